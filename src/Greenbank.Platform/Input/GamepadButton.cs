@@ -1,0 +1,12 @@
+namespace Greenbank.Platform.Input;
+
+public enum GamepadButton
+{
+    South,
+    East,
+    West,
+    North,
+    Start,
+    Select,
+    Count,
+}

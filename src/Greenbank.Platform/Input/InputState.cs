@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Greenbank.Platform.Input;
+
+/// <summary>
+/// This frame's input as the host reported it: touches, mouse, keys and a gamepad. Screen positions
+/// are in pixels with the origin at the bottom left. "Down" and "up" mean "changed this frame".
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxTouches = 10;
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _previousKeys = new bool[(int)Key.Count];
+    private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _previousMouse = new bool[3];
+    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _previousPad = new bool[(int)GamepadButton.Count];
+    private Vector2 _previousMousePosition;
+    private bool _mouseSeen;
+
+    public int TouchCount { get; private set; }
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return _touches[index];
+    }
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Mouse movement since the last frame, in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    public float MouseWheel { get; set; }
+
+    public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => _mouse[(int)button] && !_previousMouse[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _previousMouse[(int)button];
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Left stick, each axis -1..1, y up.</summary>
+    public Vector2 GamepadLeftStick { get; set; }
+
+    /// <summary>Right stick, each axis -1..1, y up.</summary>
+    public Vector2 GamepadRightStick { get; set; }
+
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
+
+    public bool HasFocus { get; internal set; } = true;
+
+    /// <summary>Whether the host should hide and hold the mouse pointer in the window.</summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>The device that last produced input: "KeyboardMouse", "Touch" or "Gamepad".</summary>
+    public string LastDevice { get; private set; } = "KeyboardMouse";
+
+    public void SetKey(Key key, bool down)
+    {
+        _keys[(int)key] = down;
+        if (down) LastDevice = "KeyboardMouse";
+    }
+
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        if (down && !_mouse[(int)button]) LastDevice = "KeyboardMouse";
+        _mouse[(int)button] = down;
+    }
+
+    public void SetMousePosition(Vector2 position)
+    {
+        MousePosition = position;
+        MouseDelta = _mouseSeen ? position - _previousMousePosition : Vector2.Zero;
+        _mouseSeen = true;
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down) LastDevice = "Gamepad";
+        _pad[(int)button] = down;
+    }
+
+    /// <summary>Replaces this frame's touches (at most ten are kept).</summary>
+    public void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        TouchCount = Math.Min(touches.Length, MaxTouches);
+        touches[..TouchCount].CopyTo(_touches);
+        if (TouchCount > 0) LastDevice = "Touch";
+    }
+
+    /// <summary>Forgets every held key and button (focus lost): nothing stays stuck down.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_keys);
+        Array.Clear(_mouse);
+        Array.Clear(_pad);
+        TouchCount = 0;
+    }
+
+    internal void EndFrame()
+    {
+        Array.Copy(_keys, _previousKeys, _keys.Length);
+        Array.Copy(_mouse, _previousMouse, _mouse.Length);
+        Array.Copy(_pad, _previousPad, _pad.Length);
+        _previousMousePosition = MousePosition;
+        MouseDelta = Vector2.Zero;
+        MouseWheel = 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Greenbank.Platform.Input;
+
+public enum MouseButton
+{
+    Primary = 0,
+    Secondary = 1,
+    Middle = 2,
+}

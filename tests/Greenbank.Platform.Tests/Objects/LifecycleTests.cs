@@ -1,0 +1,198 @@
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.Testing;
+
+namespace Greenbank.Platform.Tests.Objects;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Callbacks_run_in_frame_order_and_creation_waits_for_the_whole_scene()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        string? partnerSeenInAwake = null;
+        host.Load("s", scene =>
+        {
+            var a = scene.CreateObject("a");
+            a.AddComponent(new CallbackRecorder { Journal = journal });
+            var probe = a.AddComponent(new AwakeProbe());
+            // Set after the component was added: creation must still see it.
+            probe.Partner = scene.CreateObject("b");
+            probe.Seen = name => partnerSeenInAwake = name;
+        });
+
+        Assert.Equal("b", partnerSeenInAwake);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, journal);
+
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "a.LateUpdate" }, journal.Skip(5));
+    }
+
+    [Fact]
+    public void Hiding_and_showing_calls_disable_and_enable_but_never_creation_or_start_again()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        host.Load("s", scene =>
+        {
+            parent = scene.CreateObject("p");
+            var child = scene.CreateObject("c", parent.Transform);
+            child.AddComponent(new CallbackRecorder { Journal = journal });
+        });
+        journal.Clear();
+
+        parent.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "c.OnDisable" }, journal);
+        Assert.False(parent.Transform.GetChild(0).Owner.ActiveInHierarchy);
+        Assert.True(parent.Transform.GetChild(0).Owner.ActiveSelf);
+
+        journal.Clear();
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "c.OnEnable", "c.Update", "c.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void An_object_created_hidden_wakes_when_first_shown()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneObject panel = null!;
+        host.Load("s", scene =>
+        {
+            panel = scene.CreateObject("panel");
+            panel.AddComponent(new CallbackRecorder { Journal = journal });
+            panel.SetActive(false);
+        });
+        host.Step(3);
+        Assert.Empty(journal);
+
+        panel.SetActive(true);
+        Assert.Equal(new[] { "panel.Awake", "panel.OnEnable" }, journal);
+        host.Step();
+        Assert.Equal("panel.Start", journal[2]);
+    }
+
+    [Fact]
+    public void A_component_added_during_a_step_starts_on_the_next_frame_and_a_removed_one_stops_at_once()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        CallbackRecorder first = null!;
+        SceneObject victim = null!;
+        host.Load("s", scene =>
+        {
+            var a = scene.CreateObject("a");
+            first = a.AddComponent(new CallbackRecorder { Journal = journal });
+            victim = scene.CreateObject("v");
+            victim.AddComponent(new CallbackRecorder { Journal = journal });
+        });
+        journal.Clear();
+        first.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            var late = self.Object.Scene.CreateObject("late");
+            late.AddComponent(new CallbackRecorder { Journal = journal });
+            self.Object.Scene.RemoveObject(victim);
+        };
+
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "late.Awake", "late.OnEnable", "v.OnDisable", "v.OnDestroy", "a.LateUpdate" }, journal);
+        Assert.False(SceneObject.Exists(victim));
+
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "late.Start", "a.Update", "late.Update", "a.LateUpdate", "late.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void A_throwing_component_is_logged_with_its_object_once_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.Load("s", scene =>
+        {
+            scene.CreateObject("broken").AddComponent(new Thrower());
+            scene.CreateObject("fine").AddComponent(new CallbackRecorder { Journal = journal });
+        });
+        host.Step(120);
+
+        Assert.Equal(121, journal.Count(j => j == "fine.Update"));
+        var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+        Assert.Single(errors);
+        Assert.Contains("'broken'", errors[0].Message);
+        Assert.Contains("boom", errors[0].Message);
+    }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_steps_but_keeps_the_object_active()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        CallbackRecorder rec = null!;
+        host.Load("s", scene => rec = scene.CreateObject("a").AddComponent(new CallbackRecorder { Journal = journal }));
+        journal.Clear();
+        rec.Enabled = false;
+        host.Step(2);
+        Assert.Equal(new[] { "a.OnDisable" }, journal);
+        Assert.True(rec.Object.ActiveInHierarchy);
+        Assert.False(rec.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Tags_are_found_among_active_objects_only()
+    {
+        using var host = new HeadlessHost();
+        SceneObject hidden = null!, shown = null!;
+        host.Load("s", scene =>
+        {
+            hidden = scene.CreateObject("hidden");
+            hidden.Tag = "Player";
+            hidden.SetActive(false);
+            shown = scene.CreateObject("shown");
+            shown.Tag = "Player";
+        });
+        Assert.Same(shown, host.Scene!.FindWithTag("Player"));
+        shown.SetActive(false);
+        Assert.Null(host.Scene.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void Template_copies_wake_once_assembled_at_their_position()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var template = new ObjectTemplate("bucket", root =>
+        {
+            root.AddComponent(new CallbackRecorder { Journal = journal });
+            root.Scene.CreateObject("handle", root.Transform).AddComponent(new CallbackRecorder { Journal = journal });
+            journal.Add("built");
+        });
+        host.Load("s", _ => { });
+        var copy = template.Spawn(host.Scene!, new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.Identity);
+
+        Assert.Equal(new[] { "built", "bucket.Awake", "bucket.OnEnable", "handle.Awake", "handle.OnEnable" }, journal);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.Transform.Position);
+        var child = template.Spawn(copy.Transform);
+        Assert.Same(copy.Transform, child.Transform.Parent);
+        Assert.Equal(copy.Transform.Position, child.Transform.Position);
+    }
+
+    private sealed class AwakeProbe : Component
+    {
+        public SceneObject? Partner { get; set; }
+
+        public Action<string?>? Seen { get; set; }
+
+        protected internal override void Awake() => Seen?.Invoke(Partner?.Name);
+    }
+
+    private sealed class Thrower : Component, IUpdatable
+    {
+        public void Update() => throw new InvalidOperationException("boom");
+    }
+}
