@@ -16,6 +16,8 @@ public sealed class InputState
     private readonly bool[] _previousMouse = new bool[3];
     private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] _previousPad = new bool[(int)GamepadButton.Count];
+    private readonly char[] _typed = new char[64];
+    private int _typedCount;
     private Vector2 _previousMousePosition;
     private bool _mouseSeen;
 
@@ -99,6 +101,14 @@ public sealed class InputState
         if (TouchCount > 0) LastDevice = "Touch";
     }
 
+    /// <summary>Characters typed this frame, in order (text entry, not key presses).</summary>
+    public ReadOnlySpan<char> TypedCharacters => _typed.AsSpan(0, _typedCount);
+
+    public void AddTypedCharacter(char c)
+    {
+        if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
+    }
+
     /// <summary>Forgets every held key and button (focus lost): nothing stays stuck down.</summary>
     public void ReleaseAll()
     {
@@ -116,5 +126,6 @@ public sealed class InputState
         _previousMousePosition = MousePosition;
         MouseDelta = Vector2.Zero;
         MouseWheel = 0;
+        _typedCount = 0;
     }
 }
