@@ -9,6 +9,12 @@ namespace Greenbank.Desktop.Text;
 /// </summary>
 public readonly record struct TextLayoutOptions
 {
+    /// <summary>Body text: 34 units, no wrapping, left-aligned, rich text on.</summary>
+    public TextLayoutOptions()
+        : this(34)
+    {
+    }
+
     public TextLayoutOptions(float size)
     {
         Size = size;

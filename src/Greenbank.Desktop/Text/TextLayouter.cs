@@ -181,7 +181,8 @@ public sealed class TextLayouter
                 pixels = Math.Max(pixels, PixelSize(_runs[_glyphs[g].Run].Size, options.Scale));
             float ascent = _fonts.AscentPerEm * pixels;
             float descent = _fonts.DescentPerEm * pixels;
-            float height = (ascent + descent + _fonts.LineGapPerEm * pixels) * options.LineSpacing;
+            // Whole-pixel line heights keep baselines evenly spaced and on pixel rows.
+            float height = MathF.Round((ascent + descent + _fonts.LineGapPerEm * pixels) * options.LineSpacing);
             float baseline = MathF.Round(top + (height - ascent - descent) / 2 + ascent);
             float x = options.Align switch
             {
