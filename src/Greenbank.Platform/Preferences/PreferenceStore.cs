@@ -127,14 +127,8 @@ public sealed class PreferenceStore : IDisposable
         _lock?.Dispose();
     }
 
-    /// <summary>Test seam on the writer; see <see cref="StoreWriter.Fault"/>.</summary>
-    internal Action<string>? CommitFault
-    {
-        set
-        {
-            if (_writer is not null) _writer.Fault = value;
-        }
-    }
+    /// <summary>The background writer (null in memory), for tests to inject faults.</summary>
+    internal StoreWriter? Writer => _writer;
 
     private void Set(string key, PreferenceValue value)
     {

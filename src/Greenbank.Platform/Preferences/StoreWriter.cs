@@ -6,13 +6,11 @@ namespace Greenbank.Platform.Preferences;
 /// Commits snapshots of the store on its own thread, so a frame never waits for the disk. Only the
 /// newest snapshot matters: one submitted while a commit runs replaces any older one still waiting.
 /// A failing commit is logged once; the newest snapshot is then retried every <see cref="RetryInterval"/>
-/// and on every <see cref="WaitDurable"/>, and the first success after a failure is logged too.
+/// (however often new snapshots arrive) and on every <see cref="WaitDurable"/>, and the first success
+/// after a failure is logged too.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
-    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
-
-    private static readonly FileStreamOptions TempOptions = CreateTempOptions();
 
     private readonly StoreFiles _files;
     private readonly Thread _thread;
@@ -26,6 +24,7 @@ internal sealed class StoreWriter : IDisposable
     private bool _retryNow;
     private bool _failing;
     private bool _stopping;
+    private long _retryAt;
 
     public StoreWriter(StoreFiles files)
     {
@@ -38,6 +37,9 @@ internal sealed class StoreWriter : IDisposable
     /// <summary>Test seam: called with "write" before the temporary file is written and "rename" before it
     /// is renamed over the store file; an exception thrown here fails the commit like a disk error would.</summary>
     internal Action<string>? Fault { get; set; }
+
+    /// <summary>How long a failing writer waits before it tries again by itself.</summary>
+    internal TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>True while the newest commit attempt failed.</summary>
     public bool Failing
@@ -96,7 +98,10 @@ internal sealed class StoreWriter : IDisposable
                     if (_pending is not null && (!_failing || _retryNow)) break;
                     if (_pending is not null)
                     {
-                        if (!Monitor.Wait(_gate, RetryInterval)) break;
+                        // A deadline, not a timeout per wait: every new snapshot pulses the gate.
+                        long left = _retryAt - Environment.TickCount64;
+                        if (left <= 0) break;
+                        Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left));
                     }
                     else
                     {
@@ -110,7 +115,7 @@ internal sealed class StoreWriter : IDisposable
                 _attemptsStarted++;
             }
 
-            string? error = TryCommit(snapshot);
+            string? error = StoreCommit.TryCommit(_files, snapshot, Fault);
 
             // Logged before the outcome is published, so a caller of WaitDurable finds the line already written.
             // Only this thread changes _failing, so reading it here without the lock is safe.
@@ -124,6 +129,7 @@ internal sealed class StoreWriter : IDisposable
             {
                 _attemptsFinished++;
                 _failing = error is not null;
+                if (_failing) _retryAt = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
                 if (error is null)
                 {
                     _durableGeneration = generation;
@@ -131,70 +137,6 @@ internal sealed class StoreWriter : IDisposable
                 }
                 Monitor.PulseAll(_gate);
             }
-        }
-    }
-
-    /// <summary>One atomic, durable replacement of the store file; returns null on success, else the reason.</summary>
-    private string? TryCommit(byte[] snapshot)
-    {
-        try
-        {
-            Fault?.Invoke("write");
-            using (var stream = new FileStream(_files.Temp, TempOptions))
-            {
-                stream.Write(snapshot);
-                stream.Flush(flushToDisk: true);
-            }
-
-            KeepBackup();
-
-            Fault?.Invoke("rename");
-            Posix.Rename(_files.Temp, _files.Main);
-            Posix.SyncDirectory(_files.Folder);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(_files.Temp);
-            return e.Message;
-        }
-    }
-
-    /// <summary>Makes the current file the backup: a second name for the same bytes, so nothing is copied;
-    /// the rename that follows gives the main name to the new file.</summary>
-    private void KeepBackup()
-    {
-        const int NotPermitted = 1, NotSupported = 95;
-        bool exists;
-        try
-        {
-            exists = Posix.LinkReplacing(_files.Main, _files.BackupTemp);
-        }
-        catch (IOException e) when (e.HResult is NotPermitted or NotSupported)
-        {
-            // A file system without hard links: copy instead.
-            exists = File.Exists(_files.Main);
-            if (exists) File.Copy(_files.Main, _files.BackupTemp, overwrite: true);
-        }
-        if (exists) Posix.Rename(_files.BackupTemp, _files.Backup);
-    }
-
-    private static FileStreamOptions CreateTempOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return options;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next open to remove.
         }
     }
 }

@@ -32,15 +32,18 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
         using (Log.Capture(log))
         using (var store = PreferenceStore.Open(dataDir))
         {
-            store.CommitFault = _ =>
+            var writer = store.Writer!;
+            writer.RetryInterval = TimeSpan.FromMilliseconds(50);
+            writer.Fault = _ =>
             {
-                if (broken && mount is null) throw new IOException(fault == Fault.FullDisk ? "No space left on device" : "Read-only file system");
+                if (Volatile.Read(ref broken) && mount is null)
+                    throw new IOException(fault == Fault.FullDisk ? "No space left on device" : "Read-only file system");
             };
             store.SetInt("Level", 2);
             store.Flush();
             byte[] before = File.ReadAllBytes(store.FilePath!);
 
-            broken = true;
+            Volatile.Write(ref broken, true);
             if (mount is not null && fault == Fault.ReadOnlyFolder) mount.Remount(readOnly: true);
             if (mount is not null && fault == Fault.FullDisk) FillUp(filler);
 
@@ -57,9 +60,19 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
             Assert.Equal(2, store.GetInt("Level"));
             Assert.Equal(0, log.Count("works again"));
 
-            broken = false;
+            Volatile.Write(ref broken, false);
             if (mount is not null && fault == Fault.ReadOnlyFolder) mount.Remount(readOnly: false);
             if (mount is not null && fault == Fault.FullDisk) File.Delete(filler);
+
+            // The game never flushes while it plays: the writer must come back by itself, however busy the frames.
+            var giveUp = DateTime.UtcNow.AddSeconds(30);
+            for (int frame = 0; !log.Contains("works again"); frame++)
+            {
+                Assert.True(DateTime.UtcNow < giveUp, "saving did not resume by itself");
+                store.SetInt("Frame", frame);
+                store.EndFrame();
+                Thread.Sleep(2);
+            }
             store.Flush();
             Assert.Equal(1, log.Count("works again"));
         }
