@@ -6,6 +6,7 @@ namespace Greenbank.Platform.Preferences;
 /// The game's persistent key-value store of 32-bit ints, 32-bit floats and texts. Reads and writes are
 /// main-thread calls on an in-memory map, so a reader sees a write at once; <see cref="EndFrame"/> hands
 /// what the frame changed to a background writer that replaces prefs.dat atomically and durably.
+/// Not thread-safe: every call comes from the main thread.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {

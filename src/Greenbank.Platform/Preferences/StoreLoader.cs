@@ -21,7 +21,9 @@ internal static class StoreLoader
         var backup = TryReadSound(files.Backup, out bool backupExists);
         if (backup is not null)
         {
-            Log.Info($"Preferences: using the backup {files.Backup} instead of {files.Main}.");
+            Log.Info(mainExists
+                ? $"Preferences: using the backup {files.Backup} instead of {files.Main}."
+                : $"Preferences: {files.Main} is missing; using the backup {files.Backup}.");
             rewrite = true;
             return backup;
         }

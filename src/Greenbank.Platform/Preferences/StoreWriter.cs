@@ -11,7 +11,6 @@ namespace Greenbank.Platform.Preferences;
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
-
     private readonly StoreFiles _files;
     private readonly Thread _thread;
     private readonly object _gate = new();
@@ -115,7 +114,16 @@ internal sealed class StoreWriter : IDisposable
                 _attemptsStarted++;
             }
 
-            string? error = StoreCommit.TryCommit(_files, snapshot, Fault);
+            string? error;
+            try
+            {
+                error = StoreCommit.TryCommit(_files, snapshot, Fault);
+            }
+            catch (Exception e)
+            {
+                // Whatever goes wrong here must not end the process from a background thread.
+                error = $"{e.GetType().Name}: {e.Message}";
+            }
 
             // Logged before the outcome is published, so a caller of WaitDurable finds the line already written.
             // Only this thread changes _failing, so reading it here without the lock is safe.

@@ -97,7 +97,7 @@ public sealed class PreferenceStoreRecoveryTests
         using (Log.Capture(log))
         using (var store = PreferenceStore.Open(folder.Path))
             Assert.Equal(3, store.GetInt("Level"));
-        Assert.Contains("using the backup " + folder.File("prefs.dat.bak"), log.Lines.Single().Message);
+        Assert.Equal($"Preferences: {folder.File("prefs.dat")} is missing; using the backup {folder.File("prefs.dat.bak")}.", log.Lines.Single().Message);
         Assert.Null(PreferenceFile.TryDecode(File.ReadAllBytes(folder.File("prefs.dat")), out var values));
         Assert.Equal(3, values["Level"].Bits);
     }
