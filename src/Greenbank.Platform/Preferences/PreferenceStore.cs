@@ -43,7 +43,7 @@ public sealed class PreferenceStore : IDisposable
         var files = new StoreFiles(Path.GetFullPath(folder));
         try
         {
-            Directory.CreateDirectory(files.Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            CreatePrivateFolder(files.Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,6 +61,18 @@ public sealed class PreferenceStore : IDisposable
             storeLock.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Creates <paramref name="folder"/> and any missing parent with mode 0700 (CreateDirectory
+    /// would give the mode to the last folder only).</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static void CreatePrivateFolder(string folder)
+    {
+        var missing = new Stack<string>();
+        for (string? at = folder; at is not null && !Directory.Exists(at); at = Path.GetDirectoryName(at))
+            missing.Push(at);
+        while (missing.Count > 0)
+            Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);

@@ -29,7 +29,7 @@ public sealed class PreferenceStoreTests
     public void Values_are_read_back_exactly_at_once_and_after_a_reopen()
     {
         using var folder = new TempFolder();
-        string dataDir = folder.Sub("data");
+        string dataDir = Path.Combine(folder.Path, "share", "greenbank");
         using (var store = PreferenceStore.Open(dataDir))
         {
             foreach (var (key, value) in Ints) store.SetInt(key, value);
@@ -43,7 +43,10 @@ public sealed class PreferenceStoreTests
 
         // Keys are data: nothing but the store's own files exists, inside the folder only.
         Assert.Equal(new[] { "prefs.dat", "prefs.lock" }, Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName).Order());
-        Assert.Equal(new[] { "data" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(new[] { "share" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(new[] { "greenbank" }, Directory.GetFileSystemEntries(folder.Sub("share")).Select(Path.GetFileName));
+        // Every folder the store had to create, parents included, is private.
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Sub("share")));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dataDir));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(dataDir, "prefs.dat")));
     }
