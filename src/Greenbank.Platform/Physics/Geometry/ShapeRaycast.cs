@@ -117,7 +117,7 @@ public static class ShapeRaycast
             best = tb;
             normal = SafeNormal(origin + unit * tb - b, -unit);
         }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         hit = new RayHit(best, origin + unit * best, normal);
         return true;
     }
