@@ -15,6 +15,9 @@ public static class CapsuleSweep
 
     private const int MaxSteps = 48;
 
+    /// <summary>Cosine between a move and a contact normal below which the move counts as sliding along, not into, the surface.</summary>
+    private const float TangentNoise = 1e-5f;
+
     /// <summary>
     /// The earliest contact against any of <paramref name="shapes"/>. A capsule that starts within the offset
     /// of a shape (or inside it) reports fraction 0 if it moves towards it, and passes if it moves away.
@@ -44,14 +47,16 @@ public static class CapsuleSweep
         fraction = 0f;
         contact = ShapeDistance.Between(capsule, shape);
         float gap = contact.Distance - contactOffset;
-        if (gap <= Tolerance) return Vector3.Dot(displacement, contact.Normal) < 0f;
+        // Rounding leaves a move along a surface a hair's breadth from tangent; only a real approach counts.
+        float noise = TangentNoise * displacement.Length();
+        if (gap <= Tolerance) return Vector3.Dot(displacement, contact.Normal) < -noise;
 
         float t = 0f;
         for (int step = 0; step < MaxSteps; step++)
         {
             float approach = -Vector3.Dot(displacement, contact.Normal);
             // Convexity: a gap that is not shrinking now never shrinks later.
-            if (approach <= 0f) return false;
+            if (approach <= noise) return false;
             t += gap / approach;
             if (t > 1f) return false;
             contact = ShapeDistance.Between(capsule.Translated(displacement * t), shape);
