@@ -5,10 +5,13 @@ namespace Greenbank.Platform.Physics;
 /// <summary>
 /// Collide-and-slide for an upright character capsule against static shapes. A move runs in three passes:
 /// up (the upward part of the move plus the step offset), sideways (the horizontal part, sliding along what
-/// it meets) and down (the downward part plus whatever the step lifted). Ground within the slope limit stops
-/// the down pass; steeper ground makes the capsule slide down it. A step that would leave the character
-/// higher on ground too steep to stand on is taken back and the move redone without stepping, so steep
-/// slopes cannot be climbed a step at a time. A capsule that starts inside a shape is pushed out first.
+/// it meets, up to four times) and down (the downward part plus whatever the step lifted). Ground within the
+/// slope limit stops the down pass; steeper ground makes the capsule slide down it. Anything touched higher
+/// than the step offset above the feet counts as a wall whatever its slant, and an edge is stood on only
+/// within the step offset. A step that would leave the character higher without ground to stand on is taken
+/// back and the move redone without stepping, so steep slopes cannot be climbed a step at a time. A capsule
+/// that starts inside a shape is pushed out first (best effort: wedged into a gap narrower than itself it
+/// can stay inside).
 /// </summary>
 public static class CharacterMover
 {
@@ -18,6 +21,11 @@ public static class CharacterMover
     /// <summary>Contact normals whose vertical part is within this band count as sides.</summary>
     private const float SideBand = 0.02f;
 
+    /// <summary>
+    /// Moves the character whose origin is at <paramref name="position"/> by <paramref name="displacement"/>
+    /// against <paramref name="shapes"/> (gathered within <see cref="MoveBounds"/>). The result's movement
+    /// includes any push-out.
+    /// </summary>
     public static CharacterMoveResult Move(Vector3 position, Vector3 displacement, in CharacterMoveSettings settings, ReadOnlySpan<WorldShape> shapes)
     {
         Vector3 start = position;
