@@ -20,7 +20,7 @@ public sealed class CutscenePlayer : Component, IUpdatable
     private double? _duration;
     private double _contentEnd;
 
-    /// <summary>Seconds into the sequence (never negative). Setting it applies nothing until the next evaluation; moving it back re-arms later signals.</summary>
+    /// <summary>Seconds into the sequence (never negative). Setting it applies nothing until the next evaluation; moving it back re-arms the signals at or after the new time.</summary>
     public new double Time
     {
         get => _time;
@@ -31,7 +31,7 @@ public sealed class CutscenePlayer : Component, IUpdatable
             {
                 foreach (var s in _signals)
                 {
-                    if (s.Time > value) s.Fired = false;
+                    if (s.Time >= value) s.Fired = false;
                 }
             }
             _time = value;
