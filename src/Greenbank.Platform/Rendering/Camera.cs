@@ -18,10 +18,10 @@ namespace Greenbank.Platform.Rendering;
 /// No axis is mirrored, so a face that winds counter-clockwise as seen from its front appears
 /// counter-clockwise on screen: OpenGL's default front face and back-face culling work unchanged.
 /// For a column-vector API transpose every matrix: GLSL <c>gl_Position = mvp * vec4(p, 1)</c> takes
-/// <c>Matrix4x4.Transpose(model * ViewMatrix * ProjectionMatrix)</c>; Raylib-cs calls
-/// (<c>rlSetMatrixModelview</c>, <c>rlSetMatrixProjection</c>, <c>SetShaderValueMatrix</c>, the
-/// <c>DrawMesh</c> transform) each take the transposed matrix. Passing a Matrix4x4's sixteen floats in
-/// memory order straight to <c>glUniformMatrix4fv(..., transpose: false, ...)</c> already amounts to that transpose.
+/// <c>Matrix4x4.Transpose(model * ViewMatrix * ProjectionMatrix)</c>, and a graphics library whose
+/// matrix setters and mesh-draw transform use column vectors takes each matrix transposed (keeping
+/// its own model, view, projection order). Passing a Matrix4x4's sixteen floats in memory order
+/// straight to <c>glUniformMatrix4fv(..., transpose: false, ...)</c> already amounts to that transpose.
 /// </para>
 /// </summary>
 public sealed class Camera : Component
