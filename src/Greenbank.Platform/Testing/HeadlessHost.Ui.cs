@@ -32,6 +32,12 @@ public sealed partial class HeadlessHost
         var rect = widget.GetComponent<RectTransform>()
             ?? throw new InvalidOperationException($"Widget '{widgetObjectName}' has no RectTransform.");
         var centre = rect.ScreenRect.Center;
+        var screen = new UIRect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
+        if (!screen.Contains(centre))
+        {
+            throw new InvalidOperationException(
+                $"Widget '{widgetObjectName}' cannot be tapped: its centre {centre} is off the {screen.Width}x{screen.Height} screen.");
+        }
         var hit = UI.Raycast(centre);
         if (hit is null)
         {
