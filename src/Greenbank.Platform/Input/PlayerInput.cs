@@ -97,10 +97,11 @@ public sealed class PlayerInput : Component, IUpdatable
         {
             var d = input.MouseDelta;
             // Screen y grows upward; moving the mouse up looks up, which is a smaller pitch.
-            return new Vector2(d.X, -d.Y) * MouseLookSensitivity;
+            // (0 - y rather than -y: a still axis stays +0, not -0.)
+            return new Vector2(d.X, 0f - d.Y) * MouseLookSensitivity;
         }
         var stick = InputVectors.DeadZone(input.GamepadRightStick, StickDeadZone);
-        return new Vector2(stick.X, -stick.Y) * StickLookSpeed;
+        return new Vector2(stick.X, 0f - stick.Y) * StickLookSpeed;
     }
 
     private void ReleaseEverything()

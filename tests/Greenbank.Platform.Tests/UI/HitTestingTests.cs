@@ -157,6 +157,24 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void Scripted_presses_act_at_once_and_follow_the_same_rules()
+    {
+        using var host = new HeadlessHost();
+        var clicks = new List<string>();
+        host.Load("ui", scene => Button(scene, "A", scene.CreateCanvas("Canvas"), Vector2.Zero, new(200, 200), clicks));
+
+        host.UI.Tap(At(0, 0));
+        Assert.Equal(new[] { "A" }, clicks);
+
+        host.UI.Press(At(0, 0), pointerId: -5);
+        host.UI.Drag(At(0, 300), pointerId: -5);
+        host.UI.Release(At(0, 300), pointerId: -5);
+        host.UI.Release(At(0, 0), pointerId: -5);   // no longer pressed: nothing
+        host.Step();
+        Assert.Equal(new[] { "A" }, clicks);
+    }
+
+    [Fact]
     public void Each_finger_taps_on_its_own_and_a_finger_that_vanishes_taps_nothing()
     {
         using var host = new HeadlessHost();
