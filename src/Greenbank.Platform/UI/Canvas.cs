@@ -12,6 +12,11 @@ namespace Greenbank.Platform.UI;
 public sealed class Canvas : Component
 {
     private int _sortOrder;
+    private int _scaledWidth = -1;
+    private int _scaledHeight = -1;
+    private Vector2 _scaledReference;
+    private float _scaledMatch;
+    private float _scale = 1f;
 
     /// <summary>Order in which the canvas was shown, to break ties of <see cref="SortOrder"/>.</summary>
     internal int Sequence;
@@ -35,7 +40,23 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Screen pixels per reference unit.</summary>
-    public float ScaleFactor => ComputeScaleFactor(Screen.Width, Screen.Height, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor
+    {
+        get
+        {
+            // Every rectangle asks for this; the logarithms are worked out again only when an input changed.
+            var screen = Screen;
+            if (screen.Width != _scaledWidth || screen.Height != _scaledHeight || ReferenceResolution != _scaledReference || MatchWidthOrHeight != _scaledMatch)
+            {
+                _scaledWidth = screen.Width;
+                _scaledHeight = screen.Height;
+                _scaledReference = ReferenceResolution;
+                _scaledMatch = MatchWidthOrHeight;
+                _scale = ComputeScaleFactor(_scaledWidth, _scaledHeight, _scaledReference, _scaledMatch);
+            }
+            return _scale;
+        }
+    }
 
     /// <summary>
     /// Physical pixels per reference unit: what text and sprites are rasterised at on a high-density

@@ -262,14 +262,18 @@ public class HitTestingTests
             Panel(scene, "Announcement", top, Vector2.Zero, new(800, 200));
             var panel = Panel(scene, "Panel", hud, Vector2.Zero, new(400, 400));
             scene.CreateUIObject("Text", panel).Stretch().Object.AddComponent<Label>();
+            // A canvas inside another one is drawn in its own turn, by its own order.
+            var layer = scene.CreateObject("PopupLayer", panel.Transform).AddComponent<Canvas>();
+            layer.SortOrder = 2;
+            Panel(scene, "Popup", layer, Vector2.Zero, new(100, 100));
             dialogue = Panel(scene, "Dialogue", hud, new(0, -360), new(1920, 360)).Object;
             Button(scene, "Next", dialogue.GetComponent<RectTransform>()!, new(800, 0), new(120, 120));
         });
         string Names() => string.Join(" ", host.UI.DrawOrder.Select(g => g.Name));
 
-        Assert.Equal("Panel Text Dialogue Next Announcement", Names());
+        Assert.Equal("Panel Text Dialogue Next Announcement Popup", Names());
         dialogue.SetActive(false);
-        Assert.Equal("Panel Text Announcement", Names());
+        Assert.Equal("Panel Text Announcement Popup", Names());
         dialogue.SetActive(true);
         int version = host.UI.DrawOrderVersion;
 
