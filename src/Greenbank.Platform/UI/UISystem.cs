@@ -92,7 +92,10 @@ public sealed class UISystem
         return null;
     }
 
-    /// <summary>Presses a pointer at a screen point now, as a finger or the mouse button would.</summary>
+    /// <summary>
+    /// Presses a pointer at a screen point now, as a finger or the mouse button would. Scripted ids are
+    /// best negative and other than <see cref="MousePointerId"/>, so they never meet a finger id.
+    /// </summary>
     public void Press(Vector2 screenPoint, int pointerId = ScriptPointerId) => Press(screenPoint, pointerId, fromTouch: false);
 
     /// <summary>Moves a pressed pointer.</summary>
