@@ -41,8 +41,6 @@ public sealed partial class GameManager : Component
     private int _TotalEXP;
     private bool _IsPlayerInGarden;
     private int _language;
-    private Vector3 _prevPlayerPos;
-    private Vector3 _prevBoatPos;
     private float _progress;
     private bool _transitionStarted;
 
