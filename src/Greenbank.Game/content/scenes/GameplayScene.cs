@@ -95,6 +95,8 @@ public static class GameplayScene
         var leaderboard = UiKit.Panel(hud, "Leaderboard", UiKit.Centre, Vector2.Zero, new Vector2(800, 600)).Object;
         leaderboard.SetActive(false);
 
+        InGameGuides.Build(scene, hud, gameUi.Transform, camera, player.Transform);
+
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var screens = LevelScreens.Build(scene, manager, T);
 
