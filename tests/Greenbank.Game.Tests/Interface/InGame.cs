@@ -1,0 +1,59 @@
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Preferences;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.Testing;
+
+namespace Greenbank.Game.Tests.Interface;
+
+/// <summary>Ways into a scene for the guide tests: the real gameplay scene past its intro, or a small scene of the test's own.</summary>
+internal static class InGame
+{
+    /// <summary>The gameplay scene, entered from the home panel, with the intro already seen.</summary>
+    public static GameScenario Gameplay(Action<PreferenceStore>? seed = null)
+    {
+        var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            s.SetInt("IntroPlayed", 1);
+            seed?.Invoke(s);
+        });
+        game.Tap("Play");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 10), "the gameplay scene did not open");
+        return game;
+    }
+
+    /// <summary>Whether the player can move: the controller the game state locks and frees.</summary>
+    public static bool PlayerFree => GameManager.Instance!._PlayerController.Enabled;
+
+    /// <summary>A host showing a scene built by <paramref name="build"/>, live after one frame.</summary>
+    public static HeadlessHost Scene(SceneBuilder build, PreferenceStore? store = null)
+    {
+        var host = new HeadlessHost(store);
+        host.Load("Unit", build);
+        return host;
+    }
+}
+
+/// <summary>A component whose operation counts its calls: an owner for callbacks.</summary>
+internal sealed class Probe : Component
+{
+    public int Runs;
+    public Action? OnRun;
+
+    public void Run()
+    {
+        Runs++;
+        OnRun?.Invoke();
+    }
+
+    public void Throw() => throw new InvalidOperationException("probe failed");
+}
+
+/// <summary>Runs an action every frame, as a level's per-frame step does.</summary>
+internal sealed class EveryFrame : Component, IUpdatable
+{
+    public Action? Step;
+
+    public void Update() => Step?.Invoke();
+}
