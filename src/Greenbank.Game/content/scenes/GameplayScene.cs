@@ -110,7 +110,7 @@ public static class GameplayScene
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
-        manager._ShopCurrencyText = null;
-        _ = gameUi;
+        var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
+        VillagePickups.Build(scene);
     }
 }
