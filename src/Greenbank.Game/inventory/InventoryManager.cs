@@ -223,8 +223,10 @@ public sealed class InventoryManager : Component
             Log.Error($"The inventory panel has no row template or container for {itemName}");
             return;
         }
-        var row = template.Spawn(_Content!.Transform);
-        _rows[slot] = row.GetComponent<Inventoryitem>();
+        var row = template.Spawn(_Content!.Transform).GetComponent<Inventoryitem>();
+        _rows[slot] = row;
+        // The row fills itself on its first frame, which waits until the panel is opened; show the count from the start.
+        row?.UpdateItem();
     }
 
     private static void NotImplemented(ItemName itemName) => PrettyDebug.Log("Item not implemented: " + itemName, PrettyColor.Red);

@@ -84,7 +84,7 @@ public class GameManagerTests
         foreach (var gone in new[] { "Tutorial", "Plantable3", "SignedIn" }) Assert.False(game.Prefs.HasKey(gone), gone);
         // The inventory reads its counts after the reset and writes them back at their defaults.
         Assert.Equal(0, game.Prefs.GetInt("ItemBucket"));
-        Assert.Equal(0, Inventory.InventoryManager.Instance!.Buckets);
+        Assert.Equal(0, Greenbank.Game.Inventory.InventoryManager.Instance!.Buckets);
         Assert.Equal(0, game.Prefs.GetInt("Currency"));
     }
 
