@@ -45,7 +45,7 @@ internal static class ShopPanel
         UiKit.Text(c, "ShopAbout" + kind, About(kind, t), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
             Palette.LabelSize - 2, TextAlignment.TopLeft, Color.FromHex("#4A5446"));
         UiKit.Picture(c, "ShopPriceCoin" + kind, Icons.Coin, UiKit.TopRight, new Vector2(180, 24), new Vector2(48, 48));
-        var price = UiKit.Text(c, "ShopPrice" + kind, "", UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
+        var price = UiKit.Text(c, "ShopPrice" + kind, ShopPrices.Of(kind).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
         var buy = UiKit.Button(c, "Buy" + kind, t("Buy", "কিনি"), UiKit.BottomRight, new Vector2(24, 16), new Vector2(210, 84));
 
         var item = card.Object.AddComponent<ShopItem>();
