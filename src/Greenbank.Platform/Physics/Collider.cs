@@ -90,7 +90,11 @@ public abstract class Collider : Component
         }
     }
 
-    private protected void MarkShapeStale() => _shapeStale = true;
+    private protected void MarkShapeStale()
+    {
+        _shapeStale = true;
+        World?.MarkStale();
+    }
 
     /// <summary>The shape placed by the object's position, rotation and lossy scale.</summary>
     private protected abstract WorldShape ComputeShape(Transform transform);

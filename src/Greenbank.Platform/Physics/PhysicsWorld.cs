@@ -98,8 +98,19 @@ public sealed class PhysicsWorld
     /// <summary>Brings every collider's world shape and layer up to date with its object.</summary>
     internal void SyncTransforms()
     {
+        // Nothing moved anywhere since the last catch-up: every shape is still current.
+        long changes = Transform.ChangeCount;
+        if (changes == _syncedAtChange && !_stale) return;
+        _syncedAtChange = changes;
+        _stale = false;
         for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
     }
+
+    private long _syncedAtChange = -1;
+    private bool _stale = true;
+
+    /// <summary>A collider changed its size or joined or left: the next query catches up.</summary>
+    internal void MarkStale() => _stale = true;
 
     /// <summary>Dispatches trigger enter and leave events for this frame.</summary>
     internal void Step()
@@ -149,6 +160,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider collider)
     {
+        _stale = true;
         if (collider.World is not null) return;
         collider.World = this;
         collider.Registration = ++_registrations;
@@ -167,6 +179,7 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider collider)
     {
+        _stale = true;
         if (collider.World != this) return;
         RemoveFromGrid(collider);
         RemoveAt(_colliders, collider.ListIndex, static (c, i) => c.ListIndex = i);
@@ -183,6 +196,7 @@ public sealed class PhysicsWorld
     /// <summary>The collider changed role (trigger or solid, detecting or not): it leaves and joins again, ending its pairs.</summary>
     internal void Reregister(Collider collider)
     {
+        _stale = true;
         Unregister(collider);
         Register(collider);
     }
