@@ -1,5 +1,6 @@
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
+using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Preferences;
 
@@ -34,23 +35,17 @@ internal static class Gameplay
 
     public static InventoryManager Items => InventoryManager.Instance!;
 
-    /// <summary>The player's body, for stepping into trigger volumes.</summary>
-    public static Collider PlayerBody(GameScenario game) =>
-        game.Find("Player").GetComponent<TestBody>() ?? game.Find("Player").AddComponent<TestBody>();
+    public static SceneObject Player(GameScenario game) => game.Find("Player");
 
-    /// <summary>A collider that is not the player's.</summary>
-    public static Collider Stranger(GameScenario game)
+    /// <summary>Some other body that trigger volumes notice, not tagged as the player.</summary>
+    public static SceneObject Stranger(GameScenario game)
     {
         var goat = game.Host.Scene!.CreateObject("Goat");
-        return goat.AddComponent<TestBody>();
+        goat.AddComponent<SphereCollider>().DetectsTriggers = true;
+        return goat;
     }
 
     /// <summary>Names of the rows in the inventory panel, in order.</summary>
     public static string[] Rows(GameScenario game) =>
         game.Find("InventoryContent").Transform.Children.Select(c => c.Owner.Name).ToArray();
-}
-
-/// <summary>A shape-less collider: enough to stand in a trigger volume's enter and leave events.</summary>
-internal sealed class TestBody : Collider
-{
 }

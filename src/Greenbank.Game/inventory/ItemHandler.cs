@@ -46,9 +46,4 @@ public sealed class ItemHandler : Component
         else inventory.ObtainItem(_ItemName, 1);
         Object.SetActive(false);
     }
-
-    // Until the physics world dispatches trigger events, tests step into the volume through these.
-    internal void EnterForTest(Collider other) => OnTriggerEnter(other);
-
-    internal void ExitForTest(Collider other) => OnTriggerExit(other);
 }

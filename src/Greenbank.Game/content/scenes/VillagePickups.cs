@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using static Greenbank.Platform.Rendering.MeshBuilder;
@@ -11,6 +12,9 @@ namespace Greenbank.Game.Content.Scenes;
 /// <summary>Items lying about the village square: a bucket by the tube well and a clay water pot near the houses.</summary>
 internal static class VillagePickups
 {
+    /// <summary>How close the player must come, in metres, to be offered a pickup.</summary>
+    public const float Reach = 1.3f;
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Pickups").Transform;
@@ -18,14 +22,15 @@ internal static class VillagePickups
         Pickup(scene, root, "WaterPotPickup", ItemName.Water, WaterPot(), new Vector3(-8.6f, 0, 2.4f));
     }
 
-    /// <summary>
-    /// A pickup: the root holds the item and (once the physics world has trigger volumes) the volume;
-    /// its model, a child, bobs and glows.
-    /// </summary>
+    /// <summary>A pickup: the root holds the item and its trigger volume; its model, a child, bobs and glows.</summary>
     private static SceneObject Pickup(Scene scene, Transform parent, string name, ItemName kind, Mesh mesh, Vector3 position)
     {
         var obj = scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = position;
+        var volume = obj.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = Reach;
+        volume.Center = new Vector3(0, 0.5f, 0);
         obj.AddComponent<ItemHandler>()._ItemName = kind;
         var model = Props.Place(obj.Transform, scene, name + "Model", mesh, Vector3.Zero, shadow: true);
         model.AddComponent<PickupGlow>();
