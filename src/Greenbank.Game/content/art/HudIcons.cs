@@ -10,9 +10,13 @@ public static class HudIcons
 
     private static readonly Lazy<Sprite> BagSprite = new(() => Make("hud-bag", c =>
     {
-        c.Ring(new Vector2(64, 44), 20, 9, Color.White);
-        c.FillRoundedRect(26, 44, 76, 66, 16, Color.White);
-        c.FillRoundedRect(52, 60, 24, 12, 5, Palette.Primary);
+        // A satchel: a wide strap over a soft body with a flap and a buckle.
+        c.Line(new Vector2(42, 44), new Vector2(50, 22), 8, Color.White);
+        c.Line(new Vector2(50, 22), new Vector2(78, 22), 8, Color.White);
+        c.Line(new Vector2(78, 22), new Vector2(86, 44), 8, Color.White);
+        c.FillRoundedRect(18, 40, 92, 72, 18, Color.White);
+        c.Line(new Vector2(22, 70), new Vector2(106, 70), 5, Palette.Primary);
+        c.FillRoundedRect(55, 62, 18, 20, 5, Palette.Primary);
     }));
 
     private static readonly Lazy<Sprite> ShopSprite = new(() => Make("hud-shop", c =>

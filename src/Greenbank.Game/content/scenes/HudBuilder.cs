@@ -59,7 +59,7 @@ internal static class HudBuilder
         hud.InteractionPrompt.Object.SetActive(false);
 
         var help = UiKit.Panel(g, "HelpContainer", UiKit.TopCentre, new Vector2(0, 40), new Vector2(840, 440)).Object;
-        var helpText = UiKit.Text(help.Transform, "HelpText", "", UiKit.TopCentre, new Vector2(0, 34), new Vector2(770, 290), Palette.BodySize, TextAlignment.TopLeft);
+        var helpText = UiKit.Text(help.Transform, "HelpText", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(770, 280), Palette.BodySize, TextAlignment.TopLeft);
         var skip = UiKit.Button(help.Transform, "HelpSkip", t("Skip", "এড়িয়ে যাই"), UiKit.BottomCentre, new Vector2(-150, 30), new Vector2(260, 96));
         var closeHelp = UiKit.Button(help.Transform, "HelpClose", t("Close", "বন্ধ করি"), UiKit.BottomCentre, new Vector2(150, 30), new Vector2(260, 96), color: Palette.Secondary);
         help.SetActive(false);
@@ -73,7 +73,7 @@ internal static class HudBuilder
         test.Object.SetActive(false);
 
         var announcement = scene.CreateObject("AdventureText", ui);
-        UiKit.Place(announcement, UiKit.Centre, new Vector2(0, 200), new Vector2(1300, 150));
+        UiKit.Place(announcement, UiKit.Centre, new Vector2(0, -20), new Vector2(1300, 150));
         var backdrop = announcement.AddComponent<Image>();
         backdrop.Color = new Color(0.1f, 0.22f, 0.14f, 0.4f);
         backdrop.CornerRadius = 75;

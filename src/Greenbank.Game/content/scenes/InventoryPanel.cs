@@ -55,9 +55,9 @@ internal static class InventoryPanel
             Palette.LabelSize + 2, TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(tr, kind + "Kind", ItemNames.Friendly(kind, t), new Vector2(0, 0.5f), new Vector2(100, -22), new Vector2(420, 34),
             Palette.LabelSize - 6, TextAlignment.MiddleLeft, Color.FromHex("#5F6B5A"));
-        UiKit.Text(tr, kind + "Times", "×", new Vector2(1, 0.5f), new Vector2(120, 0), new Vector2(40, 60), Palette.BodySize, color: Color.FromHex("#5F6B5A"));
-        var count = UiKit.Text(tr, kind + "Count", "0", new Vector2(1, 0.5f), new Vector2(24, 0), new Vector2(100, 60),
-            Palette.BodySize + 4, TextAlignment.MiddleRight, bold: true);
+        UiKit.Text(tr, kind + "Times", "×", new Vector2(1, 0.5f), new Vector2(136, 0), new Vector2(36, 60), Palette.BodySize, color: Color.FromHex("#5F6B5A"));
+        var count = UiKit.Text(tr, kind + "Count", "0", new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(116, 60),
+            Palette.BodySize + 4, TextAlignment.MiddleLeft, bold: true);
         var row = obj.AddComponent<Inventoryitem>();
         row._ItemName = kind;
         row._ItemNameRef = name;
