@@ -30,7 +30,7 @@ public abstract class InstallationSpot : Component
     protected override void OnTriggerExit(Collider other) => Left(other.Object);
 
     /// <summary>Something entered the volume; only the player is offered the prompt.</summary>
-    internal void Entered(SceneObject other)
+    private void Entered(SceneObject other)
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
         UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
@@ -38,7 +38,7 @@ public abstract class InstallationSpot : Component
     }
 
     /// <summary>Something left the volume; the prompt hides, its action stays until the next volume replaces it.</summary>
-    internal void Left(SceneObject other)
+    private void Left(SceneObject other)
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
         UIManager.Instance!.DisableInteractionText();

@@ -108,10 +108,24 @@ public sealed class DialogueManager : Component
 
     private static void RunCompletion(Script dialogue)
     {
-        string what = $"the completion callback of dialogue '{dialogue.AssetName}'";
+        string slot = $"completion callback of dialogue '{dialogue.AssetName}'";
         // Callbacks left on the shared asset by an earlier load of the scene are dropped, not run.
-        dialogue.pAction = Callback.WithoutGoneOwners(dialogue.pAction, what);
-        Callback.Run(dialogue.pAction, what);
+        dialogue.pAction = DropStale(dialogue.pAction, slot);
+        LiveCallbacks.Run(dialogue.pAction, slot);
+    }
+
+    /// <summary><paramref name="callback"/> without its stale targets, each one logged as it goes.</summary>
+    private static Action? DropStale(Action? callback, string slot)
+    {
+        if (callback is null) return null;
+        var kept = callback;
+        foreach (var target in Delegate.EnumerateInvocationList(callback))
+        {
+            if (!LiveCallbacks.IsStale(target)) continue;
+            Log.Warning($"Skipped the {slot} {LiveCallbacks.Describe(target)}: its owner belongs to an earlier load of the scene");
+            kept = (Action?)Delegate.Remove(kept, target);
+        }
+        return kept;
     }
 
     private static void LockPlayer()

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
 using Greenbank.Game.Tests.Interface;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 
@@ -9,19 +12,28 @@ namespace Greenbank.Game.Tests.GameState;
 
 public class InstallablesTests
 {
-    public static TheoryData<string, string> Kinds => new()
+    private static readonly Dictionary<string, (string Key, ItemName Item, string English, string Bangla)> Spots = new()
     {
-        { nameof(SolarPanelInstallationTrigger), "SolarPanelsInstalled" },
-        { nameof(WaterCollectorInstallationTrigger), "WaterCollectorsInstalled" },
-        { nameof(WindTurbineInstallTrigger), "WindTurbinesInstalled" },
+        [nameof(SolarPanelInstallationTrigger)] = ("SolarPanelsInstalled", ItemName.SolarPanel, "Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন"),
+        [nameof(WaterCollectorInstallationTrigger)] = ("WaterCollectorsInstalled", ItemName.WaterCollector, "Install Water Collector", "জল সংগ্রাহক ইনস্টল করুন"),
+        [nameof(WindTurbineInstallTrigger)] = ("WindTurbinesInstalled", ItemName.WindTurbine, "Install Wind Turbine", "'Wind Turbine' ইনস্টল করুন"),
     };
 
-    private static InstallationSpot AddSpot(GameScenario game, string kind, out SceneObject model)
+    public static TheoryData<string> Kinds => new(Spots.Keys);
+
+    private static readonly Vector3 SpotAt = new(20, 0, 20);
+
+    /// <summary>A spot with its trigger volume and its hidden model, away from the player.</summary>
+    private static SceneObject AddSpot(GameScenario game, string kind, out SceneObject model)
     {
         var scene = game.Host.Scene!;
         model = scene.CreateObject(kind + "Model");
         model.SetActive(false);
         var obj = scene.CreateObject(kind);
+        obj.Transform.Position = SpotAt;
+        var volume = obj.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(3, 3, 3);
+        volume.IsTrigger = true;
         InstallationSpot spot = kind switch
         {
             nameof(SolarPanelInstallationTrigger) => obj.AddComponent<SolarPanelInstallationTrigger>(),
@@ -30,7 +42,7 @@ public class InstallablesTests
         };
         spot._Transform = model.Transform;
         game.Host.Step();
-        return spot;
+        return obj;
     }
 
     private static int Installed(string key) => key switch
@@ -42,17 +54,31 @@ public class InstallablesTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Installing_uses_the_spot_up_shows_the_model_and_stores_the_new_count_at_once(string kind, string key)
+    public void Installing_at_a_spot_takes_one_item_counts_it_before_the_callbacks_run_shows_the_model_and_stores_the_count_at_once(
+        string kind)
     {
-        using var game = InGame.Gameplay(s => s.SetInt(key, 2));
+        var (key, item, prompt, _) = Spots[kind];
+        using var game = InGame.Gameplay(s =>
+        {
+            s.SetInt(key, 2);
+            s.SetInt("Item" + item, 3);
+        });
         var spot = AddSpot(game, kind, out var model);
-        spot.Install();
-        Assert.False(spot.Object.ActiveSelf);
-        Assert.True(model.ActiveSelf);
-        Assert.Equal(3, Installed(key));
-        Assert.Equal(3, game.Prefs.GetInt(key));
+        var seen = new List<(int Installed, int Held)>();
+        var probe = game.Host.Scene!.CreateObject("Level").AddComponent<Probe>();
+        probe.OnRun = () => seen.Add((Installed(key), Gameplay.Items.GetItemCount(item)));
+        Gameplay.Items.InjectOnInventoryChangeAction(probe.Run);
 
-        // Leaving the level before it completes keeps the installation.
+        Assert.True(game.Host.Enter(Gameplay.Player(game), spot));
+        Assert.Equal(prompt, game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+
+        Assert.Equal([(3, 2)], seen);
+        Assert.False(spot.ActiveSelf);
+        Assert.True(model.ActiveSelf);
+        Assert.Equal((3, 2), (game.Prefs.GetInt(key), game.Prefs.GetInt("Item" + item)));
+
+        // Leaving the level before it completes keeps the installation that was paid for.
         GameManager.Instance!.ReplayLevel();
         var before = GameManager.Instance;
         Assert.True(game.Host.StepUntil(() => GameManager.Instance is not null && GameManager.Instance != before, 10));
@@ -60,11 +86,47 @@ public class InstallablesTests
         Assert.Equal(3, Installed(key));
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Installing_while_holding_none_still_counts_and_shows_the_model_but_runs_no_callback(string kind)
+    {
+        var (key, item, _, _) = Spots[kind];
+        using var game = InGame.Gameplay();
+        var spot = AddSpot(game, kind, out var model);
+        var probe = game.Host.Scene!.CreateObject("Level").AddComponent<Probe>();
+        Gameplay.Items.InjectOnInventoryChangeAction(probe.Run);
+        game.Host.Enter(Gameplay.Player(game), spot);
+        game.Tap("InteractionText");
+        Assert.Equal(0, probe.Runs);
+        Assert.Equal((1, 0), (Installed(key), Gameplay.Items.GetItemCount(item)));
+        Assert.True(model.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Only_the_player_is_offered_the_prompt_in_the_stored_language_and_leaving_hides_it_but_keeps_the_action(
+        string kind)
+    {
+        var (key, _, _, bangla) = Spots[kind];
+        using var game = InGame.Gameplay(s => s.SetInt("Language", 1));
+        var spot = AddSpot(game, kind, out var model);
+        game.Host.Enter(Gameplay.Stranger(game), spot);
+        Assert.False(game.Shown("InteractionText"));
+        game.Host.Enter(Gameplay.Player(game), spot);
+        Assert.Equal(bangla, game.TextOf("InteractionText"));
+        game.Host.Leave(Gameplay.Player(game), SpotAt + new Vector3(10, 0, 0));
+        Assert.False(game.Shown("InteractionText"));
+        UIManager.Instance!.InteractionTextClicked();
+        Assert.True(model.ActiveSelf);
+        Assert.Equal(1, Installed(key));
+    }
+
     [Fact]
     public void Saving_the_installed_data_writes_the_three_counts_as_they_are()
     {
         using var game = InGame.Gameplay(s => s.SetInt("WindTurbinesInstalled", 4));
-        AddSpot(game, nameof(SolarPanelInstallationTrigger), out _).Install();
+        var spot = AddSpot(game, nameof(SolarPanelInstallationTrigger), out _);
+        spot.GetComponent<InstallationSpot>()!.Install();
         game.Prefs.SetInt("SolarPanelsInstalled", 9);
         GameManager.Instance!.SaveInstalledData();
         Assert.Equal((1, 0, 4), (game.Prefs.GetInt("SolarPanelsInstalled"), game.Prefs.GetInt("WaterCollectorsInstalled"), game.Prefs.GetInt("WindTurbinesInstalled")));

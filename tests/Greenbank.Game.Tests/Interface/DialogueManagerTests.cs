@@ -33,6 +33,7 @@ public class DialogueManagerTests
         Assert.True(game.Shown("DialogueBox"));
         Assert.Equal(("Aunt Rahima", "One."), (game.TextOf("DialogueSpeaker"), game.TextOf("DialogueText")));
         Assert.False(InGame.PlayerFree);
+        Assert.False(game.Shown("GameUI") || game.Shown("UIControls"));
 
         game.Tap("DialogueBox");
         Assert.Equal("One.", game.TextOf("DialogueText"));
@@ -47,6 +48,7 @@ public class DialogueManagerTests
         Assert.False(game.Shown("DialogueBox"));
         Assert.Equal(1, done);
         Assert.True(InGame.PlayerFree);
+        Assert.True(game.Shown("GameUI") && game.Shown("UIControls"));
         Assert.True(game.Host.Log.Contains("No more dialogues"));
         // A stray continue after the end (the box is gone) does not end it twice.
         game.Host.StepSeconds(DialogueManager.SentenceLockSeconds);
@@ -66,6 +68,7 @@ public class DialogueManagerTests
         Assert.Equal(("Uncle Karim", "Second."), (game.TextOf("DialogueSpeaker"), game.TextOf("DialogueText")));
         Assert.True(game.Shown("DialogueBox"));
         Assert.False(InGame.PlayerFree);
+        Assert.False(game.Shown("GameUI"));
         game.Host.StepSeconds(1);
         Assert.False(InGame.PlayerFree);
         TapOn(game);
@@ -128,7 +131,7 @@ public class DialogueManagerTests
 
         Assert.Equal(0, stale.Runs);
         Assert.Equal(["live", "after"], order);
-        Assert.True(game.Host.Log.Contains("'Probe.Run': its owner no longer exists", LogLevel.Warning));
+        Assert.True(game.Host.Log.Contains("Probe.Run: its owner belongs to an earlier load", LogLevel.Warning));
         Assert.Equal(2, asset.pAction!.GetInvocationList().Length);
     }
 

@@ -9,19 +9,12 @@ namespace Greenbank.Game.Tests.Interface;
 /// <summary>Ways into a scene for the guide tests: the real gameplay scene past its intro, or a small scene of the test's own.</summary>
 internal static class InGame
 {
-    /// <summary>The gameplay scene, entered from the home panel, with the intro already seen.</summary>
-    public static GameScenario Gameplay(Action<PreferenceStore>? seed = null)
+    /// <summary>The gameplay scene, entered from the home panel with the interface's slots empty, the intro already seen.</summary>
+    public static GameScenario Gameplay(Action<PreferenceStore>? seed = null) => Tests.Gameplay.Open(s =>
     {
-        var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("IntroPlayed", 1);
-            seed?.Invoke(s);
-        });
-        game.Tap("Play");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 10), "the gameplay scene did not open");
-        return game;
-    }
+        s.SetInt("IntroPlayed", 1);
+        seed?.Invoke(s);
+    });
 
     /// <summary>Whether the player can move: the controller the game state locks and frees.</summary>
     public static bool PlayerFree => GameManager.Instance!._PlayerController.Enabled;

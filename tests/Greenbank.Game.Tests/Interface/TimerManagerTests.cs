@@ -41,8 +41,10 @@ public class TimerManagerTests
         game.Host.StepSeconds(1.1f);
         Assert.Equal("00:00", game.TextOf("TimerText"));
         Assert.True(timer.timerRunning);
+        Assert.False(game.Shown("LevelFailScreen"));
         game.Host.StepSeconds(1);
         Assert.False(timer.timerRunning);
+        Assert.True(game.Shown("LevelFailScreen"));
         Assert.Equal(0f, timer.timeRemaining);
         Assert.Equal("00:00", game.TextOf("TimerText"));
     }

@@ -37,13 +37,14 @@ public class ObjectiveTests
         using var game = InGame.Gameplay();
         var objective = Place<CollectRainWaterObjective>(game, "Catch the rain", out _);
         Assert.Equal("Catch the rain", game.TextOf("ObjectiveText"));
-        Assert.True(game.Shown("ObjectivePanel"));
+        var card = game.Find("ObjectivePanel").GetComponent<Image>()!;
+        Assert.True(card.Enabled);
         Assert.Equal(("Catch the rain", false), (objective.Description, objective.IsCompleted));
         ObjectiveManager.Instance!.SetObjectiveText("Find 9 buckets");
         Assert.Equal("Find 9 buckets", game.TextOf("ObjectiveText"));
         ObjectiveManager.Instance.SetObjectiveText("");
         game.Host.Step();
-        Assert.False(game.Shown("ObjectivePanel"));
+        Assert.False(card.Enabled);
     }
 
     [Fact]
@@ -108,6 +109,17 @@ public class ObjectiveTests
         objective.CompleteObjective(50);
         Assert.Equal(150, store.GetInt("EXP"));
         Assert.True(objective.IsCompleted);
+    }
+
+    [Fact]
+    public void Completing_an_objective_in_the_game_adds_its_experience_through_the_game_state_so_the_next_award_keeps_it()
+    {
+        using var game = InGame.Gameplay(s => s.SetInt("EXP", 100));
+        var objective = Place<ConvinceNeighborsForRainWater>(game, "Talk", out _);
+        objective.CompleteObjective(50);
+        Assert.Equal((150, 150), (game.Prefs.GetInt("EXP"), Greenbank.Game.GameState.GameManager.Instance!.TotalEXP));
+        Greenbank.Game.GameState.GameManager.Instance.AddEXP(10);
+        Assert.Equal(160, game.Prefs.GetInt("EXP"));
     }
 
     [Fact]

@@ -102,8 +102,6 @@ public static class GameplayScene
         var leaderboard = UiKit.Panel(hud, "Leaderboard", UiKit.Centre, Vector2.Zero, new Vector2(800, 600)).Object;
         leaderboard.SetActive(false);
 
-        InGameGuides.Build(scene, hud, gameUi.Transform, camera, player.Transform);
-
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var screens = LevelScreens.Build(scene, manager, T);
 
@@ -120,6 +118,7 @@ public static class GameplayScene
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
+        InGameGuides.Build(scene, ui, camera, player.Transform);
         VillagePickups.Build(scene);
     }
 }

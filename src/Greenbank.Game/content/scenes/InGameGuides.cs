@@ -13,24 +13,25 @@ namespace Greenbank.Game.Content.Scenes;
 
 /// <summary>
 /// What guides the player through a level: the dialogue box over the lower third, the objective
-/// label, the minimap with its top-down camera, and the level timer above it. HUD widgets that the
-/// HUD already holds under these names are used as they are; missing ones are built here.
+/// label, the minimap's top-down camera, and the level timer, wired to the HUD's widgets.
 /// </summary>
-public static class InGameGuides
+internal static class InGameGuides
 {
     /// <summary>Pixels of the minimap's render target on each side.</summary>
     public const int MiniMapResolution = 512;
 
-    public static void Build(Scene scene, Transform hud, Transform gameUi, Camera mainCamera, Transform player)
+    public static void Build(Scene scene, Hud hud, Camera mainCamera, Transform player)
     {
         bool bangla = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.Language) != 0;
-        BuildDialogue(scene, bangla);
-        BuildObjective(scene, hud, gameUi);
-        BuildMiniMap(scene, hud, gameUi, mainCamera, player);
-        BuildTimer(scene, hud, gameUi);
+        BuildDialogue(scene, hud, bangla);
+        scene.CreateObject("ObjectiveManager").AddComponent<ObjectiveManager>()._ObjectiveText = hud.ObjectiveText;
+        var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
+        timer._TimerText = hud.TimerText;
+        timer._TimerContainer = hud.TimerContainer;
+        BuildMiniMap(scene, hud, mainCamera, player);
     }
 
-    private static void BuildDialogue(Scene scene, bool bangla)
+    private static void BuildDialogue(Scene scene, Hud hud, bool bangla)
     {
         var canvas = UiKit.Canvas(scene, "DialogueCanvas", sortOrder: 3).Transform;
         // The whole screen takes the tap, so the player can tap anywhere to read on.
@@ -66,37 +67,11 @@ public static class InGameGuides
         manager._Text = text;
         manager._Speaker = speaker;
         tap.OnClick.AddListener(manager.ContinueDialogue);
+        tap.OnClick.AddListener(hud.Manager.ButtonClick);
     }
 
-    private static void BuildObjective(Scene scene, Transform hud, Transform gameUi)
+    private static void BuildMiniMap(Scene scene, Hud hud, Camera mainCamera, Transform player)
     {
-        var label = FindWidget<Label>(hud, "ObjectiveText");
-        if (label is null)
-        {
-            var panel = UiKit.Panel(gameUi, "ObjectivePanel", UiKit.TopLeft, new Vector2(40, 160), new Vector2(640, 92));
-            panel.RaycastTarget = false;
-            label = UiKit.Text(panel.Object.Transform, "ObjectiveText", "", new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(590, 84),
-                Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
-            var hide = scene.CreateObject("ObjectivePanelVisibility").AddComponent<HideWhenEmpty>();
-            hide.Label = label;
-            hide.Panel = panel.Object;
-        }
-        scene.CreateObject("ObjectiveManager").AddComponent<ObjectiveManager>()._ObjectiveText = label;
-    }
-
-    private static void BuildMiniMap(Scene scene, Transform hud, Transform gameUi, Camera mainCamera, Transform player)
-    {
-        var image = FindWidget<RawImage>(hud, "MiniMapImage");
-        if (image is null)
-        {
-            var frame = UiKit.Panel(gameUi, "MiniMapFrame", UiKit.TopRight, new Vector2(40, 140), new Vector2(320, 320));
-            frame.RaycastTarget = false;
-            var imageObj = scene.CreateObject("MiniMapImage", frame.Object.Transform);
-            imageObj.AddComponent<RectTransform>().Stretch(12);
-            image = imageObj.AddComponent<RawImage>();
-            image.RaycastTarget = false;
-        }
-
         var cameraObj = scene.CreateObject("MiniMapCamera");
         cameraObj.Transform.Position = player.Position + new Vector3(0, 25, 0);
         cameraObj.Transform.EulerAngles = new Vector3(90, 0, 0);
@@ -109,46 +84,11 @@ public static class InGameGuides
         camera.BackgroundColor = Palette.GrassDark;
         camera.Depth = -10;
         camera.TargetTexture = new RenderTarget(MiniMapResolution, MiniMapResolution, "MiniMap");
-        image.Texture = camera.TargetTexture;
+        hud.MiniMapImage.Texture = camera.TargetTexture;
         cameraObj.AddComponent<MiniMapFollow>().Target = player;
         cameraObj.AddComponent<MiniMapManager>();
 
         mainCamera.CullingMask &= ~(1 << MiniMapIcons.Layer);
         MiniMapIcons.PlayerMarker(player, scene);
-    }
-
-    private static void BuildTimer(Scene scene, Transform hud, Transform gameUi)
-    {
-        var text = FindWidget<Label>(hud, "TimerText");
-        SceneObject container;
-        if (text is null)
-        {
-            var panel = UiKit.Panel(gameUi, "TimerContainer", UiKit.TopRight, new Vector2(40, 40), new Vector2(320, 86));
-            panel.RaycastTarget = false;
-            container = panel.Object;
-            text = UiKit.FillText(container.Transform, "TimerText", "00:00", Palette.TitleSize - 14, Palette.Text, bold: true);
-        }
-        else
-        {
-            container = FindObject(hud, "TimerContainer") ?? text.Object;
-        }
-        container.SetActive(false);
-        var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
-        timer._TimerText = text;
-        timer._TimerContainer = container;
-    }
-
-    private static T? FindWidget<T>(Transform root, string name) where T : class => FindObject(root, name)?.GetComponent<T>();
-
-    // Build time only: matches the HUD's widgets by name once, while the scene is put together.
-    private static SceneObject? FindObject(Transform root, string name)
-    {
-        if (root.Owner.Name == name) return root.Owner;
-        foreach (var child in root.Children)
-        {
-            var found = FindObject(child, name);
-            if (found is not null) return found;
-        }
-        return null;
     }
 }
