@@ -2,6 +2,7 @@ using Greenbank.Game.Content;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -54,6 +55,27 @@ public class DialogueManagerTests
         game.Host.StepSeconds(DialogueManager.SentenceLockSeconds);
         DialogueManager.Instance!.ContinueDialogue();
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_box_fills_the_lower_third_with_the_speaker_s_tab_across_its_top_edge_and_a_tap_anywhere_or_E_reads_on()
+    {
+        using var game = InGame.Gameplay();
+        Play(Asset(("A", ["One.", "Two."])));
+        var card = game.Find("DialogueCard").GetComponent<RectTransform>()!.Rect;
+        var tab = game.Find("DialogueSpeakerTab").GetComponent<RectTransform>()!.Rect;
+        var text = game.Find("DialogueText").GetComponent<RectTransform>()!.Rect;
+        Assert.InRange(card.Y, 0, 60);
+        Assert.InRange(card.Y + card.Height, 1080 / 3f - 60, 1080 / 3f + 20);
+        Assert.True(card.Width > 1600);
+        Assert.True(tab.Y < card.Y + card.Height && tab.Y + tab.Height > card.Y + card.Height);
+        Assert.True(text.Y >= card.Y && text.Y + text.Height <= tab.Y);
+        game.Host.StepSeconds(DialogueManager.SentenceLockSeconds);
+        game.Host.TapAt(new System.Numerics.Vector2(300, 900));
+        Assert.Equal("Two.", game.TextOf("DialogueText"));
+        game.Host.StepSeconds(DialogueManager.SentenceLockSeconds);
+        game.Host.HoldKey(Platform.Input.Key.E, 1);
+        Assert.False(game.Shown("DialogueBox"));
     }
 
     [Fact]

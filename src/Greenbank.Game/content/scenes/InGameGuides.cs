@@ -68,6 +68,7 @@ internal static class InGameGuides
         manager._Speaker = speaker;
         tap.OnClick.AddListener(manager.ContinueDialogue);
         tap.OnClick.AddListener(hud.Manager.ButtonClick);
+        manager.Object.AddComponent<DialogueKey>().Box = tap;
     }
 
     private static void BuildMiniMap(Scene scene, Hud hud, Camera mainCamera, Transform player)
