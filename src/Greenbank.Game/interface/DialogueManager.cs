@@ -29,9 +29,6 @@ public sealed class DialogueManager : Component
 
     public static DialogueManager? Instance { get; private set; }
 
-    /// <summary>Whether a dialogue is on screen.</summary>
-    public bool IsPlaying => _playing;
-
     protected override void Awake() => Instance = this;
 
     public void InitiateDialogue(Script dialogue, bool Starting)
@@ -41,14 +38,15 @@ public sealed class DialogueManager : Component
             Log.Error("InitiateDialogue was given no dialogue");
             return;
         }
-        if (Starting) _index = 0;
         if (dialogue.dialogues is null || dialogue.dialogues.Length == 0)
         {
-            // Nothing to show: end at once so the story that waits on the callback goes on.
+            // Nothing to show: end at once so the story that waits on the callback goes on,
+            // leaving a dialogue on screen as it is.
             Log.Error($"Dialogue '{dialogue.AssetName}' has no entries; it ends at once");
             RunCompletion(dialogue);
             return;
         }
+        if (Starting) _index = 0;
         if (_index < 0 || _index >= dialogue.dialogues.Length)
         {
             Log.Error($"Dialogue '{dialogue.AssetName}' has no entry {_index}");

@@ -154,7 +154,7 @@ public class InstallablesTests
         if (degrees > 0)
         {
             var axis = Vector3.Normalize(new Vector3(ax, ay, az));
-            Assert.Equal(axis, Vector3.Transform(axis, rotor.LocalRotation), new Tolerance(1e-4f));
+            Assert.Equal(axis, Vector3.Transform(axis, rotor.LocalRotation), new Vector3Tolerance(1e-4f));
         }
     }
 
@@ -195,12 +195,5 @@ public class InstallablesTests
         // The blades spin in the rotor's XY plane, and the lowest tip passes well above a person's head.
         Assert.True(blades.Max.Y > 2 && blades.Max.Z - blades.Min.Z < 1);
         Assert.True(Installables.RotorHub.Y + blades.Min.Y > 3);
-    }
-
-    private sealed class Tolerance(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 v) => 0;
     }
 }

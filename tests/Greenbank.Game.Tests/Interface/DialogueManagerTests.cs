@@ -113,6 +113,18 @@ public class DialogueManagerTests
     }
 
     [Fact]
+    public void An_empty_asset_started_during_a_dialogue_leaves_that_dialogue_where_it_was()
+    {
+        using var game = InGame.Gameplay();
+        Play(Asset(("A", ["One."]), ("B", ["Two."]), ("C", ["Three."])));
+        TapOn(game);
+        Play(Asset());
+        TapOn(game);
+        Assert.Equal(("C", "Three."), (game.TextOf("DialogueSpeaker"), game.TextOf("DialogueText")));
+        Assert.False(InGame.PlayerFree);
+    }
+
+    [Fact]
     public void An_entry_without_sentences_is_passed_over_in_the_same_tap()
     {
         using var game = InGame.Gameplay();

@@ -27,26 +27,3 @@ internal static class InGame
         return host;
     }
 }
-
-/// <summary>A component whose operation counts its calls: an owner for callbacks.</summary>
-internal sealed class Probe : Component
-{
-    public int Runs;
-    public Action? OnRun;
-
-    public void Run()
-    {
-        Runs++;
-        OnRun?.Invoke();
-    }
-
-    public void Throw() => throw new InvalidOperationException("probe failed");
-}
-
-/// <summary>Runs an action every frame, as a level's per-frame step does.</summary>
-internal sealed class EveryFrame : Component, IUpdatable
-{
-    public Action? Step;
-
-    public void Update() => Step?.Invoke();
-}

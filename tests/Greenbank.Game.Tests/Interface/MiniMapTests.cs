@@ -165,11 +165,4 @@ public class MiniMapTests
         Assert.Equal((player.Position.X, player.Position.Z), (over.X, over.Z));
         Assert.True(over.Y > player.Position.Y + MiniMapIcons.Lift);
     }
-
-    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 v) => 0;
-    }
 }
