@@ -1,0 +1,13 @@
+using System.Numerics;
+using Greenbank.Platform.Rendering;
+
+namespace Greenbank.Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame with its world matrix and material.</summary>
+internal struct DrawItem
+{
+    public GpuMesh Mesh;
+    public Matrix4x4 World;
+    public Color Tint;
+    public Color Emission;
+}
