@@ -22,7 +22,7 @@ internal static partial class DisplayProbe
         }
         try
         {
-            IntPtr handle = XOpenDisplay(null);
+            IntPtr handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"cannot open display '{display}': the X server refused the connection or is not running";
             XCloseDisplay(handle);
             return null;

@@ -46,8 +46,8 @@ internal static class ShaderSources
             vec4 albedo = vertColor * colDiffuse;
             float sun = max(dot(n, -sunDirection), 0.0);
             // Sky light comes mostly from above: faces looking down get less of it.
-            vec3 sky = ambientColor * (0.78 + 0.22 * n.y);
-            vec3 lit = albedo.rgb * (sky + sunColor * sun * 0.85) + emission;
+            vec3 sky = ambientColor * (0.66 + 0.18 * n.y);
+            vec3 lit = albedo.rgb * (sky + sunColor * sun * 0.72) + emission;
             float d = length(toCamera);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);

@@ -14,7 +14,7 @@ internal sealed class ShowcaseWorld
     {
         var grass = Color.FromHex("#7DBA5A");
         var grassDark = Color.FromHex("#5E9E45");
-        Add(new LowPolyBuilder().Ground(120f, 30, grass, grassDark, seed: 3).Build(), Matrix4x4.Identity);
+        Add(new LowPolyBuilder().Ground(320f, 64, grass, grassDark, seed: 3).Build(), Matrix4x4.Identity);
         Add(new LowPolyBuilder()
             .Box(new Vector3(0, 0.14f, 3), new Vector3(3.2f, 0.1f, 40f), Color.FromHex("#D9B98A"))
             .Box(new Vector3(-7, 0.14f, -4), new Vector3(12f, 0.1f, 2.6f), Color.FromHex("#D9B98A"))
