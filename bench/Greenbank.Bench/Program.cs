@@ -1,1 +1,49 @@
-class P { static void Main() {} }
+namespace Greenbank.Bench;
+
+/// <summary>Runs the benchmarks by name. A benchmark lives in its own file and is added to <see cref="Table"/>.</summary>
+internal static class Program
+{
+    private static readonly Benchmark[] Table =
+    [
+        new("frame-loop", "5,000 objects with one per-frame component against a bare interface loop (target: at most 2.0x, 0 bytes per steady frame)", FrameLoopBench.Run),
+        new("store-frame", "main-thread cost of a frame that changes ten store values (target: under 1 ms)", StoreFrameBenchmark.Run),
+        new("store-commit", "one store commit against a bare write-temp-flush-rename of the same bytes (target: at most 1.3x)", StoreCommitBenchmark.Run),
+    ];
+
+    private static int Main(string[] args)
+    {
+        if (args.Length != 1 || args[0] is "--help" or "-h")
+        {
+            PrintUsage();
+            return args.Length == 1 ? 0 : 1;
+        }
+
+        Benchmark[] chosen = args[0] == "all" ? Table : Table.Where(b => b.Name == args[0]).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"");
+            PrintUsage();
+            return 1;
+        }
+
+        int missed = 0;
+        foreach (var benchmark in chosen)
+        {
+            Console.WriteLine($"== {benchmark.Name}: {benchmark.Summary}");
+            bool met = benchmark.Run();
+            Console.WriteLine($"   target {(met ? "met" : "MISSED")}");
+            if (!met) missed++;
+        }
+        if (chosen.Length > 1) Console.WriteLine($"{chosen.Length - missed} of {chosen.Length} targets met");
+        return missed == 0 ? 0 : 2;
+    }
+
+    private static void PrintUsage()
+    {
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Greenbank.Bench -- <name>|all|--help");
+        Console.WriteLine("exit code: 0 when every target is met, 2 when one is missed, 1 on a usage error");
+        Console.WriteLine();
+        int width = Table.Max(b => b.Name.Length);
+        foreach (var benchmark in Table) Console.WriteLine($"  {benchmark.Name.PadRight(width)}  {benchmark.Summary}");
+    }
+}

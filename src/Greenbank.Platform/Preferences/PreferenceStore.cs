@@ -1,31 +1,172 @@
+using Greenbank.Platform.Logging;
+
 namespace Greenbank.Platform.Preferences;
 
-/// <summary>Placeholder until the persistent store lands: an in-memory map.</summary>
+/// <summary>
+/// The game's persistent key-value store of 32-bit ints, 32-bit floats and texts. Reads and writes are
+/// main-thread calls on an in-memory map, so a reader sees a write at once; <see cref="EndFrame"/> hands
+/// what the frame changed to a background writer that replaces prefs.dat atomically and durably.
+/// Not thread-safe: every call comes from the main thread.
+/// </summary>
 public sealed class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, object> _values = new();
+    private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
+    private readonly StoreWriter? _writer;
+    private readonly StoreLock? _lock;
+    private bool _dirty;
+    private bool _disposed;
 
-    public static PreferenceStore InMemory() => new();
+    private PreferenceStore(Dictionary<string, PreferenceValue> values, string? filePath, StoreWriter? writer, StoreLock? storeLock)
+    {
+        _values = values;
+        FilePath = filePath;
+        _writer = writer;
+        _lock = storeLock;
+    }
+
+    /// <summary>The file behind the store, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>A store without a file, for tests and headless runs.</summary>
+    public static PreferenceStore InMemory() =>
+        new(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null, null, null);
+
+    /// <summary>Opens prefs.dat in <paramref name="folder"/> (created 0700 if missing), recovering from a damaged
+    /// file as well as it can.</summary>
+    /// <exception cref="PreferenceStoreLockedException">another running store has the folder open.</exception>
+    public static PreferenceStore Open(string folder)
+    {
+        // The commit and the lock are built on Linux system calls (rename, link, fsync, flock).
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("The preference store file is only supported on Linux; use InMemory() elsewhere.");
+        var files = new StoreFiles(Path.GetFullPath(folder));
+        try
+        {
+            CreatePrivateFolder(files.Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: could not create the data folder {files.Folder}: {e.Message}");
+        }
+
+        var storeLock = StoreLock.Acquire(files);
+        try
+        {
+            var values = StoreLoader.Load(files, out bool rewrite);
+            return new PreferenceStore(values, files.Main, new StoreWriter(files), storeLock) { _dirty = rewrite };
+        }
+        catch
+        {
+            storeLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Creates <paramref name="folder"/> and any missing parent with mode 0700 (CreateDirectory
+    /// would give the mode to the last folder only).</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static void CreatePrivateFolder(string folder)
+    {
+        var missing = new Stack<string>();
+        for (string? at = folder; at is not null && !Directory.Exists(at); at = Path.GetDirectoryName(at))
+            missing.Push(at);
+        while (missing.Count > 0)
+            Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>The kind <paramref name="key"/> holds, or null when it is absent.</summary>
+    public PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var value) ? value.Bits : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.Text, out var value) ? value.Text! : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.OfInt(value));
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.OfFloat(value));
 
-    public void DeleteAll() => _values.Clear();
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.OfText(value));
+    }
 
-    public void EndFrame() { }
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
 
-    public void Flush() { }
+    /// <summary>Called by the frame loop after every frame: commits what the frame wrote, in the background.
+    /// Does nothing, and allocates nothing, when nothing changed.</summary>
+    public void EndFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_dirty) return;
+        _dirty = false;
+        _writer?.Submit(PreferenceFile.Encode(_values));
+    }
 
-    public void Dispose() { }
+    /// <summary>Blocks until every write so far is durable, or a fresh attempt to save it has failed
+    /// (the failure is logged and the values stay in memory).</summary>
+    public void Flush()
+    {
+        EndFrame();
+        _writer?.WaitDurable();
+    }
+
+    /// <summary>Flushes, stops the writer and releases the folder's lock.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Flush();
+        _disposed = true;
+        if (_writer is not null)
+        {
+            if (_writer.Failing)
+                Log.Error($"Preferences: closing with values that could not be saved to {FilePath}.");
+            _writer.Dispose();
+        }
+        _lock?.Dispose();
+    }
+
+    /// <summary>The background writer (null in memory), for tests to inject faults.</summary>
+    internal StoreWriter? Writer => _writer;
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        // Writing back the value a key already holds (read-or-initialise does this a lot) changes nothing.
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (_wrongKindReported.Add(key))
+            Log.Error($"Preferences: \"{key}\" holds {Describe(value.Kind)} but was read as {Describe(kind)}; " +
+                      "the default is used instead (reported once per key).");
+        return false;
+    }
+
+    private static string Describe(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "an int",
+        PreferenceKind.Float => "a float",
+        _ => "a text",
+    };
 }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Testing;
+
+namespace Greenbank.Bench;
+
+/// <summary>
+/// The cost of one frame of 5,000 active objects with one per-frame component each, against a bare
+/// loop calling the same 5,000 methods through an interface; and the bytes a steady frame allocates.
+/// </summary>
+internal static class FrameLoopBench
+{
+    private const int Objects = 5000;
+    private const int Frames = 3000;
+
+    public static bool Run()
+    {
+        using var host = new HeadlessHost();
+        var spinners = new List<Spinner>(Objects);
+        host.Load("bench", scene =>
+        {
+            for (int i = 0; i < Objects; i++) spinners.Add(scene.CreateObject($"o{i}").AddComponent(new Spinner()));
+        });
+        IStep[] bare = new IStep[Objects];
+        for (int i = 0; i < Objects; i++) bare[i] = new BareSpinner();
+
+        // Warm both paths so tiered compilation settles before measuring.
+        for (int i = 0; i < 600; i++)
+        {
+            host.Engine.Step(1 / 60.0);
+            foreach (var s in bare) s.Step();
+        }
+
+        double engineBest = double.MaxValue, bareBest = double.MaxValue;
+        long allocated = 0;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int f = 0; f < Frames; f++) host.Engine.Step(1 / 60.0);
+            sw.Stop();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            engineBest = Math.Min(engineBest, sw.Elapsed.TotalMilliseconds / Frames);
+
+            sw.Restart();
+            for (int f = 0; f < Frames; f++)
+            {
+                for (int i = 0; i < bare.Length; i++) bare[i].Step();
+            }
+            sw.Stop();
+            bareBest = Math.Min(bareBest, sw.Elapsed.TotalMilliseconds / Frames);
+        }
+
+        double ratio = engineBest / bareBest;
+        double perFrameBytes = allocated / (double)Frames;
+        Console.WriteLine($"frame-loop: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= 2.0)");
+        Console.WriteLine($"frame-loop: steady-frame allocation {perFrameBytes:F1} bytes/frame (target 0)");
+        GC.KeepAlive(spinners);
+        return ratio <= 2.0 && perFrameBytes == 0;
+    }
+
+    private interface IStep
+    {
+        void Step();
+    }
+
+    private sealed class BareSpinner : IStep
+    {
+        private float _angle;
+
+        public void Step() => _angle = (_angle + 0.5f) % 360f;
+    }
+
+    private sealed class Spinner : Component, IUpdatable
+    {
+        private float _angle;
+
+        public void Update() => _angle = (_angle + 0.5f) % 360f;
+    }
+}

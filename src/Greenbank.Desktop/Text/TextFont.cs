@@ -1,0 +1,111 @@
+using System.Runtime.InteropServices;
+using HarfBuzzSharp;
+using StbTrueTypeSharp;
+using HbBuffer = HarfBuzzSharp.Buffer;
+
+namespace Greenbank.Desktop.Text;
+
+/// <summary>
+/// One loaded face: HarfBuzz for shaping and stb_truetype for rasterising, both over the same
+/// bytes. HarfBuzz works at the face's units-per-em scale, so its positions are font units and
+/// <see cref="PixelScale"/> turns them into pixels exactly as stb scales its outlines.
+/// </summary>
+public sealed class TextFont : IDisposable
+{
+    private readonly Blob _blob;
+    private readonly Face _face;
+    private readonly Font _font;
+    private readonly StbTrueType.stbtt_fontinfo _stb;
+    private bool _disposed;
+
+    private TextFont(FontFaceId id, string path, Blob blob, Face face, Font font, StbTrueType.stbtt_fontinfo stb)
+    {
+        Id = id;
+        Path = path;
+        _blob = blob;
+        _face = face;
+        _font = font;
+        _stb = stb;
+        UnitsPerEm = face.UnitsPerEm;
+        font.SetScale(UnitsPerEm, UnitsPerEm);
+        font.TryGetHorizontalFontExtents(out var extents);
+        Ascender = extents.Ascender;
+        Descender = -extents.Descender;
+        LineGap = extents.LineGap;
+    }
+
+    public FontFaceId Id { get; }
+
+    /// <summary>The file the face was read from.</summary>
+    public string Path { get; }
+
+    public int UnitsPerEm { get; }
+
+    /// <summary>Height above the baseline, in font units.</summary>
+    public int Ascender { get; }
+
+    /// <summary>Depth below the baseline, in font units, as a positive number.</summary>
+    public int Descender { get; }
+
+    public int LineGap { get; }
+
+    internal StbTrueType.stbtt_fontinfo Stb => _stb;
+
+    /// <summary>Reads the file as bytes (no native path handling) and opens it for shaping and rasterising.</summary>
+    public static TextFont Load(FontFaceId id, string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FontMissingException(id, $"could not be read from {path}: {e.Message}");
+        }
+        return FromBytes(id, path, bytes);
+    }
+
+    public static TextFont FromBytes(FontFaceId id, string path, byte[] bytes)
+    {
+        // CreateFont copies the bytes into memory it owns; a fixed block around InitFont would dangle.
+        var stb = bytes.Length > 12 ? StbTrueType.CreateFont(bytes, 0) : null;
+        if (stb is null) throw new FontMissingException(id, $"in {path} is not a font file");
+
+        var blob = CreateBlob(bytes);
+        var face = new Face(blob, 0);
+        if (face.GlyphCount == 0)
+        {
+            face.Dispose();
+            blob.Dispose();
+            stb.Dispose();
+            throw new FontMissingException(id, $"in {path} is not a font file");
+        }
+        return new TextFont(id, path, blob, face, new Font(face), stb);
+    }
+
+    /// <summary>Pixels per font unit at <paramref name="pixelSize"/> (the em is <paramref name="pixelSize"/> pixels).</summary>
+    public float PixelScale(float pixelSize) => StbTrueType.stbtt_ScaleForMappingEmToPixels(_stb, pixelSize);
+
+    /// <summary>Whether the face maps <paramref name="codepoint"/> to a glyph of its own.</summary>
+    public bool Covers(int codepoint) => _font.TryGetNominalGlyph((uint)codepoint, out _);
+
+    internal void Shape(HbBuffer buffer) => _font.Shape(buffer);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _font.Dispose();
+        _face.Dispose();
+        _blob.Dispose();
+        _stb.Dispose();
+    }
+
+    private static unsafe Blob CreateBlob(byte[] bytes)
+    {
+        var memory = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
+        Marshal.Copy(bytes, 0, memory, bytes.Length);
+        return new Blob(memory, bytes.Length, MemoryMode.ReadOnly, () => NativeMemory.Free((void*)memory));
+    }
+}

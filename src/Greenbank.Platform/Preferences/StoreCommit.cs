@@ -1,0 +1,91 @@
+namespace Greenbank.Platform.Preferences;
+
+/// <summary>
+/// One atomic, durable replacement of prefs.dat: the new bytes go to a temporary file beside it, which is
+/// flushed to disk and renamed over it; the folder is then synced so the rename itself survives a power
+/// cut. The file it replaces stays on as prefs.dat.bak.
+/// </summary>
+internal static class StoreCommit
+{
+    private static readonly FileStreamOptions TempOptions = CreateTempOptions();
+
+    /// <summary>Returns null on success, else the reason; on failure prefs.dat is untouched.</summary>
+    /// <param name="fault">Test seam, called with "write" and "rename" before those steps; may throw.</param>
+    public static string? TryCommit(StoreFiles files, byte[] snapshot, Action<string>? fault = null)
+    {
+        try
+        {
+            fault?.Invoke("write");
+            using (var stream = OpenTemp(files.Temp))
+            {
+                stream.Write(snapshot);
+                stream.Flush(flushToDisk: true);
+            }
+
+            KeepBackup(files);
+
+            fault?.Invoke("rename");
+            Posix.Rename(files.Temp, files.Main);
+            Posix.SyncDirectory(files.Folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(files.Temp);
+            return e.Message;
+        }
+    }
+
+    /// <summary>A new, empty temporary file. Created exclusively, so there is nothing to truncate; a stale one
+    /// (left by a failed delete) is removed first.</summary>
+    private static FileStream OpenTemp(string path)
+    {
+        try
+        {
+            return new FileStream(path, TempOptions);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            File.Delete(path);
+            return new FileStream(path, TempOptions);
+        }
+    }
+
+    /// <summary>Makes the current file the backup: a second name for the same bytes, so nothing is copied;
+    /// the rename that follows gives the main name to the new file.</summary>
+    private static void KeepBackup(StoreFiles files)
+    {
+        const int NotPermitted = 1, NotSupported = 95;
+        bool exists;
+        try
+        {
+            exists = Posix.LinkReplacing(files.Main, files.BackupTemp);
+        }
+        catch (IOException e) when (e.HResult is NotPermitted or NotSupported)
+        {
+            // A file system without hard links: copy instead.
+            exists = File.Exists(files.Main);
+            if (exists) File.Copy(files.Main, files.BackupTemp, overwrite: true);
+        }
+        if (exists) Posix.Rename(files.BackupTemp, files.Backup);
+    }
+
+    private static FileStreamOptions CreateTempOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next commit or the next open to remove.
+        }
+    }
+}

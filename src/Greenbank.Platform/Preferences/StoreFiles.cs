@@ -1,0 +1,37 @@
+namespace Greenbank.Platform.Preferences;
+
+/// <summary>The names of the store's files in its data folder.</summary>
+internal sealed class StoreFiles
+{
+    public const string MainName = "prefs.dat";
+    public const string LockName = "prefs.lock";
+
+    public StoreFiles(string folder)
+    {
+        Folder = folder;
+        Main = Path.Combine(folder, MainName);
+        Backup = Main + ".bak";
+        Temp = Main + ".tmp";
+        BackupTemp = Backup + ".tmp";
+        Lock = Path.Combine(folder, LockName);
+    }
+
+    public string Folder { get; }
+
+    public string Main { get; }
+
+    /// <summary>The file as it was before the latest commit.</summary>
+    public string Backup { get; }
+
+    /// <summary>Where a commit writes the new file before renaming it over <see cref="Main"/>.</summary>
+    public string Temp { get; }
+
+    /// <summary>Where a commit links the old file before renaming it over <see cref="Backup"/>.</summary>
+    public string BackupTemp { get; }
+
+    public string Lock { get; }
+
+    /// <summary>Name for setting a damaged file aside: "X.corrupt", or "X.corrupt.N" when that is taken.</summary>
+    public static string CorruptNameFor(string path, int attempt) =>
+        attempt == 0 ? path + ".corrupt" : $"{path}.corrupt.{attempt}";
+}
