@@ -1,8 +1,10 @@
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Scripting;
 using Greenbank.Desktop.Showcase;
+using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
 
 namespace Greenbank.Desktop;
 
@@ -40,10 +42,19 @@ internal static class Program
 
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
+        PreferenceStore? preferences = null;
+        TextEngine? text = null;
         try
         {
+            preferences = PreferenceStore.Open(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+            text = TextEngine.Create(new FontLocator { FontDirectory = options.FontDir });
             var host = new DesktopHost(options, script);
-            return host.Run(ContentFor(options), engine => new ShowcaseScene(engine));
+            return host.Run(ContentFor(options), preferences, text, services => new ShowcaseScene(services));
+        }
+        catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
+        {
+            Console.Error.WriteLine($"greenbank: {e.Message}");
+            return ExitCodes.Failure;
         }
         catch (Exception e)
         {
@@ -52,6 +63,8 @@ internal static class Program
         }
         finally
         {
+            text?.Dispose();
+            preferences?.Dispose();
             Log.RemoveSink(sink);
         }
     }

@@ -2,8 +2,10 @@ using Greenbank.Desktop.Audio;
 using Greenbank.Desktop.Input;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Scripting;
+using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
 using Raylib_cs;
 
 namespace Greenbank.Desktop.Hosting;
@@ -29,7 +31,7 @@ internal sealed class DesktopHost
     /// <summary>The engine, once <see cref="Run"/> has created it.</summary>
     public Engine? Engine { get; private set; }
 
-    public int Run(IGameContent content, Func<Engine, DesktopScene> present)
+    public int Run(IGameContent content, PreferenceStore preferences, TextEngine text, Func<DesktopServices, DesktopScene> present)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -48,7 +50,7 @@ internal sealed class DesktopHost
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         using var audio = new RaylibAudioBackend();
-        var engine = new Engine(new EngineOptions { AudioBackend = audio, Platform = RuntimePlatform.LinuxDesktop });
+        var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
         Engine = engine;
         content.RegisterScenes(engine);
         if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
@@ -58,7 +60,7 @@ internal sealed class DesktopHost
         using (var renderer = new FrameRenderer())
         {
             if (!renderer.World.ShadersValid) Log.Error("The world shader did not compile; the world is drawn unlit");
-            var scene = present(engine);
+            var scene = present(new DesktopServices(engine, text));
             exit = Loop(engine, scene, renderer, audio);
             scene.Dispose();
         }

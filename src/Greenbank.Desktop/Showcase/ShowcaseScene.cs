@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Interface;
 using Greenbank.Desktop.Rendering;
+using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Rendering;
 using Raylib_cs;
@@ -16,16 +17,28 @@ namespace Greenbank.Desktop.Showcase;
 internal sealed class ShowcaseScene : DesktopScene
 {
     public const string ButtonName = "SwapButton";
+    public const string EnglishBefore = "Go to garden in boat";
+    public const string BanglaBefore = "নৌকায় বাগানে যান";
+    public const string EnglishAfter = "Back to the village";
+    public const string BanglaAfter = "গ্রামে ফিরে চলুন";
     private readonly Engine _engine;
+    private readonly TextEngine _text;
+    private readonly TextRenderer _textRenderer;
+    private readonly TextLabel _english = new();
+    private readonly TextLabel _bangla = new();
+    private readonly TextLabel _buttonLabel = new();
+    private readonly TextLabel _caption = new();
     private readonly ShowcaseWorld _world = new();
     private readonly MeshCache _meshes = new();
     private readonly UiPainter _painter = new();
     private readonly Texture2D _white;
     private Rectangle _buttonPixels;
 
-    public ShowcaseScene(Engine engine)
+    public ShowcaseScene(DesktopServices services)
     {
-        _engine = engine;
+        _engine = services.Engine;
+        _text = services.Text;
+        _textRenderer = new TextRenderer(_text.Atlas);
         var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -74,7 +87,12 @@ internal sealed class ShowcaseScene : DesktopScene
             : controller.Pressed ? ButtonLook.Pressed
             : controller.Hovered ? ButtonLook.Hover : ButtonLook.Normal;
         bool swapped = controller?.Swapped ?? false;
-        _painter.Button(button, swapped ? UiPalette.Secondary : UiPalette.Primary, look);
+        var face = _painter.Button(button, swapped ? UiPalette.Secondary : UiPalette.Primary, look);
+        var body = new TextLayoutOptions(44) { Scale = s };
+        DrawText(_english, swapped ? EnglishAfter : EnglishBefore, body, new Vector2(panel.X + 40 * s, panel.Y + 34 * s), UiPalette.Text);
+        DrawText(_bangla, swapped ? BanglaAfter : BanglaBefore, body, new Vector2(panel.X + 40 * s, panel.Y + 100 * s), UiPalette.Text);
+        var buttonText = _buttonLabel.Update(_text, swapped ? "Change back" : "Change", new TextLayoutOptions(38) { Scale = s });
+        _textRenderer.Draw(buttonText, new Vector2(face.X + (face.Width - buttonText.Width) * 0.5f, face.Y + (face.Height - buttonText.Height) * 0.5f), Raylib_cs.Color.White);
 
         var check = new Rectangle(panel.X + 520 * s, panel.Y + panel.Height - 122 * s, 74 * s, 74 * s);
         _painter.CheckBox(check, swapped, UiPalette.Primary);
@@ -82,13 +100,17 @@ internal sealed class ShowcaseScene : DesktopScene
         var card = new Rectangle(width - 48 * s - 420 * s, height - 48 * s - 150 * s, 420 * s, 150 * s);
         _painter.Panel(card, UiPalette.Panel);
         float t = (float)(_engine.Time.Time * 0.25 % 1.0);
-        _painter.Slider(new Rectangle(card.X + 36 * s, card.Y + 50 * s, 240 * s, 50 * s), t, UiPalette.Primary);
+        DrawText(_caption, "Quality preview", new TextLayoutOptions(28) { Scale = s }, new Vector2(card.X + 36 * s, card.Y + 14 * s), UiPalette.Text);
+        _painter.Slider(new Rectangle(card.X + 36 * s, card.Y + 70 * s, 240 * s, 50 * s), t, UiPalette.Primary);
         var ring = new Rectangle(card.X + card.Width - 130 * s, card.Y + 25 * s, 100 * s, 100 * s);
         _painter.RoundedRect(ring, ring.Width * 0.5f, UiPalette.Track);
         _painter.FilledImage(_white, new Rectangle(0, 0, 4, 4), ring, FillKind.Radial360, 0.15f + 0.85f * t, clockwise: true, UiPalette.Secondary);
         var hole = new Rectangle(ring.X + 22 * s, ring.Y + 22 * s, ring.Width - 44 * s, ring.Height - 44 * s);
         _painter.RoundedRect(hole, hole.Width * 0.5f, Color.White);
     }
+
+    private void DrawText(TextLabel label, string text, in TextLayoutOptions options, Vector2 topLeft, Color color) =>
+        _textRenderer.Draw(label.Update(_text, text, options), topLeft, RaylibColor.From(color));
 
     public override Vector2? FindWidget(string name) =>
         name == ButtonName && _buttonPixels.Width > 0
@@ -98,6 +120,7 @@ internal sealed class ShowcaseScene : DesktopScene
     public override void Dispose()
     {
         _meshes.Dispose();
+        _textRenderer.Dispose();
         _painter.Dispose();
         Raylib.UnloadTexture(_white);
     }

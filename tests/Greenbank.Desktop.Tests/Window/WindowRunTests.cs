@@ -27,7 +27,7 @@ public sealed class WindowRunTests : IDisposable
             screenshot after
             quit
             """);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720" }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         var before = Screenshot.Load(Path.Combine(shots, "before.png"));
         var after = Screenshot.Load(Path.Combine(shots, "after.png"));
@@ -46,7 +46,7 @@ public sealed class WindowRunTests : IDisposable
     public void Without_a_script_frames_end_the_run_and_the_last_frame_is_saved()
     {
         string shots = Path.Combine(_folder, "last");
-        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--screenshot-dir", shots }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--screenshot-dir", shots, "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         Assert.True(File.Exists(Path.Combine(shots, "last.png")));
     }
@@ -54,7 +54,7 @@ public sealed class WindowRunTests : IDisposable
     [Fact]
     public void A_script_line_that_cannot_be_carried_out_fails_the_run()
     {
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", Script("tap-widget NoSuchWidget\nframes 2") }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", Script("tap-widget NoSuchWidget\nframes 2"), "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
         Assert.Equal(3, exit);
         Assert.Contains("line 1: no visible widget named 'NoSuchWidget'", errors);
     }
