@@ -22,6 +22,9 @@ internal sealed class DesktopHost
     private int _savedScreenshots;
     private bool _screenshotFailed;
 
+    // Start-up benchmarks ask for a line on standard output the moment the first frame is presented.
+    private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
+
     public DesktopHost(DesktopOptions options, RunScript? script)
     {
         _options = options;
@@ -108,6 +111,11 @@ internal sealed class DesktopHost
             bool capture = screenshot is not null && _options.ScreenshotDir is not null;
             var png = renderer.Render(scene, width, height, engine.Quality.Level, capture);
             if (png is not null) Save(screenshot!, png);
+            if (frame == 1 && _markFirstFrame)
+            {
+                Console.Out.WriteLine("first-frame");
+                Console.Out.Flush();
+            }
             if (lastFrame) break;
         }
 

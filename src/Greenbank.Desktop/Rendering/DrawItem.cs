@@ -10,4 +10,7 @@ internal struct DrawItem
     public Matrix4x4 World;
     public Color Tint;
     public Color Emission;
+
+    /// <summary>Draw back faces too (open or thin meshes); otherwise faces wound counter-clockwise as seen are skipped.</summary>
+    public bool DoubleSided;
 }

@@ -10,6 +10,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emission, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _cameraPosition;
     private Material _material;
+    private Vector3 _lastEmission;
+    private bool _emissionSet;
 
     public LitShader()
     {
@@ -31,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetEnvironment(SceneEnvironment env, Vector3 cameraPosition, float fogStart, float fogEnd)
     {
+        _emissionSet = false;
         Raylib.SetShaderValue(Shader, _sunDirection, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, RaylibColor.Rgb(env.SunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, RaylibColor.Rgb(env.Ambient), ShaderUniformDataType.Vec3);
@@ -43,7 +46,14 @@ internal sealed unsafe class LitShader : IDisposable
     public void Draw(GpuMesh mesh, in Matrix4x4 world, Color tint, Color emission)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(tint);
-        Raylib.SetShaderValue(Shader, _emission, RaylibColor.Rgb(emission), ShaderUniformDataType.Vec3);
+        // Most meshes glow not at all: skip the uniform upload when it would not change.
+        var glow = RaylibColor.Rgb(emission);
+        if (glow != _lastEmission || !_emissionSet)
+        {
+            Raylib.SetShaderValue(Shader, _emission, glow, ShaderUniformDataType.Vec3);
+            _lastEmission = glow;
+            _emissionSet = true;
+        }
         // The library's matrices are column-major: System.Numerics ones go in transposed.
         var transform = Matrix4x4.Transpose(world);
         foreach (var part in mesh.Parts) Raylib.DrawMesh(part, _material, transform);

@@ -72,11 +72,26 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Sky quad given straight in clip space at the far plane, so the depth test skips every pixel the world already covers.</summary>
+    /// <summary>The corner's view ray is computed here; interpolating it across the quad is exact, so the pixels skip the matrix work.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 inverseViewProjection;
+        out vec3 ray;
+        void main()
+        {
+            vec4 nearPoint = inverseViewProjection * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 farPoint = inverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            ray = farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
     /// <summary>Sky: the view ray of each pixel picks a colour between horizon and zenith, with a soft glow around the sun.</summary>
     public const string SkyFragment = """
         #version 330
-        uniform mat4 inverseViewProjection;
-        uniform vec2 resolution;
+        in vec3 ray;
         uniform vec3 zenithColor;
         uniform vec3 horizonColor;
         uniform vec3 sunDirection;
@@ -85,15 +100,35 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec4 nearPoint = inverseViewProjection * vec4(ndc, -1.0, 1.0);
-            vec4 farPoint = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
+            vec3 dir = normalize(ray);
             float up = clamp(dir.y, 0.0, 1.0);
             vec3 col = mix(horizonColor, zenithColor, pow(up, 0.55));
             float towardsSun = max(dot(dir, -sunDirection), 0.0);
-            col += sunColor * sunGlow * (pow(towardsSun, 24.0) * 0.35 + pow(towardsSun, 400.0) * 0.6);
+            if (sunGlow > 0.0) col += sunColor * sunGlow * (pow(towardsSun, 24.0) * 0.35 + pow(towardsSun, 400.0) * 0.6);
             finalColor = vec4(col, 1.0);
+        }
+        """;
+
+    /// <summary>Low-quality sky: a plain screen-space gradient, no view rays.</summary>
+    public const string PlainSkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(horizonColor, zenithColor, gl_FragCoord.y / resolution.y), 1.0);
+        }
+        """;
+
+    /// <summary>The plain sky's quad at the far plane.</summary>
+    public const string FarQuadVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 

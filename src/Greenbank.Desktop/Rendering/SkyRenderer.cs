@@ -4,43 +4,71 @@ using Raylib_cs;
 
 namespace Greenbank.Desktop.Rendering;
 
-/// <summary>Fills the background with the sky: per-pixel view rays (horizon to zenith, sun glow) or, at low quality, a plain vertical gradient.</summary>
+/// <summary>
+/// The sky, drawn after the opaque world as a quad at the far plane so that only the pixels the
+/// world left uncovered pay for it: per-pixel view rays from horizon to zenith with a glow round
+/// the sun, or at low quality a plain screen-space gradient.
+/// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _inverseViewProjection, _resolution, _zenith, _horizon, _sunDirection, _sunColor, _sunGlow;
+    private readonly Shader _detailed;
+    private readonly int _inverseViewProjection, _zenith, _horizon, _sunDirection, _sunColor, _sunGlow;
+    private readonly Shader _plain;
+    private readonly int _plainResolution, _plainZenith, _plainHorizon;
 
     public SkyRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.SkyFragment);
-        _inverseViewProjection = Raylib.GetShaderLocation(_shader, "inverseViewProjection");
-        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
-        _zenith = Raylib.GetShaderLocation(_shader, "zenithColor");
-        _horizon = Raylib.GetShaderLocation(_shader, "horizonColor");
-        _sunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
-        _sunGlow = Raylib.GetShaderLocation(_shader, "sunGlow");
+        _detailed = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _inverseViewProjection = Raylib.GetShaderLocation(_detailed, "inverseViewProjection");
+        _zenith = Raylib.GetShaderLocation(_detailed, "zenithColor");
+        _horizon = Raylib.GetShaderLocation(_detailed, "horizonColor");
+        _sunDirection = Raylib.GetShaderLocation(_detailed, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(_detailed, "sunColor");
+        _sunGlow = Raylib.GetShaderLocation(_detailed, "sunGlow");
+        _plain = Raylib.LoadShaderFromMemory(ShaderSources.FarQuadVertex, ShaderSources.PlainSkyFragment);
+        _plainResolution = Raylib.GetShaderLocation(_plain, "resolution");
+        _plainZenith = Raylib.GetShaderLocation(_plain, "zenithColor");
+        _plainHorizon = Raylib.GetShaderLocation(_plain, "horizonColor");
     }
 
-    public void Draw(SceneEnvironment env, in ViewMatrices view, int width, int height, bool detailed)
+    /// <summary>Draws the sky inside the 3D pass, after the opaque meshes, with the depth test on.</summary>
+    public void DrawBehindWorld(SceneEnvironment env, in ViewMatrices view, int width, int height, bool detailed)
     {
-        if (!detailed || _shader.Id == 0)
+        Shader shader;
+        if (detailed && _detailed.Id != 0)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.From(env.SkyZenith), RaylibColor.From(env.SkyHorizon));
-            return;
+            shader = _detailed;
+            Matrix4x4.Invert(view.ViewProjection, out var inverse);
+            Raylib.SetShaderValueMatrix(shader, _inverseViewProjection, Matrix4x4.Transpose(inverse));
+            Raylib.SetShaderValue(shader, _zenith, RaylibColor.Rgb(env.SkyZenith), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _horizon, RaylibColor.Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _sunColor, RaylibColor.Rgb(env.SunColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _sunGlow, 1f, ShaderUniformDataType.Float);
         }
-        Matrix4x4.Invert(view.ViewProjection, out var inverse);
-        Raylib.SetShaderValueMatrix(_shader, _inverseViewProjection, Matrix4x4.Transpose(inverse));
-        Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _zenith, RaylibColor.Rgb(env.SkyZenith), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, RaylibColor.Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunDirection, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunColor, RaylibColor.Rgb(env.SunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunGlow, 1f, ShaderUniformDataType.Float);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        else
+        {
+            shader = _plain;
+            Raylib.SetShaderValue(shader, _plainResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, _plainZenith, RaylibColor.Rgb(env.SkyZenith), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _plainHorizon, RaylibColor.Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex2f(-1, -1);
+        Rlgl.Vertex2f(1, -1);
+        Rlgl.Vertex2f(1, 1);
+        Rlgl.Vertex2f(-1, 1);
+        Rlgl.End();
         Raylib.EndShaderMode();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_detailed);
+        Raylib.UnloadShader(_plain);
+    }
 }

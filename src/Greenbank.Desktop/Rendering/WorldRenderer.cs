@@ -14,6 +14,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyRenderer _sky = new();
     private readonly BlobShadowRenderer _shadows = new();
+    private const int CullFaceFront = 0, CullFaceBack = 1;
+    private bool _cullingOff;
 
     public int DrawnMeshes { get; private set; }
 
@@ -27,7 +29,6 @@ internal sealed class WorldRenderer : IDisposable
         DrawnTriangles = 0;
         var background = RaylibColor.From(env.DrawSky ? env.SkyHorizon : env.FogColor);
         Raylib.ClearBackground(background);
-        if (env.DrawSky) _sky.Draw(env, view, width, height, quality.SkyShader);
 
         float fogStart = env.FogStart * quality.FogDistanceScale;
         float fogEnd = env.FogEnd * quality.FogDistanceScale;
@@ -35,6 +36,11 @@ internal sealed class WorldRenderer : IDisposable
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
         DrawMeshes(list.Opaque.Items, frustum, view.Position, fogEnd);
+        if (env.DrawSky)
+        {
+            _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
+            SetCulling(true);
+        }
         if (quality.BlobShadows) _shadows.Draw(list.Shadows.Items);
         if (list.Transparent.Count > 0)
         {
@@ -42,6 +48,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawMeshes(list.Transparent.Items, frustum, view.Position, fogEnd);
             Rlgl.EnableDepthMask();
         }
+        SetCulling(false);
         DrawLines(list.Lines.Items, view);
         DrawBillboards(list.Billboards.Items, view);
         End3D();
@@ -56,6 +63,7 @@ internal sealed class WorldRenderer : IDisposable
             float radius = mesh.BoundsRadius * MaxScale(item.World);
             if (!frustum.IntersectsSphere(center, radius)) continue;
             if (Vector3.Distance(center, eye) - radius > drawDistance) continue;
+            if (item.DoubleSided != _cullingOff) SetCulling(!item.DoubleSided);
             _lit.Draw(mesh, item.World, item.Tint, item.Emission);
             DrawnMeshes++;
             DrawnTriangles += mesh.TriangleCount;
@@ -142,7 +150,22 @@ internal sealed class WorldRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private static void Begin3D(in ViewMatrices view)
+    /// <summary>
+    /// Front faces wind clockwise as seen, in the engine's Y-up, Z-forward world. That world reaches
+    /// the screen unmirrored, and OpenGL counts counter-clockwise as front, so its "front" is culled.
+    /// </summary>
+    private void SetCulling(bool on)
+    {
+        _cullingOff = !on;
+        if (on)
+        {
+            Rlgl.SetCullFace(CullFaceFront);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    private void Begin3D(in ViewMatrices view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -152,8 +175,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
-        // Content winding is not guaranteed and the view is mirrored relative to the library's own; draw both faces.
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(true);
     }
 
     private static void End3D()
@@ -164,6 +186,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        // Back to the library's own rule for its 2D drawing.
+        Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -4,9 +4,15 @@ using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Desktop.Showcase;
 
-/// <summary>Builds small flat-shaded meshes for the showcase from boxes, prisms, cones and rocks.</summary>
+/// <summary>
+/// Builds small flat-shaded meshes for the showcase from boxes, prisms, cones and rocks. Every
+/// triangle is wound clockwise as seen from outside (the renderer's front-face rule): each shape
+/// turns its triangles to face away from its own middle, a ground patch turns them up.
+/// </summary>
 internal sealed class LowPolyBuilder
 {
+    private Vector3 _inside;
+    private bool _faceUp;
     private readonly List<Vector3> _positions = new();
     private readonly List<uint> _colors = new();
     private readonly List<int> _indices = new();
@@ -16,6 +22,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Box(Vector3 center, Vector3 size, Color color)
     {
         var h = size * 0.5f;
+        Inside(center);
         Span<Vector3> c = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)
             c[i] = center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
@@ -32,6 +39,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Roof(Vector3 baseCenter, Vector3 size, float overhang, Color color)
     {
         float hx = size.X * 0.5f + overhang, hz = size.Z * 0.5f + overhang;
+        Inside(baseCenter + new Vector3(0, size.Y * 0.3f, 0));
         var a = baseCenter + new Vector3(-hx, 0, -hz);
         var b = baseCenter + new Vector3(hx, 0, -hz);
         var c = baseCenter + new Vector3(hx, 0, hz);
@@ -48,6 +56,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Cone(Vector3 baseCenter, float radius, float height, int sides, Color color, float twist = 0f)
     {
         var top = baseCenter + new Vector3(0, height, 0);
+        Inside(baseCenter + new Vector3(0, height * 0.25f, 0));
         for (int i = 0; i < sides; i++)
         {
             var p0 = Ring(baseCenter, radius, i, sides, twist);
@@ -61,6 +70,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Cylinder(Vector3 baseCenter, float radius, float height, int sides, Color color)
     {
         var up = new Vector3(0, height, 0);
+        Inside(baseCenter + up * 0.5f);
         for (int i = 0; i < sides; i++)
         {
             var p0 = Ring(baseCenter, radius, i, sides, 0);
@@ -75,6 +85,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Lump(Vector3 center, Vector3 radii, Color color, int seed)
     {
         var random = new Random(seed);
+        Inside(center);
         Span<Vector3> o = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         ReadOnlySpan<int> faces = [0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 4, 3, 0, 1, 3, 4, 5, 3, 1, 0, 3, 5];
         for (int f = 0; f < faces.Length; f += 3)
@@ -106,6 +117,7 @@ internal sealed class LowPolyBuilder
     public LowPolyBuilder Ground(float size, int cells, Color a, Color b, int seed)
     {
         var random = new Random(seed);
+        _faceUp = true;
         float step = size / cells;
         var heights = new float[(cells + 1) * (cells + 1)];
         for (int i = 0; i < heights.Length; i++) heights[i] = (float)random.NextDouble() * 0.1f;
@@ -119,6 +131,7 @@ internal sealed class LowPolyBuilder
                 Triangle(P(x, z), P(x + 1, z + 1), P(x + 1, z), Color.Lerp(shade, b, 0.15f));
             }
         }
+        _faceUp = false;
         return this;
     }
 
@@ -134,8 +147,18 @@ internal sealed class LowPolyBuilder
         Triangle(a, c, d, color);
     }
 
+    private void Inside(Vector3 point)
+    {
+        _inside = point;
+        _faceUp = false;
+    }
+
     private void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
+        // With Y up and Z forward, cross(b - a, c - a) points out of a clockwise front face.
+        var normal = Vector3.Cross(b - a, c - a);
+        var outward = _faceUp ? Vector3.UnitY : (a + b + c) / 3f - _inside;
+        if (Vector3.Dot(normal, outward) < 0) (b, c) = (c, b);
         uint packed = RaylibColor.Pack(color);
         int start = _positions.Count;
         _positions.Add(a);
