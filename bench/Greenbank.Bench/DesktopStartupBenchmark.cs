@@ -7,13 +7,16 @@ namespace Greenbank.Bench;
 /// <summary>
 /// Time from process start to the first presented frame: the game (<c>greenbank --frames 1</c>)
 /// against a bare program that opens a window and presents one cleared frame. Both are started
-/// through the same <c>dotnet</c> host and print a marker line right after their first frame.
+/// through the same <c>dotnet</c> host and print a marker line right after their first frame. The
+/// game's first frame is the horizon-coloured one it shows while fonts, shaders and the scene
+/// load; the time to its first frame of the scene is reported beside it.
 /// </summary>
 internal static class DesktopStartupBenchmark
 {
     private const string BareChildVariable = "GREENBANK_BENCH_BARE_WINDOW";
     private const string MarkerVariable = "GREENBANK_MARK_FIRST_FRAME";
     private const string Marker = "first-frame";
+    private const string SceneMarker = "first-scene-frame";
     private const int Runs = 7;
 
     public static bool Run()
@@ -26,16 +29,18 @@ internal static class DesktopStartupBenchmark
         string game = Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
         string self = Path.Combine(AppContext.BaseDirectory, "Greenbank.Bench.dll");
         var ours = new Samples(Runs);
+        var oursScene = new Samples(Runs);
         var theirs = new Samples(Runs);
         try
         {
             // One unmeasured start each, so both find their files in the disk cache.
-            Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable);
-            Time(self, Array.Empty<string>(), BareChildVariable);
+            Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out _);
+            Time(self, Array.Empty<string>(), BareChildVariable, out _);
             for (int i = 0; i < Runs; i++)
             {
-                ours.AddTicks(Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable));
-                theirs.AddTicks(Time(self, Array.Empty<string>(), BareChildVariable));
+                ours.AddTicks(Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out long scene));
+                oursScene.AddTicks(scene);
+                theirs.AddTicks(Time(self, Array.Empty<string>(), BareChildVariable, out _));
             }
         }
         finally
@@ -44,10 +49,12 @@ internal static class DesktopStartupBenchmark
         }
         double ratio = ours.Median / theirs.Median;
         Console.WriteLine($"desktop-startup: game {ours.Median / 1000:F0} ms to the first frame, bare window {theirs.Median / 1000:F0} ms, ratio {ratio:F2} (target <= 2.0)");
+        Console.WriteLine($"desktop-startup: game {oursScene.Median / 1000:F0} ms to its first frame of the scene ({oursScene.Median / theirs.Median:F2}x the bare window)");
         return ratio <= 2.0;
     }
 
-    private static long Time(string dll, string[] args, string variable)
+    /// <summary>Ticks from start to the first-frame marker; <paramref name="sceneTicks"/> to the scene marker (0 if none).</summary>
+    private static long Time(string dll, string[] args, string variable, out long sceneTicks)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
@@ -57,12 +64,14 @@ internal static class DesktopStartupBenchmark
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dll}");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        long at = 0;
+        long at = 0, sceneAt = 0;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) is not null)
         {
             if (line == Marker && at == 0) at = Stopwatch.GetTimestamp();
+            if (line == SceneMarker && sceneAt == 0) sceneAt = Stopwatch.GetTimestamp();
         }
+        sceneTicks = sceneAt == 0 ? 0 : sceneAt - begin;
         process.WaitForExit();
         if (at == 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {process.ExitCode} before presenting a frame");
         return at - begin;

@@ -47,9 +47,10 @@ internal static class Program
         try
         {
             preferences = PreferenceStore.Open(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
-            text = TextEngine.Create(new FontLocator { FontDirectory = options.FontDir });
+            // The fonts load while the window opens; the window waits for them before its first frame.
+            var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script);
-            return host.Run(ContentFor(options), preferences, text, services => new ShowcaseScene(services));
+            return host.Run(ContentFor(options), preferences, () => text = WaitFor(fonts), services => new ShowcaseScene(services));
         }
         catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
         {
@@ -71,6 +72,18 @@ internal static class Program
 
     /// <summary>The game to run. Until the game registers its own scenes this is the platform showcase.</summary>
     private static IGameContent ContentFor(DesktopOptions options) => new ShowcaseContent();
+
+    private static T WaitFor<T>(Task<T> task)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (AggregateException e) when (e.InnerException is not null)
+        {
+            throw e.InnerException;
+        }
+    }
 
     private static void CheckScene(DesktopOptions options, IGameContent content)
     {

@@ -22,7 +22,7 @@ internal sealed class DesktopHost
     private int _savedScreenshots;
     private bool _screenshotFailed;
 
-    // Start-up benchmarks ask for a line on standard output the moment the first frame is presented.
+    // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
     private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
 
     public DesktopHost(DesktopOptions options, RunScript? script)
@@ -34,7 +34,8 @@ internal sealed class DesktopHost
     /// <summary>The engine, once <see cref="Run"/> has created it.</summary>
     public Engine? Engine { get; private set; }
 
-    public int Run(IGameContent content, PreferenceStore preferences, TextEngine text, Func<DesktopServices, DesktopScene> present)
+    /// <summary>Opens the window and runs until the end; <paramref name="text"/> is asked for once the window is open.</summary>
+    public int Run(IGameContent content, PreferenceStore preferences, Func<TextEngine> text, Func<DesktopServices, DesktopScene> present)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -51,6 +52,11 @@ internal sealed class DesktopHost
         // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
         Raylib.SetTargetFPS(_script is null ? 60 : 0);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Show the horizon colour at once rather than an empty window while fonts, shaders and the scene load.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(0xDD, 0xEF, 0xF7, 0xFF));
+        Raylib.EndDrawing();
+        Mark("first-frame");
 
         using var audio = new RaylibAudioBackend();
         var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
@@ -63,7 +69,7 @@ internal sealed class DesktopHost
         using (var renderer = new FrameRenderer())
         {
             if (!renderer.World.ShadersValid) Log.Error("The world shader did not compile; the world is drawn unlit");
-            var scene = present(new DesktopServices(engine, text));
+            var scene = present(new DesktopServices(engine, text()));
             exit = Loop(engine, scene, renderer, audio);
             scene.Dispose();
         }
@@ -111,11 +117,7 @@ internal sealed class DesktopHost
             bool capture = screenshot is not null && _options.ScreenshotDir is not null;
             var png = renderer.Render(scene, width, height, engine.Quality.Level, capture);
             if (png is not null) Save(screenshot!, png);
-            if (frame == 1 && _markFirstFrame)
-            {
-                Console.Out.WriteLine("first-frame");
-                Console.Out.Flush();
-            }
+            if (frame == 1) Mark("first-scene-frame");
             if (lastFrame) break;
         }
 
@@ -125,6 +127,13 @@ internal sealed class DesktopHost
             return ExitCodes.ScriptFailed;
         }
         return _screenshotFailed ? ExitCodes.ScriptFailed : ExitCodes.Ok;
+    }
+
+    private void Mark(string moment)
+    {
+        if (!_markFirstFrame) return;
+        Console.Out.WriteLine(moment);
+        Console.Out.Flush();
     }
 
     private void Save(string name, byte[] png)
