@@ -16,8 +16,15 @@ public sealed class InputState
     private readonly bool[] _previousMouse = new bool[3];
     private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] _previousPad = new bool[(int)GamepadButton.Count];
+    private readonly char[] _typed = new char[64];
+    private int _typedCount;
     private Vector2 _previousMousePosition;
     private bool _mouseSeen;
+    private Vector2 _leftStick;
+    private Vector2 _rightStick;
+
+    // A stick pushed this far is deliberate use of the pad, not drift around its centre.
+    private const float StickUseThreshold = 0.5f;
 
     public int TouchCount { get; private set; }
 
@@ -28,6 +35,9 @@ public sealed class InputState
     }
 
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Whether the host has reported a mouse position yet.</summary>
+    public bool MouseSeen => _mouseSeen;
 
     /// <summary>Mouse movement since the last frame, in pixels.</summary>
     public Vector2 MouseDelta { get; private set; }
@@ -49,10 +59,26 @@ public sealed class InputState
     public bool GamepadConnected { get; set; }
 
     /// <summary>Left stick, each axis -1..1, y up.</summary>
-    public Vector2 GamepadLeftStick { get; set; }
+    public Vector2 GamepadLeftStick
+    {
+        get => _leftStick;
+        set
+        {
+            _leftStick = value;
+            NoteStick(value);
+        }
+    }
 
     /// <summary>Right stick, each axis -1..1, y up.</summary>
-    public Vector2 GamepadRightStick { get; set; }
+    public Vector2 GamepadRightStick
+    {
+        get => _rightStick;
+        set
+        {
+            _rightStick = value;
+            NoteStick(value);
+        }
+    }
 
     public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
 
@@ -83,6 +109,8 @@ public sealed class InputState
         MousePosition = position;
         MouseDelta = _mouseSeen ? position - _previousMousePosition : Vector2.Zero;
         _mouseSeen = true;
+        // Hosts that mirror a finger as the mouse report touches at the same time; those stay touch.
+        if (MouseDelta != Vector2.Zero && TouchCount == 0) LastDevice = "KeyboardMouse";
     }
 
     public void SetGamepadButton(GamepadButton button, bool down)
@@ -99,12 +127,27 @@ public sealed class InputState
         if (TouchCount > 0) LastDevice = "Touch";
     }
 
+    /// <summary>Characters typed this frame, in order (text entry, not key presses).</summary>
+    public ReadOnlySpan<char> TypedCharacters => _typed.AsSpan(0, _typedCount);
+
+    public void AddTypedCharacter(char c)
+    {
+        if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
+    }
+
+    private void NoteStick(Vector2 value)
+    {
+        if (value.LengthSquared() >= StickUseThreshold * StickUseThreshold) LastDevice = "Gamepad";
+    }
+
     /// <summary>Forgets every held key and button (focus lost): nothing stays stuck down.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_mouse);
         Array.Clear(_pad);
+        _leftStick = Vector2.Zero;
+        _rightStick = Vector2.Zero;
         TouchCount = 0;
     }
 
@@ -116,5 +159,6 @@ public sealed class InputState
         _previousMousePosition = MousePosition;
         MouseDelta = Vector2.Zero;
         MouseWheel = 0;
+        _typedCount = 0;
     }
 }

@@ -141,27 +141,41 @@ public sealed class SceneObject
         IsRemoved = true;
     }
 
-    /// <summary>Recomputes the hierarchy flag for this subtree and tells the lifecycle about every change.</summary>
+    /// <summary>
+    /// Recomputes the hierarchy flag for this subtree and tells the lifecycle about every change. All
+    /// flags change first, so that a component waking up already sees the whole subtree as it now is.
+    /// </summary>
     internal void RefreshActiveInHierarchy()
+    {
+        var changed = new List<SceneObject>();
+        CollectHierarchyChanges(changed);
+        NotifyHierarchyChanges(changed, Scene);
+    }
+
+    /// <summary>Updates the flags of this subtree, listing the objects whose flag changed, parents first.</summary>
+    internal void CollectHierarchyChanges(List<SceneObject> changed)
     {
         bool parentActive = Parent is null ? Scene.IsLive : Parent._activeInHierarchy;
         bool now = _activeSelf && parentActive && !IsRemoved && !Assembling;
-        if (now == _activeInHierarchy)
-        {
-            return;
-        }
+        if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        var lifecycle = Scene.Engine.Lifecycle;
-        if (now)
+        changed.Add(this);
+        foreach (var child in Transform.Children) child.Owner.CollectHierarchyChanges(changed);
+    }
+
+    internal static void NotifyHierarchyChanges(List<SceneObject> changed, Scene scene)
+    {
+        var lifecycle = scene.Engine.Lifecycle;
+        // Activations run parents first; deactivations children first, so a parent's disable sees them hidden.
+        for (int i = 0; i < changed.Count; i++)
         {
-            lifecycle.ObjectActivated(this);
-            foreach (var child in Transform.Children.ToArray()) child.Owner.RefreshActiveInHierarchy();
+            var obj = changed[i];
+            if (obj._activeInHierarchy) lifecycle.ObjectActivated(obj);
         }
-        else
+        for (int i = changed.Count - 1; i >= 0; i--)
         {
-            // Children go first so that a parent's disable callback sees them already hidden.
-            foreach (var child in Transform.Children.ToArray()) child.Owner.RefreshActiveInHierarchy();
-            lifecycle.ObjectDeactivated(this);
+            var obj = changed[i];
+            if (!obj._activeInHierarchy) lifecycle.ObjectDeactivated(obj);
         }
     }
 }

@@ -41,4 +41,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     public Color Scale(float k) => new(R * k, G * k, B * k, A);
+
+    /// <summary>Component-wise product, as a tint multiplies a vertex colour.</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -102,7 +102,9 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
-        foreach (var root in _roots.ToArray()) root.RefreshActiveInHierarchy();
+        var changed = new List<SceneObject>();
+        foreach (var root in _roots.ToArray()) root.CollectHierarchyChanges(changed);
+        SceneObject.NotifyHierarchyChanges(changed, this);
     }
 
     internal void Unload()

@@ -1,0 +1,21 @@
+using Greenbank.Game.Content.Scenes;
+using Greenbank.Platform.Hosting;
+
+namespace Greenbank.Game.Content;
+
+/// <summary>The game's scenes, in build order: the front end is 0, the gameplay scene 1.</summary>
+public static class GreenbankGame
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
+        engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
+    }
+
+    /// <summary>Registers the scenes and opens the front end.</summary>
+    public static void Start(Engine engine)
+    {
+        Register(engine);
+        engine.Scenes.LoadScene(0);
+    }
+}

@@ -1,0 +1,43 @@
+using Greenbank.Platform.Rendering;
+
+namespace Greenbank.Game.Content;
+
+/// <summary>The game's colours.</summary>
+public static class Palette
+{
+    public static readonly Color Grass = Color.FromHex("#7DBA5A");
+    public static readonly Color GrassDark = Color.FromHex("#5E9E45");
+    public static readonly Color Path = Color.FromHex("#D9B98A");
+    public static readonly Color Earth = Color.FromHex("#A9784F");
+    public static readonly Color River = Color.FromHex("#3F8FC4");
+    public static readonly Color Ripple = Color.FromHex("#7CC0E8");
+    public static readonly Color MudBank = Color.FromHex("#8C6A48");
+    public static readonly Color Tin = Color.FromHex("#9AA6AE");
+    public static readonly Color Thatch = Color.FromHex("#C9A15B");
+    public static readonly Color WallLime = Color.FromHex("#E8E2C4");
+    public static readonly Color WallPink = Color.FromHex("#E9B7A8");
+    public static readonly Color WallBlue = Color.FromHex("#A9C7D8");
+    public static readonly Color Wood = Color.FromHex("#8A5A3B");
+    public static readonly Color Leaves = Color.FromHex("#4E8F3A");
+    public static readonly Color LeavesLight = Color.FromHex("#6BAF45");
+    public static readonly Color FlowerRed = Color.FromHex("#E8505B");
+    public static readonly Color FlowerYellow = Color.FromHex("#F5C542");
+    public static readonly Color FlowerPink = Color.FromHex("#F28FB8");
+    public static readonly Color SolarPanel = Color.FromHex("#27476E");
+    public static readonly Color Silver = Color.FromHex("#C8CED3");
+    public static readonly Color TurbineWhite = Color.FromHex("#F2F2F2");
+    public static readonly Color Drum = Color.FromHex("#3D7CC9");
+    public static readonly Color Filter = Color.FromHex("#D0D6DA");
+
+    public static readonly Color Panel = new(1f, 1f, 1f, 0.9f);
+    public static readonly Color Primary = Color.FromHex("#2E9E5B");
+    public static readonly Color Secondary = Color.FromHex("#F2A33A");
+    public static readonly Color Text = Color.FromHex("#2B2B2B");
+    public static readonly Color TextOnButton = Color.White;
+    public static readonly Color Coin = Color.FromHex("#F5C542");
+
+    public const float CornerRadius = 24f;
+    public const int BodySize = 34;
+    public const int LabelSize = 28;
+    public const int TitleSize = 64;
+}

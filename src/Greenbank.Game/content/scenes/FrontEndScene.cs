@@ -1,0 +1,131 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.UI;
+using Greenbank.Game.Frontend;
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Audio;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Content.Scenes;
+
+/// <summary>
+/// The front end (build index 0): splash, login with its name card, home, settings and loading panels,
+/// over a small 3D view of the village.
+/// </summary>
+public static class FrontEndScene
+{
+    public const string Name = "FrontEnd";
+
+    public static void Build(Scene scene)
+    {
+        var prefs = scene.Engine.Preferences;
+        int language = StoredValues.ReadInt(prefs, PreferenceKeys.Language);
+        var localized = new List<LocalizedLabel>();
+        Label Say(Label label, string english, string bangla)
+        {
+            var l = LocalizedLabel.On(label, english, bangla);
+            l.Apply(language);
+            localized.Add(l);
+            return label;
+        }
+
+        MenuBackdrop.Build(scene);
+
+        var canvas = UiKit.Canvas(scene, "MenuCanvas").Transform;
+        var managerObj = scene.CreateObject("MainMenu");
+        var audio = managerObj.AddComponent<AudioSource>();
+        audio.Volume = 0.6f;
+        var menu = managerObj.AddComponent<MainMenuManager>();
+        menu._ButtonClick = Sounds.ButtonClick;
+        menu._Check = Icons.Check;
+        menu._UnCheck = Icons.Uncheck;
+
+        // Login: the title over the village and a card that asks for the player's name.
+        var login = UiKit.Group(canvas, "LoginScreen");
+        login.SetActive(false);
+        Say(UiKit.Text(login.Transform, "LoginTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 90), new Vector2(1200, 110), 88, color: Color.White, bold: true),
+            "Greenbank", "গ্রিনব্যাংক");
+        var auth = UiKit.Panel(canvas, "Authentication", UiKit.Centre, new Vector2(0, -40), new Vector2(760, 520)).Object;
+        auth.SetActive(false);
+        Say(UiKit.Text(auth.Transform, "Welcome", "Welcome!", UiKit.TopCentre, new Vector2(0, 40), new Vector2(680, 80), Palette.TitleSize, bold: true),
+            "Welcome!", "স্বাগতম!");
+        Say(UiKit.Text(auth.Transform, "NamePrompt", "What is your name?", UiKit.TopCentre, new Vector2(0, 135), new Vector2(680, 60), Palette.BodySize),
+            "What is your name?", "তোমার নাম কী?");
+        var nameField = NameField.Build(auth.Transform, prefs);
+        Say(nameField.Placeholder, "Your name (you can leave it empty)", "তোমার নাম (খালি রাখতেও পারো)");
+        var cont = UiKit.Button(auth.Transform, "Continue", "Continue", UiKit.BottomCentre, new Vector2(0, 50), new Vector2(460, 110));
+        Say(UiKit.LabelOf(cont), "Continue", "এগিয়ে যাই");
+        cont.OnClick.AddListener(menu.PlayButtonClick);
+        cont.OnClick.AddListener(nameField.Save);
+        cont.OnClick.AddListener(() => auth.SetActive(false));
+        cont.OnClick.AddListener(menu.GoToHome);
+
+        // Register: a card about the game, reached from the login screen; no account is needed.
+        var register = UiKit.Panel(canvas, "RegisterScreen", UiKit.Centre, Vector2.Zero, new Vector2(1000, 640)).Object;
+        register.SetActive(false);
+        Say(UiKit.Text(register.Transform, "AboutTitle", "About Greenbank", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 80), Palette.TitleSize, bold: true),
+            "About Greenbank", "গ্রিনব্যাংক সম্পর্কে");
+        Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 10), new Vector2(880, 340), Palette.BodySize),
+            "Walk through a riverside village, catch rain water, put up solar panels and wind turbines, and grow flowers to earn money. Your progress is saved on this computer.",
+            "নদীর ধারের গ্রামে ঘুরে বেড়াও, বৃষ্টির পানি ধরো, সোলার প্যানেল আর বায়ুকল বসাও, ফুল ফুটিয়ে টাকা আয় করো। তোমার অগ্রগতি এই কম্পিউটারেই জমা থাকে।");
+        var aboutBack = UiKit.Button(register.Transform, "AboutBack", "Back", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), color: Palette.Secondary);
+        Say(UiKit.LabelOf(aboutBack), "Back", "ফিরে যাই");
+        aboutBack.OnClick.AddListener(menu.PlayButtonClick);
+        aboutBack.OnClick.AddListener(() => { register.SetActive(false); auth.SetActive(true); });
+        var about = UiKit.Button(login.Transform, "AboutButton", "About", UiKit.BottomCentre, new Vector2(0, 60), new Vector2(300, 90), color: Palette.Secondary);
+        Say(UiKit.LabelOf(about), "About", "খেলা সম্পর্কে");
+        about.OnClick.AddListener(menu.PlayButtonClick);
+        about.OnClick.AddListener(() => { auth.SetActive(false); register.SetActive(true); });
+
+        var home = HomePanel.Build(canvas, menu, Say);
+        var settingsPanel = SettingsPanel.Build(scene, canvas, home, menu, Say);
+        home.SettingsButton.OnClick.AddListener(() => { home.Root.SetActive(false); settingsPanel.SetActive(true); });
+
+        // Loading: shown by the Play control while the gameplay scene loads.
+        var loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
+        loading.SetActive(false);
+        UiKit.Picture(loading.Transform, "LoadingEmblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 120), new Vector2(220, 220));
+        Say(UiKit.Text(loading.Transform, "LoadingText", "Loading…", UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true),
+            "Loading…", "লোড হচ্ছে…");
+        var bar = UiKit.Bar(loading.Transform, "LoadingBar", UiKit.Centre, new Vector2(0, -170), new Vector2(900, 44), Palette.Secondary);
+        var loadingScreen = loading.AddComponent<LoadingScreen>();
+        loadingScreen._LoadingBar = bar;
+        home.PlayButton.OnClick.AddListener(() => loading.SetActive(true));
+        home.PlayButton.OnClick.AddListener(menu.LoadGameplay);
+
+        // Splash: our title card for the first 2 seconds, drawn over everything.
+        var splashCanvas = UiKit.Canvas(scene, "SplashCanvas", sortOrder: 10).Transform;
+        var splash = UiKit.Fill(splashCanvas, "Splash", Color.FromHex("#1F6E43")).Object;
+        UiKit.Picture(splash.Transform, "Emblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 140), new Vector2(300, 300));
+        UiKit.Text(splash.Transform, "SplashTitle", "Greenbank", UiKit.Centre, new Vector2(0, -90), new Vector2(1400, 150), 120, color: Color.White, bold: true);
+        Say(UiKit.Text(splash.Transform, "SplashLine", "", UiKit.Centre, new Vector2(0, -190), new Vector2(1400, 70), Palette.BodySize + 6, color: Color.FromHex("#DDEFD0")),
+            "Catch the rain. Use the sun. Grow the village.", "বৃষ্টি ধরি, রোদ কাজে লাগাই, গ্রাম গড়ি।");
+        // The splash only greets a fresh start; coming back from a game goes straight home.
+        if (StoredValues.ReadInt(prefs, PreferenceKeys.SignedIn) == 1) splash.SetActive(false);
+        var splashScreen = splash.AddComponent<SplashScreen>();
+        splashScreen._logInScreen = login;
+        splashScreen._homeScreen = home.Root;
+        splashScreen._Authentication = auth;
+
+        // The splash hides itself after its 2 seconds; the manager is given none to hide on its first frame.
+        menu._SplashScreen = null;
+        menu._LoginScreen = login;
+        menu._Authentication = auth;
+        menu._RegisterScreen = register;
+        menu._LoadingScreen = loading;
+        menu._HomeScreen = home.Root;
+        menu._CurrencyText = home.Currency;
+        menu._EnglishCheckBox = home.EnglishCheck;
+        menu._BanglaCheckBox = home.BanglaCheck;
+        menu._LoadingBar = bar;
+        menu.LanguageChanged += lang =>
+        {
+            foreach (var l in localized) l.Apply(lang);
+            home.RefreshSound();
+        };
+    }
+}

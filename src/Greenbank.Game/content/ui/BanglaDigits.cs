@@ -1,0 +1,16 @@
+using System.Globalization;
+using System.Text;
+
+namespace Greenbank.Game.Content;
+
+/// <summary>Writes numbers with Bangla digits (০ to ৯), as Bangla text does.</summary>
+public static class BanglaDigits
+{
+    public static string Of(int value)
+    {
+        var text = value.ToString(CultureInfo.InvariantCulture);
+        var sb = new StringBuilder(text.Length);
+        foreach (char c in text) sb.Append(c is >= '0' and <= '9' ? (char)('০' + (c - '0')) : c);
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Greenbank.Game.GameState;
+
+public sealed partial class GameManager
+{
+    public void SpawnPlayerToGarden() { }
+
+    public void SpawnPlayerToVillage() { }
+}

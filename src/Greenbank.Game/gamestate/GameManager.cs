@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Greenbank.Platform.Animation;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Routines;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.GameState;
+
+/// <summary>
+/// The game-state object of the gameplay scene: rebuilds the state from the store, shows the current
+/// level's content, locks the player's movement for dialogues, and owns the ways out of the scene
+/// (next level, replay, home) behind the loading bar.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public List<SceneObject> _Levels = new();
+    public SceneObject _PlayerFollowCamera = null!;
+    public Component _PlayerController = null!;
+    public SceneObject _Boat = null!;
+    public SceneObject _BeginAdventureText = null!;
+    public SceneObject _IntroCinematic = null!;
+    public SceneObject _GardenPlayerSpawnPos = null!;
+    public SceneObject _BoatSpawnPos = null!;
+    public SceneObject _Leaderboard = null!;
+    public SceneObject _LoadingScreen = null!;
+    public Image _LoadingBar = null!;
+    public List<SceneObject> _SolarPanels = new();
+    public List<SceneObject> _WindTurbines = new();
+    public List<SceneObject> _WaterCollectors = new();
+    public Label? _ShopCurrencyText;
+    public Label? _GameplayCurrencyText;
+
+    private int _InstalledSolarPanels;
+    private int _InstalledWindTurbines;
+    private int _InstalledWaterCollectors;
+    private int _TotalCurrency;
+    private int _CurrentLevel = 1;
+    private int _TotalEXP;
+    private bool _IsPlayerInGarden;
+    private int _language;
+    private float _progress;
+    private bool _transitionStarted;
+
+    public static GameManager? Instance { get; private set; }
+
+    public int InstalledSolarPanels => _InstalledSolarPanels;
+    public int InstalledWindTurbines => _InstalledWindTurbines;
+    public int InstalledWaterCollectors => _InstalledWaterCollectors;
+    public int TotalCurrency => _TotalCurrency;
+    public int CurrentLevel => _CurrentLevel;
+    public int TotalEXP => _TotalEXP;
+    public bool IsPlayerInGarden => _IsPlayerInGarden;
+
+    /// <summary>Loading-bar progress of a running transition, 0 to 1.</summary>
+    public float LoadingProgress => _progress;
+
+    private static readonly int SpeedId = Animator.StringToHash("Speed");
+    private static readonly int GroundedId = Animator.StringToHash("Grounded");
+    private static readonly int JumpId = Animator.StringToHash("Jump");
+    private static readonly int MotionSpeedId = Animator.StringToHash("MotionSpeed");
+
+    /// <summary>The highest playable level; a stored level above it restarts the campaign.</summary>
+    public const int LastLevel = 8;
+
+    protected override void Awake()
+    {
+        if (!Exists(Instance)) Instance = this;
+        if (!Prefs.HasKey(PreferenceKeys.IntroPlayed))
+        {
+            _IntroCinematic?.SetActive(true);
+            Prefs.SetInt(PreferenceKeys.IntroPlayed, 1);
+        }
+        StartRoutine(EnableLeaderboar());
+    }
+
+    protected override void Start()
+    {
+        EnableInstallables();
+        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+
+        if (Prefs.HasKey(PreferenceKeys.Level))
+        {
+            _CurrentLevel = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
+            if (_CurrentLevel > LastLevel)
+            {
+                ResetProgress();
+                _CurrentLevel = 1;
+            }
+            else if (_CurrentLevel < 1)
+            {
+                Log.Error($"Stored level {_CurrentLevel} is not a level; starting level 1");
+                _CurrentLevel = 1;
+                Prefs.SetInt(PreferenceKeys.Level, 1);
+            }
+        }
+        else
+        {
+            _CurrentLevel = 1;
+            Prefs.SetInt(PreferenceKeys.Level, _CurrentLevel);
+        }
+        StartRoutine(EnableLevel(_CurrentLevel - 1));
+
+        _TotalCurrency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
+        _TotalEXP = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.EXP, 0);
+        _InstalledWaterCollectors = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WaterCollectorsInstalled, 0);
+        _InstalledSolarPanels = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.SolarPanelssInstalled, 0);
+        _InstalledWindTurbines = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WindTurbinesInstalled, 0);
+
+        ShowCurrency();
+        _IsPlayerInGarden = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Keeps the experience total and the player's name, wipes everything else, and starts at level 1.</summary>
+    private void ResetProgress()
+    {
+        int exp = StoredValues.ReadInt(Prefs, PreferenceKeys.EXP);
+        string userName = StoredValues.ReadText(Prefs, PreferenceKeys.UserName);
+        Prefs.DeleteAll();
+        Prefs.SetInt(PreferenceKeys.EXP, exp);
+        Prefs.SetString(PreferenceKeys.UserName, userName);
+        Prefs.SetInt(PreferenceKeys.Level, 1);
+        Log.Info("Campaign complete: progress reset to level 1, experience and name kept");
+    }
+
+    public void EnableInstallables()
+    {
+        _InstalledSolarPanels = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.SolarPanelssInstalled, 0);
+        _InstalledWaterCollectors = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WaterCollectorsInstalled, 0);
+        _InstalledWindTurbines = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WindTurbinesInstalled, 0);
+        ShowFirst(_WindTurbines, _InstalledWindTurbines);
+        ShowFirst(_SolarPanels, _InstalledSolarPanels);
+        ShowFirst(_WaterCollectors, _InstalledWaterCollectors);
+    }
+
+    private static void ShowFirst(List<SceneObject> models, int count)
+    {
+        int n = Math.Min(count, models.Count);
+        for (int i = 0; i < n; i++) models[i].SetActive(true);
+    }
+
+    public IEnumerator EnableLevel(int level)
+    {
+        yield return new WaitForSeconds(2);
+        if (level < 0 || level >= _Levels.Count)
+        {
+            Log.Error($"There is no content object for level {level + 1}");
+            yield break;
+        }
+        _Levels[level].SetActive(true);
+    }
+
+    public IEnumerator EnableLeaderboar()
+    {
+        if (_Leaderboard is null) yield break;
+        _Leaderboard.SetActive(true);
+        yield return null;
+        _Leaderboard.SetActive(false);
+    }
+
+    public void DisablePlayerMovement()
+    {
+        var animator = _PlayerController?.GetComponent<Animator>();
+        if (animator is not null)
+        {
+            animator.SetFloat(SpeedId, 0f);
+            animator.SetBool(GroundedId, true);
+            animator.SetBool(JumpId, false);
+            animator.SetFloat(MotionSpeedId, 0f);
+        }
+        _PlayerFollowCamera?.SetActive(false);
+        if (_PlayerController is not null) _PlayerController.Enabled = false;
+    }
+
+    public void EnablePlayerMovement()
+    {
+        _PlayerFollowCamera?.SetActive(true);
+        if (_PlayerController is not null) _PlayerController.Enabled = true;
+    }
+
+    public void InitalDialogueEnded()
+    {
+        _BeginAdventureText?.SetActive(false);
+        _PlayerFollowCamera?.SetActive(true);
+        if (_PlayerController is not null) _PlayerController.Enabled = true;
+    }
+
+    public void ReachedDestination()
+    {
+        if (_IntroCinematic is null) return;
+        _IntroCinematic.SetActive(true);
+        _IntroCinematic.SetActive(false);
+    }
+
+    public void ReplayLevel()
+    {
+        if (!BeginTransition()) return;
+        StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
+    public void NextLevel()
+    {
+        if (!BeginTransition()) return;
+        int stored = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
+        Prefs.SetInt(PreferenceKeys.Level, stored >= int.MaxValue ? stored : stored + 1);
+        StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
+    public void GoToHome()
+    {
+        if (!BeginTransition()) return;
+        StartRoutine(LoadlevelAsync(0));
+        Prefs.SetInt(PreferenceKeys.SignedIn, 1);
+    }
+
+    /// <summary>Shows the loading screen; refuses a second transition while one is under way.</summary>
+    private bool BeginTransition()
+    {
+        if (_transitionStarted)
+        {
+            Log.Info("A scene change is already under way; ignoring the second request");
+            return false;
+        }
+        _transitionStarted = true;
+        _LoadingScreen?.SetActive(true);
+        return true;
+    }
+
+    public IEnumerator LoadlevelAsync(int level)
+    {
+        var load = Scenes.LoadSceneAsync(level);
+        if (load is null)
+        {
+            _transitionStarted = false;
+            _LoadingScreen?.SetActive(false);
+            yield break;
+        }
+        load.AllowSceneActivation = false;
+        while (_progress <= 0.9f)
+        {
+            _progress += Time.DeltaTime;
+            SetBar(_progress);
+            yield return null;
+        }
+        while (load.Progress < 0.9f) yield return null;
+        _progress = 1f;
+        SetBar(1f);
+        yield return null;
+        load.AllowSceneActivation = true;
+        _progress = 0f;
+    }
+
+    private void SetBar(float value)
+    {
+        if (_LoadingBar is not null) _LoadingBar.FillAmount = value;
+    }
+
+    private void ShowCurrency()
+    {
+        string text = _TotalCurrency.ToString(CultureInfo.InvariantCulture);
+        if (_ShopCurrencyText is not null) _ShopCurrencyText.Text = text;
+        if (_GameplayCurrencyText is not null) _GameplayCurrencyText.Text = text;
+    }
+}

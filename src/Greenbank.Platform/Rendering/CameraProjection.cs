@@ -1,0 +1,7 @@
+namespace Greenbank.Platform.Rendering;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

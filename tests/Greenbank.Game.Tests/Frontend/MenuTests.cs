@@ -1,0 +1,154 @@
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.GameState;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Tests.Frontend;
+
+public class MenuTests
+{
+    [Fact]
+    public void A_first_start_shows_the_splash_then_the_login_and_writes_the_menu_defaults()
+    {
+        using var game = new GameScenario();
+        Assert.True(game.Shown("Splash"));
+        Assert.Equal(1, game.Prefs.GetInt("Sound"));
+        Assert.Equal(0, game.Prefs.GetInt("Currency"));
+        Assert.Equal(0, game.Prefs.GetInt("Language"));
+        Assert.Equal("0", game.TextOf("CurrencyText"));
+        Assert.Same(Icons.Check, game.Find("EnglishCheckBox").GetComponent<Image>()!.Sprite);
+        Assert.Same(Icons.Uncheck, game.Find("BanglaCheckBox").GetComponent<Image>()!.Sprite);
+
+        game.Host.StepSeconds(1.8f);
+        Assert.True(game.Shown("Splash"));
+        game.Host.StepSeconds(0.3f);
+        Assert.False(game.Shown("Splash"));
+        Assert.True(game.Shown("LoginScreen"));
+        Assert.True(game.Shown("Authentication"));
+        Assert.False(game.Shown("HomeScreen"));
+    }
+
+    [Fact]
+    public void Continue_keeps_the_typed_name_and_opens_home()
+    {
+        using var game = new GameScenario();
+        game.Host.StepSeconds(2.1f);
+        game.Tap("NameBox");
+        foreach (char c in "রিয়া") game.Host.Input.AddTypedCharacter(c);
+        game.Host.Step();
+        game.Tap("Continue");
+        Assert.Equal("রিয়া", game.Prefs.GetString("UserName"));
+        Assert.True(game.Shown("HomeScreen"));
+        Assert.False(game.Shown("LoginScreen"));
+    }
+
+    [Fact]
+    public void Coming_back_signed_in_opens_home_once_and_the_next_start_opens_the_login()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using (var game = new GameScenario(store))
+        {
+            Assert.True(game.Shown("HomeScreen"));
+            Assert.False(game.Shown("LoginScreen"));
+            Assert.False(game.Shown("Splash"));
+            Assert.Equal(0, game.Prefs.GetInt("SignedIn"));
+        }
+        using (var again = new GameScenario(store))
+        {
+            again.Host.StepSeconds(2.1f);
+            Assert.True(again.Shown("LoginScreen"));
+            Assert.False(again.Shown("HomeScreen"));
+        }
+    }
+
+    [Fact]
+    public void Language_choice_ticks_its_box_switches_the_texts_and_survives_a_restart()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using (var game = new GameScenario(store))
+        {
+            Assert.Equal("Play", game.TextOf("PlayLabel"));
+            game.Tap("BanglaChoice");
+            Assert.Equal(1, game.Prefs.GetInt("Language"));
+            Assert.Same(Icons.Check, game.Find("BanglaCheckBox").GetComponent<Image>()!.Sprite);
+            Assert.Equal("খেলি", game.TextOf("PlayLabel"));
+            game.Tap("EnglishChoice");
+            Assert.Equal("Play", game.TextOf("PlayLabel"));
+            game.Tap("BanglaChoice");
+        }
+        using var again = new GameScenario(store);
+        Assert.Same(Icons.Check, again.Find("BanglaCheckBox").GetComponent<Image>()!.Sprite);
+        Assert.Equal("খেলি", again.TextOf("PlayLabel"));
+    }
+
+    [Fact]
+    public void Sound_toggles_back_and_forth_and_the_click_follows_it()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using var game = new GameScenario(store);
+        game.Host.Engine.Audio.ClearHistory();
+        game.Tap("SoundButton");
+        Assert.Equal(0, game.Prefs.GetInt("Sound"));
+        Assert.Equal("Off", game.TextOf("SoundButtonLabel"));
+        // The click after switching off is silent.
+        Assert.Empty(game.Host.Engine.Audio.History);
+        game.Tap("SoundButton");
+        Assert.Equal(1, game.Prefs.GetInt("Sound"));
+        Assert.Equal("On", game.TextOf("SoundButtonLabel"));
+        Assert.Single(game.Host.Engine.Audio.History);
+    }
+
+    [Fact]
+    public void Graphics_choice_is_stored_applied_and_applied_again_on_the_next_start()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using (var game = new GameScenario(store))
+        {
+            Assert.Equal(0, game.Prefs.GetInt("Graphics"));
+            Assert.Equal(2, game.Host.Engine.Quality.Level);
+            game.Tap("SettingsButton");
+            game.Tap("MediumChoice");
+            Assert.Equal(1, game.Prefs.GetInt("Graphics"));
+            Assert.Equal(1, game.Host.Engine.Quality.Level);
+            Assert.Same(Icons.Check, game.Find("MediumCheck").GetComponent<Image>()!.Sprite);
+            Assert.Same(Icons.Uncheck, game.Find("LowCheck").GetComponent<Image>()!.Sprite);
+        }
+        using var again = new GameScenario(store);
+        Assert.Equal(1, again.Host.Engine.Quality.Level);
+    }
+
+    [Fact]
+    public void A_stored_graphics_level_outside_the_choices_is_logged_and_not_applied()
+    {
+        using var game = new GameScenario(seed: s => s.SetInt("Graphics", 5));
+        Assert.True(game.Host.Log.Contains("Invalid input"));
+        Assert.Equal(2, game.Host.Engine.Quality.Level);
+        Assert.Equal(5, game.Prefs.GetInt("Graphics"));
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_steadily_and_reads_full_on_the_frame_before_the_game_appears()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using var game = new GameScenario(store);
+        game.Tap("Play");
+        // A second press while loading (the loading screen covers the button, but a fast double tap can land).
+        Greenbank.Game.Frontend.MainMenuManager.Instance!.LoadGameplay();
+        var bar = game.Find("LoadingBar").GetComponent<Image>()!;
+        var fills = new List<float>();
+        while (game.SceneName != "Gameplay")
+        {
+            fills.Add(bar.FillAmount);
+            game.Host.Step();
+            Assert.True(fills.Count < 600, "the gameplay scene never opened");
+        }
+        for (int i = 1; i < fills.Count; i++) Assert.True(fills[i] >= fills[i - 1], $"fill went down at frame {i}");
+        Assert.Contains(fills, f => f > 0.9f && f < 1f);
+        Assert.Equal(1f, fills[^1]);
+        Assert.Single(game.Host.Log.Lines, l => l.Message.Contains("already loading"));
+    }
+}

@@ -1,0 +1,176 @@
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Game.Tests.GameState;
+
+public class GameManagerTests
+{
+    private static GameScenario InGameplay(Action<PreferenceStore>? seed = null)
+    {
+        var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            seed?.Invoke(s);
+        });
+        game.Tap("Play");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 10));
+        return game;
+    }
+
+    private static int ShownLevel(GameScenario game)
+    {
+        var shown = Enumerable.Range(1, 8).Where(n => game.Shown($"Level{n}")).ToList();
+        return shown.Count == 1 ? shown[0] : shown.Count == 0 ? 0 : -1;
+    }
+
+    [Fact]
+    public void A_fresh_game_writes_its_defaults_plays_the_intro_and_shows_level_one_two_seconds_in()
+    {
+        using var game = InGameplay();
+        Assert.True(game.Shown("IntroCinematic"));
+        Assert.Equal(1, game.Prefs.GetInt("IntroPlayed"));
+        foreach (var key in new[] { "Level" }) Assert.Equal(1, game.Prefs.GetInt(key));
+        foreach (var key in new[] { "Currency", "EXP", "WaterCollectorsInstalled", "SolarPanelsInstalled", "WindTurbinesInstalled", "Language" })
+        {
+            Assert.True(game.Prefs.HasKey(key), key);
+            Assert.Equal(0, game.Prefs.GetInt(key));
+        }
+        Assert.Equal(0, ShownLevel(game));
+        game.Host.StepSeconds(1.9f);
+        Assert.Equal(0, ShownLevel(game));
+        game.Host.StepSeconds(0.15f);
+        Assert.Equal(1, ShownLevel(game));
+        Assert.Equal("Level 1", game.TextOf("LevelBanner"));
+    }
+
+    [Fact]
+    public void A_stored_level_three_shows_level_three_with_the_stored_currency()
+    {
+        using var game = InGameplay(s =>
+        {
+            s.SetInt("Level", 3);
+            s.SetInt("Currency", 1250);
+            s.SetInt("EXP", 300);
+        });
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal(3, ShownLevel(game));
+        Assert.Equal(3, GameManager.Instance!.CurrentLevel);
+        Assert.Equal("1250", game.TextOf("GameplayCurrency"));
+        Assert.Equal(300, GameManager.Instance.TotalEXP);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(2_000_000_000)]
+    public void A_stored_level_past_the_last_resets_the_progress_but_keeps_experience_and_name(int stored)
+    {
+        using var game = InGameplay(s =>
+        {
+            s.SetInt("Level", stored);
+            s.SetInt("EXP", 4200);
+            s.SetString("UserName", "Rahim");
+            s.SetInt("Currency", 900);
+            s.SetInt("ItemBucket", 9);
+            s.SetInt("Tutorial", 1);
+            s.SetInt("Plantable3", 2);
+        });
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal(1, ShownLevel(game));
+        Assert.Equal(1, game.Prefs.GetInt("Level"));
+        Assert.Equal(4200, game.Prefs.GetInt("EXP"));
+        Assert.Equal("Rahim", game.Prefs.GetString("UserName"));
+        Assert.Equal("0", game.TextOf("GameplayCurrency"));
+        foreach (var gone in new[] { "ItemBucket", "Tutorial", "Plantable3", "SignedIn" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        Assert.Equal(0, game.Prefs.GetInt("Currency"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    public void A_stored_level_below_one_starts_level_one_and_says_so(int stored)
+    {
+        using var game = InGameplay(s => s.SetInt("Level", stored));
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal(1, ShownLevel(game));
+        Assert.Equal(1, game.Prefs.GetInt("Level"));
+        Assert.True(game.Host.Log.Contains($"Stored level {stored}", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_kind_or_out_of_range_start_the_game_with_defaults_and_log_lines()
+    {
+        using var game = InGameplay(s =>
+        {
+            s.SetString("Level", "three");
+            s.SetFloat("Currency", 12.5f);
+            s.SetInt("EXP", -50);
+            s.SetString("Language", "bn");
+        });
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal(1, ShownLevel(game));
+        Assert.Equal("0", game.TextOf("GameplayCurrency"));
+        Assert.Equal(PreferenceKind.Int, game.Prefs.KindOf("Currency"));
+        Assert.Equal(0, game.Prefs.GetInt("EXP"));
+        foreach (var key in new[] { "'Currency'", "'EXP'", "'Language'" }) Assert.True(game.Host.Log.Contains(key, LogLevel.Error), key);
+    }
+
+    [Fact]
+    public void Next_level_advances_the_stored_level_once_and_reloads_the_scene()
+    {
+        using var game = InGameplay(s => s.SetInt("Level", 2));
+        game.Host.StepSeconds(2.1f);
+        var manager = GameManager.Instance!;
+        manager.NextLevel();
+        manager.NextLevel();
+        Assert.True(game.Shown("LoadingScreen"));
+        Assert.Equal(3, game.Prefs.GetInt("Level"));
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance != manager && GameManager.Instance is not null, 10));
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal(3, ShownLevel(game));
+    }
+
+    [Fact]
+    public void Home_asks_the_front_end_to_open_on_its_home_panel()
+    {
+        using var game = InGameplay();
+        GameManager.Instance!.GoToHome();
+        Assert.Equal(1, game.Prefs.GetInt("SignedIn"));
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "FrontEnd", 10));
+        game.Host.Step();
+        Assert.True(game.Shown("HomeScreen"));
+        Assert.False(game.Shown("LoginScreen"));
+        Assert.Equal(0, game.Prefs.GetInt("SignedIn"));
+    }
+
+    [Fact]
+    public void Locking_movement_zeroes_the_animator_hides_the_follow_camera_and_disables_the_controller()
+    {
+        using var game = InGameplay();
+        var manager = GameManager.Instance!;
+        var animator = manager._PlayerController.GetComponent<Platform.Animation.Animator>()!;
+        animator.SetFloat("Speed", 3f);
+        animator.SetBool("Jump", true);
+        manager.DisablePlayerMovement();
+        Assert.False(manager._PlayerController.Enabled);
+        Assert.False(game.Shown("PlayerFollowCamera"));
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.True(animator.GetBool("Grounded"));
+        Assert.False(animator.GetBool("Jump"));
+        Assert.Equal(0f, animator.GetFloat("MotionSpeed"));
+        manager.EnablePlayerMovement();
+        Assert.True(manager._PlayerController.Enabled);
+        Assert.True(game.Shown("PlayerFollowCamera"));
+    }
+
+    [Fact]
+    public void Installed_models_follow_the_stored_counts_at_most_the_list()
+    {
+        using var game = InGameplay(s => s.SetInt("SolarPanelsInstalled", 2));
+        var manager = GameManager.Instance!;
+        Assert.Equal(2, manager.InstalledSolarPanels);
+        Assert.Equal(0, game.Prefs.GetInt("WindTurbinesInstalled"));
+        Assert.True(game.Prefs.HasKey("WindTurbinesInstalled"));
+        Assert.Equal(2, game.Prefs.GetInt("SolarPanelsInstalled"));
+    }
+}
