@@ -30,7 +30,7 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
         for (int i = 0; i < 100; i++) _labels.Add(new TextLabel());
     }
 
-    public bool BuildWorld(RenderList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment)
+    public bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment)
     {
         view = scene.View(width, height);
         environment = scene.Environment;
@@ -46,7 +46,7 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
         return true;
     }
 
-    public void DrawOffscreenViews(WorldRenderer world, QualityProfile quality) { }
+    public void DrawOffscreenViews(WorldRenderer world, RenderSettings quality) { }
 
     /// <summary>Main-thread time spent issuing the labels' draws, in stopwatch ticks (the rasterising happens later).</summary>
     public long InterfaceTicks { get; set; }

@@ -8,9 +8,9 @@ namespace Greenbank.Desktop.Hosting;
 /// <summary>What the window shows of the engine: the frame to draw and the widgets a script can reach.</summary>
 internal abstract class DesktopScene : IFramePresenter, IScriptTarget, IDisposable
 {
-    public abstract bool BuildWorld(RenderList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment);
+    public abstract bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment);
 
-    public virtual void DrawOffscreenViews(WorldRenderer world, QualityProfile quality) { }
+    public virtual void DrawOffscreenViews(WorldRenderer world, RenderSettings quality) { }
 
     public abstract void DrawInterface(int width, int height);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greenbank.Desktop.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 using PlatformColor = Greenbank.Platform.Rendering.Color;
 
 namespace Greenbank.Desktop.Interface;

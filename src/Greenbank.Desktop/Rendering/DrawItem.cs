@@ -11,6 +11,6 @@ internal struct DrawItem
     public Color Tint;
     public Color Emission;
 
-    /// <summary>Draw back faces too (open or thin meshes); otherwise faces wound counter-clockwise as seen are skipped.</summary>
+    /// <summary>Draw back faces too (open or thin meshes); otherwise faces wound clockwise as seen (their backs) are skipped.</summary>
     public bool DoubleSided;
 }

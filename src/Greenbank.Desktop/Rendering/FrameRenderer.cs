@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 
 namespace Greenbank.Desktop.Rendering;
 
@@ -10,7 +12,7 @@ namespace Greenbank.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FrameRenderer : IDisposable
 {
-    private readonly RenderList _list = new();
+    private readonly FrameDrawList _list = new();
     private readonly Shader _smooth;
     private readonly int _texelSize;
     private RenderTexture2D _scene;
@@ -28,7 +30,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Draws and presents a frame; returns the frame as PNG bytes when <paramref name="capture"/> is set.</summary>
     public byte[]? Render(IFramePresenter presenter, int width, int height, int qualityLevel, bool capture)
     {
-        var quality = QualityProfile.ForLevel(qualityLevel);
+        var quality = RenderSettings.ForLevel(qualityLevel);
         _list.Clear();
         bool hasWorld = presenter.BuildWorld(_list, width, height, out var view, out var env);
         Raylib.BeginDrawing();
@@ -64,7 +66,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         return png;
     }
 
-    private void Composite(QualityProfile quality, int width, int height)
+    private void Composite(RenderSettings quality, int width, int height)
     {
         var texture = _scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);

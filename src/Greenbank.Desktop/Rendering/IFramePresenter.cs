@@ -6,10 +6,10 @@ namespace Greenbank.Desktop.Rendering;
 internal interface IFramePresenter
 {
     /// <summary>Fills <paramref name="list"/> for the main camera; false when there is no world to draw this frame.</summary>
-    bool BuildWorld(RenderList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment);
+    bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment);
 
     /// <summary>Draws into off-screen camera targets (a minimap) before the frame.</summary>
-    void DrawOffscreenViews(WorldRenderer world, QualityProfile quality);
+    void DrawOffscreenViews(WorldRenderer world, RenderSettings quality);
 
     /// <summary>Draws the interface in window pixels over the world.</summary>
     void DrawInterface(int width, int height);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greenbank.Platform.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 using Color = Greenbank.Platform.Rendering.Color;
 
 namespace Greenbank.Desktop.Rendering;

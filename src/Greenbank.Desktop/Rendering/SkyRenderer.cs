@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greenbank.Platform.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 
 namespace Greenbank.Desktop.Rendering;
 

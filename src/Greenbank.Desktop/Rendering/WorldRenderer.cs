@@ -14,7 +14,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyRenderer _sky = new();
     private readonly BlobShadowRenderer _shadows = new();
-    private const int CullFaceFront = 0, CullFaceBack = 1;
+    private const int CullFaceBack = 1;
     private bool _cullingOff;
 
     public int DrawnMeshes { get; private set; }
@@ -23,19 +23,19 @@ internal sealed class WorldRenderer : IDisposable
 
     public bool ShadersValid => _lit.IsValid;
 
-    public void Draw(RenderList list, in ViewMatrices view, SceneEnvironment env, QualityProfile quality, int width, int height)
+    public void Draw(FrameDrawList list, in ViewMatrices view, SceneEnvironment env, RenderSettings quality, int width, int height)
     {
         DrawnMeshes = 0;
         DrawnTriangles = 0;
         var background = RaylibColor.From(env.DrawSky ? env.SkyHorizon : env.FogColor);
         Raylib.ClearBackground(background);
 
-        float fogStart = env.FogStart * quality.FogDistanceScale;
-        float fogEnd = env.FogEnd * quality.FogDistanceScale;
+        var (fogStart, fogEnd) = quality.Fog(env);
+        float drawDistance = quality.DrawDistance;
         Begin3D(view);
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
-        DrawMeshes(list.Opaque.Items, frustum, view.Position, fogEnd);
+        DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
         if (env.DrawSky)
         {
             _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
@@ -45,7 +45,7 @@ internal sealed class WorldRenderer : IDisposable
         if (list.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            DrawMeshes(list.Transparent.Items, frustum, view.Position, fogEnd);
+            DrawMeshes(list.Transparent.Items, frustum, view.Position, drawDistance);
             Rlgl.EnableDepthMask();
         }
         SetCulling(false);
@@ -151,15 +151,15 @@ internal sealed class WorldRenderer : IDisposable
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>
-    /// Front faces wind clockwise as seen, in the engine's Y-up, Z-forward world. That world reaches
-    /// the screen unmirrored, and OpenGL counts counter-clockwise as front, so its "front" is culled.
+    /// The engine's meshes wind counter-clockwise in front and its cameras do not mirror, so
+    /// OpenGL's own rule (counter-clockwise is front, cull the back) holds.
     /// </summary>
     private void SetCulling(bool on)
     {
         _cullingOff = !on;
         if (on)
         {
-            Rlgl.SetCullFace(CullFaceFront);
+            Rlgl.SetCullFace(CullFaceBack);
             Rlgl.EnableBackfaceCulling();
         }
         else Rlgl.DisableBackfaceCulling();
@@ -186,8 +186,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        // Back to the library's own rule for its 2D drawing.
-        Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
     }
 

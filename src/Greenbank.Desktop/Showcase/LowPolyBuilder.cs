@@ -6,7 +6,7 @@ namespace Greenbank.Desktop.Showcase;
 
 /// <summary>
 /// Builds small flat-shaded meshes for the showcase from boxes, prisms, cones and rocks. Every
-/// triangle is wound clockwise as seen from outside (the renderer's front-face rule): each shape
+/// triangle is wound counter-clockwise as seen from outside (the engine's front-face rule): each shape
 /// turns its triangles to face away from its own middle, a ground patch turns them up.
 /// </summary>
 internal sealed class LowPolyBuilder
@@ -155,8 +155,8 @@ internal sealed class LowPolyBuilder
 
     private void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        // With Y up and Z forward, cross(b - a, c - a) points out of a clockwise front face.
-        var normal = Vector3.Cross(b - a, c - a);
+        // With Y up and Z forward, cross(c - a, b - a) points out of a counter-clockwise front face.
+        var normal = Vector3.Cross(c - a, b - a);
         var outward = _faceUp ? Vector3.UnitY : (a + b + c) / 3f - _inside;
         if (Vector3.Dot(normal, outward) < 0) (b, c) = (c, b);
         uint packed = RaylibColor.Pack(color);

@@ -48,7 +48,7 @@ internal sealed class ShowcaseScene : DesktopScene
         ? _engine.ActiveScene.RootObjects[0].GetComponent<ShowcaseController>()
         : null;
 
-    public override bool BuildWorld(RenderList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment)
+    public override bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment)
     {
         var scene = _engine.ActiveScene;
         environment = scene?.Environment ?? new SceneEnvironment();

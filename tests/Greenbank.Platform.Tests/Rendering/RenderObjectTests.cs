@@ -76,11 +76,11 @@ public class RenderObjectTests
     public void Renderers_are_listed_while_enabled_on_an_active_object()
     {
         using var host = new HeadlessHost();
-        var list = default(RenderList);
+        var list = default(FrameDrawList);
         MeshRenderer hidden = null!;
         host.Load("s", scene =>
         {
-            list = RenderList.Of(scene);
+            list = FrameDrawList.Of(scene);
             var obj = scene.CreateObject("house");
             obj.AddComponent<MeshFilter>().Mesh = new MeshBuilder().AddBox(Vector3.One, Color.White).Build();
             obj.AddComponent<MeshRenderer>();

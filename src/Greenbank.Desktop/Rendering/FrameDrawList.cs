@@ -1,7 +1,7 @@
 namespace Greenbank.Desktop.Rendering;
 
-/// <summary>Everything one camera draws in a frame; cleared and refilled each frame without allocating.</summary>
-internal sealed class RenderList
+/// <summary>Everything one camera draws in a frame, in the window library's terms; cleared and refilled each frame without allocating.</summary>
+internal sealed class FrameDrawList
 {
     public readonly ItemBuffer<DrawItem> Opaque = new();
     public readonly ItemBuffer<DrawItem> Transparent = new();
