@@ -30,8 +30,10 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
         for (int i = 0; i < 100; i++) _labels.Add(new TextLabel());
     }
 
-    public bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment)
+    public bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment, out CameraClearFlags clear, out Color background)
     {
+        clear = CameraClearFlags.Sky;
+        background = default;
         view = scene.View(width, height);
         environment = scene.Environment;
         for (int i = 0; i < scene.Meshes.Count; i++)
@@ -40,7 +42,8 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
             item.Mesh = meshes.Get(scene.Meshes[i], 0, static m => (MeshGeometry)m);
             item.World = scene.Worlds[i];
             item.Tint = Color.White;
-            item.Emission = Color.Black;
+            item.Lit = true;
+            item.Fogged = true;
         }
         meshes.EndFrame();
         return true;

@@ -50,7 +50,7 @@ internal static class Program
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script);
-            return host.Run(ContentFor(options), preferences, () => text = WaitFor(fonts), services => new ShowcaseScene(services));
+            return host.Run(ContentFor(options), preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
         }
         catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
         {

@@ -109,6 +109,7 @@ internal sealed class DesktopHost
                 delta = Raylib.GetFrameTime();
             }
             engine.Step(delta);
+            if (scene.Listener is { } listener) audio.SetListener(listener.Position, listener.Forward);
             audio.Update();
             frame++;
             bool lastFrame = (_options.Frames > 0 && frame >= _options.Frames)

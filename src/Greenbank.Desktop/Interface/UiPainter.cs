@@ -55,8 +55,12 @@ internal sealed class UiPainter : IDisposable
         RoundedRect(r, radius * s, color);
     }
 
-    /// <summary>A button body in one of its states; the label is drawn by the caller inside <paramref name="r"/>.</summary>
-    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius = UiPalette.CornerRadius)
+    /// <summary>
+    /// A button body in one of its states; the label is drawn by the caller inside the face returned.
+    /// With <paramref name="recolour"/> off the colour is taken as already tinted for the state, and
+    /// the state only lifts or sinks the face.
+    /// </summary>
+    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius = UiPalette.CornerRadius, bool recolour = true)
     {
         float s = Scale;
         var (body, shade, lift) = look switch
@@ -66,6 +70,7 @@ internal sealed class UiPainter : IDisposable
             ButtonLook.Disabled => (Desaturate(color), 0.12f, 0.5f),
             _ => (color, 0.3f, 0.7f),
         };
+        if (!recolour) body = color;
         // A pressed button sinks towards its shadow.
         float drop = (look == ButtonLook.Pressed ? 3f : 0f) * s;
         var face = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
@@ -121,7 +126,8 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>Draws the part of a texture region that a fill amount shows.</summary>
-    public void FilledImage(Texture2D texture, Rectangle source, Rectangle dest, FillKind kind, float amount, bool clockwise, PlatformColor tint)
+    /// <param name="origin">Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</param>
+    public void FilledImage(Texture2D texture, Rectangle source, Rectangle dest, FillKind kind, float amount, bool clockwise, PlatformColor tint, int origin = -1)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
@@ -129,20 +135,37 @@ internal sealed class UiPainter : IDisposable
         switch (kind)
         {
             case FillKind.Horizontal:
-                Raylib.DrawTexturePro(texture, source with { Width = source.Width * amount }, dest with { Width = dest.Width * amount }, Vector2.Zero, 0f, c);
+                if (origin == 1)
+                {
+                    float cut = 1 - amount;
+                    Raylib.DrawTexturePro(texture, new Rectangle(source.X + source.Width * cut, source.Y, source.Width * amount, source.Height),
+                        new Rectangle(dest.X + dest.Width * cut, dest.Y, dest.Width * amount, dest.Height), Vector2.Zero, 0f, c);
+                }
+                else Raylib.DrawTexturePro(texture, source with { Width = source.Width * amount }, dest with { Width = dest.Width * amount }, Vector2.Zero, 0f, c);
                 return;
             case FillKind.Vertical:
-                // Fills from the bottom up.
+                if (origin == 1)
+                {
+                    Raylib.DrawTexturePro(texture, source with { Height = source.Height * amount }, dest with { Height = dest.Height * amount }, Vector2.Zero, 0f, c);
+                    return;
+                }
                 var src = new Rectangle(source.X, source.Y + source.Height * (1 - amount), source.Width, source.Height * amount);
                 var dst = new Rectangle(dest.X, dest.Y + dest.Height * (1 - amount), dest.Width, dest.Height * amount);
                 Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, c);
                 return;
         }
         int n = RadialFill.Build(amount, clockwise, _fan);
+        // The fan starts at the top; other origins turn it a quarter at a time clockwise.
+        int quarters = origin switch { 1 => 1, 0 => 2, 3 => 3, _ => 0 };
+        for (int q = 0; q < quarters; q++)
+        {
+            for (int i = 0; i < n; i++) _fan[i] = new Vector2(0.5f + (_fan[i].Y - 0.5f), 0.5f - (_fan[i].X - 0.5f));
+        }
         if (n < 3) return;
         float tw = texture.Width, th = texture.Height;
-        Rlgl.SetTexture(texture.Id);
+        // Starting a new kind of primitive resets the batch's texture, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i < n - 1; i++)
         {

@@ -32,7 +32,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         var quality = RenderSettings.ForLevel(qualityLevel);
         _list.Clear();
-        bool hasWorld = presenter.BuildWorld(_list, width, height, out var view, out var env);
+        bool hasWorld = presenter.BuildWorld(_list, width, height, out var view, out var env, out var clear, out var background);
         Raylib.BeginDrawing();
         presenter.DrawOffscreenViews(World, quality);
         bool offscreen = hasWorld && quality.DrawsOffscreen;
@@ -41,7 +41,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
             int sw = Math.Max(1, (int)(width * quality.RenderScale)), sh = Math.Max(1, (int)(height * quality.RenderScale));
             Ensure(ref _scene, sw, sh);
             Raylib.BeginTextureMode(_scene);
-            World.Draw(_list, view, env, quality, sw, sh);
+            World.Draw(_list, view, env, quality, sw, sh, clear, background);
             Raylib.EndTextureMode();
         }
         if (capture)
@@ -50,7 +50,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(_capture);
         }
         if (offscreen) Composite(quality, width, height);
-        else if (hasWorld) World.Draw(_list, view, env, quality, width, height);
+        else if (hasWorld) World.Draw(_list, view, env, quality, width, height, clear, background);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         presenter.DrawInterface(width, height);
         byte[]? png = null;

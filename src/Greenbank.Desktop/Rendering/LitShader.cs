@@ -10,15 +10,17 @@ namespace Greenbank.Desktop.Rendering;
 /// <summary>The world shader with its uniform locations and the one material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _emission, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _cameraPosition;
+    private readonly int _emission, _shading, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _cameraPosition;
     private Material _material;
-    private Vector3 _lastEmission;
-    private bool _emissionSet;
+    private float _lastEmission;
+    private Vector2 _lastShading;
+    private bool _uniformsSet;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _shading = Raylib.GetShaderLocation(Shader, "shading");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -35,7 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetEnvironment(SceneEnvironment env, Vector3 cameraPosition, float fogStart, float fogEnd)
     {
-        _emissionSet = false;
+        _uniformsSet = false;
         Raylib.SetShaderValue(Shader, _sunDirection, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, RaylibColor.Rgb(env.SunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, RaylibColor.Rgb(env.Ambient), ShaderUniformDataType.Vec3);
@@ -44,17 +46,22 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Draws every part of <paramref name="mesh"/>; the matrix is in System.Numerics form.</summary>
-    public void Draw(GpuMesh mesh, in Matrix4x4 world, Color tint, Color emission)
+    /// <summary>
+    /// Draws every part of <paramref name="mesh"/>; the matrix is in System.Numerics form.
+    /// <paramref name="emission"/> adds that much of the surface's own colour, unlit.
+    /// </summary>
+    public void Draw(GpuMesh mesh, in Matrix4x4 world, Color tint, float emission, bool lit = true, bool fogged = true)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(tint);
-        // Most meshes glow not at all: skip the uniform upload when it would not change.
-        var glow = RaylibColor.Rgb(emission);
-        if (glow != _lastEmission || !_emissionSet)
+        // Most meshes share these: skip the uniform uploads when nothing changes.
+        var shading = new Vector2(lit ? 1 : 0, fogged ? 1 : 0);
+        if (!_uniformsSet || emission != _lastEmission || shading != _lastShading)
         {
-            Raylib.SetShaderValue(Shader, _emission, glow, ShaderUniformDataType.Vec3);
-            _lastEmission = glow;
-            _emissionSet = true;
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _shading, shading, ShaderUniformDataType.Vec2);
+            _lastEmission = emission;
+            _lastShading = shading;
+            _uniformsSet = true;
         }
         // The library's matrices are column-major: System.Numerics ones go in transposed.
         var transform = Matrix4x4.Transpose(world);

@@ -30,7 +30,8 @@ internal static class ShaderSources
         in vec3 worldPos;
         in vec4 vertColor;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
+        uniform float emission;
+        uniform vec2 shading;   // x: lit by sun and sky, y: fogged
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -47,10 +48,11 @@ internal static class ShaderSources
             float sun = max(dot(n, -sunDirection), 0.0);
             // Sky light comes mostly from above: faces looking down get less of it.
             vec3 sky = ambientColor * (0.66 + 0.18 * n.y);
-            vec3 lit = albedo.rgb * (sky + sunColor * sun * 0.72) + emission;
+            vec3 light = mix(vec3(1.0), sky + sunColor * sun * 0.72, shading.x);
+            vec3 lit = albedo.rgb * light + albedo.rgb * emission;
             float d = length(toCamera);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fog = fog * fog * (3.0 - 2.0 * fog);
+            fog = fog * fog * (3.0 - 2.0 * fog) * shading.y;
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;

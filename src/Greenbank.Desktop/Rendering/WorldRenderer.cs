@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Platform.Rendering;
 using Raylib_cs;
+using Color = Greenbank.Platform.Rendering.Color;
 
 namespace Greenbank.Desktop.Rendering;
 
@@ -23,12 +24,15 @@ internal sealed class WorldRenderer : IDisposable
 
     public bool ShadersValid => _lit.IsValid;
 
-    public void Draw(FrameDrawList list, in ViewMatrices view, SceneEnvironment env, RenderSettings quality, int width, int height)
+    /// <summary>Draws a view. <paramref name="clear"/> says what the target holds first (the sky, <paramref name="background"/>, or what is already there).</summary>
+    public void Draw(FrameDrawList list, in ViewMatrices view, SceneEnvironment env, RenderSettings quality, int width, int height,
+        CameraClearFlags clear = CameraClearFlags.Sky, Color background = default)
     {
         DrawnMeshes = 0;
         DrawnTriangles = 0;
-        var background = RaylibColor.From(env.DrawSky ? env.SkyHorizon : env.FogColor);
-        Raylib.ClearBackground(background);
+        bool sky = env.DrawSky && clear == CameraClearFlags.Sky;
+        // The library offers no depth-only clear: a depth-only camera draws over what is there, depth included.
+        if (clear != CameraClearFlags.DepthOnly) Raylib.ClearBackground(RaylibColor.From(clear == CameraClearFlags.SolidColor ? background : sky ? env.SkyHorizon : env.FogColor));
 
         var (fogStart, fogEnd) = quality.Fog(env);
         float drawDistance = quality.DrawDistance;
@@ -36,7 +40,7 @@ internal sealed class WorldRenderer : IDisposable
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
         DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
-        if (env.DrawSky)
+        if (sky)
         {
             _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
             SetCulling(true);
@@ -64,7 +68,7 @@ internal sealed class WorldRenderer : IDisposable
             if (!frustum.IntersectsSphere(center, radius)) continue;
             if (Vector3.Distance(center, eye) - radius > drawDistance) continue;
             if (item.DoubleSided != _cullingOff) SetCulling(!item.DoubleSided);
-            _lit.Draw(mesh, item.World, item.Tint, item.Emission);
+            _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
             DrawnMeshes++;
             DrawnTriangles += mesh.TriangleCount;
         }

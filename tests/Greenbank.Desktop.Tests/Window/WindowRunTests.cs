@@ -15,7 +15,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_showcase_button_changes_the_panel_and_the_world_is_drawn_under_the_sky()
+    public void Tapping_the_showcase_button_changes_both_labels_and_the_world_is_drawn_under_the_sky()
     {
         string shots = Path.Combine(_folder, "shots");
         string script = Script("""
@@ -33,8 +33,11 @@ public sealed class WindowRunTests : IDisposable
         var after = Screenshot.Load(Path.Combine(shots, "after.png"));
         Assert.Equal((1280, 720), (before.Width, before.Height));
 
-        // The panel at the top left changes where the button and its labels are.
-        Assert.True(before.ChangedShare(after, 40, 100, 520, 160) > 0.1, "the panel did not change after the tap");
+        // The English and the Bangla label (top left panel, one line each at 1280x720) show new texts.
+        Assert.True(before.ChangedShare(after, 60, 52, 440, 40) > 0.03, "the English label did not change after the tap");
+        Assert.True(before.ChangedShare(after, 60, 96, 440, 40) > 0.03, "the Bangla label did not change after the tap");
+        // Text is drawn there: dark glyph pixels on the light panel.
+        Assert.True(before.DistinctColours(60, 52, 440, 86) > 8, "no text in the label area");
         // The world in the middle of the window is drawn: many colours, not a cleared screen.
         Assert.True(before.DistinctColours(300, 300, 600, 300) > 40, "the 3D view looks blank");
         // The sky near the top: light blue, blue above red.
