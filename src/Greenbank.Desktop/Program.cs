@@ -70,8 +70,8 @@ internal static class Program
         }
     }
 
-    /// <summary>The game to run. Until the game registers its own scenes this is the platform showcase.</summary>
-    private static IGameContent ContentFor(DesktopOptions options) => new ShowcaseContent();
+    /// <summary>The game to run: the one place where the executable names its content.</summary>
+    private static IGameContent ContentFor(DesktopOptions options) => new GameContent();
 
     private static T WaitFor<T>(Task<T> task)
     {

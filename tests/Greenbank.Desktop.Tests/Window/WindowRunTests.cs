@@ -27,7 +27,7 @@ public sealed class WindowRunTests : IDisposable
             screenshot after
             quit
             """);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--scene", "Showcase", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         var before = Screenshot.Load(Path.Combine(shots, "before.png"));
         var after = Screenshot.Load(Path.Combine(shots, "after.png"));
