@@ -111,16 +111,18 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Low-quality sky: a plain screen-space gradient, no view rays.</summary>
+    /// <summary>Low-quality sky: a plain vertical gradient from the horizon line (found by the renderer) upwards, no view rays.</summary>
     public const string PlainSkyFragment = """
         #version 330
         uniform vec2 resolution;
+        uniform float horizonY;
         uniform vec3 zenithColor;
         uniform vec3 horizonColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(mix(horizonColor, zenithColor, gl_FragCoord.y / resolution.y), 1.0);
+            float up = clamp((gl_FragCoord.y - horizonY) / (resolution.y * 0.9), 0.0, 1.0);
+            finalColor = vec4(mix(horizonColor, zenithColor, sqrt(up)), 1.0);
         }
         """;
 

@@ -16,7 +16,7 @@ internal sealed class SkyRenderer : IDisposable
     private readonly Shader _detailed;
     private readonly int _inverseViewProjection, _zenith, _horizon, _sunDirection, _sunColor, _sunGlow;
     private readonly Shader _plain;
-    private readonly int _plainResolution, _plainZenith, _plainHorizon;
+    private readonly int _plainResolution, _plainHorizonY, _plainZenith, _plainHorizon;
 
     public SkyRenderer()
     {
@@ -29,6 +29,7 @@ internal sealed class SkyRenderer : IDisposable
         _sunGlow = Raylib.GetShaderLocation(_detailed, "sunGlow");
         _plain = Raylib.LoadShaderFromMemory(ShaderSources.FarQuadVertex, ShaderSources.PlainSkyFragment);
         _plainResolution = Raylib.GetShaderLocation(_plain, "resolution");
+        _plainHorizonY = Raylib.GetShaderLocation(_plain, "horizonY");
         _plainZenith = Raylib.GetShaderLocation(_plain, "zenithColor");
         _plainHorizon = Raylib.GetShaderLocation(_plain, "horizonColor");
     }
@@ -52,6 +53,7 @@ internal sealed class SkyRenderer : IDisposable
         {
             shader = _plain;
             Raylib.SetShaderValue(shader, _plainResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, _plainHorizonY, HorizonY(view, height), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _plainZenith, RaylibColor.Rgb(env.SkyZenith), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _plainHorizon, RaylibColor.Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
         }
@@ -66,6 +68,18 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.Vertex2f(-1, 1);
         Rlgl.End();
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>Window row (from the bottom) where the horizon straight ahead of the camera appears.</summary>
+    internal static float HorizonY(in ViewMatrices view, int height)
+    {
+        Matrix4x4.Invert(view.View, out var cameraToWorld);
+        var forward = new Vector3(cameraToWorld.M31, 0f, cameraToWorld.M33);
+        if (forward.LengthSquared() < 1e-6f) return 0f;
+        var far = view.Position + Vector3.Normalize(forward) * 10000f;
+        var clip = Vector4.Transform(new Vector4(far, 1f), view.ViewProjection);
+        if (clip.W <= 0f) return 0f;
+        return (clip.Y / clip.W * 0.5f + 0.5f) * height;
     }
 
     public void Dispose()
