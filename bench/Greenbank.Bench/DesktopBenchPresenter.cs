@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Desktop.Interface;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Rendering;
@@ -15,7 +14,7 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
         "Place buckets", "বালতি রাখুন", "Solar panel 2/4", "সৌর প্যানেল ২/৪", "Talk to Rahim চাচা",
     };
 
-    private readonly List<LabelImage> _labels = new();
+    private readonly List<TextLabel> _labels = new();
     private TextEngine? _text;
     private TextRenderer? _renderer;
 
@@ -28,7 +27,7 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
     {
         _text = text;
         _renderer = new TextRenderer(text.Atlas);
-        for (int i = 0; i < 100; i++) _labels.Add(new LabelImage());
+        for (int i = 0; i < 100; i++) _labels.Add(new TextLabel());
     }
 
     public bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment, out CameraClearFlags clear, out Color background)
@@ -55,34 +54,20 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
     /// <summary>Main-thread time spent issuing the labels' draws, in stopwatch ticks (the rasterising happens later).</summary>
     public long InterfaceTicks { get; set; }
 
-    /// <summary>As the game's interface does: lay out, and redraw a label's image only when it changed.</summary>
-    public void PrepareInterface(int width, int height)
+    public void DrawInterface(int width, int height)
     {
         if (!DrawLabels || _text is null || _renderer is null) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var options = new TextLayoutOptions(28) { Scale = width / 1920f };
         for (int i = 0; i < _labels.Count; i++)
         {
-            var layout = _labels[i].Label.Update(_text, LabelText(i), options);
-            _labels[i].Refresh(layout, Raylib_cs.Color.DarkGray, _renderer);
+            var layout = _labels[i].Update(_text, LabelText(i), options);
+            _renderer.Draw(layout, new Vector2(12 + (i % 5) * (width / 5f), 8 + (i / 5) * (height / 20f)), Raylib_cs.Color.DarkGray);
         }
         InterfaceTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
-    public void DrawInterface(int width, int height)
-    {
-        if (!DrawLabels) return;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (int i = 0; i < _labels.Count; i++)
-            _labels[i].Draw(new Vector2(12 + (i % 5) * (width / 5f), 8 + (i / 5) * (height / 20f)));
-        InterfaceTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-    }
-
-    public void DisposeText()
-    {
-        foreach (var label in _labels) label.Dispose();
-        _renderer?.Dispose();
-    }
+    public void DisposeText() => _renderer?.Dispose();
 
     private static readonly string[] Texts = BuildTexts();
 

@@ -15,8 +15,6 @@ internal abstract class DesktopScene : IFramePresenter, IScriptTarget, IDisposab
 
     public virtual void DrawOffscreenViews(WorldRenderer world, RenderSettings quality) { }
 
-    public virtual void PrepareInterface(int width, int height) { }
-
     public abstract void DrawInterface(int width, int height);
 
     public abstract Vector2? FindWidget(string name);

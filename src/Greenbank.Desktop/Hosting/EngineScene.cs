@@ -80,8 +80,6 @@ internal sealed class EngineScene : DesktopScene
         }
     }
 
-    public override void PrepareInterface(int width, int height) => _canvas.Prepare(_engine.UI, height);
-
     public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
 
     public override Vector2? FindWidget(string name)

@@ -21,7 +21,7 @@ internal sealed class CanvasPainter : IDisposable
     private readonly TextRenderer _textRenderer;
     private readonly TextureCache _textures;
     private readonly RenderTargetCache _targets;
-    private readonly Dictionary<Label, LabelImage> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Label, TextLabel> _labels = new(ReferenceEqualityComparer.Instance);
 
     public CanvasPainter(TextEngine text, TextureCache textures, RenderTargetCache targets)
     {
@@ -32,36 +32,7 @@ internal sealed class CanvasPainter : IDisposable
     }
 
     /// <summary>Forgets the label caches (a new scene was loaded).</summary>
-    public void Reset()
-    {
-        foreach (var image in _labels.Values) image.Dispose();
-        _labels.Clear();
-    }
-
-    /// <summary>
-    /// Lays out every visible label and redraws the images of those that changed. Runs before the
-    /// frame's drawing starts, because a label image is itself drawn off screen.
-    /// </summary>
-    public void Prepare(UISystem ui, int height)
-    {
-        foreach (var graphic in ui.DrawOrder)
-        {
-            if (graphic is not Label label) continue;
-            var color = label.DrawColor;
-            if (color.A <= 0f || label.Text.Length == 0) continue;
-            var rect = label.RectTransform;
-            float scale = rect.Canvas?.ScaleFactor ?? 1f;
-            var screen = rect.ScreenRect;
-            if (!_labels.TryGetValue(label, out var image))
-            {
-                image = new LabelImage();
-                _labels[label] = image;
-            }
-            var layout = image.Label.Update(_text, label.Text, Options(label, screen.Width, scale));
-            // The image carries the colour without its alpha: fading a label needs no redraw.
-            image.Refresh(layout, RaylibColor.From(color with { A = 1f }), _textRenderer);
-        }
-    }
+    public void Reset() => _labels.Clear();
 
     public void Draw(UISystem ui, int width, int height)
     {
@@ -160,9 +131,13 @@ internal sealed class CanvasPainter : IDisposable
     {
         var color = label.DrawColor;
         if (color.A <= 0f || label.Text.Length == 0) return;
-        // A label shown this frame for the first time was not prepared; it appears from the next.
-        if (!_labels.TryGetValue(label, out var image)) return;
-        var layout = image.Label.Layout;
+        if (!_labels.TryGetValue(label, out var cache))
+        {
+            cache = new TextLabel();
+            _labels[label] = cache;
+        }
+        // Shaped again only when the text or an option changed; otherwise the cached glyph quads are drawn.
+        var layout = cache.Update(_text, label.Text, Options(label, r.Width, scale));
         float x = r.X + (layout.BoxWidth > 0 && label.Wrap ? 0 : AlignOffset(Horizontal(label.Alignment), r.Width - layout.Width));
         float y = Vertical(label.Alignment) switch
         {
@@ -172,7 +147,7 @@ internal sealed class CanvasPainter : IDisposable
         };
         bool clip = label.Overflow != TextOverflow.Overflow;
         if (clip) Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        image.Draw(new Vector2(x, y), color.A);
+        _textRenderer.Draw(layout, new Vector2(MathF.Round(x), MathF.Round(y)), RaylibColor.From(color));
         if (clip) Raylib.EndScissorMode();
     }
 
@@ -267,7 +242,6 @@ internal sealed class CanvasPainter : IDisposable
 
     public void Dispose()
     {
-        Reset();
         _painter.Dispose();
         _textRenderer.Dispose();
     }

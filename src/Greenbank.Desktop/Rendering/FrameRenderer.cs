@@ -35,7 +35,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         bool hasWorld = presenter.BuildWorld(_list, width, height, out var view, out var env, out var clear, out var background);
         Raylib.BeginDrawing();
         presenter.DrawOffscreenViews(World, quality);
-        presenter.PrepareInterface(width, height);
         bool offscreen = hasWorld && quality.DrawsOffscreen;
         if (offscreen)
         {

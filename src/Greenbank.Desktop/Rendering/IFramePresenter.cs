@@ -11,9 +11,6 @@ internal interface IFramePresenter
     /// <summary>Draws into off-screen camera targets (a minimap) before the frame.</summary>
     void DrawOffscreenViews(WorldRenderer world, RenderSettings quality);
 
-    /// <summary>Off-screen work of the interface (label images) before the frame is drawn.</summary>
-    void PrepareInterface(int width, int height);
-
     /// <summary>Draws the interface in window pixels over the world.</summary>
     void DrawInterface(int width, int height);
 }
