@@ -67,8 +67,10 @@ internal sealed class EngineScene : DesktopScene
     public override void DrawOffscreenViews(WorldRenderer world, RenderSettings quality)
     {
         if (_scene is null) return;
-        foreach (var camera in RenderList.Of(_scene).Cameras)
+        var cameras = RenderList.Of(_scene).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.TargetTexture is not { } target) continue;
             _offscreen.Clear();
             _collector.Collect(_scene, camera, _offscreen);
@@ -96,9 +98,10 @@ internal sealed class EngineScene : DesktopScene
     {
         var list = RenderList.Of(scene);
         if (list.MainCamera is { TargetTexture: null } main) return main;
-        foreach (var camera in list.Cameras)
+        var cameras = list.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (camera.TargetTexture is null) return camera;
+            if (cameras[i].TargetTexture is null) return cameras[i];
         }
         return null;
     }

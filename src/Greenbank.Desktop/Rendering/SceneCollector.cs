@@ -15,8 +15,11 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
     public void Collect(Scene scene, Camera camera, FrameDrawList list)
     {
         var renderList = RenderList.Of(scene);
-        foreach (var renderer in renderList.MeshRenderers)
+        // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed every frame.
+        var meshRenderers = renderList.MeshRenderers;
+        for (int i = 0; i < meshRenderers.Count; i++)
         {
+            var renderer = meshRenderers[i];
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.VertexCount == 0) continue;
@@ -37,12 +40,15 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             item.Fogged = shader.Fogged;
             item.DoubleSided = shader.DoubleSided;
         }
-        foreach (var line in renderList.LineRenderers)
+        var lines = renderList.LineRenderers;
+        for (int i = 0; i < lines.Count; i++)
         {
-            if (camera.SeesLayer(line.Object.Layer)) AddLineRenderer(line, list);
+            if (camera.SeesLayer(lines[i].Object.Layer)) AddLineRenderer(lines[i], list);
         }
-        foreach (var sprite in renderList.SpriteRenderers)
+        var sprites = renderList.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             if (sprite.Sprite is null || !camera.SeesLayer(sprite.Object.Layer)) continue;
             ref var b = ref list.Billboards.Add();
             b.Texture = textures.Get(sprite.Sprite);
@@ -53,8 +59,10 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             b.Tint = new Color(sprite.Color.R * tint.R, sprite.Color.G * tint.G, sprite.Color.B * tint.B, sprite.Color.A * tint.A);
             b.Orientation = sprite.Billboard ? null : Matrix4x4.CreateFromQuaternion(sprite.Transform.Rotation);
         }
-        foreach (var shadow in renderList.BlobShadows)
+        var shadows = renderList.BlobShadows;
+        for (int i = 0; i < shadows.Count; i++)
         {
+            var shadow = shadows[i];
             ref var s = ref list.Shadows.Add();
             s.GroundPoint = shadow.Center;
             s.Radius = shadow.Radius;
