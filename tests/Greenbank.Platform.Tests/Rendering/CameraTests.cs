@@ -229,7 +229,7 @@ public class CameraTests
         var c = MakeCamera(scene, Vector3.Zero, Vector3.Zero, name: "c");
         a.Depth = 5;
         c.Depth = -1;
-        var list = FrameDrawList.Of(scene);
+        var list = RenderList.Of(scene);
         Assert.Equal(new[] { c, b, a }, list.Cameras);
 
         b.Enabled = false;

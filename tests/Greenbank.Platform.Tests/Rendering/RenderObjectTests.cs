@@ -76,11 +76,11 @@ public class RenderObjectTests
     public void Renderers_are_listed_while_enabled_on_an_active_object()
     {
         using var host = new HeadlessHost();
-        var list = default(FrameDrawList);
+        var list = default(RenderList);
         MeshRenderer hidden = null!;
         host.Load("s", scene =>
         {
-            list = FrameDrawList.Of(scene);
+            list = RenderList.Of(scene);
             var obj = scene.CreateObject("house");
             obj.AddComponent<MeshFilter>().Mesh = new MeshBuilder().AddBox(Vector3.One, Color.White).Build();
             obj.AddComponent<MeshRenderer>();

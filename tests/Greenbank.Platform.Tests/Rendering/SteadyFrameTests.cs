@@ -30,7 +30,7 @@ public class SteadyFrameTests
             var ray = cam.ScreenPointToRay(new Vector3(400, 300, 0));
             line.SetPosition(1, world);
             var m = cam.ViewProjectionMatrix;
-            return ray.Direction.X + m.M11 + FrameDrawList.Of(scene).Cameras.Count;
+            return ray.Direction.X + m.M11 + RenderList.Of(scene).Cameras.Count;
         }
         Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
