@@ -7,6 +7,7 @@ using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
@@ -41,6 +42,12 @@ public static class GameplayScene
         player.Tag = "Player";
         player.AddComponent<BlobShadow>();
         player.AddComponent<Animator>();
+        // A body that trigger volumes notice (pickups, spots); a character controller brings its own.
+        var body = player.AddComponent<CapsuleCollider>();
+        body.Radius = 0.35f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0, 0.9f, 0);
+        body.DetectsTriggers = true;
         var cameraTarget = scene.CreateObject("PlayerCameraRoot");
         cameraTarget.Transform.Position = player.Transform.Position + new Vector3(0, 1.4f, 0);
         cameraTarget.Transform.EulerAngles = new Vector3(18, 0, 0);
@@ -110,7 +117,7 @@ public static class GameplayScene
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
-        manager._ShopCurrencyText = null;
-        _ = gameUi;
+        var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
+        VillagePickups.Build(scene);
     }
 }
