@@ -42,11 +42,14 @@ internal static class Program
 
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
+        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var logFile = FileLogSink.TryOpen(dataFolder);
+        if (logFile is not null) Log.AddSink(logFile);
         PreferenceStore? preferences = null;
         TextEngine? text = null;
         try
         {
-            preferences = PreferenceStore.Open(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+            preferences = PreferenceStore.Open(dataFolder);
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script);
@@ -67,6 +70,11 @@ internal static class Program
             text?.Dispose();
             preferences?.Dispose();
             Log.RemoveSink(sink);
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
         }
     }
 
