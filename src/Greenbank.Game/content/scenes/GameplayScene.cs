@@ -120,6 +120,6 @@ public static class GameplayScene
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
         InGameGuides.Build(scene, ui, camera, player.Transform);
         VillagePickups.Build(scene);
-        WelcomeNeighbour.Build(scene, new Vector3(-8.5f, 0, 0.5f), 120);
+        WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }
 }
