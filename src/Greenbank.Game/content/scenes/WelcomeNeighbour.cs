@@ -17,6 +17,10 @@ internal static class WelcomeNeighbour
         root.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Props.Place(root.Transform, scene, "AuntRahimaModel", Humanoid.Stand(Color.FromHex("#2E9E8F"), Color.FromHex("#E8505B")), Vector3.Zero, shadow: true);
         root.AddComponent<BlobShadow>();
+        var body = root.AddComponent<CapsuleCollider>();
+        body.Radius = 0.35f;
+        body.Height = 1.6f;
+        body.Center = new Vector3(0, 0.8f, 0);
         var volume = root.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = 2.2f;
