@@ -1,0 +1,93 @@
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>
+/// The in-game interface in a real window, in both languages: walk to Aunt Rahima, talk, read the dialogue
+/// to its end, walk on to the water pot, pick it up and open the inventory.
+/// </summary>
+public sealed class InterfaceWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-interface-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private const string Script = """
+        frames 5
+        wait 2.2
+        tap-widget Continue
+        frames 10
+        tap-widget Play
+        # The first start plays the intro flight; the player walks once it has landed behind them.
+        wait 9
+        joystick 0 1
+        wait 1.5
+        joystick 0 0
+        wait 0.5
+        screenshot prompt
+        tap-widget InteractionText
+        wait 0.7
+        screenshot dialogue
+        tap-widget DialogueBox
+        wait 0.7
+        tap-widget DialogueBox
+        wait 0.7
+        tap-widget DialogueBox
+        wait 0.7
+        tap-widget DialogueBox
+        wait 0.7
+        tap-widget DialogueBox
+        wait 0.7
+        screenshot after
+        joystick 0 1
+        wait 1.4
+        joystick 0 0
+        wait 0.5
+        screenshot pickup
+        tap-widget ItemInteractionText
+        wait 0.5
+        tap-widget InventoryButton
+        wait 0.5
+        screenshot inventory
+        """;
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("bn")]
+    public void Talking_reading_on_picking_up_and_the_inventory_look_right(string language)
+    {
+        string shots = Path.Combine(_folder, "shots-" + language);
+        string script = Path.Combine(_folder, "run.txt");
+        File.WriteAllText(script, Script);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        static bool Whitish(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
+        static bool Green(Raylib_cs.Color c) => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 45);
+
+        // The talk prompt: a green pill at the centre bottom with its text.
+        var prompt = Shot("prompt");
+        Assert.True(prompt.Share(380, 610, 520, 60, Green) > 0.5, "no talk prompt");
+        Assert.True(prompt.Share(430, 620, 420, 40, Whitish) > 0.03, "the talk prompt has no text");
+
+        // The dialogue box fills the lower part with the speaker's tab; the prompt and the HUD are gone.
+        var dialogue = Shot("dialogue");
+        Assert.True(dialogue.Share(60, 540, 1160, 150, Whitish) > 0.8, "no dialogue box");
+        Assert.True(dialogue.Share(95, 470, 250, 45, Green) > 0.4, "no speaker tab");
+        Assert.True(dialogue.Share(90, 570, 700, 50, c => c.R < 90 && c.G < 90 && c.B < 90) > 0.01, "no sentence in the box");
+        Assert.True(dialogue.Share(40, 30, 180, 60, Whitish) < 0.3, "the HUD stayed on during the dialogue");
+
+        // Read to the end: the box is gone and the HUD is back.
+        var after = Shot("after");
+        Assert.True(after.Share(60, 540, 1160, 150, Whitish) < 0.3, "the dialogue did not end");
+        Assert.True(after.Share(40, 30, 180, 60, Whitish) > 0.4, "the HUD did not come back");
+
+        // The item prompt: an orange pill offering the water pot.
+        var pickup = Shot("pickup");
+        Assert.True(pickup.Share(380, 515, 520, 60, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 45)) > 0.5, "no item prompt");
+
+        // The inventory panel with a row for the water taken.
+        var inventory = Shot("inventory");
+        Assert.True(inventory.Share(400, 260, 480, 360, Whitish) > 0.6, "no inventory panel");
+        Assert.True(inventory.DistinctColours(420, 175, 440, 50) > 12, "no row in the inventory");
+        Assert.True(inventory.ChangedShare(pickup, 400, 170, 480, 60) > 0.3, "the inventory did not open");
+    }
+}
