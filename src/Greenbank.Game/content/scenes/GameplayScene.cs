@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
@@ -27,7 +28,7 @@ public static class GameplayScene
         bool bangla = StoredValues.ReadInt(prefs, PreferenceKeys.Language) != 0;
         string T(string english, string bengali) => bangla ? bengali : english;
 
-        MenuBackdrop.BuildWorld(scene);
+        var world = VillageWorld.Build(scene);
 
         var cameraObj = scene.CreateObject("MainCamera");
         cameraObj.Tag = "MainCamera";
@@ -101,7 +102,7 @@ public static class GameplayScene
         manager._Levels = levels;
         manager._PlayerFollowCamera = follow;
         manager._PlayerController = walker;
-        manager._Boat = scene.CreateObject("BoatStandIn");
+        manager._Boat = world.Boat;
         manager._BeginAdventureText = adventure;
         manager._IntroCinematic = intro;
         manager._GardenPlayerSpawnPos = scene.CreateObject("GardenPlayerSpawn");

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Scenes;
+
+namespace Greenbank.Game.Content.World;
+
+/// <summary>Puts the village, the river and the garden into a scene: the shared still world, then the things that move.</summary>
+public static class VillageWorld
+{
+    /// <summary>Builds the world under an object called "World" and returns what the rest of the scene hooks up to.</summary>
+    public static WorldSites Build(Scene scene)
+    {
+        var model = WorldModel.Shared;
+        var root = scene.CreateObject("World").Transform;
+        var still = scene.CreateObject("Scenery", root).Transform;
+        StaticBatch.Place(model.Meshes, scene, still);
+        ApplyLight(scene);
+
+        var sites = new WorldSites { Root = root };
+        sites.Boat = Boats.Build(scene, root, VillageMap.VillageBoat);
+        return sites;
+    }
+
+    /// <summary>Late morning after rain: a warm sun from the south-east, a clear sky, fog the colour of the horizon.</summary>
+    public static void ApplyLight(Scene scene)
+    {
+        var env = scene.Environment;
+        env.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.55f));
+        env.FogStart = 45f;
+        env.FogEnd = 150f;
+    }
+}
