@@ -25,7 +25,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer index 0..31; names are resolved through <see cref="Physics.Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.NoteChange();
+        }
+    }
+
+    private int _layer;
 
     public Transform Transform { get; }
 

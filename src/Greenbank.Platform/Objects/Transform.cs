@@ -32,6 +32,13 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice movement.</summary>
     public int Version { get; private set; }
 
+    private static long _changeCount;
+
+    /// <summary>Bumped on every change of any transform or object layer; lets whole-scene caches skip work when nothing moved.</summary>
+    public static long ChangeCount => Interlocked.Read(ref _changeCount);
+
+    internal static void NoteChange() => Interlocked.Increment(ref _changeCount);
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -189,6 +196,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        NoteChange();
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();
