@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
@@ -37,15 +38,6 @@ public static class GameplayScene
         camera.FarClipPlane = 400;
         cameraObj.Transform.Position = new Vector3(-6, 4, -8);
 
-        // The player stands on the square facing the houses.
-        var player = Props.Place(null, scene, "Player", Humanoid.Stand(), new Vector3(-6, 0, -2), 0, 1, shadow: true);
-        player.Tag = "Player";
-        player.AddComponent<BlobShadow>();
-        player.AddComponent<Animator>();
-        var cameraTarget = scene.CreateObject("PlayerCameraRoot");
-        cameraTarget.Transform.Position = player.Transform.Position + new Vector3(0, 1.4f, 0);
-        cameraTarget.Transform.EulerAngles = new Vector3(18, 0, 0);
-
         var hud = UiKit.Canvas(scene, "HUD").Transform;
         var gameUi = UiKit.Group(hud, "GameUI");
         var wallet = UiKit.Panel(gameUi.Transform, "Wallet", UiKit.TopLeft, new Vector2(40, 40), new Vector2(300, 100));
@@ -58,24 +50,22 @@ public static class GameplayScene
         var banner = UiKit.Text(hud, "LevelBanner", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(1200, 110), 80, color: Color.White, bold: true);
         banner.Object.SetActive(false);
 
+        // The player stands on the square facing the houses; the camera rig comes after it, so it follows this frame's move.
+        var walker = PlayerCharacter.Build(scene, VillageMap.PlayerStart, joystick);
+        var cameraTarget = walker.CameraTarget!;
         var follow = scene.CreateObject("PlayerFollowCamera");
         var rig = follow.AddComponent<FollowCamera>();
         rig.Camera = cameraObj.Transform;
         rig.Target = cameraTarget.Transform;
-
-        var walker = player.AddComponent<PlayerStandIn>();
-        walker.Joystick = joystick;
-        walker.Camera = cameraObj.Transform;
-        walker.CameraTarget = cameraTarget.Transform;
 
         var intro = scene.CreateObject("IntroCinematic");
         intro.SetActive(false);
         var flyover = intro.AddComponent<IntroFlyover>();
         flyover.Camera = cameraObj.Transform;
         flyover.From = new Vector3(30, 22, 30);
-        flyover.To = new Vector3(-6, 4, -8.5f);
+        flyover.To = cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance;
         flyover.LookFrom = new Vector3(-4, 0, 0);
-        flyover.LookTo = new Vector3(-6, 1.4f, -2);
+        flyover.LookTo = cameraTarget.Transform.Position;
         rig.Suspended = () => intro.ActiveInHierarchy;
 
         var levelsRoot = scene.CreateObject("Levels");

@@ -15,6 +15,7 @@ public static class VillageWorld
         var root = scene.CreateObject("World").Transform;
         var still = scene.CreateObject("Scenery", root).Transform;
         StaticBatch.Place(model.Meshes, scene, still);
+        WorldColliders.Place(scene, scene.CreateObject("Colliders", root).Transform, model.Blockers);
         ApplyLight(scene);
 
         var sites = new WorldSites { Root = root };
