@@ -95,8 +95,8 @@ public static class GameplayScene
         manager._Boat = world.Boat;
         manager._BeginAdventureText = adventure;
         manager._IntroCinematic = intro;
-        manager._GardenPlayerSpawnPos = scene.CreateObject("GardenPlayerSpawn");
-        manager._BoatSpawnPos = scene.CreateObject("GardenBoatSpawn");
+        manager._GardenPlayerSpawnPos = world.GardenPlayerSpawn;
+        manager._BoatSpawnPos = world.GardenBoatSpawn;
         manager._Leaderboard = leaderboard;
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;

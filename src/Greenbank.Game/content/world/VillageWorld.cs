@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.World;
@@ -20,7 +21,21 @@ public static class VillageWorld
 
         var sites = new WorldSites { Root = root };
         sites.Boat = Boats.Build(scene, root, VillageMap.VillageBoat);
+        Landings.Build(scene, root, sites);
+        sites.Garden = GardenPlots.Build(scene, root);
+        sites.GardenEntrance = GardenEntrance(scene, root);
         return sites;
+    }
+
+    private static SceneObject GardenEntrance(Scene scene, Transform parent)
+    {
+        var obj = scene.CreateObject("GardenEntrance", parent);
+        obj.Transform.LocalPosition = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.6f, 2.2f, VillageMap.GardenGateWidth);
+        box.Center = new Vector3(0, 1.1f, 0);
+        return obj;
     }
 
     /// <summary>Late morning after rain: a warm sun from the south-east, a clear sky, fog the colour of the horizon.</summary>

@@ -1,3 +1,4 @@
+using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Content.World;
@@ -9,4 +10,17 @@ public sealed class WorldSites
 
     /// <summary>The boat the trips move between the landings.</summary>
     public SceneObject Boat = null!;
+
+    /// <summary>The boat volumes at the end of each jetty.</summary>
+    public SceneObject VillageLanding = null!;
+    public SceneObject GardenLanding = null!;
+
+    /// <summary>Where the player and the boat arrive in the garden.</summary>
+    public SceneObject GardenPlayerSpawn = null!;
+    public SceneObject GardenBoatSpawn = null!;
+
+    public GardenManager Garden = null!;
+
+    /// <summary>The volume just inside the garden gate; Level 2's entrance trigger lives on it.</summary>
+    public SceneObject GardenEntrance = null!;
 }
