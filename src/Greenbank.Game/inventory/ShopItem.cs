@@ -1,3 +1,6 @@
+using System.Globalization;
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
@@ -13,4 +16,21 @@ public sealed class ShopItem : Component
     public int Price => _Price;
 
     public ItemName ItemName_ => _ItemName;
+
+    protected override void Start()
+    {
+        if (_PriceText is not null) _PriceText.Text = _Price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The entry's buy control: tries to buy one unit.</summary>
+    public void BuyItem()
+    {
+        var manager = GameManager.Instance;
+        if (manager is null)
+        {
+            Log.Error($"Cannot buy {_ItemName}: there is no game manager");
+            return;
+        }
+        manager.BuyItem(this);
+    }
 }

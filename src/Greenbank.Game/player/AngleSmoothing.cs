@@ -1,4 +1,4 @@
-namespace Greenbank.Game.Player;
+namespace Greenbank.Game.PlayerControl;
 
 /// <summary>Critically damped smoothing toward a moving target, as a spring that never overshoots.</summary>
 public static class AngleSmoothing

@@ -5,7 +5,7 @@ using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 
-namespace Greenbank.Game.Player;
+namespace Greenbank.Game.PlayerControl;
 
 /// <summary>
 /// Walks the player's character in third person: the on-screen joystick moves it relative to the camera, it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 
-namespace Greenbank.Game.Player;
+namespace Greenbank.Game.PlayerControl;
 
 /// <summary>
 /// The input state the character controller reads: movement, look, jump and sprint, filled by the input

@@ -1,7 +1,7 @@
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 
-namespace Greenbank.Game.Player;
+namespace Greenbank.Game.PlayerControl;
 
 /// <summary>Keeps its object's forward axis pointed at the main camera, world up kept up: a billboard.</summary>
 public sealed class RotatewithCamera : Component, ILateUpdatable

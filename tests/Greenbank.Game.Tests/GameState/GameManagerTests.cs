@@ -81,7 +81,10 @@ public class GameManagerTests
         Assert.Equal(4200, game.Prefs.GetInt("EXP"));
         Assert.Equal("Rahim", game.Prefs.GetString("UserName"));
         Assert.Equal("0", game.TextOf("GameplayCurrency"));
-        foreach (var gone in new[] { "ItemBucket", "Tutorial", "Plantable3", "SignedIn" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        foreach (var gone in new[] { "Tutorial", "Plantable3", "SignedIn" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        // The inventory reads its counts after the reset and writes them back at their defaults.
+        Assert.Equal(0, game.Prefs.GetInt("ItemBucket"));
+        Assert.Equal(0, Greenbank.Game.Inventory.InventoryManager.Instance!.Buckets);
         Assert.Equal(0, game.Prefs.GetInt("Currency"));
     }
 

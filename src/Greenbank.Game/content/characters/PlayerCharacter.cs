@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Audio;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Player;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;

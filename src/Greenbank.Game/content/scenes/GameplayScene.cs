@@ -9,6 +9,7 @@ using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
@@ -101,7 +102,7 @@ public static class GameplayScene
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
-        manager._ShopCurrencyText = null;
-        _ = gameUi;
+        var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
+        VillagePickups.Build(scene);
     }
 }

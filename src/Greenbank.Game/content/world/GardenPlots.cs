@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Player;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;

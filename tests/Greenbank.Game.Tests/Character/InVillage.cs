@@ -1,11 +1,11 @@
 using System.Numerics;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Player;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 
-namespace Greenbank.Game.Tests.Player;
+namespace Greenbank.Game.Tests.Character;
 
 /// <summary>
 /// The gameplay scene opened from the menu with the intro already seen, the player on the square. Moves go

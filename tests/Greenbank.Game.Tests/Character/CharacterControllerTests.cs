@@ -1,9 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Player;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Input;
 
-namespace Greenbank.Game.Tests.Player;
+namespace Greenbank.Game.Tests.Character;
 
 public class CharacterControllerTests
 {

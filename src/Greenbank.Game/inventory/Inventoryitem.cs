@@ -1,0 +1,38 @@
+using System.Globalization;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Inventory;
+
+/// <summary>One row of the inventory panel: a kind's name and the count held, kept up to date by a change callback.</summary>
+public sealed class Inventoryitem : Component
+{
+    public ItemName _ItemName;
+    public string _ItemDescription = "";
+    public bool _IsLocked;
+    public int _TotalNumber;
+    public Label? _ItemNameRef;
+    public Label? _ItemNoRef;
+
+    protected override void Start()
+    {
+        var inventory = InventoryManager.Instance;
+        if (inventory is null)
+        {
+            Log.Error($"The inventory row of {_ItemName} found no inventory");
+            return;
+        }
+        inventory.InjectOnInventoryChangeAction(UpdateItem);
+        if (_ItemNameRef is not null) _ItemNameRef.Text = _ItemName.ToString();
+        UpdateItem();
+    }
+
+    /// <summary>Shows the count now held.</summary>
+    public void UpdateItem()
+    {
+        var inventory = InventoryManager.Instance;
+        if (inventory is null || _ItemNoRef is null) return;
+        _ItemNoRef.Text = inventory.GetItemCount(_ItemName).ToString(CultureInfo.InvariantCulture);
+    }
+}
