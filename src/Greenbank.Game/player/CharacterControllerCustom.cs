@@ -108,6 +108,13 @@ public sealed class CharacterControllerCustom : Component, IUpdatable, ILateUpda
         }
     }
 
+    protected override void OnEnable()
+    {
+        // The capsule's velocity is that of its last move, made before the controller was switched off and the
+        // character perhaps carried across the river: start again from standing still.
+        if (_controller is not null && _controller.IsActiveAndEnabled) _controller.Move(Vector3.Zero);
+    }
+
     protected override void OnDestroy()
     {
         if (_animator is null) return;
