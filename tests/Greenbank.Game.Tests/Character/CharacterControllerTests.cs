@@ -84,6 +84,21 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void The_jump_button_jumps_while_the_thumb_is_on_it()
+    {
+        using var village = new InVillage();
+        var host = village.Game.Host;
+        host.StepSeconds(village.Controller.JumpTimeout);
+        var button = host.TapPoint("JumpButton");
+        host.PressAt(button);
+        Assert.True(village.Inputs.jump || village.Controller.VerticalVelocity > 0f);
+        host.Step();
+        Assert.True(village.Controller.VerticalVelocity > 0f);
+        host.ReleaseAt(button);
+        Assert.False(village.Inputs.jump);
+    }
+
+    [Fact]
     public void Holding_jump_jumps_again_only_once_the_timeout_after_landing_has_run_out()
     {
         using var village = new InVillage();

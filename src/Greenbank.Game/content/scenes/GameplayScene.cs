@@ -5,6 +5,7 @@ using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
@@ -54,6 +55,7 @@ public static class GameplayScene
         // The player stands on the square facing the houses; the camera rig comes after it, so it follows this frame's move.
         var walker = PlayerCharacter.Build(scene, VillageMap.PlayerStart, joystick);
         var cameraTarget = walker.CameraTarget!;
+        JumpButton.Build(controls.Transform, walker.GetComponent<CharacterInputs>()!);
         var follow = scene.CreateObject("PlayerFollowCamera");
         var rig = follow.AddComponent<FollowCamera>();
         rig.Camera = cameraObj.Transform;
