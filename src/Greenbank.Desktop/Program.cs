@@ -1,1 +1,118 @@
-class P { static void Main() {} }
+using Greenbank.Desktop.Hosting;
+using Greenbank.Desktop.Scripting;
+using Greenbank.Desktop.Showcase;
+using Greenbank.Desktop.Text;
+using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Desktop;
+
+/// <summary>The <c>greenbank</c> executable: command line, display check, window.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        DesktopOptions options;
+        RunScript? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.ShowHelp)
+            {
+                Console.Out.Write(CommandLine.Usage);
+                return ExitCodes.Ok;
+            }
+            if (options.ScriptPath is not null) script = ScriptParser.ParseFile(options.ScriptPath);
+            if (options.ScreenshotDir is not null) PrepareFolder(options.ScreenshotDir);
+            CheckScene(options, ContentFor(options));
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"greenbank: {e.Message}");
+            return ExitCodes.Usage;
+        }
+
+        string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"greenbank: {problem}");
+            return ExitCodes.Failure;
+        }
+
+        var sink = new ConsoleLogSink();
+        Log.AddSink(sink);
+        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var logFile = FileLogSink.TryOpen(dataFolder);
+        if (logFile is not null) Log.AddSink(logFile);
+        PreferenceStore? preferences = null;
+        TextEngine? text = null;
+        try
+        {
+            preferences = PreferenceStore.Open(dataFolder);
+            // The fonts load while the window opens; the window waits for them before its first frame.
+            var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
+            var host = new DesktopHost(options, script);
+            return host.Run(ContentFor(options), preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
+        }
+        catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
+        {
+            Console.Error.WriteLine($"greenbank: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"greenbank: stopped by an internal error: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            text?.Dispose();
+            preferences?.Dispose();
+            Log.RemoveSink(sink);
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+        }
+    }
+
+    /// <summary>The game to run: the one place where the executable names its content.</summary>
+    private static IGameContent ContentFor(DesktopOptions options) => new GameContent();
+
+    private static T WaitFor<T>(Task<T> task)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (AggregateException e) when (e.InnerException is not null)
+        {
+            throw e.InnerException;
+        }
+    }
+
+    private static void CheckScene(DesktopOptions options, IGameContent content)
+    {
+        if (options.Scene is null) return;
+        var probe = new Engine();
+        content.RegisterScenes(probe);
+        if (probe.Scenes.IndexOf(options.Scene) >= 0) return;
+        var names = new List<string>();
+        for (int i = 0; i < probe.Scenes.SceneCount; i++) names.Add(probe.Scenes.NameOf(i)!);
+        throw new CommandLineException($"no scene named '{options.Scene}' (scenes: {string.Join(", ", names)})");
+    }
+
+    private static void PrepareFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new CommandLineException($"cannot use screenshot folder '{folder}': {e.Message}");
+        }
+    }
+}

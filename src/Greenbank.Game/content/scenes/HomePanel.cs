@@ -70,6 +70,11 @@ internal sealed class HomePanel
         sound.OnClick.AddListener(menu.PlayButtonClick);
         sound.OnClick.AddListener(home.RefreshSound);
         root.AddComponent<StartHook>().Run = home.RefreshSound;
+
+        var howToPlay = UiKit.Button(t, "HowToPlay", "How to play", UiKit.TopRight, new Vector2(40, 40), new Vector2(380, 100), color: Palette.Secondary);
+        say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
+        howToPlay.OnClick.AddListener(menu.PlayButtonClick);
+        howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));
         return home;
     }
 

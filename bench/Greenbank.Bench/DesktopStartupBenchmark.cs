@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Greenbank.Bench;
+
+/// <summary>
+/// Time from process start to the first presented frame: the game (<c>greenbank --frames 1</c>)
+/// against a bare program that opens a window and presents one cleared frame. Both are started
+/// through the same <c>dotnet</c> host and print a marker line right after their first frame. The
+/// game's first frame is the horizon-coloured one it shows while fonts, shaders and the scene
+/// load; the time to its first frame of the scene is reported beside it.
+/// </summary>
+internal static class DesktopStartupBenchmark
+{
+    private const string BareChildVariable = "GREENBANK_BENCH_BARE_WINDOW";
+    private const string MarkerVariable = "GREENBANK_MARK_FIRST_FRAME";
+    private const string Marker = "first-frame";
+    private const string SceneMarker = "first-scene-frame";
+    private const int Runs = 7;
+
+    public static bool Run()
+    {
+        using (var probe = DesktopBenchWindow.Open("desktop-startup"))
+        {
+            if (probe is null) return false;
+        }
+        string dataDir = Directory.CreateTempSubdirectory("greenbank-bench-").FullName;
+        string game = Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
+        string self = Path.Combine(AppContext.BaseDirectory, "Greenbank.Bench.dll");
+        var ours = new Samples(Runs);
+        var oursScene = new Samples(Runs);
+        var theirs = new Samples(Runs);
+        try
+        {
+            // One unmeasured start each, so both find their files in the disk cache.
+            Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out _);
+            Time(self, Array.Empty<string>(), BareChildVariable, out _);
+            for (int i = 0; i < Runs; i++)
+            {
+                ours.AddTicks(Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out long scene));
+                oursScene.AddTicks(scene);
+                theirs.AddTicks(Time(self, Array.Empty<string>(), BareChildVariable, out _));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        double ratio = ours.Median / theirs.Median;
+        Console.WriteLine($"desktop-startup: game {ours.Median / 1000:F0} ms to the first frame, bare window {theirs.Median / 1000:F0} ms, ratio {ratio:F2} (target <= 2.0)");
+        Console.WriteLine($"desktop-startup: game {oursScene.Median / 1000:F0} ms to its first frame of the scene ({oursScene.Median / theirs.Median:F2}x the bare window)");
+        return ratio <= 2.0;
+    }
+
+    /// <summary>Ticks from start to the first-frame marker; <paramref name="sceneTicks"/> to the scene marker (0 if none).</summary>
+    private static long Time(string dll, string[] args, string variable, out long sceneTicks)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment[variable] = "1";
+        long begin = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dll}");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        long at = 0, sceneAt = 0;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            if (line == Marker && at == 0) at = Stopwatch.GetTimestamp();
+            if (line == SceneMarker && sceneAt == 0) sceneAt = Stopwatch.GetTimestamp();
+        }
+        sceneTicks = sceneAt == 0 ? 0 : sceneAt - begin;
+        process.WaitForExit();
+        if (at == 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {process.ExitCode} before presenting a frame");
+        return at - begin;
+    }
+
+    /// <summary>The bare program: this same assembly started again with the variable set opens a window, presents one frame and exits.</summary>
+    [ModuleInitializer]
+    internal static void RunBareChildWhenAsked()
+    {
+        if (Environment.GetEnvironmentVariable(BareChildVariable) != "1") return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.EndDrawing();
+        Console.Out.WriteLine(Marker);
+        Console.Out.Flush();
+        Raylib.CloseWindow();
+        Environment.Exit(0);
+    }
+}

@@ -1,0 +1,154 @@
+using Greenbank.Desktop.Audio;
+using Greenbank.Desktop.Input;
+using Greenbank.Desktop.Rendering;
+using Greenbank.Desktop.Scripting;
+using Greenbank.Desktop.Text;
+using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
+using Raylib_cs;
+
+namespace Greenbank.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: reads input (or plays the script), steps the engine with the
+/// frame's real duration (a fixed 1/60 s in scripted runs, so they repeat exactly), draws, and
+/// saves the screenshots asked for.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly RunScript? _script;
+    private int _savedScreenshots;
+    private bool _screenshotFailed;
+
+    // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
+    private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
+
+    public DesktopHost(DesktopOptions options, RunScript? script)
+    {
+        _options = options;
+        _script = script;
+    }
+
+    /// <summary>The engine, once <see cref="Run"/> has created it.</summary>
+    public Engine? Engine { get; private set; }
+
+    /// <summary>Opens the window and runs until the end; <paramref name="text"/> is asked for once the window is open.</summary>
+    public int Run(IGameContent content, PreferenceStore preferences, Func<TextEngine> text, Func<DesktopServices, DesktopScene> present)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_script is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
+            return ExitCodes.Failure;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
+        Raylib.SetTargetFPS(_script is null ? 60 : 0);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Show the horizon colour at once rather than an empty window while fonts, shaders and the scene load.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(0xDD, 0xEF, 0xF7, 0xFF));
+        Raylib.EndDrawing();
+        Mark("first-frame");
+
+        using var audio = new RaylibAudioBackend();
+        var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
+        Engine = engine;
+        content.RegisterScenes(engine);
+        if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
+        int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);
+        if (engine.Scenes.SceneCount > 0) engine.Scenes.LoadScene(Math.Max(first, 0));
+        int exit;
+        using (var renderer = new FrameRenderer())
+        {
+            if (!renderer.World.ShadersValid) Log.Error("The world shader did not compile; the world is drawn unlit");
+            var scene = present(new DesktopServices(engine, text()));
+            exit = Loop(engine, scene, renderer, audio);
+            scene.Dispose();
+        }
+        engine.Shutdown();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private int Loop(Engine engine, DesktopScene scene, FrameRenderer renderer, RaylibAudioBackend audio)
+    {
+        var input = new RaylibInput();
+        var player = _script is null ? null : new ScriptPlayer(_script, scene);
+        int frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            if (player is null && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+            engine.Screen.Width = width;
+            engine.Screen.Height = height;
+            engine.Screen.DpiScale = Raylib.GetWindowScaleDPI().X;
+
+            string? screenshot = null;
+            double delta;
+            if (player is not null)
+            {
+                // A scripted run ignores the real window's focus and input: only the script drives it.
+                screenshot = player.Advance(engine.Input, width, height);
+                delta = ScriptPlayer.FrameSeconds;
+            }
+            else
+            {
+                bool focused = Raylib.IsWindowFocused();
+                if (!focused && engine.Input.HasFocus) engine.Input.ReleaseAll();
+                engine.SetFocus(focused);
+                input.Read(engine.Input, height);
+                delta = Raylib.GetFrameTime();
+            }
+            engine.Step(delta);
+            if (scene.Listener is { } listener) audio.SetListener(listener.Position, listener.Forward);
+            audio.Update();
+            frame++;
+            bool lastFrame = (_options.Frames > 0 && frame >= _options.Frames)
+                || (player is not null && player.Finished) || engine.App.QuitRequested;
+            if (screenshot is null && lastFrame && player is null && _options.ScreenshotDir is not null) screenshot = "last";
+            bool capture = screenshot is not null && _options.ScreenshotDir is not null;
+            var png = renderer.Render(scene, width, height, engine.Quality.Level, capture);
+            if (png is not null) Save(screenshot!, png);
+            if (frame == 1) Mark("first-scene-frame");
+            if (lastFrame) break;
+        }
+
+        if (player is not null && player.Failures.Count > 0)
+        {
+            foreach (var failure in player.Failures) Console.Error.WriteLine($"greenbank: script {failure}");
+            return ExitCodes.ScriptFailed;
+        }
+        return _screenshotFailed ? ExitCodes.ScriptFailed : ExitCodes.Ok;
+    }
+
+    private void Mark(string moment)
+    {
+        if (!_markFirstFrame) return;
+        Console.Out.WriteLine(moment);
+        Console.Out.Flush();
+    }
+
+    private void Save(string name, byte[] png)
+    {
+        string path = Path.Combine(_options.ScreenshotDir!, name + ".png");
+        try
+        {
+            File.WriteAllBytes(path, png);
+            _savedScreenshots++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            _screenshotFailed = true;
+        }
+    }
+}

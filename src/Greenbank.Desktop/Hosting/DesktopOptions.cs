@@ -1,0 +1,29 @@
+namespace Greenbank.Desktop.Hosting;
+
+/// <summary>What the command line asked for; null or zero means "not given, use the default".</summary>
+internal sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>"en" or "bn" when given.</summary>
+    public string? Language { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? ScreenshotDir { get; init; }
+
+    /// <summary>End the run after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? FontDir { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

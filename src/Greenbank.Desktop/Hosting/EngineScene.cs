@@ -1,0 +1,116 @@
+using System.Numerics;
+using Greenbank.Desktop.Interface;
+using Greenbank.Desktop.Rendering;
+using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.Scenes;
+using Raylib_cs;
+
+namespace Greenbank.Desktop.Hosting;
+
+/// <summary>
+/// Presents the engine's active scene: the main camera's view of its renderers, cameras that draw
+/// into render targets (a minimap) before that, and the interface widgets on top.
+/// </summary>
+internal sealed class EngineScene : DesktopScene
+{
+    private readonly Engine _engine;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly RenderTargetCache _targets = new();
+    private readonly SceneCollector _collector;
+    private readonly CanvasPainter _canvas;
+    private readonly FrameDrawList _offscreen = new();
+    private Scene? _scene;
+    private int _height = 1;
+
+    public EngineScene(DesktopServices services)
+    {
+        _engine = services.Engine;
+        _collector = new SceneCollector(_meshes, _textures);
+        _canvas = new CanvasPainter(services.Text, _textures, _targets);
+    }
+
+    /// <summary>The main camera's position and forward direction, for the audio listener.</summary>
+    public override (Vector3 Position, Vector3 Forward)? Listener
+    {
+        get
+        {
+            var camera = _scene is null ? null : RenderList.Of(_scene).MainCamera;
+            return camera is null ? null : (camera.Transform.Position, camera.Transform.Forward);
+        }
+    }
+
+    public override bool BuildWorld(FrameDrawList list, int width, int height, out ViewMatrices view, out SceneEnvironment environment, out CameraClearFlags clear, out Platform.Rendering.Color background)
+    {
+        var scene = _engine.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _canvas.Reset();
+        }
+        _height = height;
+        view = default;
+        environment = scene?.Environment ?? new SceneEnvironment();
+        clear = CameraClearFlags.Sky;
+        background = default;
+        _meshes.EndFrame();
+        var camera = scene is null ? null : MainCamera(scene);
+        if (camera is null) return false;
+        view = new ViewMatrices(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
+        clear = camera.ClearFlags;
+        background = camera.BackgroundColor;
+        _collector.Collect(scene!, camera, list);
+        return true;
+    }
+
+    public override void DrawOffscreenViews(WorldRenderer world, RenderSettings quality)
+    {
+        if (_scene is null) return;
+        var cameras = RenderList.Of(_scene).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } target) continue;
+            _offscreen.Clear();
+            _collector.Collect(_scene, camera, _offscreen);
+            var texture = _targets.Get(target);
+            Raylib.BeginTextureMode(texture);
+            var view = new ViewMatrices(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
+            world.Draw(_offscreen, view, _scene.Environment, quality, target.Width, target.Height, camera.ClearFlags, camera.BackgroundColor);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
+
+    public override Vector2? FindWidget(string name)
+    {
+        var widget = _engine.UI.FindWidget(name);
+        var rect = widget?.GetComponent<Platform.UI.RectTransform>();
+        if (rect is null) return null;
+        var centre = rect.ScreenRect.Center;
+        return new Vector2(centre.X, _height - centre.Y);
+    }
+
+    /// <summary>The camera tagged as main, else the first one that draws to the window.</summary>
+    private static Camera? MainCamera(Scene scene)
+    {
+        var list = RenderList.Of(scene);
+        if (list.MainCamera is { TargetTexture: null } main) return main;
+        var cameras = list.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is null) return cameras[i];
+        }
+        return null;
+    }
+
+    public override void Dispose()
+    {
+        _canvas.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+    }
+}

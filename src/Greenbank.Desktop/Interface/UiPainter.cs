@@ -1,0 +1,210 @@
+using System.Numerics;
+using Greenbank.Desktop.Rendering;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
+using PlatformColor = Greenbank.Platform.Rendering.Color;
+
+namespace Greenbank.Desktop.Interface;
+
+/// <summary>
+/// Draws the interface's shapes in window pixels (origin top left): rounded panels with soft
+/// shadows, filled images, buttons in their states, check boxes and sliders. Shapes come from one
+/// signed-distance shader, so edges are smooth at any size.
+/// </summary>
+internal sealed class UiPainter : IDisposable
+{
+    private readonly Shader _shape;
+    private readonly int _rect, _radius, _softness, _outline;
+    private int _targetHeight;
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+
+    public UiPainter()
+    {
+        _shape = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.RoundedRectFragment);
+        _rect = Raylib.GetShaderLocation(_shape, "rect");
+        _radius = Raylib.GetShaderLocation(_shape, "radius");
+        _softness = Raylib.GetShaderLocation(_shape, "softness");
+        _outline = Raylib.GetShaderLocation(_shape, "outline");
+    }
+
+    /// <summary>Window-space factor from the reference layout; set each frame.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    public void BeginFrame(int targetHeight, float scale)
+    {
+        _targetHeight = targetHeight;
+        Scale = scale;
+    }
+
+    public void RoundedRect(Rectangle r, float radius, PlatformColor color, float outline = 0f) =>
+        Shape(r, radius, 1f, outline, color, 0f);
+
+    /// <summary>A soft shadow under a rounded rectangle, spread over <paramref name="blur"/> pixels and shifted down.</summary>
+    public void Shadow(Rectangle r, float radius, float blur, float drop, PlatformColor color)
+    {
+        var shifted = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
+        Shape(shifted, radius + blur * 0.5f, blur, 0f, color, blur);
+    }
+
+    /// <summary>A panel: shadow, then the rounded body.</summary>
+    public void Panel(Rectangle r, PlatformColor color, float radius = UiPalette.CornerRadius)
+    {
+        float s = Scale;
+        Shadow(r, radius * s, 28f * s, 8f * s, UiPalette.Shadow);
+        RoundedRect(r, radius * s, color);
+    }
+
+    /// <summary>
+    /// A button body in one of its states; the label is drawn by the caller inside the face returned.
+    /// With <paramref name="recolour"/> off the colour is taken as already tinted for the state, and
+    /// the state only lifts or sinks the face.
+    /// </summary>
+    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius = UiPalette.CornerRadius, bool recolour = true)
+    {
+        float s = Scale;
+        var (body, shade, lift) = look switch
+        {
+            ButtonLook.Hover => (Lighten(color, 0.08f), 0.34f, 1f),
+            ButtonLook.Pressed => (color.Scale(0.86f), 0.2f, 0f),
+            ButtonLook.Disabled => (Desaturate(color), 0.12f, 0.5f),
+            _ => (color, 0.3f, 0.7f),
+        };
+        if (!recolour) body = color;
+        // A pressed button sinks towards its shadow.
+        float drop = (look == ButtonLook.Pressed ? 3f : 0f) * s;
+        var face = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
+        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, UiPalette.Shadow.WithAlpha(shade));
+        RoundedRect(face, radius * s, body);
+        // A faint light rim on the upper half gives the face some depth.
+        if (look != ButtonLook.Pressed)
+        {
+            var rim = new Rectangle(face.X, face.Y, face.Width, face.Height * 0.5f);
+            RoundedRect(rim, radius * s, PlatformColor.White.WithAlpha(0.08f));
+        }
+        return face;
+    }
+
+    public void CheckBox(Rectangle r, bool ticked, PlatformColor accent)
+    {
+        float s = Scale;
+        float radius = MathF.Min(r.Width, r.Height) * 0.22f;
+        Shadow(r, radius, 8f * s, 2f * s, UiPalette.Shadow.WithAlpha(0.18f));
+        if (ticked)
+        {
+            RoundedRect(r, radius, accent);
+            float w = MathF.Max(3f * s, r.Width * 0.11f);
+            var a = new Vector2(r.X + r.Width * 0.25f, r.Y + r.Height * 0.52f);
+            var b = new Vector2(r.X + r.Width * 0.43f, r.Y + r.Height * 0.70f);
+            var c = new Vector2(r.X + r.Width * 0.76f, r.Y + r.Height * 0.32f);
+            Raylib.DrawLineEx(a, b, w, Raylib_cs.Color.White);
+            Raylib.DrawLineEx(b, c, w, Raylib_cs.Color.White);
+            Raylib.DrawCircleV(b, w * 0.5f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            RoundedRect(r, radius, PlatformColor.White);
+            RoundedRect(r, radius, UiPalette.Track, outline: MathF.Max(2f, 3f * s));
+        }
+    }
+
+    /// <summary>A horizontal slider: track, filled part up to <paramref name="value"/> (0..1), round knob.</summary>
+    public void Slider(Rectangle r, float value, PlatformColor accent)
+    {
+        value = Math.Clamp(value, 0f, 1f);
+        float s = Scale;
+        float trackHeight = MathF.Max(6f, r.Height * 0.28f);
+        float knob = r.Height * 0.9f;
+        var track = new Rectangle(r.X + knob * 0.5f, r.Y + (r.Height - trackHeight) * 0.5f, r.Width - knob, trackHeight);
+        RoundedRect(track, trackHeight * 0.5f, UiPalette.Track);
+        var filled = track with { Width = track.Width * value };
+        if (filled.Width > 0.5f) RoundedRect(filled, trackHeight * 0.5f, accent);
+        var knobRect = new Rectangle(track.X + track.Width * value - knob * 0.5f, r.Y + (r.Height - knob) * 0.5f, knob, knob);
+        Shadow(knobRect, knob * 0.5f, 10f * s, 3f * s, UiPalette.Shadow);
+        RoundedRect(knobRect, knob * 0.5f, PlatformColor.White);
+        RoundedRect(knobRect, knob * 0.5f, accent, outline: MathF.Max(2f, 4f * s));
+    }
+
+    /// <summary>Draws the part of a texture region that a fill amount shows.</summary>
+    /// <param name="origin">Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</param>
+    public void FilledImage(Texture2D texture, Rectangle source, Rectangle dest, FillKind kind, float amount, bool clockwise, PlatformColor tint, int origin = -1)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f) return;
+        var c = RaylibColor.From(tint);
+        switch (kind)
+        {
+            case FillKind.Horizontal:
+                if (origin == 1)
+                {
+                    float cut = 1 - amount;
+                    Raylib.DrawTexturePro(texture, new Rectangle(source.X + source.Width * cut, source.Y, source.Width * amount, source.Height),
+                        new Rectangle(dest.X + dest.Width * cut, dest.Y, dest.Width * amount, dest.Height), Vector2.Zero, 0f, c);
+                }
+                else Raylib.DrawTexturePro(texture, source with { Width = source.Width * amount }, dest with { Width = dest.Width * amount }, Vector2.Zero, 0f, c);
+                return;
+            case FillKind.Vertical:
+                if (origin == 1)
+                {
+                    Raylib.DrawTexturePro(texture, source with { Height = source.Height * amount }, dest with { Height = dest.Height * amount }, Vector2.Zero, 0f, c);
+                    return;
+                }
+                var src = new Rectangle(source.X, source.Y + source.Height * (1 - amount), source.Width, source.Height * amount);
+                var dst = new Rectangle(dest.X, dest.Y + dest.Height * (1 - amount), dest.Width, dest.Height * amount);
+                Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, c);
+                return;
+        }
+        int n = RadialFill.Build(amount, clockwise, _fan);
+        // The fan starts at the top; other origins turn it a quarter at a time clockwise.
+        int quarters = origin switch { 1 => 1, 0 => 2, 3 => 3, _ => 0 };
+        for (int q = 0; q < quarters; q++)
+        {
+            for (int i = 0; i < n; i++) _fan[i] = new Vector2(0.5f + (_fan[i].Y - 0.5f), 0.5f - (_fan[i].X - 0.5f));
+        }
+        if (n < 3) return;
+        float tw = texture.Width, th = texture.Height;
+        // Starting a new kind of primitive resets the batch's texture, so the texture is set after Begin.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < n - 1; i++)
+        {
+            // Screen y points down, so the fan's y is flipped; order each triangle counter-clockwise on screen.
+            FanVertex(_fan[0], source, dest, tw, th);
+            FanVertex(_fan[i + 1], source, dest, tw, th);
+            FanVertex(_fan[i], source, dest, tw, th);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void FanVertex(Vector2 p, Rectangle source, Rectangle dest, float tw, float th)
+    {
+        Rlgl.TexCoord2f((source.X + p.X * source.Width) / tw, (source.Y + (1 - p.Y) * source.Height) / th);
+        Rlgl.Vertex2f(dest.X + p.X * dest.Width, dest.Y + (1 - p.Y) * dest.Height);
+    }
+
+    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
+        var center = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
+        Raylib.BeginShaderMode(_shape);
+        Raylib.SetShaderValue(_shape, _rect, center, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shape, _radius, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shape, _softness, softness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shape, _outline, outline, ShaderUniformDataType.Float);
+        float pad = grow + 1f;
+        Raylib.DrawRectangleRec(new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), RaylibColor.From(color));
+        Raylib.EndShaderMode();
+    }
+
+    private static PlatformColor Lighten(PlatformColor c, float k) => PlatformColor.Lerp(c, PlatformColor.White.WithAlpha(c.A), k);
+
+    private static PlatformColor Desaturate(PlatformColor c)
+    {
+        float grey = c.R * 0.3f + c.G * 0.59f + c.B * 0.11f;
+        return PlatformColor.Lerp(c, new PlatformColor(grey, grey, grey, c.A * 0.7f), 0.7f);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shape);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Greenbank.Desktop.Rendering;
+
+/// <summary>A mesh uploaded to the graphics card, in one or more 16-bit parts, with its bounding sphere.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly Mesh[] _parts;
+
+    private GpuMesh(Mesh[] parts, Vector3 center, float radius, int triangles)
+    {
+        _parts = parts;
+        BoundsCenter = center;
+        BoundsRadius = radius;
+        TriangleCount = triangles;
+    }
+
+    public ReadOnlySpan<Mesh> Parts => _parts;
+
+    /// <summary>Centre of the bounding sphere in the mesh's own space.</summary>
+    public Vector3 BoundsCenter { get; }
+
+    public float BoundsRadius { get; }
+
+    public int TriangleCount { get; }
+
+    public static GpuMesh Upload(MeshGeometry geometry)
+    {
+        var pieces = MeshSplitter.Split(geometry);
+        var meshes = new Mesh[pieces.Count];
+        int triangles = 0;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            meshes[i] = UploadPart(pieces[i]);
+            triangles += meshes[i].TriangleCount;
+        }
+        var (center, radius) = Bounds(geometry.Positions);
+        return new GpuMesh(meshes, center, radius, triangles);
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _parts.Length; i++)
+        {
+            if (_parts[i].VaoId != 0) Raylib.UnloadMesh(_parts[i]);
+            _parts[i] = default;
+        }
+    }
+
+    private static Mesh UploadPart(MeshPart part)
+    {
+        // The library frees these arrays with free() when the mesh is unloaded, so they come from the C heap.
+        var mesh = new Mesh
+        {
+            VertexCount = part.Positions.Length,
+            TriangleCount = part.Indices.Length / 3,
+        };
+        mesh.Vertices = (float*)NativeMemory.Alloc((nuint)(part.Positions.Length * 3), sizeof(float));
+        part.Positions.AsSpan().CopyTo(new Span<Vector3>(mesh.Vertices, part.Positions.Length));
+        mesh.Indices = (ushort*)NativeMemory.Alloc((nuint)part.Indices.Length, sizeof(ushort));
+        part.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, part.Indices.Length));
+        mesh.Colors = (byte*)NativeMemory.Alloc((nuint)part.Positions.Length, sizeof(uint));
+        var colors = new Span<uint>(mesh.Colors, part.Positions.Length);
+        if (part.Colors is null) colors.Fill(0xFFFFFFFF);
+        else part.Colors.AsSpan().CopyTo(colors);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)
+    {
+        if (positions.Length == 0) return (Vector3.Zero, 0f);
+        Vector3 min = positions[0], max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var center = (min + max) * 0.5f;
+        float r2 = 0;
+        foreach (var p in positions) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
+        return (center, MathF.Sqrt(r2));
+    }
+}

@@ -1,0 +1,196 @@
+namespace Greenbank.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the renderer's shaders.</summary>
+internal static class ShaderSources
+{
+    /// <summary>World vertex shader: world position for lighting and fog, vertex colour passed through.</summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 worldPos;
+        out vec4 vertColor;
+        void main()
+        {
+            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vertColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Flat shading: the face normal comes from the screen-space derivatives of the world position, so
+    /// shared vertices need no per-face normals; it is turned towards the camera, which also lights
+    /// the inside of open meshes sensibly.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec4 vertColor;
+        uniform vec4 colDiffuse;
+        uniform float emission;
+        uniform vec2 shading;   // x: lit by sun and sky, y: fogged
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPosition;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 toCamera = cameraPosition - worldPos;
+            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
+            if (dot(n, toCamera) < 0.0) n = -n;
+            vec4 albedo = vertColor * colDiffuse;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            // Sky light comes mostly from above: faces looking down get less of it.
+            vec3 sky = ambientColor * (0.66 + 0.18 * n.y);
+            vec3 light = mix(vec3(1.0), sky + sunColor * sun * 0.72, shading.x);
+            vec3 lit = albedo.rgb * light + albedo.rgb * emission;
+            float d = length(toCamera);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fog = fog * fog * (3.0 - 2.0 * fog) * shading.y;
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>Full-screen quad: positions are given in clip space by the renderer.</summary>
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Sky quad given straight in clip space at the far plane, so the depth test skips every pixel the world already covers.</summary>
+    /// <summary>The corner's view ray is computed here; interpolating it across the quad is exact, so the pixels skip the matrix work.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 inverseViewProjection;
+        out vec3 ray;
+        void main()
+        {
+            vec4 nearPoint = inverseViewProjection * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 farPoint = inverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            ray = farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>Sky: the view ray of each pixel picks a colour between horizon and zenith, with a soft glow around the sun.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec3 ray;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float sunGlow;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 dir = normalize(ray);
+            float up = clamp(dir.y, 0.0, 1.0);
+            vec3 col = mix(horizonColor, zenithColor, pow(up, 0.55));
+            float towardsSun = max(dot(dir, -sunDirection), 0.0);
+            if (sunGlow > 0.0) col += sunColor * sunGlow * (pow(towardsSun, 24.0) * 0.35 + pow(towardsSun, 400.0) * 0.6);
+            finalColor = vec4(col, 1.0);
+        }
+        """;
+
+    /// <summary>Low-quality sky: a plain vertical gradient from the horizon line (found by the renderer) upwards, no view rays.</summary>
+    public const string PlainSkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform float horizonY;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float up = clamp((gl_FragCoord.y - horizonY) / (resolution.y * 0.9), 0.0, 1.0);
+            finalColor = vec4(mix(horizonColor, zenithColor, sqrt(up)), 1.0);
+        }
+        """;
+
+    /// <summary>The plain sky's quad at the far plane.</summary>
+    public const string FarQuadVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>A cheap edge-smoothing pass (in the spirit of FXAA): blends along edges found from luma contrast.</summary>
+    public const string SmoothEdgesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb;
+            vec3 ne = texture(texture0, uv + vec2( 1.0, -1.0) * texelSize).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-1.0,  1.0) * texelSize).rgb;
+            vec3 se = texture(texture0, uv + vec2( 1.0,  1.0) * texelSize).rgb;
+            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
+            float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (lmax - lmin < max(0.0312, lmax * 0.125)) { finalColor = vec4(m, 1.0) * fragColor; return; }
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texelSize;
+            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4((lb < lmin || lb > lmax) ? a : b, 1.0) * fragColor;
+        }
+        """;
+
+    /// <summary>
+    /// Interface shapes: a rounded rectangle as a signed distance, drawn with an anti-aliased edge, an
+    /// optional outline, or as a soft shadow when <c>softness</c> is large.
+    /// </summary>
+    public const string RoundedRectFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 rect;      // centre x, centre y, half width, half height (pixels, GL window space)
+        uniform float radius;
+        uniform float softness; // width of the fade at the edge in pixels
+        uniform float outline;  // 0 for filled, else the ring's width in pixels
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 p = gl_FragCoord.xy - rect.xy;
+            float r = min(radius, min(rect.z, rect.w));
+            vec2 q = abs(p) - rect.zw + vec2(r);
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            if (outline > 0.0) d = abs(d + outline * 0.5) - outline * 0.5;
+            float s = max(softness, 1.0);
+            float a = 1.0 - smoothstep(-s * 0.5, s * 0.5, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
+}

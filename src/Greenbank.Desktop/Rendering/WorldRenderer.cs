@@ -1,0 +1,202 @@
+using System.Numerics;
+using Greenbank.Platform.Rendering;
+using Raylib_cs;
+using Color = Greenbank.Platform.Rendering.Color;
+
+namespace Greenbank.Desktop.Rendering;
+
+/// <summary>
+/// Draws one camera's view of the world into the current target: sky, lit meshes, blob shadows,
+/// transparent meshes, lines and billboards. The camera's matrices go straight into the library's
+/// matrix state, so what is drawn agrees with the engine's own picking.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly LitShader _lit = new();
+    private readonly SkyRenderer _sky = new();
+    private readonly BlobShadowRenderer _shadows = new();
+    private const int CullFaceBack = 1;
+    private bool _cullingOff;
+
+    public int DrawnMeshes { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
+    public bool ShadersValid => _lit.IsValid;
+
+    /// <summary>Draws a view. <paramref name="clear"/> says what the target holds first (the sky, <paramref name="background"/>, or what is already there).</summary>
+    public void Draw(FrameDrawList list, in ViewMatrices view, SceneEnvironment env, RenderSettings quality, int width, int height,
+        CameraClearFlags clear = CameraClearFlags.Sky, Color background = default)
+    {
+        DrawnMeshes = 0;
+        DrawnTriangles = 0;
+        bool sky = env.DrawSky && clear == CameraClearFlags.Sky;
+        // The library offers no depth-only clear: a depth-only camera draws over what is there, depth included.
+        if (clear != CameraClearFlags.DepthOnly) Raylib.ClearBackground(RaylibColor.From(clear == CameraClearFlags.SolidColor ? background : sky ? env.SkyHorizon : env.FogColor));
+
+        var (fogStart, fogEnd) = quality.Fog(env);
+        float drawDistance = quality.DrawDistance;
+        Begin3D(view);
+        _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
+        var frustum = new Frustum(view.ViewProjection);
+        DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
+        if (sky)
+        {
+            _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
+            SetCulling(true);
+        }
+        if (quality.BlobShadows) _shadows.Draw(list.Shadows.Items);
+        if (list.Transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            DrawMeshes(list.Transparent.Items, frustum, view.Position, drawDistance);
+            Rlgl.EnableDepthMask();
+        }
+        SetCulling(false);
+        DrawLines(list.Lines.Items, view);
+        DrawBillboards(list.Billboards.Items, view);
+        End3D();
+    }
+
+    private void DrawMeshes(ReadOnlySpan<DrawItem> items, in Frustum frustum, Vector3 eye, float drawDistance)
+    {
+        foreach (ref readonly var item in items)
+        {
+            var mesh = item.Mesh;
+            var center = Vector3.Transform(mesh.BoundsCenter, item.World);
+            float radius = mesh.BoundsRadius * MaxScale(item.World);
+            if (!frustum.IntersectsSphere(center, radius)) continue;
+            if (Vector3.Distance(center, eye) - radius > drawDistance) continue;
+            if (item.DoubleSided != _cullingOff) SetCulling(!item.DoubleSided);
+            _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
+            DrawnMeshes++;
+            DrawnTriangles += mesh.TriangleCount;
+        }
+    }
+
+    private static void DrawLines(ReadOnlySpan<LineItem> lines, in ViewMatrices view)
+    {
+        if (lines.IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var line in lines)
+        {
+            var c = RaylibColor.From(line.Color);
+            if (line.Width <= 0f)
+            {
+                Rlgl.Begin(DrawMode.Lines);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Vertex3f(line.From.X, line.From.Y, line.From.Z);
+                Rlgl.Vertex3f(line.To.X, line.To.Y, line.To.Z);
+                Rlgl.End();
+                continue;
+            }
+            // A strip across the segment, turned to face the camera.
+            var along = line.To - line.From;
+            var mid = (line.To + line.From) * 0.5f;
+            var side = Vector3.Cross(along, view.Position - mid);
+            if (side.LengthSquared() < 1e-10f) continue;
+            side = Vector3.Normalize(side) * (line.Width * 0.5f);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(line.From - side);
+            Vertex(line.From + side);
+            Vertex(line.To + side);
+            Vertex(line.To - side);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void DrawBillboards(ReadOnlySpan<BillboardItem> items, in ViewMatrices view)
+    {
+        if (items.IsEmpty) return;
+        Matrix4x4.Invert(view.View, out var cameraToWorld);
+        var cameraRight = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
+        var cameraUp = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var b in items)
+        {
+            Vector3 right, up;
+            if (b.Orientation is { } m)
+            {
+                right = new Vector3(m.M11, m.M12, m.M13);
+                up = new Vector3(m.M21, m.M22, m.M23);
+            }
+            else
+            {
+                right = cameraRight;
+                up = cameraUp;
+            }
+            right *= b.Size.X * 0.5f;
+            up *= b.Size.Y * 0.5f;
+            float tw = b.Texture.Width, th = b.Texture.Height;
+            float u0 = b.Source.X / tw, v0 = b.Source.Y / th, u1 = (b.Source.X + b.Source.Width) / tw, v1 = (b.Source.Y + b.Source.Height) / th;
+            var c = RaylibColor.From(b.Tint);
+            Rlgl.SetTexture(b.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u0, v0); Vertex(b.Center - right + up);
+            Rlgl.TexCoord2f(u0, v1); Vertex(b.Center - right - up);
+            Rlgl.TexCoord2f(u1, v1); Vertex(b.Center + right - up);
+            Rlgl.TexCoord2f(u1, v0); Vertex(b.Center + right + up);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    /// <summary>
+    /// The engine's meshes wind counter-clockwise in front and its cameras do not mirror, so
+    /// OpenGL's own rule (counter-clockwise is front, cull the back) holds.
+    /// </summary>
+    private void SetCulling(bool on)
+    {
+        _cullingOff = !on;
+        if (on)
+        {
+            Rlgl.SetCullFace(CullFaceBack);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    private void Begin3D(in ViewMatrices view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        SetCulling(true);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadows.Dispose();
+    }
+}

@@ -1,0 +1,13 @@
+using Greenbank.Platform.Objects;
+
+namespace Greenbank.Game.GameState;
+
+/// <summary>A spot for a wind turbine.</summary>
+public sealed class WindTurbineInstallTrigger : InstallationSpot
+{
+    protected override string PromptEnglish => "Install Wind Turbine";
+
+    protected override string PromptBangla => "'Wind Turbine' ইনস্টল করুন";
+
+    protected override void InstallOn(GameManager game, Transform model) => game.InstallWindTurbine(model);
+}

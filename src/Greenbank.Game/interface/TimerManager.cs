@@ -1,0 +1,66 @@
+using System.Globalization;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Interface;
+
+/// <summary>The level's countdown: started with the time limit, advanced by the level's per-frame step, failing the level at zero.</summary>
+public sealed class TimerManager : Component
+{
+    public Label _TimerText = null!;
+    public SceneObject _TimerContainer = null!;
+    public float timeRemaining;
+    public bool timerRunning = true;
+
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+
+    public static TimerManager? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    public void StartTimer(float levelTime)
+    {
+        _TimerContainer?.SetActive(true);
+        timeRemaining = levelTime;
+        UpdateTimerUI();
+    }
+
+    public void UpdateTimer()
+    {
+        if (!timerRunning) return;
+        timeRemaining -= Time.DeltaTime;
+        if (timeRemaining <= 0)
+        {
+            timeRemaining = 0;
+            timerRunning = false;
+            if (Exists(UIManager.Instance)) UIManager.Instance!.LevelFail();
+            else Log.Error("The level's time ran out, but there is no interface to show the level-fail screen");
+        }
+        UpdateTimerUI();
+    }
+
+    public void StopTimer()
+    {
+        timerRunning = false;
+        _TimerContainer?.SetActive(false);
+        timeRemaining = 0;
+        UpdateTimerUI();
+    }
+
+    public void UpdateTimerUI()
+    {
+        int minutes = (int)MathF.Floor(timeRemaining / 60f);
+        int seconds = (int)MathF.Floor(timeRemaining % 60f);
+        // The text changes once a second; building it only then keeps the other frames free of garbage.
+        if (minutes == _shownMinutes && seconds == _shownSeconds) return;
+        _shownMinutes = minutes;
+        _shownSeconds = seconds;
+        if (_TimerText is not null) _TimerText.Text = Format(timeRemaining);
+    }
+
+    /// <summary>The remaining time as minutes and seconds, "{0:00}:{1:00}".</summary>
+    public static string Format(float timeRemaining) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Floor(timeRemaining / 60f), MathF.Floor(timeRemaining % 60f));
+}

@@ -1,0 +1,61 @@
+using Greenbank.Desktop.Hosting;
+
+namespace Greenbank.Desktop.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "saves", "--scene", "Gameplay", "--lang", "bn", "--window", "1600x900", "--fullscreen",
+            "--script", "run.txt", "--screenshot-dir", "shots", "--frames", "30", "--font-dir=fonts",
+        });
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal("Gameplay", o.Scene);
+        Assert.Equal("bn", o.Language);
+        Assert.Equal((1600, 900), (o.WindowWidth, o.WindowHeight));
+        Assert.True(o.Fullscreen);
+        Assert.Equal("run.txt", o.ScriptPath);
+        Assert.Equal("shots", o.ScreenshotDir);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("fonts", o.FontDir);
+        Assert.False(o.ShowHelp);
+    }
+
+    [Fact]
+    public void Nothing_given_means_a_1280x720_window_that_runs_until_closed()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>());
+        Assert.Equal((1280, 720, 0, false), (o.WindowWidth, o.WindowHeight, o.Frames, o.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData("--nope", "unknown option '--nope'")]
+    [InlineData("run.txt", "unknown option 'run.txt'")]
+    [InlineData("--lang fr", "--lang must be en or bn")]
+    [InlineData("--window 1280", "--window must look like 1280x720")]
+    [InlineData("--window 100x100", "too small")]
+    [InlineData("--window axb", "--window needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1")]
+    [InlineData("--frames -3", "--frames needs a whole number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--frames 2 --frames 3", "given twice")]
+    [InlineData("--data-dir=", "needs a non-empty value")]
+    public void Bad_options_are_refused_with_a_reason(string line, string reason)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        Assert.True(CommandLine.Parse(new[] { "--help" }).ShowHelp);
+        foreach (var option in new[] { "--data-dir", "--scene", "--lang", "--window", "--fullscreen", "--script", "--screenshot-dir", "--frames", "--font-dir", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}

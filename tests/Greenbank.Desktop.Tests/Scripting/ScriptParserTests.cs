@@ -1,0 +1,71 @@
+using Greenbank.Desktop.Hosting;
+using Greenbank.Desktop.Scripting;
+using Greenbank.Platform.Input;
+
+namespace Greenbank.Desktop.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Events_are_read_in_order_with_their_line_numbers_and_comments_skipped()
+    {
+        var script = ScriptParser.Parse("""
+            # start
+            wait 0.5
+            frames 10   # settle
+            tap 640 360
+
+            tap-widget PlayButton
+            key-down E
+            key-up shift
+            joystick 0 1
+            mouse-move 10.5 20
+            mouse-down 5 6 right
+            mouse-up right
+            screenshot after-tap_1
+            quit
+            """);
+        var e = script.Events;
+        Assert.Equal(
+            new[] { ScriptEventKind.Wait, ScriptEventKind.Frames, ScriptEventKind.Tap, ScriptEventKind.TapWidget, ScriptEventKind.KeyDown,
+                    ScriptEventKind.KeyUp, ScriptEventKind.Joystick, ScriptEventKind.MouseMove, ScriptEventKind.MouseDown, ScriptEventKind.MouseUp,
+                    ScriptEventKind.Screenshot, ScriptEventKind.Quit },
+            e.Select(x => x.Kind));
+        Assert.Equal(new[] { 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14 }, e.Select(x => x.Line));
+        Assert.Equal((0.5f, 10f), (e[0].X, e[1].X));
+        Assert.Equal((640f, 360f), (e[2].X, e[2].Y));
+        Assert.Equal("PlayButton", e[3].Text);
+        Assert.Equal((Key.E, Key.LeftShift), (e[4].Key, e[5].Key));
+        Assert.Equal((0f, 1f), (e[6].X, e[6].Y));
+        Assert.Equal(MouseButton.Secondary, e[8].Button);
+        Assert.Equal("after-tap_1", e[10].Text);
+    }
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown event 'jump'")]
+    [InlineData("wait 1\nwait", 2, "wait takes 1 argument, got 0")]
+    [InlineData("wait soon", 1, "seconds must be a number")]
+    [InlineData("wait -1", 1, "wait needs 0 to 3600 seconds")]
+    [InlineData("frames 2.5", 1, "frames needs a whole number")]
+    [InlineData("# c\n\ntap 10", 3, "tap takes 2 arguments, got 1")]
+    [InlineData("tap -5 10", 1, "outside the window")]
+    [InlineData("key-down Hyper", 1, "unknown key 'Hyper'")]
+    [InlineData("key-down 3", 1, "unknown key '3'")]
+    [InlineData("joystick 2 0", 1, "joystick values run from -1 to 1")]
+    [InlineData("screenshot ../up", 1, "may hold only letters")]
+    [InlineData("mouse-down 1 2 thumb", 1, "unknown mouse button 'thumb'")]
+    [InlineData("quit now", 1, "quit takes 0 arguments")]
+    public void A_bad_line_is_refused_naming_its_number_and_reason(string text, int line, string reason)
+    {
+        var error = Assert.Throws<CommandLineException>(() => ScriptParser.Parse(text, "run.txt"));
+        Assert.Contains($"run.txt line {line}:", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_by_name()
+    {
+        var error = Assert.Throws<CommandLineException>(() => ScriptParser.ParseFile("/nonexistent/run.txt"));
+        Assert.Contains("cannot read script '/nonexistent/run.txt'", error.Message);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>Runs the real <c>greenbank</c> executable, under a virtual X server when asked, and collects its output.</summary>
+internal static class GameProcess
+{
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
+
+    public static (int Exit, string Output, string Errors) Run(IEnumerable<string> args, bool virtualDisplay, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (virtualDisplay)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(Executable);
+        }
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeoutSeconds} s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}
