@@ -105,7 +105,7 @@ public static class GameplayScene
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
-        InGameGuides.Build(scene, ui, camera, player.Transform);
+        InGameGuides.Build(scene, ui, camera, walker.Transform);
         VillagePickups.Build(scene);
     }
 }
