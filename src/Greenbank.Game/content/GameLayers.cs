@@ -8,8 +8,9 @@ namespace Greenbank.Game.Content;
 /// </summary>
 public static class GameLayers
 {
-    public const int Player = 8;
-    public const int InvisibleWall = 9;
+    // Layer 8 holds the minimap's markers (see MiniMapIcons).
+    public const int Player = 10;
+    public const int InvisibleWall = 11;
 
     /// <summary>What counts as ground under the player's feet.</summary>
     public const int Ground = 1 << Layers.Default;

@@ -100,6 +100,9 @@ public static class GameplayScene
         manager._IntroCinematic = intro;
         manager._GardenPlayerSpawnPos = world.GardenPlayerSpawn;
         manager._BoatSpawnPos = world.GardenBoatSpawn;
+        manager._SolarPanels = world.SolarPanels;
+        manager._WindTurbines = world.WindTurbines;
+        manager._WaterCollectors = world.WaterCollectors;
         manager._Leaderboard = leaderboard;
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;

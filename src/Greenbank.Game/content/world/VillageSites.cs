@@ -50,7 +50,7 @@ public static class VillageSites
     /// <summary>Collectors stand by a wall under the roof's edge, where the rain runs off.</summary>
     public static readonly Placement[] WaterCollectorSpots =
     [
-        Beside(1, 1, 2.0f, -0.4f), Beside(4, -1, 2.0f, -0.4f), Beside(7, -1, 2.0f, -0.4f),
+        Beside(1, 1, 2.0f, -0.4f), Beside(2, 1, 2.0f, -0.4f), Beside(7, -1, 2.0f, -0.4f),
         Beside(0, -1, 2.0f, -0.4f), Beside(5, -1, 2.0f, -0.4f), Beside(15, -1, 2.0f, -0.4f),
     ];
 

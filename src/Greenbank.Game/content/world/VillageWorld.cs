@@ -24,6 +24,7 @@ public static class VillageWorld
         Landings.Build(scene, root, sites);
         sites.Garden = GardenPlots.Build(scene, root);
         sites.GardenEntrance = GardenEntrance(scene, root);
+        InstallableSpots.Build(scene, root, sites);
         return sites;
     }
 

@@ -21,6 +21,16 @@ public sealed class WorldSites
 
     public GardenManager Garden = null!;
 
+    /// <summary>The installed models of each kind, hidden until installed, in the order of their spots.</summary>
+    public readonly List<SceneObject> SolarPanels = new();
+    public readonly List<SceneObject> WindTurbines = new();
+    public readonly List<SceneObject> WaterCollectors = new();
+
+    /// <summary>The installation spots (hidden until a level shows them); spot i puts up model i.</summary>
+    public readonly List<SceneObject> SolarPanelSpots = new();
+    public readonly List<SceneObject> WindTurbineSpots = new();
+    public readonly List<SceneObject> WaterCollectorSpots = new();
+
     /// <summary>The volume just inside the garden gate; Level 2's entrance trigger lives on it.</summary>
     public SceneObject GardenEntrance = null!;
 }
