@@ -82,6 +82,7 @@ public static class GameplayScene
             b.Target = banner;
             levels.Add(level);
         }
+        var levelContent = LevelSites.Build(scene, levels, world);
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);

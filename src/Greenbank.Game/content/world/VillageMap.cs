@@ -22,7 +22,7 @@ public static class VillageMap
     /// <summary>Where the player stands at the start: on the square, facing the houses to the west.</summary>
     public static readonly Placement PlayerStart = new(-1.5f, 0.5f, 270f);
 
-    public static readonly Placement TeaStall = new(-1.5f, 6.8f, 180f);
+    public static readonly Placement TeaStall = new(-1.5f, 6.8f, 0f);
     public static readonly Placement TubeWell = new(-0.5f, -5.2f, 200f);
 
     /// <summary>Z of both landings; the jetties run out into the river along x.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Characters;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -25,7 +26,17 @@ public static class VillageWorld
         sites.Garden = GardenPlots.Build(scene, root);
         sites.GardenEntrance = GardenEntrance(scene, root);
         InstallableSpots.Build(scene, root, sites);
+        People(scene, root);
         return sites;
+    }
+
+    /// <summary>A few people about their day, so the village is lived in: at the tea stall, the well and the school.</summary>
+    private static void People(Scene scene, Transform parent)
+    {
+        var people = scene.CreateObject("Villagers", parent).Transform;
+        Villager.Build(scene, people, "TeaSeller", new Placement(VillageMap.TeaStall.Local(0.4f, 1.1f), VillageMap.TeaStall.Yaw + 180f), Villager.Looks.TeaSeller);
+        Villager.Build(scene, people, "WellWoman", new Placement(VillageMap.TubeWell.Local(-0.2f, -1.1f), VillageMap.TubeWell.Yaw), Villager.Looks.WellWoman);
+        Villager.Build(scene, people, "SchoolGirl", new Placement(VillageMap.School.Local(-2.5f, -4.5f), 160f), Villager.Looks.SchoolGirl);
     }
 
     private static SceneObject GardenEntrance(Scene scene, Transform parent)
