@@ -13,12 +13,8 @@ public static class VillageWorld
     /// <summary>Builds the world under an object called "World" and returns what the rest of the scene hooks up to.</summary>
     public static WorldSites Build(Scene scene)
     {
-        var model = WorldModel.Shared;
-        var root = scene.CreateObject("World").Transform;
-        var still = scene.CreateObject("Scenery", root).Transform;
-        StaticBatch.Place(model.Meshes, scene, still);
-        WorldColliders.Place(scene, scene.CreateObject("Colliders", root).Transform, model.Blockers);
-        ApplyLight(scene);
+        var root = BuildScenery(scene);
+        WorldColliders.Place(scene, scene.CreateObject("Colliders", root).Transform, WorldModel.Shared.Blockers);
 
         var sites = new WorldSites { Root = root };
         sites.Boat = Boats.Build(scene, root, VillageMap.VillageBoat);
@@ -37,6 +33,16 @@ public static class VillageWorld
         Villager.Build(scene, people, "TeaSeller", new Placement(VillageMap.TeaStall.Local(0.4f, 1.1f), VillageMap.TeaStall.Yaw + 180f), Villager.Looks.TeaSeller);
         Villager.Build(scene, people, "WellWoman", new Placement(VillageMap.TubeWell.Local(-0.2f, -1.1f), VillageMap.TubeWell.Yaw), Villager.Looks.WellWoman);
         Villager.Build(scene, people, "SchoolGirl", new Placement(VillageMap.School.Local(-2.5f, -4.5f), 160f), Villager.Looks.SchoolGirl);
+    }
+
+    /// <summary>Only what is seen: the still world, its light and the boat at the village landing (the menu's backdrop).</summary>
+    public static Transform BuildScenery(Scene scene)
+    {
+        var root = scene.CreateObject("World").Transform;
+        var still = scene.CreateObject("Scenery", root).Transform;
+        StaticBatch.Place(WorldModel.Shared.Meshes, scene, still);
+        ApplyLight(scene);
+        return root;
     }
 
     private static SceneObject GardenEntrance(Scene scene, Transform parent)
