@@ -41,7 +41,7 @@ public static class GardenPlots
             plot.Transform.LocalPosition = new Vector3(c.X, 0, c.Y);
             var volume = plot.AddComponent<BoxCollider>();
             volume.IsTrigger = true;
-            volume.Size = new Vector3(VillageMap.PlotSize - 0.4f, 2.2f, VillageMap.PlotSize - 0.4f);
+            volume.Size = new Vector3(VillageMap.PlotSize, 2.2f, VillageMap.PlotSize);
             volume.Center = new Vector3(0, 1.1f, 0);
             plot.AddComponent<GardenTrigger>()._PatchNumber = i;
 
