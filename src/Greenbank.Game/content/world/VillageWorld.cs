@@ -41,6 +41,7 @@ public static class VillageWorld
         var root = scene.CreateObject("World").Transform;
         var still = scene.CreateObject("Scenery", root).Transform;
         StaticBatch.Place(WorldModel.Shared.Meshes, scene, still);
+        RiverRipples.Build(scene, root);
         ApplyLight(scene);
         return root;
     }
