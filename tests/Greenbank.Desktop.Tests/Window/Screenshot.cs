@@ -62,4 +62,22 @@ internal sealed class Screenshot
         }
         return changed / (double)(w * h);
     }
+
+    /// <summary>Share of the pixels of a region for which <paramref name="test"/> holds.</summary>
+    public double Share(int x, int y, int w, int h, Func<Color, bool> test)
+    {
+        int hits = 0;
+        for (int j = y; j < y + h; j++)
+        {
+            for (int i = x; i < x + w; i++)
+            {
+                if (test(this[i, j])) hits++;
+            }
+        }
+        return hits / (double)(w * h);
+    }
+
+    /// <summary>Whether a colour is within <paramref name="tolerance"/> of #RRGGBB in every channel.</summary>
+    public static bool Near(Color c, int r, int g, int b, int tolerance = 24) =>
+        Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
 }

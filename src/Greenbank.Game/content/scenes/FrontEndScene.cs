@@ -47,7 +47,7 @@ public static class FrontEndScene
         // Login: the title over the village and a card that asks for the player's name.
         var login = UiKit.Group(canvas, "LoginScreen");
         login.SetActive(false);
-        Say(UiKit.Text(login.Transform, "LoginTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 90), new Vector2(1200, 110), 88, color: Color.White, bold: true),
+        Say(UiKit.Text(login.Transform, "LoginTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 90), new Vector2(1200, 110), 88, color: Color.FromHex("#1F6E43"), bold: true),
             "Greenbank", "গ্রিনব্যাংক");
         var auth = UiKit.Panel(canvas, "Authentication", UiKit.Centre, new Vector2(0, -40), new Vector2(760, 520)).Object;
         auth.SetActive(false);

@@ -111,5 +111,6 @@ public static class GameplayScene
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
         InGameGuides.Build(scene, ui, camera, walker.Transform);
         VillagePickups.Build(scene);
+        WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }
 }

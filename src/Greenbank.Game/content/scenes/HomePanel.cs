@@ -34,7 +34,7 @@ internal sealed class HomePanel
         home.Currency = UiKit.Text(wallet.Object.Transform, "CurrencyText", "0", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(190, 80),
             Palette.TitleSize - 14, TextAlignment.MiddleLeft, bold: true);
 
-        say(UiKit.Text(t, "HomeTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 70), new Vector2(1200, 120), 96, color: Color.White, bold: true),
+        say(UiKit.Text(t, "HomeTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 70), new Vector2(1200, 120), 96, color: Color.FromHex("#1F6E43"), bold: true),
             "Greenbank", "গ্রিনব্যাংক");
 
         var card = UiKit.Panel(t, "HomeCard", UiKit.Centre, new Vector2(-230, -60), new Vector2(640, 640)).Object.Transform;
@@ -71,7 +71,8 @@ internal sealed class HomePanel
         sound.OnClick.AddListener(home.RefreshSound);
         root.AddComponent<StartHook>().Run = home.RefreshSound;
 
-        var howToPlay = UiKit.Button(t, "HowToPlay", "How to play", UiKit.TopRight, new Vector2(40, 40), new Vector2(380, 100), color: Palette.Secondary);
+        // In the slot the mini-game's button will take; it moves to the top right when that one is shown.
+        var howToPlay = UiKit.Button(card, "HowToPlay", "How to play", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
         say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));

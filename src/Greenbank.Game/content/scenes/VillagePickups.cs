@@ -18,8 +18,8 @@ internal static class VillagePickups
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Pickups").Transform;
-        Pickup(scene, root, "BucketPickup", ItemName.Bucket, Bucket(), new Vector3(-4.2f, 0, 1.0f));
-        Pickup(scene, root, "WaterPotPickup", ItemName.Water, WaterPot(), new Vector3(-8.6f, 0, 2.4f));
+        Pickup(scene, root, "BucketPickup", ItemName.Bucket, Bucket(), new Vector3(1.5f, 0, -2.5f));
+        Pickup(scene, root, "WaterPotPickup", ItemName.Water, WaterPot(), new Vector3(-8.2f, 0, 0.6f));
     }
 
     /// <summary>A pickup: the root holds the item and its trigger volume; its model, a child, bobs and glows.</summary>

@@ -1,0 +1,65 @@
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>The game's own front end in a real window: first start, Continue, Play, and the first level.</summary>
+public sealed class FrontEndWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-frontend-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_first_start_goes_from_the_splash_through_login_and_home_to_level_one()
+    {
+        string shots = Path.Combine(_folder, "shots");
+        string script = Path.Combine(_folder, "run.txt");
+        File.WriteAllText(script, """
+            frames 5
+            screenshot splash
+            wait 2.2
+            screenshot login
+            tap-widget Continue
+            frames 10
+            screenshot home
+            tap-widget Play
+            frames 20
+            screenshot loading
+            wait 1.2
+            screenshot gameplay
+            wait 2.2
+            screenshot level1
+            """);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+
+        // The splash: our green title card over the whole window, with the white title in the middle.
+        var splash = Shot("splash");
+        Assert.True(splash.Share(0, 0, 1280, 150, c => Screenshot.Near(c, 0x1F, 0x6E, 0x43)) > 0.95, "the splash card does not fill the window");
+        Assert.True(splash.Share(420, 380, 440, 70, c => c.R > 240 && c.G > 240 && c.B > 240) > 0.1, "no title on the splash");
+
+        // The login: the name card in the middle over the village; the splash is gone.
+        var login = Shot("login");
+        Assert.True(login.Share(0, 0, 1280, 150, c => Screenshot.Near(c, 0x1F, 0x6E, 0x43)) < 0.05, "the splash is still shown");
+        Assert.True(login.Share(400, 230, 480, 60, c => c.R > 225 && c.G > 225 && c.B > 225) > 0.5, "no name card");
+        Assert.True(login.Share(500, 460, 280, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 40)) > 0.3, "no green Continue button");
+
+        // Home: the Play button (green) where the name card was, English ticked.
+        var home = Shot("home");
+        Assert.True(home.ChangedShare(login, 400, 200, 480, 350) > 0.2, "Continue did not change the screen");
+        Assert.True(home.Share(330, 230, 300, 70, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 40)) > 0.4, "no Play button");
+
+        // Loading: the loading screen with its bar over everything.
+        var loading = Shot("loading");
+        Assert.True(loading.Share(0, 0, 1280, 150, c => Screenshot.Near(c, 0x1F, 0x6E, 0x43)) > 0.95, "no loading screen");
+        Assert.True(loading.Share(345, 463, 590, 20, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 40)) > 0.02, "the loading bar is empty");
+
+        // The gameplay scene: the village under the sky, the HUD's coin panel at the top left, no level title yet.
+        var gameplay = Shot("gameplay");
+        Assert.True(gameplay.DistinctColours(200, 200, 880, 400) > 40, "the 3D view looks blank");
+        Assert.True(gameplay.Share(40, 30, 180, 60, c => c.R > 225 && c.G > 225 && c.B > 225) > 0.4, "no currency panel");
+        var level1 = Shot("level1");
+        static bool White(Raylib_cs.Color c) => c.R > 250 && c.G > 250 && c.B > 250;
+        double before = gameplay.Share(440, 100, 400, 80, White), after = level1.Share(440, 100, 400, 80, White);
+        Assert.True(after > before + 0.05, $"the level-1 title did not appear (white share {before:F3} then {after:F3})");
+    }
+}
