@@ -237,7 +237,7 @@ public class CharacterControllerTests
         // Stand just in front of the door, facing away from the house, so the camera would sit inside it.
         var spot = at.Local(0, -footprint.Y / 2 - 1.2f);
         village.Player.Transform.Position = spot;
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<Content.Scenes.FollowCamera>()!;
+        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<Greenbank.Game.Content.Scenes.FollowCamera>()!;
         village.Inputs.cursorInputForLook = false;
         village.Game.Host.Step();
         // Turn the camera target to look from the house toward the path.
