@@ -10,7 +10,6 @@ using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
@@ -82,7 +81,7 @@ public static class GameplayScene
             b.Target = banner;
             levels.Add(level);
         }
-        var levelContent = LevelSites.Build(scene, levels, world);
+        LevelSites.Build(scene, levels, world);
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
