@@ -12,6 +12,7 @@ internal static class Program
         new("desktop-labels", "the same scene with 100 cached English and Bangla labels against without them (target: at most 1.10x; needs a display)", DesktopLabelsBenchmark.Run),
         new("desktop-startup", "process start to the first presented frame against a bare Raylib window (target: at most 2.0x; needs a display)", DesktopStartupBenchmark.Run),
         new("desktop-alloc", "bytes a steady frame allocates: engine step and a full draw with 100 labels, every quality level (target: 0; needs a display)", DesktopAllocationBenchmark.Run),
+        new("gameplay-scene", "the gameplay scene at 1280x720 at each quality level against a bare loop drawing the same meshes (target: at most 1.15x), its update cost per frame, and its allocation (target: 0 bytes per steady frame)", GameplaySceneBenchmark.Run),
     ];
 
     private static int Main(string[] args)

@@ -8,6 +8,7 @@ public static class GreenbankGame
 {
     public static void Register(Engine engine)
     {
+        GameLayers.Define();
         engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
         engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
     }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
+using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
@@ -28,7 +30,7 @@ public static class GameplayScene
         bool bangla = StoredValues.ReadInt(prefs, PreferenceKeys.Language) != 0;
         string T(string english, string bengali) => bangla ? bengali : english;
 
-        MenuBackdrop.BuildWorld(scene);
+        var world = VillageWorld.Build(scene);
 
         var cameraObj = scene.CreateObject("MainCamera");
         cameraObj.Tag = "MainCamera";
@@ -36,21 +38,6 @@ public static class GameplayScene
         camera.FieldOfView = 55;
         camera.FarClipPlane = 400;
         cameraObj.Transform.Position = new Vector3(-6, 4, -8);
-
-        // The player stands on the square facing the houses.
-        var player = Props.Place(null, scene, "Player", Humanoid.Stand(), new Vector3(-6, 0, -2), 0, 1, shadow: true);
-        player.Tag = "Player";
-        player.AddComponent<BlobShadow>();
-        player.AddComponent<Animator>();
-        // A body that trigger volumes notice (pickups, spots); a character controller brings its own.
-        var body = player.AddComponent<CapsuleCollider>();
-        body.Radius = 0.35f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0, 0.9f, 0);
-        body.DetectsTriggers = true;
-        var cameraTarget = scene.CreateObject("PlayerCameraRoot");
-        cameraTarget.Transform.Position = player.Transform.Position + new Vector3(0, 1.4f, 0);
-        cameraTarget.Transform.EulerAngles = new Vector3(18, 0, 0);
 
         var hud = UiKit.Canvas(scene, "HUD").Transform;
         var gameUi = UiKit.Group(hud, "GameUI");
@@ -64,24 +51,23 @@ public static class GameplayScene
         var banner = UiKit.Text(hud, "LevelBanner", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(1200, 110), 80, color: Color.White, bold: true);
         banner.Object.SetActive(false);
 
+        // The player stands on the square facing the houses; the camera rig comes after it, so it follows this frame's move.
+        var walker = PlayerCharacter.Build(scene, VillageMap.PlayerStart, joystick);
+        var cameraTarget = walker.CameraTarget!;
+        JumpButton.Build(controls.Transform, walker.GetComponent<CharacterInputs>()!);
         var follow = scene.CreateObject("PlayerFollowCamera");
         var rig = follow.AddComponent<FollowCamera>();
         rig.Camera = cameraObj.Transform;
         rig.Target = cameraTarget.Transform;
-
-        var walker = player.AddComponent<PlayerStandIn>();
-        walker.Joystick = joystick;
-        walker.Camera = cameraObj.Transform;
-        walker.CameraTarget = cameraTarget.Transform;
 
         var intro = scene.CreateObject("IntroCinematic");
         intro.SetActive(false);
         var flyover = intro.AddComponent<IntroFlyover>();
         flyover.Camera = cameraObj.Transform;
         flyover.From = new Vector3(30, 22, 30);
-        flyover.To = new Vector3(-6, 4, -8.5f);
+        flyover.To = cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance;
         flyover.LookFrom = new Vector3(-4, 0, 0);
-        flyover.LookTo = new Vector3(-6, 1.4f, -2);
+        flyover.LookTo = cameraTarget.Transform.Position;
         rig.Suspended = () => intro.ActiveInHierarchy;
 
         var levelsRoot = scene.CreateObject("Levels");
@@ -95,6 +81,7 @@ public static class GameplayScene
             b.Target = banner;
             levels.Add(level);
         }
+        LevelSites.Build(scene, levels, world);
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
@@ -108,17 +95,20 @@ public static class GameplayScene
         manager._Levels = levels;
         manager._PlayerFollowCamera = follow;
         manager._PlayerController = walker;
-        manager._Boat = scene.CreateObject("BoatStandIn");
+        manager._Boat = world.Boat;
         manager._BeginAdventureText = adventure;
         manager._IntroCinematic = intro;
-        manager._GardenPlayerSpawnPos = scene.CreateObject("GardenPlayerSpawn");
-        manager._BoatSpawnPos = scene.CreateObject("GardenBoatSpawn");
+        manager._GardenPlayerSpawnPos = world.GardenPlayerSpawn;
+        manager._BoatSpawnPos = world.GardenBoatSpawn;
+        manager._SolarPanels = world.SolarPanels;
+        manager._WindTurbines = world.WindTurbines;
+        manager._WaterCollectors = world.WaterCollectors;
         manager._Leaderboard = leaderboard;
         manager._LoadingScreen = screens.Loading;
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
-        InGameGuides.Build(scene, ui, camera, player.Transform);
+        InGameGuides.Build(scene, ui, camera, walker.Transform);
         VillagePickups.Build(scene);
         WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }

@@ -1,0 +1,50 @@
+using Greenbank.Game.Content;
+using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Input;
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Bench;
+
+/// <summary>
+/// The gameplay scene as the game opens it on a second visit (the intro already seen), with the player
+/// walking up and down the square by the on-screen joystick's keys: a steady frame of play.
+/// </summary>
+internal sealed class GameplayBench
+{
+    private const int LegFrames = 90;
+    private int _frame;
+
+    public GameplayBench(int width, int height)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("IntroPlayed", 1);
+        Engine = new Engine(new EngineOptions { Preferences = store });
+        Engine.Screen.Width = width;
+        Engine.Screen.Height = height;
+        GreenbankGame.Register(Engine);
+        Engine.Scenes.LoadScene(1);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>
+    /// Plays the footstep sound as many times as the engine remembers plays for, silently for the
+    /// benchmark: the list of recent plays then has the size it keeps for the rest of a session, as after
+    /// a few minutes of walking.
+    /// </summary>
+    public void FillAudioHistory()
+    {
+        var step = Greenbank.Game.Content.Audio.Sounds.Footsteps[0];
+        for (int i = 0; i < 256; i++) Engine.Audio.PlayClipAtPoint(step, System.Numerics.Vector3.Zero, 0f);
+    }
+
+    /// <summary>One frame of play: the joystick held to one side, then the other, every 1.5 seconds.</summary>
+    public void Step()
+    {
+        bool north = _frame / LegFrames % 2 == 0;
+        Engine.Input.SetKey(Key.D, north);
+        Engine.Input.SetKey(Key.A, !north);
+        _frame++;
+        Engine.Step(1 / 60.0);
+    }
+}

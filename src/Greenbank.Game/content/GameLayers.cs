@@ -1,0 +1,27 @@
+using Greenbank.Platform.Physics;
+
+namespace Greenbank.Game.Content;
+
+/// <summary>
+/// The object layers the game names. The player stands on its own layer so its ground test and the camera's
+/// ray never meet its own capsule; invisible walls stop the player but let the camera through.
+/// </summary>
+public static class GameLayers
+{
+    // Layer 8 holds the minimap's markers (see MiniMapIcons).
+    public const int Player = 10;
+    public const int InvisibleWall = 11;
+
+    /// <summary>What counts as ground under the player's feet.</summary>
+    public const int Ground = 1 << Layers.Default;
+
+    /// <summary>What the follow camera keeps in front of itself: houses, trees, fences, the ground.</summary>
+    public const int CameraBlockers = 1 << Layers.Default;
+
+    /// <summary>Names the layers; safe to call again.</summary>
+    public static void Define()
+    {
+        Layers.Define(Player, "Player");
+        Layers.Define(InvisibleWall, "InvisibleWall");
+    }
+}

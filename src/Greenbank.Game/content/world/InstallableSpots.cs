@@ -1,0 +1,60 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
+using Greenbank.Platform.Scenes;
+
+namespace Greenbank.Game.Content.World;
+
+/// <summary>
+/// The installation spots beside the houses and, at each, the model it puts up: hidden until installed, and
+/// shown again at start-up from the stored counts (the i-th model of a kind belongs to its i-th spot). The spots
+/// themselves are hidden until a level shows them.
+/// </summary>
+public static class InstallableSpots
+{
+    public static void Build(Scene scene, Transform parent, WorldSites sites)
+    {
+        var root = scene.CreateObject("Installables", parent).Transform;
+        for (int i = 0; i < VillageSites.SolarPanelSpots.Length; i++)
+        {
+            var at = Facing(VillageSites.SolarPanelSpots[i]);
+            var model = Installables.PlaceSolarPanel(root, scene, $"SolarPanel{i + 1}", at.Position, at.Yaw);
+            sites.SolarPanels.Add(model);
+            sites.SolarPanelSpots.Add(Spot<SolarPanelInstallationTrigger>(scene, root, $"SolarPanelSpot{i + 1}", at, model));
+        }
+        for (int i = 0; i < VillageSites.WindTurbineSpots.Length; i++)
+        {
+            var at = Facing(VillageSites.WindTurbineSpots[i]);
+            var model = Installables.PlaceWindTurbine(root, scene, $"WindTurbine{i + 1}", at.Position, at.Yaw);
+            sites.WindTurbines.Add(model);
+            sites.WindTurbineSpots.Add(Spot<WindTurbineInstallTrigger>(scene, root, $"WindTurbineSpot{i + 1}", at, model));
+        }
+        for (int i = 0; i < VillageSites.WaterCollectorSpots.Length; i++)
+        {
+            var at = Facing(VillageSites.WaterCollectorSpots[i]);
+            var model = Installables.PlaceRainWaterCollector(root, scene, $"WaterCollector{i + 1}", at.Position, at.Yaw);
+            sites.WaterCollectors.Add(model);
+            sites.WaterCollectorSpots.Add(Spot<WaterCollectorInstallationTrigger>(scene, root, $"WaterCollectorSpot{i + 1}", at, model));
+        }
+        foreach (var model in sites.SolarPanels.Concat(sites.WindTurbines).Concat(sites.WaterCollectors)) model.SetActive(false);
+    }
+
+    /// <summary>The models' fronts are on their -Z side: turned so that they face the path, as the house's door does.</summary>
+    private static Placement Facing(Placement spot) => spot with { Yaw = spot.Yaw + 180f };
+
+    private static SceneObject Spot<T>(Scene scene, Transform parent, string name, Placement at, SceneObject model) where T : InstallationSpot, new()
+    {
+        var spot = scene.CreateObject(name, parent);
+        spot.Transform.LocalPosition = at.Position;
+        var volume = spot.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2.8f, 2.2f, 2.8f);
+        volume.Center = new Vector3(0, 1.1f, 0);
+        spot.AddComponent<T>()._Transform = model.Transform;
+        SpotMarker.Add(spot);
+        spot.SetActive(false);
+        return spot;
+    }
+}

@@ -1,0 +1,43 @@
+using Greenbank.Game.Interface;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
+
+namespace Greenbank.Game.GameState;
+
+/// <summary>The volume at a boat landing: standing in it offers the trip to the other bank.</summary>
+public sealed class BoatTrigger : Component
+{
+    public const string ToGarden = "Go to garden in boat";
+    public const string ToGardenBangla = "নৌকায় বাগানে যান";
+    public const string ToVillage = "Go back to village in boat";
+    public const string ToVillageBangla = "নৌকায় গ্রামে ফিরে যাই";
+
+    private int _language;
+
+    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var game = GameManager.Instance;
+        var ui = UIManager.Instance;
+        if (game is null || ui is null) return;
+        if (game.IsPlayerInGarden)
+        {
+            ui.UpdateInteractionText(_language == 0 ? ToVillage : ToVillageBangla);
+            ui.SetCurrentAction(game.SpawnPlayerToVillage);
+        }
+        else
+        {
+            ui.UpdateInteractionText(_language == 0 ? ToGarden : ToGardenBangla);
+            ui.SetCurrentAction(game.SpawnPlayerToGarden);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var ui = UIManager.Instance;
+        if (ui is null) return;
+        ui.SetCurrentAction(null);
+        ui.DisableInteractionText();
+    }
+}

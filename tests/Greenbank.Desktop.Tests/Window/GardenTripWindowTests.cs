@@ -1,0 +1,151 @@
+using System.Globalization;
+using Greenbank.Platform.Preferences;
+using Raylib_cs;
+
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a real window: from the square the player is walked by scripted joystick input to the
+/// boat, crosses to the garden, sows one plot and claims another (sown before the run, since a script cannot
+/// make the wall clock pass), with a screenshot at each step.
+/// </summary>
+public sealed class GardenTripWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-garden-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // The script's camera turn: with the right button held, a pixel of mouse movement turns it a tenth of a degree.
+    private const string Script = """
+        frames 10
+        tap-widget Play
+        wait 3
+        screenshot square
+        # Turn the camera half round, to look from the square over the landing.
+        mouse-move 100 300
+        frames 1
+        mouse-down 100 300 right
+        frames 1
+        mouse-move 1000 300
+        frames 1
+        mouse-up right
+        mouse-move 100 300
+        frames 1
+        mouse-down 100 300 right
+        frames 1
+        mouse-move 1000 300
+        frames 1
+        mouse-up right
+        frames 2
+        # Straight out along the jetty to the boat at its end.
+        joystick 0 1
+        wait 7
+        joystick 0 0
+        wait 0.5
+        screenshot boat
+        tap-widget InteractionText
+        wait 1
+        screenshot crossing
+        wait 2.5
+        screenshot garden
+        # Through the gate and along the middle path, then left onto the first plot.
+        joystick 0 1
+        wait 2.8
+        joystick -1 0
+        wait 3.5
+        joystick 0 0
+        wait 0.5
+        screenshot plot1
+        tap-widget InteractionText
+        wait 1
+        screenshot sown
+        # Back to the path, along to the second plot and onto it.
+        joystick 1 0
+        wait 2
+        joystick 0 1
+        wait 2.2
+        joystick -1 0
+        wait 3.5
+        joystick 0 0
+        wait 0.5
+        screenshot plot2
+        tap-widget InteractionText
+        wait 1.5
+        screenshot claimed
+        quit
+        """;
+
+    [Fact]
+    public void The_player_walks_to_the_boat_crosses_sows_a_plot_and_claims_a_grown_one()
+    {
+        string data = Path.Combine(_folder, "data");
+        string shots = Path.Combine(_folder, "shots");
+        using (var store = PreferenceStore.Open(data))
+        {
+            store.SetInt("SignedIn", 1);
+            store.SetInt("IntroPlayed", 1);
+            store.SetInt("ItemSeed", 40);
+            // Plot 2 was sown five minutes ago: its flowers are ready when the garden opens.
+            store.SetInt("Plantable2", 1);
+            store.SetString("PlantedTime2", DateTimeOffset.Now.AddMinutes(-5).ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
+            store.Flush();
+        }
+        string script = Path.Combine(_folder, "trip.txt");
+        File.WriteAllText(script, Script);
+
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 240);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+
+        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        var boat = Shot("boat");
+        var crossing = Shot("crossing");
+        var garden = Shot("garden");
+        var plot1 = Shot("plot1");
+        var sown = Shot("sown");
+        var plot2 = Shot("plot2");
+        var claimed = Shot("claimed");
+
+        // The interaction prompt: a green pill at the bottom centre, shown at the boat and on each plot.
+        var promptGreen = new Color(46, 158, 91, 255);
+        foreach (var (name, shot) in new[] { ("boat", boat), ("plot1", plot1), ("plot2", plot2) })
+            Assert.True(Share(shot, promptGreen, 470, 625, 340, 35) > 0.5, $"no prompt at the bottom of the {name} screenshot");
+        Assert.True(Share(garden, promptGreen, 470, 625, 340, 35) < 0.1, "a prompt is still shown after the crossing");
+
+        // The crossing: a black screen with a white caption in the middle.
+        Assert.True(Share(crossing, new Color(0, 0, 0, 255), 0, 0, 1280, 720, 30) > 0.75, "the crossing is not behind a black screen");
+        Assert.True(Share(crossing, new Color(255, 255, 255, 255), 340, 300, 600, 120, 60) > 0.01, "no caption on the black screen");
+        var sky = garden[640, 8];
+        Assert.True(sky.B > 200 && sky.B > sky.R + 10, $"the garden is not under the sky: {sky.R},{sky.G},{sky.B}");
+
+        // Above the plots: the growing plot's orange badge after sowing, the ready plot's pink one until it is claimed.
+        var growing = new Color(242, 163, 58, 255);
+        var ready = new Color(217, 72, 127, 255);
+        Assert.True(Share(sown, growing, 0, 100, 1280, 380) > 0.004, "no growing badge above the sown plot");
+        Assert.True(Share(sown, growing, 0, 100, 1280, 380) > 4 * Share(plot1, growing, 0, 100, 1280, 380), "the badge did not change when the plot was sown");
+        Assert.True(Share(plot2, ready, 0, 100, 1280, 380) > 0.004, "no ready badge above the grown plot");
+        Assert.True(Share(claimed, ready, 0, 100, 1280, 380) < Share(plot2, ready, 0, 100, 1280, 380) / 4, "the ready badge stayed after the claim");
+        Assert.True(plot2.ChangedShare(claimed, 90, 35, 120, 45) > 0.03, "the currency did not change after the claim");
+
+        using var after = PreferenceStore.Open(data);
+        Assert.Equal(20, after.GetInt("ItemSeed"));
+        Assert.Equal(20, after.GetInt("ItemFlower"));
+        Assert.Equal(50, after.GetInt("Currency"));
+        Assert.Equal(1, after.GetInt("Plantable1"));
+        Assert.Equal(0, after.GetInt("Plantable2"));
+    }
+
+    /// <summary>Share of a region's pixels within <paramref name="tolerance"/> (summed over the channels) of a colour.</summary>
+    private static double Share(Screenshot shot, Color colour, int x, int y, int w, int h, int tolerance = 60)
+    {
+        int near = 0;
+        for (int j = y; j < y + h; j++)
+        {
+            for (int i = x; i < x + w; i++)
+            {
+                var c = shot[i, j];
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) <= tolerance) near++;
+            }
+        }
+        return near / (double)(w * h);
+    }
+}

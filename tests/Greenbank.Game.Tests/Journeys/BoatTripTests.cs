@@ -1,0 +1,108 @@
+using System.Numerics;
+using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Tests.Character;
+
+namespace Greenbank.Game.Tests.Journeys;
+
+public class BoatTripTests
+{
+    /// <summary>From the square along the path and out along the jetty to the boat volume at its end.</summary>
+    internal static void WalkToVillageBoat(InVillage village)
+    {
+        Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)), $"stuck on the way to the jetty at {village.Position}");
+        Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyEnd - 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the jetty at {village.Position}");
+        village.Game.Host.Step(2);
+    }
+
+    [Fact]
+    public void Village_to_garden_and_back_by_the_prompts_puts_player_and_boat_back_where_they_were()
+    {
+        using var village = new InVillage();
+        var game = village.Game;
+        var host = game.Host;
+        UIManager.Instance!.SetCurrentAction(null);
+        var boat = game.Find("Boat").Transform;
+        var boatAtVillage = boat.Position;
+
+        WalkToVillageBoat(village);
+        Assert.True(host.IsInside(village.Player, game.Find("VillageLanding")));
+        Assert.Equal("Go to garden in boat", game.TextOf("InteractionText"));
+        Assert.True(host.StepUntil(() => village.Controller.CurrentSpeed == 0f, 2));
+        var standing = village.Position;
+
+        game.Tap("InteractionText");
+        Assert.True(village.Manager.IsPlayerInGarden);
+        Assert.True(game.Shown("BlackScreen"));
+        Assert.Equal("Going to the garden in boat", game.TextOf("BlackScreenText"));
+        Assert.False(village.Controller.Enabled);
+        Assert.Equal(game.Find("GardenPlayerSpawn").Transform.Position, village.Position);
+        Assert.Equal(game.Find("GardenBoatSpawn").Transform.Position, boat.Position);
+
+        // Three seconds of game time from the tap, the player walks again.
+        host.StepSeconds(GameManager.BoatTripSeconds - 0.1f);
+        Assert.False(village.Controller.Enabled);
+        Assert.True(game.Shown("BlackScreen"));
+        host.StepSeconds(0.15f);
+        Assert.True(village.Controller.Enabled);
+        Assert.False(game.Shown("BlackScreen"));
+        Assert.False(game.Shown("InteractionText"));
+
+        Assert.True(village.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the garden jetty at {village.Position}");
+        host.Step(2);
+        Assert.Equal("Go back to village in boat", game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.False(village.Manager.IsPlayerInGarden);
+        Assert.Equal("Going to the village in boat", game.TextOf("BlackScreenText"));
+        Assert.Equal(standing, village.Position);
+        Assert.Equal(boatAtVillage, boat.Position);
+
+        // Arriving inside the village volume raises its prompt; the end of the trip clears it.
+        host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        Assert.True(village.Controller.Enabled);
+        Assert.False(game.Shown("InteractionText"));
+        Assert.Equal(standing.X, village.Position.X, 3);
+        Assert.Equal(standing.Z, village.Position.Z, 3);
+        Assert.Equal(boatAtVillage, boat.Position);
+
+        // Stepping out of the volume and back in offers the crossing again.
+        village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 1f, VillageMap.LandingZ));
+        Assert.False(host.IsInside(village.Player, game.Find("VillageLanding")));
+        WalkToVillageBoat(village);
+        Assert.Equal("Go to garden in boat", game.TextOf("InteractionText"));
+    }
+
+    [Fact]
+    public void With_bangla_chosen_the_prompts_and_captions_of_both_crossings_are_in_bangla()
+    {
+        using var village = new InVillage(s => s.SetInt("Language", 1));
+        var game = village.Game;
+        WalkToVillageBoat(village);
+        Assert.Equal("নৌকায় বাগানে যান", game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.Equal("নৌকায় বাগানে যাওয়া", game.TextOf("BlackScreenText"));
+        game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        Assert.True(village.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f));
+        game.Host.Step(2);
+        Assert.Equal("নৌকায় গ্রামে ফিরে যাই", game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.Equal("নৌকায় গ্রামে যাচ্ছি", game.TextOf("BlackScreenText"));
+    }
+
+    [Fact]
+    public void Leaving_the_boat_volume_takes_the_offer_away()
+    {
+        using var village = new InVillage();
+        var game = village.Game;
+        WalkToVillageBoat(village);
+        Assert.True(game.Shown("InteractionText"));
+        Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)));
+        game.Host.Step(2);
+        Assert.False(game.Shown("InteractionText"));
+        // The action went with it: nothing is stored for a stray tap of the prompt.
+        UIManager.Instance!.UpdateInteractionText("test");
+        game.Tap("InteractionText");
+        Assert.False(village.Manager.IsPlayerInGarden);
+    }
+}
