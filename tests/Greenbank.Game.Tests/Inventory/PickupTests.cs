@@ -15,39 +15,39 @@ public class PickupTests
     public void Leaving_hides_the_offer_coming_back_shows_it_and_a_tap_gives_one_item_and_takes_the_pickup_away()
     {
         using var game = Open();
-        var bucket = game.Find("BucketPickup");
-        Assert.True(game.Host.Enter(Player(game), bucket));
-        Assert.Equal("Obtain Bucket", game.TextOf("ItemInteractionText"));
+        var pouch = game.Find("SeedPouchPickup");
+        Assert.True(game.Host.Enter(Player(game), pouch));
+        Assert.Equal("Obtain Seed", game.TextOf("ItemInteractionText"));
         game.Host.Leave(Player(game), FarAway);
         Assert.False(game.Shown("ItemInteractionText"));
-        game.Host.Enter(Player(game), bucket);
+        game.Host.Enter(Player(game), pouch);
         UIManager.Instance!.UpdateInteractionText("Place buckets");
         game.Tap("ItemInteractionText");
-        Assert.Equal(1, Items.Buckets);
-        Assert.Equal(1, game.Prefs.GetInt("ItemBucket"));
-        Assert.False(game.Shown("BucketPickup"));
+        Assert.Equal(1, Items.Seeds);
+        Assert.Equal(1, game.Prefs.GetInt("ItemSeed"));
+        Assert.False(game.Shown("SeedPouchPickup"));
         Assert.False(game.Shown("ItemInteractionText"));
         Assert.False(game.Shown("InteractionText"));
         UIManager.Instance.ObtainItem();
-        bucket.GetComponent<ItemHandler>()!.IsObtained();
-        Assert.Equal(1, Items.Buckets);
+        pouch.GetComponent<ItemHandler>()!.IsObtained();
+        Assert.Equal(1, Items.Seeds);
     }
 
     [Fact]
     public void Of_two_overlapping_pickups_the_one_entered_last_is_offered_and_taken()
     {
         using var game = Open();
-        var bucket = game.Find("BucketPickup");
+        var pouch = game.Find("SeedPouchPickup");
         var pot = game.Find("WaterPotPickup");
-        pot.Transform.Position = bucket.Transform.Position + new Vector3(2.5f, 0, 0);
-        game.Host.Enter(Player(game), bucket);
-        Assert.Equal("Obtain Bucket", game.TextOf("ItemInteractionText"));
-        game.Host.Leave(Player(game), bucket.Transform.Position + new Vector3(1.25f, 0, 0));
-        Assert.True(game.Host.IsInside(Player(game), bucket));
+        pot.Transform.Position = pouch.Transform.Position + new Vector3(2.5f, 0, 0);
+        game.Host.Enter(Player(game), pouch);
+        Assert.Equal("Obtain Seed", game.TextOf("ItemInteractionText"));
+        game.Host.Leave(Player(game), pouch.Transform.Position + new Vector3(1.25f, 0, 0));
+        Assert.True(game.Host.IsInside(Player(game), pouch));
         Assert.Equal("Obtain Water", game.TextOf("ItemInteractionText"));
         game.Tap("ItemInteractionText");
-        Assert.Equal((0, 1), (Items.Buckets, Items.Water));
-        Assert.True(game.Shown("BucketPickup"));
+        Assert.Equal((0, 1), (Items.Seeds, Items.Water));
+        Assert.True(game.Shown("SeedPouchPickup"));
         Assert.False(game.Shown("WaterPotPickup"));
     }
 
@@ -55,11 +55,11 @@ public class PickupTests
     public void Only_the_player_is_offered_a_pickup()
     {
         using var game = Open();
-        var bucket = game.Find("BucketPickup");
+        var pouch = game.Find("SeedPouchPickup");
         var goat = Stranger(game);
-        Assert.True(game.Host.Enter(goat, bucket));
+        Assert.True(game.Host.Enter(goat, pouch));
         Assert.False(game.Shown("ItemInteractionText"));
-        game.Host.Enter(Player(game), bucket);
+        game.Host.Enter(Player(game), pouch);
         game.Host.Leave(goat, FarAway);
         Assert.True(game.Shown("ItemInteractionText"));
     }
@@ -67,27 +67,27 @@ public class PickupTests
     [Fact]
     public void A_level_watching_the_count_sees_the_new_item_while_the_pickup_is_still_there()
     {
-        using var game = Open(s => s.SetInt("ItemBucket", 8));
-        var bucket = game.Find("BucketPickup");
+        using var game = Open(s => s.SetInt("ItemSeed", 8));
+        var pouch = game.Find("SeedPouchPickup");
         var seen = new List<(int Count, bool PickupShown)>();
-        Items.InjectOnInventoryChangeAction(() => seen.Add((Items.Buckets, bucket.ActiveSelf)));
-        game.Host.Enter(Player(game), bucket);
+        Items.InjectOnInventoryChangeAction(() => seen.Add((Items.Seeds, pouch.ActiveSelf)));
+        game.Host.Enter(Player(game), pouch);
         game.Host.HoldKey(Key.E, 1);
         Assert.Equal(new[] { (9, true) }, seen);
-        Assert.False(bucket.ActiveSelf);
+        Assert.False(pouch.ActiveSelf);
     }
 
     [Fact]
     public void A_pickup_offered_before_the_scene_was_loaded_again_gives_nothing()
     {
         using var game = Open();
-        game.Host.Enter(Player(game), game.Find("BucketPickup"));
+        game.Host.Enter(Player(game), game.Find("SeedPouchPickup"));
         var earlier = UIManager.Instance;
         GameManager.Instance!.ReplayLevel();
         Assert.True(game.Host.StepUntil(() => UIManager.Instance != earlier && UIManager.Instance is not null, 10));
         game.Host.Step();
         UIManager.Instance!.ObtainItem();
-        Assert.Equal(0, Items.Buckets);
+        Assert.Equal(0, Items.Seeds);
         Assert.True(game.Host.Log.Contains("ItemHandler.IsObtained"));
         Assert.False(game.Host.Log.Contains("No action provided"));
         UIManager.Instance.ObtainItem();
@@ -98,7 +98,7 @@ public class PickupTests
     public void The_pickups_lie_apart_from_where_the_player_starts()
     {
         using var game = Open();
-        Assert.False(game.Host.IsInside(Player(game), game.Find("BucketPickup")));
+        Assert.False(game.Host.IsInside(Player(game), game.Find("SeedPouchPickup")));
         Assert.False(game.Host.IsInside(Player(game), game.Find("WaterPotPickup")));
         Assert.False(game.Shown("ItemInteractionText"));
     }

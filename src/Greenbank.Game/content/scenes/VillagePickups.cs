@@ -18,7 +18,7 @@ internal static class VillagePickups
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Pickups").Transform;
-        Pickup(scene, root, "BucketPickup", ItemName.Bucket, Bucket(), new Vector3(1.5f, 0, -2.5f));
+        Pickup(scene, root, "SeedPouchPickup", ItemName.Seed, SeedPouch(), new Vector3(1.5f, 0, -2.5f));
         Pickup(scene, root, "WaterPotPickup", ItemName.Water, WaterPot(), new Vector3(-8.2f, 0, 0.6f));
     }
 
@@ -37,19 +37,18 @@ internal static class VillagePickups
         return obj;
     }
 
-    private static Mesh Bucket()
+    /// <summary>A jute pouch of seeds, tied at the neck.</summary>
+    private static Mesh SeedPouch()
     {
         var b = new MeshBuilder();
-        b.AddLathe(new[] { new Vector2(0, 0.02f), new Vector2(0.2f, 0.02f), new Vector2(0.27f, 0.42f), new Vector2(0, 0.42f) }, 14, Palette.River);
-        b.AddCylinder(0.285f, 0.05f, 14, Color.FromHex("#2C6FA0"), Pose(new Vector3(0, 0.42f, 0)));
-        b.AddCylinder(0.24f, 0.01f, 14, Palette.Ripple, Pose(new Vector3(0, 0.43f, 0)));
-        // The handle: a half ring of short bars over the rim.
-        for (int i = 0; i <= 8; i++)
+        var profile = new[]
         {
-            float a = MathF.PI * i / 8;
-            b.AddBox(new Vector3(0.06f, 0.03f, 0.03f), Palette.Tin, Pose(new Vector3(MathF.Cos(a) * 0.27f, 0.44f + MathF.Sin(a) * 0.22f, 0), new Vector3(0, 0, a * 180f / MathF.PI + 90)));
-        }
-        return b.Build("bucket");
+            new Vector2(0, 0.02f), new Vector2(0.17f, 0.03f), new Vector2(0.24f, 0.14f), new Vector2(0.22f, 0.28f),
+            new Vector2(0.09f, 0.36f), new Vector2(0.12f, 0.44f), new Vector2(0, 0.46f),
+        };
+        b.AddLathe(profile, 10, Color.FromHex("#C9A15B"));
+        b.AddCylinder(0.1f, 0.04f, 10, Palette.Wood, Pose(new Vector3(0, 0.37f, 0)));
+        return b.Build("seedpouch");
     }
 
     private static Mesh WaterPot()
