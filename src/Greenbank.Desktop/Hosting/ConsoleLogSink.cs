@@ -32,29 +32,5 @@ internal sealed class ConsoleLogSink(bool colour) : ILogSink
         return prefix + (colour ? RichTextAnsi.Convert(message) : StripTags(message));
     }
 
-    internal static string StripTags(string text)
-    {
-        if (text.IndexOf('<') < 0) return text;
-        var plain = new System.Text.StringBuilder(text.Length);
-        int i = 0;
-        while (i < text.Length)
-        {
-            int close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > i && IsTag(text.AsSpan(i + 1, close - i - 1)))
-            {
-                i = close + 1;
-                continue;
-            }
-            plain.Append(text[i++]);
-        }
-        return plain.ToString();
-    }
-
-    private static bool IsTag(ReadOnlySpan<char> inner)
-    {
-        if (inner.StartsWith("/")) inner = inner[1..];
-        int end = inner.IndexOfAny('=', ' ');
-        var name = end < 0 ? inner : inner[..end];
-        return name is "b" or "i" or "u" or "s" or "color" or "size" or "material" or "mark";
-    }
+    internal static string StripTags(string text) => RichTextParser.StripTags(text);
 }
