@@ -108,7 +108,8 @@ public static class GameplayScene
         manager._LoadingBar = screens.LoadingBar;
         manager._GameplayCurrencyText = currency;
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
-        InGameGuides.Build(scene, ui, camera, walker.Transform);
+        var dialogueBox = InGameGuides.Build(scene, ui, camera, walker.Transform);
+        PauseMenu.Build(scene, gameUi.Transform, ui, manager, dialogueBox, screens.Loading, T);
         VillagePickups.Build(scene);
         WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }

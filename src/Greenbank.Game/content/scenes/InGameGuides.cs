@@ -20,18 +20,20 @@ internal static class InGameGuides
     /// <summary>Pixels of the minimap's render target on each side.</summary>
     public const int MiniMapResolution = 512;
 
-    public static void Build(Scene scene, Hud hud, Camera mainCamera, Transform player)
+    /// <summary>Builds the guides and returns the dialogue box.</summary>
+    public static SceneObject Build(Scene scene, Hud hud, Camera mainCamera, Transform player)
     {
         bool bangla = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.Language) != 0;
-        BuildDialogue(scene, hud, bangla);
+        var dialogueBox = BuildDialogue(scene, hud, bangla);
         scene.CreateObject("ObjectiveManager").AddComponent<ObjectiveManager>()._ObjectiveText = hud.ObjectiveText;
         var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
         timer._TimerText = hud.TimerText;
         timer._TimerContainer = hud.TimerContainer;
         BuildMiniMap(scene, hud, mainCamera, player);
+        return dialogueBox;
     }
 
-    private static void BuildDialogue(Scene scene, Hud hud, bool bangla)
+    private static SceneObject BuildDialogue(Scene scene, Hud hud, bool bangla)
     {
         var canvas = UiKit.Canvas(scene, "DialogueCanvas", sortOrder: 3).Transform;
         // The whole screen takes the tap, so the player can tap anywhere to read on.
@@ -69,6 +71,7 @@ internal static class InGameGuides
         tap.OnClick.AddListener(manager.ContinueDialogue);
         tap.OnClick.AddListener(hud.Manager.ButtonClick);
         manager.Object.AddComponent<DialogueKey>().Box = tap;
+        return box;
     }
 
     private static void BuildMiniMap(Scene scene, Hud hud, Camera mainCamera, Transform player)
