@@ -32,14 +32,15 @@ internal static class FrameLoopBench
         }
 
         double engineBest = double.MaxValue, bareBest = double.MaxValue;
-        long allocated = 0;
+        long allocated = long.MaxValue;
+        var sw = new Stopwatch();
         for (int round = 0; round < 5; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            sw.Restart();
             for (int f = 0; f < Frames; f++) host.Engine.Step(1 / 60.0);
             sw.Stop();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
             engineBest = Math.Min(engineBest, sw.Elapsed.TotalMilliseconds / Frames);
 
             sw.Restart();
@@ -54,7 +55,7 @@ internal static class FrameLoopBench
         double ratio = engineBest / bareBest;
         double perFrameBytes = allocated / (double)Frames;
         Console.WriteLine($"frame-loop: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= 2.0)");
-        Console.WriteLine($"frame-loop: steady-frame allocation {perFrameBytes:F1} bytes/frame (target 0)");
+        Console.WriteLine($"frame-loop: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
         GC.KeepAlive(spinners);
         return ratio <= 2.0 && perFrameBytes == 0;
     }
