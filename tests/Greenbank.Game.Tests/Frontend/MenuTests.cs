@@ -151,4 +151,26 @@ public class MenuTests
         Assert.Equal(1f, fills[^1]);
         Assert.Single(game.Host.Log.Lines, l => l.Message.Contains("already loading"));
     }
+
+    [Fact]
+    public void Esc_goes_back_from_the_settings_and_the_about_card()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        using (var game = new GameScenario(store))
+        {
+            game.Tap("SettingsButton");
+            Assert.True(game.Shown("SettingsPanel"));
+            game.Host.HoldKey(Platform.Input.Key.Escape, 1);
+            Assert.False(game.Shown("SettingsPanel"));
+            Assert.True(game.Shown("HomeScreen"));
+        }
+        using var first = new GameScenario();
+        first.Host.StepSeconds(2.1f);
+        first.Tap("AboutButton");
+        Assert.True(first.Shown("RegisterScreen"));
+        first.Host.HoldKey(Platform.Input.Key.Escape, 1);
+        Assert.False(first.Shown("RegisterScreen"));
+        Assert.True(first.Shown("Authentication"));
+    }
 }

@@ -84,6 +84,9 @@ public static class FrontEndScene
         var home = HomePanel.Build(canvas, menu, Say);
         var settingsPanel = SettingsPanel.Build(scene, canvas, home, menu, Say);
         home.SettingsButton.OnClick.AddListener(() => { home.Root.SetActive(false); settingsPanel.SetActive(true); });
+        var backKey = managerObj.AddComponent<MenuBackKey>();
+        backKey.Panels.Add((settingsPanel, settingsPanel.Transform.Find("SettingsBack")!.Owner.GetComponent<Button>()!));
+        backKey.Panels.Add((register, aboutBack));
 
         // Loading: shown by the Play control while the gameplay scene loads.
         var loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
