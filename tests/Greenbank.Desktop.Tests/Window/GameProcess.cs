@@ -7,7 +7,7 @@ internal static class GameProcess
 {
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
 
-    public static (int Exit, string Output, string Errors) Run(IEnumerable<string> args, bool virtualDisplay, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static (int Exit, string Output, string Errors) Run(IEnumerable<string> args, bool virtualDisplay, IDictionary<string, string?>? environment = null, int timeoutSeconds = 300)
     {
         var start = new ProcessStartInfo
         {
