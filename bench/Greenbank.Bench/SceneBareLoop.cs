@@ -66,26 +66,14 @@ internal sealed unsafe class SceneBareLoop : IDisposable
         Raylib.BeginDrawing();
         if (_target.Id != 0) Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
-        Rlgl.EnableDepthTest();
+        RlglCamera.Apply(_view);
         Rlgl.EnableBackfaceCulling();
         _shader.SetEnvironment(_environment, _view.Position, _fog.Start, _fog.End);
         foreach (var (parts, transform) in _draws)
         {
             foreach (var part in parts) Raylib.DrawMesh(part, _material, transform);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        RlglCamera.Restore();
         if (_target.Id != 0)
         {
             Raylib.EndTextureMode();
