@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 
 namespace Greenbank.Game.Tests.World;
@@ -74,7 +75,12 @@ public class WorldLayoutTests
         for (int i = 0; i < VillageSites.WaterCollectorSpots.Length; i++) Add($"water collector spot {i + 1}", VillageSites.WaterCollectorSpots[i].Position);
         for (int i = 0; i < VillageSites.Buckets.Length; i++) Add($"bucket {i + 1}", VillageSites.Buckets[i]);
         foreach (var p in VillageSites.BucketSpawnPositions()) Add("bucket placing spot", p);
-        for (int i = 0; i < VillageSites.NeighborHomes.Length; i++) Add($"neighbour {i + 1}", VillageSites.NeighborHomes[i].Position);
+        // The neighbours, and the ground in front of each where the player's double stands in the conversation.
+        foreach (var (name, at) in new[] { ("Jamal", Level4Content.JamalAt), ("Karim", Level7Content.KarimAt), ("Rafiq", Level7Content.RafiqAt) })
+        {
+            Add(name, at.Local(0, 2.0f));
+            Add(name + "'s talk partner", at.Local(0, NeighbourStage.TalkDistance));
+        }
         for (int i = 0; i < VillageSites.CollectorParts.Length; i++) Add($"collector part {i + 1}", VillageSites.CollectorParts[i] + new Vector3(0, 0, -1.3f));
         for (int i = 0; i < VillageMap.Plots.Length; i++) Add($"garden plot {i + 1}", new Vector3(VillageMap.Plots[i].X, 0, VillageMap.Plots[i].Y));
         Add("village boat", new Vector3(VillageMap.VillageJettyEnd - 1.3f, 0, VillageMap.LandingZ));

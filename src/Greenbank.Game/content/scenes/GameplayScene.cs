@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
@@ -76,12 +77,20 @@ public static class GameplayScene
         {
             var level = scene.CreateObject($"Level{n}", levelsRoot.Transform);
             level.SetActive(false);
-            var b = level.AddComponent<LevelBanner>();
-            b.Number = n;
-            b.Target = banner;
+            if (n <= 3)
+            {
+                var b = level.AddComponent<LevelBanner>();
+                b.Number = n;
+                b.Target = banner;
+            }
             levels.Add(level);
         }
         LevelSites.Build(scene, levels, world);
+        Level4Content.Build(scene, levels[3], world, walker.Object, cameraObj, 300, 150);
+        BuyAndInstallContent.Level5(scene, levels[4], world, 540, 200);
+        BuyAndInstallContent.Level6(scene, levels[5], world, 600, 250);
+        Level7Content.Build(scene, levels[6], world, walker.Object, cameraObj, 420, 200);
+        BuyAndInstallContent.Level8(scene, levels[7], world, 600, 300);
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);

@@ -26,10 +26,6 @@ public static class LevelSites
         world.GardenEntrance.Transform.SetParent(levels[1].Transform);
         content.GardenEntrance = world.GardenEntrance;
         Level3(scene, levels[2].Transform, content);
-        content.Level4Neighbor = Neighbor(scene, levels[3].Transform, "Neighbor", VillageSites.NeighborHomes[0], Villager.Looks.Nasrin);
-        content.Level7Neighbor1 = Neighbor(scene, levels[6].Transform, "Neighbor1", VillageSites.NeighborHomes[1], Villager.Looks.Karim);
-        content.Level7Neighbor2 = Neighbor(scene, levels[6].Transform, "Neighbor2", VillageSites.NeighborHomes[2], Villager.Looks.Shirin);
-        content.Level7Neighbor2.SetActive(false);
         return content;
     }
 

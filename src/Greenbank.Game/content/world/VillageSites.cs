@@ -80,10 +80,15 @@ public static class VillageSites
         return positions;
     }
 
-    /// <summary>The neighbours stand in their front yards: Level 4 visits the first, Level 7 the second and the third.</summary>
+    /// <summary>
+    /// Where the neighbours of Levels 4 and 7 stand: Jamal in front of his tea stall, between the benches; Karim on
+    /// the bank north of the jetty, where the wind comes off the river; Rafiq where the west path ends at the fields.
+    /// </summary>
     public static readonly Placement[] NeighborHomes =
     [
-        Front(6, 1.6f, 2.2f), Front(8, -1.4f, 2.2f), Front(12, 1.5f, 2.2f),
+        new(VillageMap.TeaStall.Local(0f, -1.4f), VillageMap.TeaStall.Yaw + 180f),
+        new(new Vector3(VillageMap.VillageJettyStart - 1.5f, 0, 5.5f), 110f),
+        new(new Vector3(-54.5f, 0, 5.5f), 100f),
     ];
 
     /// <summary>The six parts of the disassembled collector, a few metres apart on the clearing near the school, in part order.</summary>
