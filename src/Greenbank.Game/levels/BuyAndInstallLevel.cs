@@ -1,6 +1,7 @@
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels.Objectives;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 
@@ -8,8 +9,9 @@ namespace Greenbank.Game.Levels;
 
 /// <summary>
 /// Levels 5, 6 and 8: buy four installables of one kind in the shop with money from the garden, then put them up at
-/// the marked spots. A level's own spots are the four after the one its free item went to (spot 0 of the kind); a
-/// retry after a failed attempt keeps the installations already made, so it asks only for the spots still open.
+/// the marked spots. A level's own spots are the four after the one its free item went to (spot 0 of the kind).
+/// Installed models are shown by count, the first N of a kind, so with N installed the first N spots count as used:
+/// a retry after a failed attempt keeps the installations already made and asks only for the spots still open.
 /// </summary>
 public abstract class BuyAndInstallLevel : LevelScript
 {
@@ -32,7 +34,7 @@ public abstract class BuyAndInstallLevel : LevelScript
 
     protected abstract ItemName Kind { get; }
 
-    /// <summary>Every spot of the kind in order, and the minimap icon of each.</summary>
+    /// <summary>The level's own spots in order (the kind's second to fifth), and the minimap icon of each.</summary>
     protected abstract List<SceneObject> Spots { get; }
 
     protected abstract List<SceneObject> SpotIcons { get; }
@@ -53,30 +55,25 @@ public abstract class BuyAndInstallLevel : LevelScript
     /// <summary>How many of the kind are still needed, once the opening dialogue has ended.</summary>
     public int Needed => _needed;
 
-    /// <summary>The spots offered in this attempt, as indices of the kind's spots.</summary>
+    /// <summary>The spots offered in this attempt, as indices into the level's own spots.</summary>
     public IReadOnlyList<int> OpenSpots => _open;
 
-    protected override void Start()
-    {
-        BeforeTimer();
-        StartTimerAndReadLanguage();
-        Play(_StartDialogue, _StartDialogueBANGLA, StartLevel);
-    }
+    protected override Script StartDialogue => Pick(_StartDialogue, _StartDialogueBANGLA);
 
-    /// <summary>What a level does on its first frame before the timer starts.</summary>
-    protected virtual void BeforeTimer() { }
+    protected override void StartStep() => StartLevel();
 
     /// <summary>The opening dialogue ended: what to buy, and the help.</summary>
     public void StartLevel()
     {
-        if (Over || !Exists(GameManager.Instance)) return;
+        if (IsOver || !Exists(GameManager.Instance)) return;
         int installed = Installed(GameManager.Instance!);
         _open.Clear();
-        _open.AddRange(InstallSpots.StillOpen(FirstOwnSpot, Wanted, installed).Where(i => i < Spots.Count));
+        // Spot i of the level's own is spot FirstOwnSpot + i of the kind.
+        for (int i = Math.Max(installed - FirstOwnSpot, 0); i < Spots.Count; i++) _open.Add(i);
         _needed = _open.Count;
         _targetInstalled = installed + _needed;
         TopUpSeeds();
-        Objective(BuyObjective(_needed));
+        ObjectiveManager.Instance?.SetObjectiveText(BuyObjective(_needed));
         UIManager.Instance?.UpdateHelpText(HelpFirstLine(_needed) + "\n" + HelpRest);
         UIManager.Instance?.SetSkipAction(WatchPurchases);
     }
@@ -84,7 +81,7 @@ public abstract class BuyAndInstallLevel : LevelScript
     /// <summary>The help's skip step: from now on every purchase is counted.</summary>
     protected void WatchPurchases()
     {
-        if (Over || _buying) return;
+        if (IsOver || _buying) return;
         _buying = true;
         UIManager.Instance?.SetSkipAction(null);
         InventoryManager.Instance?.InjectOnInventoryChangeAction(Check1);
@@ -95,9 +92,9 @@ public abstract class BuyAndInstallLevel : LevelScript
     /// <summary>Enough items held: the open spots appear on the ground and on the map.</summary>
     public void Check1()
     {
-        if (Over || !Exists(InventoryManager.Instance)) return;
+        if (IsOver || !Exists(InventoryManager.Instance)) return;
         if (InventoryManager.Instance!.GetItemCount(Kind) < _needed) return;
-        Objective(InstallObjective(_needed));
+        ObjectiveManager.Instance?.SetObjectiveText(InstallObjective(_needed));
         foreach (int i in _open)
         {
             Spots[i].SetActive(true);
@@ -111,9 +108,9 @@ public abstract class BuyAndInstallLevel : LevelScript
     /// <summary>Every open spot used: the level is done.</summary>
     public void Check2()
     {
-        if (Over || !Exists(GameManager.Instance)) return;
+        if (IsOver || !Exists(GameManager.Instance)) return;
         if (Installed(GameManager.Instance!) < _targetInstalled) return;
-        Objective("");
+        ObjectiveManager.Instance?.SetObjectiveText("");
         InventoryManager.Instance?.RemoveOnInventoryChangeAction(Check2);
         CompleteLevel();
     }

@@ -31,17 +31,16 @@ public sealed class Level4 : LevelScript
 
     public static Level4? Instance { get; private set; }
 
-    protected override int Number => 4;
+    public override int LevelNumber => 4;
 
-    protected override LevelRewards Rewards => new(600, 60, 100, ClearMinimap: true, SaveInstalled: true);
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        StartTimerAndReadLanguage();
+        base.Start();
         ChooseSpot();
-        Objective(T("Find neighbor", "প্রতিবেশী খুঁজুন"));
+        SetObjective("Find neighbor", "প্রতিবেশী খুঁজুন");
         _Neighbor.SetActive(true);
         MiniMapManager.Instance?.SetTarget(_Neighbor, _NeighborMapIcon);
     }
@@ -57,7 +56,7 @@ public sealed class Level4 : LevelScript
     /// <summary>The "Talk" prompt at the neighbour was tapped.</summary>
     public void TalkToNeighbor()
     {
-        if (Over || _talked) return;
+        if (IsOver || _talked) return;
         _talked = true;
         // The neighbour is found: the map stops pointing at them.
         MiniMapManager.Instance?.StopTracking();
@@ -67,7 +66,7 @@ public sealed class Level4 : LevelScript
         _MainCamera.SetActive(false);
         _LevelCamera.SetActive(true);
         _Neighbor.SetActive(true);
-        Play(_NeighborDialogue, _NeighborDialogueBANGLA, StartLevel);
+        Play(Pick(_NeighborDialogue, _NeighborDialogueBANGLA), StartLevel);
     }
 
     /// <summary>The conversation ended: back to the village, the panel in hand.</summary>
@@ -78,8 +77,8 @@ public sealed class Level4 : LevelScript
         _MainCamera.SetActive(true);
         _LevelCamera.SetActive(false);
         _Neighbor.SetActive(false);
-        if (Over) return;
-        Objective(T("Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন"));
+        if (IsOver) return;
+        SetObjective("Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন");
         MiniMapManager.Instance?.ClearTargets();
         MiniMapManager.Instance?.SetTarget(_SolarPanelPosTrigger, _SolarPanelMapIcon);
         // Once a pass: a retry after a failed attempt finds the panel still in the inventory.
@@ -98,7 +97,7 @@ public sealed class Level4 : LevelScript
     /// <summary>The help was skipped (or closed): the spot appears.</summary>
     public void InstallSolarPanel()
     {
-        if (Over) return;
+        if (IsOver) return;
         UIManager.Instance?.SetSkipAction(null);
         _SolarPanelPosTrigger.SetActive(true);
         InventoryManager.Instance?.InjectOnInventoryChangeAction(CheckIfSolarPanelIsInstalled);
@@ -106,7 +105,7 @@ public sealed class Level4 : LevelScript
 
     public void CheckIfSolarPanelIsInstalled()
     {
-        if (Over || !Exists(GameManager.Instance)) return;
+        if (IsOver || !Exists(GameManager.Instance)) return;
         if (GameManager.Instance!.InstalledSolarPanels <= _installedSolarPanels) return;
         InventoryManager.Instance?.RemoveOnInventoryChangeAction(CheckIfSolarPanelIsInstalled);
         CompleteLevel();

@@ -14,9 +14,8 @@ public sealed class Level5 : BuyAndInstallLevel
 
     protected override void Awake() => Instance = this;
 
-    protected override int Number => 5;
+    public override int LevelNumber => 5;
 
-    protected override LevelRewards Rewards => new(600, 60, 100, ClearMinimap: true, SaveInstalled: true);
 
     protected override ItemName Kind => ItemName.SolarPanel;
 

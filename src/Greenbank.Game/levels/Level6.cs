@@ -17,9 +17,8 @@ public sealed class Level6 : BuyAndInstallLevel
 
     protected override void Awake() => Instance = this;
 
-    protected override int Number => 6;
+    public override int LevelNumber => 6;
 
-    protected override LevelRewards Rewards => new(0, 60, 100, ClearMinimap: true, SaveInstalled: true);
 
     protected override ItemName Kind => ItemName.WaterCollector;
 
@@ -30,10 +29,11 @@ public sealed class Level6 : BuyAndInstallLevel
     protected override int Installed(GameManager game) => game.InstalledWaterCollectors;
 
     // Once a pass: a replay or a retry must not pay it again.
-    protected override void BeforeTimer()
+    protected override void Start()
     {
         if (Exists(GameManager.Instance) && CampaignPass.TryClaim(Prefs, CampaignPass.Level6CurrencyGranted))
             GameManager.Instance!.AddCurrency(VillageGift);
+        base.Start();
     }
 
     /// <summary>The help's skip step.</summary>

@@ -44,18 +44,17 @@ public sealed class Level7 : LevelScript
 
     public static Level7? Instance { get; private set; }
 
-    protected override int Number => 7;
+    public override int LevelNumber => 7;
 
-    protected override LevelRewards Rewards => new(600, 60, 100, ClearMinimap: false, SaveInstalled: true);
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        StartTimerAndReadLanguage();
+        base.Start();
         TalktoNeighbor = 1;
         ChooseSpot();
-        Objective(T("Find neighbor", "প্রতিবেশী খুঁজুন"));
+        SetObjective("Find neighbor", "প্রতিবেশী খুঁজুন");
         MiniMapManager.Instance?.SetTarget(_Neighbor1, _Neighbor1MapIcon);
         _Neighbor1.SetActive(true);
     }
@@ -71,14 +70,14 @@ public sealed class Level7 : LevelScript
     /// <summary>The "Talk" prompt at the first neighbour was tapped.</summary>
     public void TalkToNeighbor1()
     {
-        if (Over || TalktoNeighbor != 1) return;
+        if (IsOver || TalktoNeighbor != 1) return;
         MiniMapManager.Instance?.StopTracking();
         _Neighbor1Player.SetActive(true);
         _Neighbor1Camera.SetActive(true);
         _Neighbor1.SetActive(true);
         _Player.SetActive(false);
         _MainCamera.SetActive(false);
-        Play(_Neighbor1Dialogue, _Neighbor1DialogueBANGLA, FindNextNeighbor);
+        Play(Pick(_Neighbor1Dialogue, _Neighbor1DialogueBANGLA), FindNextNeighbor);
     }
 
     /// <summary>The first conversation ended: the first neighbour goes, the second can be found.</summary>
@@ -91,8 +90,8 @@ public sealed class Level7 : LevelScript
         _Neighbor1.SetActive(false);
         _Player.SetActive(true);
         _MainCamera.SetActive(true);
-        if (Over) return;
-        Objective(T("Find second neighbor", "দ্বিতীয় প্রতিবেশী খুঁজুন"));
+        if (IsOver) return;
+        SetObjective("Find second neighbor", "দ্বিতীয় প্রতিবেশী খুঁজুন");
         // The first neighbour has gone: the map points only at the second.
         MiniMapManager.Instance?.RemoveTarget(_Neighbor1);
         MiniMapManager.Instance?.SetTarget(_Neighbor2, _Neighbor2MapIcon);
@@ -101,7 +100,7 @@ public sealed class Level7 : LevelScript
     /// <summary>The "Talk" prompt at the second neighbour was tapped.</summary>
     public void TalkToNeighbor2()
     {
-        if (Over || TalktoNeighbor != 2 || _secondTalkStarted) return;
+        if (IsOver || TalktoNeighbor != 2 || _secondTalkStarted) return;
         _secondTalkStarted = true;
         MiniMapManager.Instance?.StopTracking();
         _Neighbor2Player.SetActive(true);
@@ -109,7 +108,7 @@ public sealed class Level7 : LevelScript
         _Neighbor2.SetActive(true);
         _Player.SetActive(false);
         _MainCamera.SetActive(false);
-        Play(_Neighbor2Dialogue, _Neighbor2DialogueBANGLA, EndNeighborTalk);
+        Play(Pick(_Neighbor2Dialogue, _Neighbor2DialogueBANGLA), EndNeighborTalk);
     }
 
     /// <summary>The second conversation ended.</summary>
@@ -121,7 +120,7 @@ public sealed class Level7 : LevelScript
         _Neighbor2Camera.SetActive(false);
         _Neighbor2.SetActive(false);
         MiniMapManager.Instance?.RemoveTarget(_Neighbor2);
-        if (Over) return;
+        if (IsOver) return;
         StartRoutine(SelfTalk());
     }
 
@@ -129,15 +128,15 @@ public sealed class Level7 : LevelScript
     public IEnumerator SelfTalk()
     {
         yield return new WaitForSeconds(0.1f);
-        if (Over) yield break;
-        Play(_StartDialogue, _StartDialogueBANGLA, StartLevel);
+        if (IsOver) yield break;
+        Play(Pick(_StartDialogue, _StartDialogueBANGLA), StartLevel);
     }
 
     /// <summary>The thoughts ended: the turbine in hand, the spot on the map.</summary>
     public void StartLevel()
     {
-        if (Over) return;
-        Objective(T("Install Wind Turbine", "উইন্ড টারবাইন ইনস্টল করুন"));
+        if (IsOver) return;
+        SetObjective("Install Wind Turbine", "উইন্ড টারবাইন ইনস্টল করুন");
         bool given = CampaignPass.TryClaim(Prefs, CampaignPass.Level7WindTurbineGiven);
         if (given) InventoryManager.Instance?.ObtainItem(ItemName.WindTurbine, 1);
         MiniMapManager.Instance?.SetTarget(_WindTurbinePosTrigger, _WindTurbinePosTriggerIcon);
@@ -154,7 +153,7 @@ public sealed class Level7 : LevelScript
     /// <summary>The help was skipped (or closed): the spot appears.</summary>
     public void InstallWindTurbine()
     {
-        if (Over) return;
+        if (IsOver) return;
         UIManager.Instance?.SetSkipAction(null);
         _WindTurbinePosTrigger.SetActive(true);
         InventoryManager.Instance?.InjectOnInventoryChangeAction(CheckIfWindTurbineIsInstalled);
@@ -162,7 +161,7 @@ public sealed class Level7 : LevelScript
 
     public void CheckIfWindTurbineIsInstalled()
     {
-        if (Over || !Exists(GameManager.Instance)) return;
+        if (IsOver || !Exists(GameManager.Instance)) return;
         if (GameManager.Instance!.InstalledWindTurbines <= _windTurbinesCount) return;
         InventoryManager.Instance?.RemoveOnInventoryChangeAction(CheckIfWindTurbineIsInstalled);
         CompleteLevel();

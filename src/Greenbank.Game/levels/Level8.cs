@@ -14,9 +14,8 @@ public sealed class Level8 : BuyAndInstallLevel
 
     protected override void Awake() => Instance = this;
 
-    protected override int Number => 8;
+    public override int LevelNumber => 8;
 
-    protected override LevelRewards Rewards => new(0, 0, 0, ClearMinimap: false, SaveInstalled: true);
 
     protected override ItemName Kind => ItemName.WindTurbine;
 

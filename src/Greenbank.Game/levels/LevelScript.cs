@@ -9,37 +9,54 @@ using Greenbank.Platform.Routines;
 
 namespace Greenbank.Game.Levels;
 
-/// <summary>What a level hands out when it is completed, besides its experience.</summary>
-public readonly record struct LevelRewards(int Currency, int Water, int Seeds, bool ClearMinimap, bool SaveInstalled);
-
 /// <summary>
-/// What every level script shares: the time limit and experience, the language read once per load,
-/// the timer advanced every frame, and the completion that pays the rewards and hands over to the
-/// level-complete screen 3 seconds later. Once the level-fail screen is up the level does nothing more.
+/// What every level script shares. Showing the level object starts it: its first frame starts the timer,
+/// reads the language and opens the start dialogue, whose end runs the level's start step; its per-frame
+/// step only advances the timer. Completion grants the level's rewards, announces it and, 3 seconds
+/// later, hides the level object and shows the level-complete screen, whose controls move on.
+/// Once the level is completed or its time has run out, none of its steps does anything more.
 /// </summary>
 public abstract class LevelScript : Component, IUpdatable
 {
-    public int _LevelTime = 300;
-    public int _LevelEXP = 100;
-    protected int _language;
+    /// <summary>Time limit in seconds.</summary>
+    public int _LevelTime;
+
+    /// <summary>Experience granted on completion.</summary>
+    public int _LevelEXP;
+
+    /// <summary>Text language read on the first frame: 0 English, any other value Bangla.</summary>
+    public int _language;
+
+    /// <summary>Seconds between completion and the level-complete screen.</summary>
+    public const float CompleteScreenDelaySeconds = 3f;
+
     private bool _completed;
 
     /// <summary>The level's number, 1 to 8.</summary>
-    protected abstract int Number { get; }
+    public abstract int LevelNumber { get; }
 
-    protected abstract LevelRewards Rewards { get; }
+    /// <summary>Whether the level was completed.</summary>
+    public bool IsCompleted => _completed;
 
-    protected bool Bangla => _language != 0;
+    /// <summary>
+    /// Whether the story has ended: completed, or failed with the level-fail screen up. A step that runs
+    /// after that (a dialogue's end, a tap, an inventory change) does nothing, so a failed level pays nothing.
+    /// </summary>
+    public bool IsOver => _completed || (Exists(UIManager.Instance) && UIManager.Instance!.LevelFailShown);
 
-    protected string T(string english, string bangla) => _language != 0 ? bangla : english;
+    /// <summary>The start dialogue in the level's language; none for a level that opens otherwise.</summary>
+    protected virtual Script? StartDialogue => null;
 
-    /// <summary>True once the time has run out: the fail screen is up and the level is over.</summary>
-    protected bool Over => !_completed && Exists(UIManager.Instance) && UIManager.Instance!._LevelFailScreen.ActiveSelf;
+    /// <summary>The step that continues the level when its start dialogue ends.</summary>
+    protected virtual void StartStep() { }
 
-    protected void StartTimerAndReadLanguage()
+    protected override void Start()
     {
-        if (Exists(TimerManager.Instance)) TimerManager.Instance!.StartTimer(_LevelTime);
-        _language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+        StartTimer();
+        ReadLanguage();
+        var dialogue = StartDialogue;
+        if (dialogue is null) return;
+        Play(dialogue, StartStep);
     }
 
     public void Update()
@@ -47,41 +64,76 @@ public abstract class LevelScript : Component, IUpdatable
         if (Exists(TimerManager.Instance)) TimerManager.Instance!.UpdateTimer();
     }
 
-    protected Script Dialogue(Script english, Script bangla) => Bangla ? bangla : english;
-
-    /// <summary>Opens a dialogue whose end runs <paramref name="next"/> (replacing what the asset held).</summary>
-    protected void Play(Script english, Script bangla, Action next)
+    protected void StartTimer()
     {
-        var script = Dialogue(english, bangla);
-        script.pAction = next;
-        DialogueManager.Instance?.InitiateDialogue(script, true);
+        if (Exists(TimerManager.Instance)) TimerManager.Instance!.StartTimer(_LevelTime);
+        else Log.Error($"Level {LevelNumber} found no timer to start");
     }
 
-    protected static void Objective(string text) => ObjectiveManager.Instance?.SetObjectiveText(text);
+    /// <summary>Reads "Language" without writing a default.</summary>
+    protected void ReadLanguage() => _language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
 
-    public virtual void CompleteLevel()
+    /// <summary><paramref name="english"/> or <paramref name="bangla"/>, by the level's language.</summary>
+    protected string T(string english, string bangla) => _language == 0 ? english : bangla;
+
+    /// <summary>The English or the Bangla asset of a dialogue, by the level's language.</summary>
+    protected Script Pick(Script english, Script bangla) => _language == 0 ? english : bangla;
+
+    /// <summary>Opens <paramref name="dialogue"/> with <paramref name="next"/> as its completion callback, replacing the one it held.</summary>
+    protected void Play(Script dialogue, Action next)
     {
-        if (Over || _completed) return;
+        dialogue.pAction = next;
+        Open(dialogue);
+    }
+
+    protected static void Open(Script dialogue)
+    {
+        if (Exists(DialogueManager.Instance)) DialogueManager.Instance!.InitiateDialogue(dialogue, true);
+        else Log.Error($"There is no dialogue box to play '{dialogue.AssetName}'");
+    }
+
+    protected void Announce(string english, string bangla) => UIManager.Instance?.SetAdventureTextText(T(english, bangla));
+
+    protected void SetObjective(string english, string bangla) => ObjectiveManager.Instance?.SetObjectiveText(T(english, bangla));
+
+    /// <summary>"Level N" in the level's language.</summary>
+    protected void AnnounceLevel() => Announce($"Level {LevelNumber}", $"লেভেল {LevelNumber}");
+
+    protected static InventoryManager Inventory => InventoryManager.Instance!;
+
+    protected static GameManager Game => GameManager.Instance!;
+
+    protected static UIManager Ui => UIManager.Instance!;
+
+    protected static MiniMapManager? MiniMap => MiniMapManager.Instance;
+
+    /// <summary>Grants the level's rewards and starts the hand-over to the level-complete screen.</summary>
+    public void CompleteLevel()
+    {
+        if (IsOver)
+        {
+            Log.Info($"Level {LevelNumber} is over; it is not completed again");
+            return;
+        }
         _completed = true;
-        var r = Rewards;
-        TimerManager.Instance?.StopTimer();
-        var game = GameManager.Instance;
-        var items = InventoryManager.Instance;
-        if (r.Currency > 0) game?.AddCurrency(r.Currency);
-        if (r.Water > 0) items?.ObtainItem(ItemName.Water, r.Water);
-        if (r.Seeds > 0) items?.ObtainItem(ItemName.Seed, r.Seeds);
-        if (r.ClearMinimap) MiniMapManager.Instance?.ClearTargets();
-        if (r.SaveInstalled) game?.SaveInstalledData();
-        game?.AddEXP(_LevelEXP);
-        UIManager.Instance?.SetAdventureTextText(T($"Level {Number} complete", $"লেভেল {Number} সম্পূর্ণ"));
+        var rewards = LevelRewards.Of(LevelNumber);
+        if (Exists(TimerManager.Instance)) TimerManager.Instance!.StopTimer();
+        if (rewards.Currency > 0) Game.AddCurrency(rewards.Currency);
+        if (rewards.Water > 0) Inventory.ObtainItem(ItemName.Water, rewards.Water);
+        if (rewards.Seeds > 0) Inventory.ObtainItem(ItemName.Seed, rewards.Seeds);
+        if (rewards.ClearMinimap) MiniMap?.ClearTargets();
+        if (rewards.SaveInstalled) Game.SaveInstalledData();
+        Game.AddEXP(_LevelEXP);
+        Announce($"Level {LevelNumber} complete", $"লেভেল {LevelNumber} সম্পূর্ণ");
         StartRoutine(NextLevel());
     }
 
+    /// <summary>Waits, hides the level object and shows the level-complete screen.</summary>
     public IEnumerator NextLevel()
     {
-        yield return new WaitForSeconds(3);
+        yield return new WaitForSeconds(CompleteScreenDelaySeconds);
+        // Hiding the object ends this routine after the step in progress, so the screen still comes.
         Object.SetActive(false);
-        if (Exists(UIManager.Instance)) UIManager.Instance!.LevelComplete();
-        else Log.Error("Level complete, but there is no interface to show it");
+        UIManager.Instance?.LevelComplete();
     }
 }

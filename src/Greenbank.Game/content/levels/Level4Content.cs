@@ -9,37 +9,47 @@ using Greenbank.Platform.Scenes;
 namespace Greenbank.Game.Content.Levels;
 
 /// <summary>
-/// Level 4: Jamal, who keeps the tea stall, comes out in front of his counter to talk (the tea seller behind it is
-/// he, so that figure steps away while he is out); the solar panel spots by the houses with their icons.
+/// Level 4 in the world: Jamal, who keeps the tea stall, out in front of his counter (the tea seller behind it is
+/// he, so that figure steps away while he is out), staged for the talk; every solar panel spot with an icon, of
+/// which the level offers the first one not used yet.
 /// </summary>
-internal static class Level4Content
+public sealed class Level4Content
 {
-    public static readonly Color JamalShirt = Color.FromHex("#3F8FC4");
+    public const string NeighborDialogue = "level4-neighbor";
+    public static readonly string[] Dialogues = [NeighborDialogue];
 
     /// <summary>Out in front of the counter, between the two benches, facing the square.</summary>
-    public static Placement JamalAt => VillageSites.NeighborHomes[0];
+    public static readonly Placement NeighborHome = new(VillageMap.TeaStall.Local(0f, -1.4f), VillageMap.TeaStall.Yaw + 180f);
 
-    public static Level4 Build(Scene scene, SceneObject level, WorldSites world, SceneObject player, SceneObject mainCamera, int levelTime, int levelExp)
+    public static readonly Color JamalShirt = Villager.Looks.TeaSeller.Top;
+
+    internal NeighbourStage Stage = null!;
+    public List<SceneObject> SolarPanelSpotIcons = new();
+
+    public static Level4Content Build(Scene scene, SceneObject levelObject, WorldObjects world, LevelCast cast)
     {
-        var stage = NeighbourStage.Build(scene, level.Transform, "Level4Neighbor", JamalAt, Villager.Looks.TeaSeller, JamalShirt);
+        var content = new Level4Content
+        {
+            Stage = NeighbourStage.Build(scene, levelObject.Transform, "Level4Neighbor", NeighborHome, Villager.Looks.TeaSeller, JamalShirt),
+            SolarPanelSpotIcons = NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level4SolarPanelSpot", world.SolarPanelSpots, Palette.SolarPanel),
+        };
         var behindCounter = world.Root.Find("Villagers")?.Find("TeaSeller")?.Owner;
-        if (behindCounter is not null) stage.Neighbor.AddComponent<StandsInFor>().Other = behindCounter;
+        if (behindCounter is not null) content.Stage.Neighbor.AddComponent<StandsInFor>().Other = behindCounter;
 
-        var script = level.AddComponent<Level4>();
-        script._LevelTime = levelTime;
-        script._LevelEXP = levelExp;
-        script._Player = player;
-        script._MainCamera = mainCamera;
-        script._Neighbor = stage.Neighbor;
-        script._NeighborMapIcon = stage.Icon;
-        script._LevelPlayer = stage.PlayerDouble;
-        script._LevelCamera = stage.Camera;
-        script._NeighborDialogue = DialogueLibrary.English(DialogueNames.Level4Neighbor);
-        script._NeighborDialogueBANGLA = DialogueLibrary.Bangla(DialogueNames.Level4Neighbor);
+        var script = levelObject.AddComponent<Level4>();
+        (script._LevelTime, script._LevelEXP) = LevelTuning.Of(4);
+        script._Player = cast.Player;
+        script._MainCamera = cast.MainCamera;
+        script._Neighbor = content.Stage.Neighbor;
+        script._NeighborMapIcon = content.Stage.Icon;
+        script._LevelPlayer = content.Stage.PlayerDouble;
+        script._LevelCamera = content.Stage.Camera;
+        script._NeighborDialogue = DialogueLibrary.English(NeighborDialogue);
+        script._NeighborDialogueBANGLA = DialogueLibrary.Bangla(NeighborDialogue);
         script._SolarPanelSpots = world.SolarPanelSpots;
-        script._SolarPanelSpotIcons = NeighbourStage.SpotIcons(scene, level.Transform, "Level4SolarPanelSpot", world.SolarPanelSpots, Palette.SolarPanel);
+        script._SolarPanelSpotIcons = content.SolarPanelSpotIcons;
         script._SolarPanelPosTrigger = world.SolarPanelSpots[0];
-        script._SolarPanelMapIcon = script._SolarPanelSpotIcons[0];
-        return script;
+        script._SolarPanelMapIcon = content.SolarPanelSpotIcons[0];
+        return content;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
@@ -10,51 +9,64 @@ using Greenbank.Platform.Scenes;
 namespace Greenbank.Game.Content.Levels;
 
 /// <summary>
-/// Level 7: Uncle Karim on the river bank by the landing, where he feels the wind off the water, and Uncle Rafiq out
-/// at the west end of the village where the path meets the rice fields; the wind turbine spots with their icons.
+/// Level 7 in the world: Uncle Karim on the river bank by the landing, where he feels the wind off the water, and
+/// Uncle Rafiq out where the west path meets the rice fields (hidden until Karim has sent the player to him), each
+/// staged for the talk; every wind turbine spot with an icon, of which the level offers the first one not used yet.
 /// </summary>
-internal static class Level7Content
+public sealed class Level7Content
 {
-    public static readonly HumanoidLook Karim = Villager.Looks.Karim;
+    public const string Neighbor1Dialogue = "level7-neighbor1";
+    public const string Neighbor2Dialogue = "level7-neighbor2";
+    public const string StartDialogue = "level7-start";
+    public static readonly string[] Dialogues = [Neighbor1Dialogue, Neighbor2Dialogue, StartDialogue];
 
-    /// <summary>Rafiq works the fields: a checked shirt's green, a lungi tucked up, a gamchha-red head cloth's colour in the trim.</summary>
+    /// <summary>Karim on the bank north of the jetty, looking out over the river; Rafiq at the path's west end by the fields.</summary>
+    public static readonly Placement[] NeighborHomes =
+    [
+        new(new System.Numerics.Vector3(VillageMap.VillageJettyStart - 1.5f, 0, 5.5f), 110f),
+        new(new System.Numerics.Vector3(-54.5f, 0, 5.5f), 100f),
+    ];
+
+    /// <summary>Rafiq works the fields: a green shirt, a lungi in madder red.</summary>
     public static readonly HumanoidLook Rafiq = new(Color.FromHex("#7E4E33"), Color.FromHex("#2B2118"), Color.FromHex("#5E8E3A"), Color.FromHex("#B5443A"), LowerGarment.Lungi);
 
-    /// <summary>On the bank north of the jetty, looking out over the river.</summary>
-    public static Placement KarimAt => VillageSites.NeighborHomes[1];
+    internal NeighbourStage Neighbor1 = null!;
+    internal NeighbourStage Neighbor2 = null!;
+    public List<SceneObject> WindTurbineSpotIcons = new();
 
-    /// <summary>Where the west path ends at the fields, facing back along it toward whoever comes.</summary>
-    public static Placement RafiqAt => VillageSites.NeighborHomes[2];
-
-    public static Level7 Build(Scene scene, SceneObject level, WorldSites world, SceneObject player, SceneObject mainCamera, int levelTime, int levelExp)
+    public static Level7Content Build(Scene scene, SceneObject levelObject, WorldObjects world, LevelCast cast)
     {
-        var first = NeighbourStage.Build(scene, level.Transform, "Level7Neighbor1", KarimAt, Karim, Karim.Top);
-        var second = NeighbourStage.Build(scene, level.Transform, "Level7Neighbor2", RafiqAt, Rafiq, Rafiq.Top);
-        second.Neighbor.SetActive(false);
+        var level = levelObject.Transform;
+        var content = new Level7Content
+        {
+            Neighbor1 = NeighbourStage.Build(scene, level, "Level7Neighbor1", NeighborHomes[0], Villager.Looks.Karim, Villager.Looks.Karim.Top),
+            Neighbor2 = NeighbourStage.Build(scene, level, "Level7Neighbor2", NeighborHomes[1], Rafiq, Rafiq.Top),
+            WindTurbineSpotIcons = NeighbourStage.SpotIcons(scene, level, "Level7WindTurbineSpot", world.WindTurbineSpots, Palette.TurbineWhite),
+        };
+        content.Neighbor2.Neighbor.SetActive(false);
 
-        var script = level.AddComponent<Level7>();
-        script._LevelTime = levelTime;
-        script._LevelEXP = levelExp;
-        script._Player = player;
-        script._MainCamera = mainCamera;
-        script._Neighbor1 = first.Neighbor;
-        script._Neighbor1MapIcon = first.Icon;
-        script._Neighbor1Player = first.PlayerDouble;
-        script._Neighbor1Camera = first.Camera;
-        script._Neighbor2 = second.Neighbor;
-        script._Neighbor2MapIcon = second.Icon;
-        script._Neighbor2Player = second.PlayerDouble;
-        script._Neighbor2Camera = second.Camera;
-        script._Neighbor1Dialogue = DialogueLibrary.English(DialogueNames.Level7Neighbor1);
-        script._Neighbor1DialogueBANGLA = DialogueLibrary.Bangla(DialogueNames.Level7Neighbor1);
-        script._Neighbor2Dialogue = DialogueLibrary.English(DialogueNames.Level7Neighbor2);
-        script._Neighbor2DialogueBANGLA = DialogueLibrary.Bangla(DialogueNames.Level7Neighbor2);
-        script._StartDialogue = DialogueLibrary.English(DialogueNames.Level7Start);
-        script._StartDialogueBANGLA = DialogueLibrary.Bangla(DialogueNames.Level7Start);
+        var script = levelObject.AddComponent<Level7>();
+        (script._LevelTime, script._LevelEXP) = LevelTuning.Of(7);
+        script._Player = cast.Player;
+        script._MainCamera = cast.MainCamera;
+        script._Neighbor1 = content.Neighbor1.Neighbor;
+        script._Neighbor1MapIcon = content.Neighbor1.Icon;
+        script._Neighbor1Player = content.Neighbor1.PlayerDouble;
+        script._Neighbor1Camera = content.Neighbor1.Camera;
+        script._Neighbor2 = content.Neighbor2.Neighbor;
+        script._Neighbor2MapIcon = content.Neighbor2.Icon;
+        script._Neighbor2Player = content.Neighbor2.PlayerDouble;
+        script._Neighbor2Camera = content.Neighbor2.Camera;
+        script._Neighbor1Dialogue = DialogueLibrary.English(Neighbor1Dialogue);
+        script._Neighbor1DialogueBANGLA = DialogueLibrary.Bangla(Neighbor1Dialogue);
+        script._Neighbor2Dialogue = DialogueLibrary.English(Neighbor2Dialogue);
+        script._Neighbor2DialogueBANGLA = DialogueLibrary.Bangla(Neighbor2Dialogue);
+        script._StartDialogue = DialogueLibrary.English(StartDialogue);
+        script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._WindTurbineSpots = world.WindTurbineSpots;
-        script._WindTurbineSpotIcons = NeighbourStage.SpotIcons(scene, level.Transform, "Level7WindTurbineSpot", world.WindTurbineSpots, Palette.TurbineWhite);
+        script._WindTurbineSpotIcons = content.WindTurbineSpotIcons;
         script._WindTurbinePosTrigger = world.WindTurbineSpots[0];
-        script._WindTurbinePosTriggerIcon = script._WindTurbineSpotIcons[0];
-        return script;
+        script._WindTurbinePosTriggerIcon = content.WindTurbineSpotIcons[0];
+        return content;
     }
 }

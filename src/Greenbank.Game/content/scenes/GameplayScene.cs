@@ -1,7 +1,8 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
-using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
@@ -31,7 +32,7 @@ public static class GameplayScene
         bool bangla = StoredValues.ReadInt(prefs, PreferenceKeys.Language) != 0;
         string T(string english, string bengali) => bangla ? bengali : english;
 
-        var world = VillageWorld.Build(scene);
+        var world = WorldBuilder.Build(scene);
 
         var cameraObj = scene.CreateObject("MainCamera");
         cameraObj.Tag = "MainCamera";
@@ -85,12 +86,7 @@ public static class GameplayScene
             }
             levels.Add(level);
         }
-        LevelSites.Build(scene, levels, world);
-        Level4Content.Build(scene, levels[3], world, walker.Object, cameraObj, 300, 150);
-        BuyAndInstallContent.Level5(scene, levels[4], world, 540, 200);
-        BuyAndInstallContent.Level6(scene, levels[5], world, 600, 250);
-        Level7Content.Build(scene, levels[6], world, walker.Object, cameraObj, 420, 200);
-        BuyAndInstallContent.Level8(scene, levels[7], world, 600, 300);
+        LevelContent.Build(scene, levels, world, new LevelCast(walker.Object, cameraObj));
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
