@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -29,17 +31,48 @@ public sealed class LevelContent
         .. Level5Content.Dialogues, .. Level6Content.Dialogues, .. Level7Content.Dialogues, .. Level8Content.Dialogues,
     ];
 
-    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world) => new()
+    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world)
     {
-        Level1 = Level1Content.Build(scene, levels[0]),
-        Level2 = Level2Content.Build(scene, levels[1]),
-        Level3 = Level3Content.Build(scene, levels[2], world),
-        Level4 = Level4Content.Build(scene, levels[3], world),
-        Level5 = Level5Content.Build(world),
-        Level6 = Level6Content.Build(world),
-        Level7 = Level7Content.Build(scene, levels[6], world),
-        Level8 = Level8Content.Build(world),
-    };
+        var content = new LevelContent
+        {
+            Level1 = Level1Content.Build(scene, levels[0]),
+            Level2 = Level2Content.Build(scene, levels[1]),
+            Level3 = Level3Content.Build(scene, levels[2], world),
+            Level4 = Level4Content.Build(scene, levels[3], world),
+            Level5 = Level5Content.Build(world),
+            Level6 = Level6Content.Build(world),
+            Level7 = Level7Content.Build(scene, levels[6], world),
+            Level8 = Level8Content.Build(world),
+        };
+        Opening<Level4>(levels[3]);
+        Opening<Level5>(levels[4], Level5Content.StartDialogue);
+        Opening<Level6>(levels[5], Level6Content.StartDialogue);
+        Opening<Level7>(levels[6]);
+        Opening<Level8>(levels[7], Level8Content.StartDialogue);
+        return content;
+    }
+
+    /// <summary>Time limit and experience of the levels that open without content of their own yet.</summary>
+    public const int OpeningLevelTime = 600;
+    public const int OpeningLevelEXP = 250;
+
+    /// <summary>Puts the script of a level on its level object, with its start dialogue when it opens with one.</summary>
+    private static T Opening<T>(SceneObject level, string? startDialogue = null) where T : LevelScript, new()
+    {
+        var script = level.AddComponent<T>();
+        script._LevelTime = OpeningLevelTime;
+        script._LevelEXP = OpeningLevelEXP;
+        if (startDialogue is null) return script;
+        var english = DialogueLibrary.English(startDialogue);
+        var bangla = DialogueLibrary.Bangla(startDialogue);
+        switch (script)
+        {
+            case Level5 l5: l5._StartDialogue = english; l5._StartDialogueBANGLA = bangla; break;
+            case Level6 l6: l6._StartDialogue = english; l6._StartDialogueBANGLA = bangla; break;
+            case Level8 l8: l8._StartDialogue = english; l8._StartDialogueBANGLA = bangla; break;
+        }
+        return script;
+    }
 
     /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
     internal static SceneObject Neighbor(Scene scene, SceneObject level, string name, Placement home, HumanoidLook look)
