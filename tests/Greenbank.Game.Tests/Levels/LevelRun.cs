@@ -10,10 +10,11 @@ namespace Greenbank.Game.Tests.Levels;
 /// <summary>One level played in the real gameplay scene, in English (language 0) or Bangla (1), as a player does it.</summary>
 internal sealed class LevelRun : IDisposable
 {
-    public LevelRun(int level, int language, Action<PreferenceStore>? seed = null)
+    /// <param name="sameRun">Played again in the same run of the program: what the program remembers (the parts learned) stays.</param>
+    public LevelRun(int level, int language, Action<PreferenceStore>? seed = null, bool sameRun = false)
     {
         Language = language;
-        WaterCollectorLearningTrigger.ForgetAll();
+        if (!sameRun) WaterCollectorLearningTrigger.ForgetAll();
         Game = Gameplay.Live(s =>
         {
             s.SetInt("Level", level);
@@ -67,15 +68,14 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Steps out of every volume, to the open square.</summary>
     public void StepAway() => Host.Leave(Player, new System.Numerics.Vector3(-6f, 0.05f, 1.5f));
 
+    /// <summary>Steps out of every volume in the garden, onto its middle path between the plots.</summary>
+    public void StepAwayInGarden() => Host.Leave(Player, new System.Numerics.Vector3(38f, 0.05f, 0f));
+
     /// <summary>Whether a minimap icon is drawn.</summary>
     public bool Drawn(string icon) => Game.Shown(icon) && Game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
 
     /// <summary>Runs the level's clock down to a second before its end.</summary>
     public void AlmostOutOfTime() => TimerManager.Instance!.timeRemaining = 1f;
 
-    public void Dispose()
-    {
-        WaterCollectorLearningTrigger.ForgetAll();
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }
