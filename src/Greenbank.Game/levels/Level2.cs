@@ -1,6 +1,7 @@
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Levels;
 
@@ -12,6 +13,10 @@ public sealed class Level2 : LevelScript
 {
     public Script _StartDialogue = null!;
     public Script _StartDialogueBANGLA = null!;
+
+    /// <summary>The garden gate and its minimap icon, tracked from the start so the map points across the river.</summary>
+    public SceneObject? _GardenTarget;
+    public SceneObject? _GardenTargetIcon;
 
     /// <summary>The flowers held when the garden help was dismissed.</summary>
     public int _currentFlowers;
@@ -40,6 +45,7 @@ public sealed class Level2 : LevelScript
         // The boat's own prompt makes the same trip; either way the label moves on once the player sets off.
         Game.GardenTripStarted += OnGardenTrip;
         TopUpSeeds();
+        if (_GardenTarget is not null && _GardenTargetIcon is not null) MiniMap?.SetTarget(_GardenTarget, _GardenTargetIcon);
     }
 
     public void SpawnToGarden()

@@ -11,9 +11,8 @@ internal static class Campaign
     /// <summary>The gameplay scene at <paramref name="level"/> (intro seen), stepped until the level's object is shown.</summary>
     public static GameScenario At(int level, int language = 0, Action<PreferenceStore>? seed = null)
     {
-        var game = Gameplay.Open(s =>
+        var game = Gameplay.Live(s =>
         {
-            s.SetInt("IntroPlayed", 1);
             s.SetInt("Level", level);
             s.SetInt("Language", language);
             seed?.Invoke(s);

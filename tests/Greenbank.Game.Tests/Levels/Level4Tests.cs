@@ -130,7 +130,8 @@ public class Level4Tests
         game.Host.StepSeconds(1f);
         Assert.True(game.Shown("LevelFailScreen"));
         // Nothing reads on under the fail screen; even the conversation's end arriving late gives nothing.
-        game.Tap("DialogueBox");
+        DialogueManager.Instance!.ContinueDialogue();
+        Assert.True(game.Shown("DialogueBox"));
         Level4.Instance!.StartLevel();
         Assert.Equal(0, Gameplay.Items.SolarPanel);
         Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);

@@ -121,7 +121,8 @@ internal static class HudBuilder
 
         hud.InteractionPrompt.OnClick.AddListener(manager.InteractionTextClicked);
         hud.ItemPrompt.OnClick.AddListener(manager.ObtainItem);
-        // Skip carries the level on; the card goes first, so a skip step that shows new help keeps it.
+        // Skip carries the level on; the card goes first, so a skip step that shows new help keeps it. Close does the
+        // same while a skip action is stored, or closing the card would leave the level waiting for ever.
         skip.OnClick.AddListener(manager.DisableHelpText);
         skip.OnClick.AddListener(manager.SkipHelp);
         closeHelp.OnClick.AddListener(manager.CloseHelp);

@@ -14,6 +14,10 @@ public sealed class Level5Content
     public const string StartDialogue = "level5-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
+    /// <summary>Time limit in seconds and experience granted.</summary>
+    public const int LevelTime = 540;
+    public const int LevelEXP = 200;
+
     public readonly List<SceneObject> SolarPanelSpots = new();
 
     public readonly List<SceneObject> SolarPanelSpotIcons = new();
@@ -25,7 +29,8 @@ public sealed class Level5Content
         content.SolarPanelSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level5SolarPanelSpot", content.SolarPanelSpots, Palette.SolarPanel));
 
         var script = levelObject.AddComponent<Level5>();
-        (script._LevelTime, script._LevelEXP) = LevelTuning.Of(5);
+        script._LevelTime = LevelTime;
+        script._LevelEXP = LevelEXP;
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._ItemPrice = ShopPrices.Of(ItemName.SolarPanel);

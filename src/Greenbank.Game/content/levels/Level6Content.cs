@@ -14,6 +14,10 @@ public sealed class Level6Content
     public const string StartDialogue = "level6-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
+    /// <summary>Time limit in seconds and experience granted.</summary>
+    public const int LevelTime = 600;
+    public const int LevelEXP = 250;
+
     public readonly List<SceneObject> WaterCollectorSpots = new();
 
     public readonly List<SceneObject> WaterCollectorSpotIcons = new();
@@ -25,7 +29,8 @@ public sealed class Level6Content
         content.WaterCollectorSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level6WaterCollectorSpot", content.WaterCollectorSpots, Palette.Drum));
 
         var script = levelObject.AddComponent<Level6>();
-        (script._LevelTime, script._LevelEXP) = LevelTuning.Of(6);
+        script._LevelTime = LevelTime;
+        script._LevelEXP = LevelEXP;
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._ItemPrice = ShopPrices.Of(ItemName.WaterCollector);

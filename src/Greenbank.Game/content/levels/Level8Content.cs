@@ -14,6 +14,10 @@ public sealed class Level8Content
     public const string StartDialogue = "level8-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
+    /// <summary>Time limit in seconds and experience granted.</summary>
+    public const int LevelTime = 600;
+    public const int LevelEXP = 300;
+
     public readonly List<SceneObject> WindTurbineSpots = new();
 
     public readonly List<SceneObject> WindTurbineSpotIcons = new();
@@ -25,7 +29,8 @@ public sealed class Level8Content
         content.WindTurbineSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level8WindTurbineSpot", content.WindTurbineSpots, Palette.TurbineWhite));
 
         var script = levelObject.AddComponent<Level8>();
-        (script._LevelTime, script._LevelEXP) = LevelTuning.Of(8);
+        script._LevelTime = LevelTime;
+        script._LevelEXP = LevelEXP;
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._ItemPrice = ShopPrices.Of(ItemName.WindTurbine);

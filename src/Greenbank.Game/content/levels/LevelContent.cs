@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;

@@ -50,9 +50,6 @@ public static class GameplayScene
         var controls = UiKit.Group(hud, "UIControls");
         var joystick = JoystickWidget.Build(controls.Transform);
 
-        var banner = UiKit.Text(hud, "LevelBanner", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(1200, 110), 80, color: Color.White, bold: true);
-        banner.Object.SetActive(false);
-
         // The player stands on the square facing the houses; the camera rig comes after it, so it follows this frame's move.
         var walker = PlayerCharacter.Build(scene, VillageMap.PlayerStart, joystick);
         var cameraTarget = walker.CameraTarget!;
@@ -62,28 +59,12 @@ public static class GameplayScene
         rig.Camera = cameraObj.Transform;
         rig.Target = cameraTarget.Transform;
 
-        var intro = scene.CreateObject("IntroCinematic");
-        intro.SetActive(false);
-        var flyover = intro.AddComponent<IntroFlyover>();
-        flyover.Camera = cameraObj.Transform;
-        flyover.From = new Vector3(30, 22, 30);
-        flyover.To = cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance;
-        flyover.LookFrom = new Vector3(-4, 0, 0);
-        flyover.LookTo = cameraTarget.Transform.Position;
-        rig.Suspended = () => intro.ActiveInHierarchy;
-
         var levelsRoot = scene.CreateObject("Levels");
         var levels = new List<SceneObject>();
         for (int n = 1; n <= GameManager.LastLevel; n++)
         {
             var level = scene.CreateObject($"Level{n}", levelsRoot.Transform);
             level.SetActive(false);
-            if (n <= 3)
-            {
-                var b = level.AddComponent<LevelBanner>();
-                b.Number = n;
-                b.Target = banner;
-            }
             levels.Add(level);
         }
         LevelContent.Build(scene, levels, world, new LevelCast(walker.Object, cameraObj));
@@ -91,6 +72,9 @@ public static class GameplayScene
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
         adventure.SetActive(false);
+        var intro = IntroCutscene.Build(scene, cameraObj.Transform, cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance,
+            cameraTarget.Transform.Position, adventure, T);
+        rig.Suspended = () => intro.ActiveInHierarchy;
         var leaderboard = UiKit.Panel(hud, "Leaderboard", UiKit.Centre, Vector2.Zero, new Vector2(800, 600)).Object;
         leaderboard.SetActive(false);
 
@@ -114,7 +98,10 @@ public static class GameplayScene
         manager._GameplayCurrencyText = currency;
         var ui = HudBuilder.Build(scene, hud, gameUi, controls, manager, screens, T);
         var dialogueBox = InGameGuides.Build(scene, ui, camera, walker.Transform);
-        PauseMenu.Build(scene, gameUi.Transform, ui, manager, dialogueBox, screens.Loading, T);
+        DirectionHint.Build(scene, walker.Transform, camera);
+        var pause = PauseMenu.Build(scene, gameUi.Transform, ui, manager, dialogueBox, screens.Loading, T);
+        ui.Manager._Overlays.Add(pause.Panel);
+        ui.Manager._Overlays.Add(screens.Loading);
         VillagePickups.Build(scene);
         WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }
