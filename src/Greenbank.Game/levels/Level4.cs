@@ -48,7 +48,8 @@ public sealed class Level4 : LevelScript
     private void ChooseSpot()
     {
         if (_SolarPanelSpots.Count == 0 || !Exists(GameManager.Instance)) return;
-        int i = InstallSpots.NextFree(_SolarPanelSpots.Count, GameManager.Instance!.InstalledSolarPanels);
+        // Installed models are shown by count, so with N up the first N spots are used: take the next (the last when all are).
+        int i = Math.Clamp(GameManager.Instance!.InstalledSolarPanels, 0, _SolarPanelSpots.Count - 1);
         _SolarPanelPosTrigger = _SolarPanelSpots[i];
         _SolarPanelMapIcon = _SolarPanelSpotIcons[i];
     }

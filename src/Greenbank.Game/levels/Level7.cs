@@ -62,7 +62,8 @@ public sealed class Level7 : LevelScript
     private void ChooseSpot()
     {
         if (_WindTurbineSpots.Count == 0 || !Exists(GameManager.Instance)) return;
-        int i = InstallSpots.NextFree(_WindTurbineSpots.Count, GameManager.Instance!.InstalledWindTurbines);
+        // Installed models are shown by count, so with N up the first N spots are used: take the next (the last when all are).
+        int i = Math.Clamp(GameManager.Instance!.InstalledWindTurbines, 0, _WindTurbineSpots.Count - 1);
         _WindTurbinePosTrigger = _WindTurbineSpots[i];
         _WindTurbinePosTriggerIcon = _WindTurbineSpotIcons[i];
     }

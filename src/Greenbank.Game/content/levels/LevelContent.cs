@@ -42,15 +42,4 @@ public sealed class LevelContent
         Level7 = Level7Content.Build(scene, levels[6], world, cast),
         Level8 = Level8Content.Build(scene, levels[7], world),
     };
-
-    /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
-    internal static SceneObject Neighbor(Scene scene, SceneObject level, string name, Placement home, HumanoidLook look)
-    {
-        var person = Villager.Build(scene, level.Transform, name, home, look);
-        var talk = person.AddComponent<SphereCollider>();
-        talk.IsTrigger = true;
-        talk.Radius = 2.2f;
-        talk.Center = new Vector3(0, 0.9f, 0);
-        return person;
-    }
 }
