@@ -16,10 +16,16 @@ public sealed class GardenTripWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     // The script's camera turn: with the right button held, a pixel of mouse movement turns it a tenth of a degree.
-    private const string Script = """
+    private static string Script => ScriptStart + LevelOpening.ReadLevel1() + ScriptRest;
+
+    private const string ScriptStart = """
         frames 10
         tap-widget Play
         wait 3
+
+        """;
+
+    private const string ScriptRest = """
         screenshot square
         # Turn the camera half round, to look from the square over the landing.
         mouse-move 100 300
