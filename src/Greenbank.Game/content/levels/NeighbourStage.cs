@@ -37,12 +37,19 @@ internal sealed record NeighbourStage(SceneObject Neighbor, SceneObject Icon, Sc
 
         var cameraObj = scene.CreateObject(name + "Camera", level);
         var middle = at.Local(0, TalkDistance / 2, 1.35f);
-        cameraObj.Transform.Position = at.Local(2.9f, TalkDistance / 2 - 0.4f, 1.65f);
+        // From the front and to one side of the pair, so what the neighbour stands by is behind them, not in front of the lens.
+        cameraObj.Transform.Position = at.Local(2.6f, TalkDistance / 2 + 2.4f, 1.7f);
         cameraObj.Transform.LookAt(middle);
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 45;
         camera.FarClipPlane = 400;
         camera.CullingMask &= ~(1 << MiniMapIcons.Layer);
+        // The marker over the neighbour's head is for finding them, not for the conversation.
+        foreach (var part in new[] { name + "Ring", name + "Arrow" })
+        {
+            var marker = neighbour.Transform.Find(part)?.Owner;
+            if (marker is not null) cameraObj.AddComponent<StandsInFor>().Other = marker;
+        }
         cameraObj.SetActive(false);
         return new NeighbourStage(neighbour, icon, player, cameraObj);
     }
