@@ -1,6 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
@@ -31,9 +34,22 @@ public sealed class LevelContent
         .. Level5Content.Dialogues, .. Level6Content.Dialogues, .. Level7Content.Dialogues, .. Level8Content.Dialogues,
     ];
 
-    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world)
+    /// <summary>The level objects under "Levels", each hidden until its level is played, and what each level places under its own.</summary>
+    internal static void Build(GameplayParts parts)
     {
-        var content = new LevelContent
+        var scene = parts.Scene;
+        var root = scene.CreateObject("Levels");
+        var levels = new List<SceneObject>();
+        for (int n = 1; n <= GameManager.LastLevel; n++)
+        {
+            var level = scene.CreateObject($"Level{n}", root.Transform);
+            level.SetActive(false);
+            levels.Add(level);
+        }
+        parts.Levels = levels;
+
+        var world = parts.World;
+        parts.LevelContent = new LevelContent
         {
             Level1 = Level1Content.Build(scene, levels[0]),
             Level2 = Level2Content.Build(scene, levels[1]),
@@ -49,19 +65,13 @@ public sealed class LevelContent
         Opening<Level6>(levels[5], Level6Content.StartDialogue);
         Opening<Level7>(levels[6]);
         Opening<Level8>(levels[7], Level8Content.StartDialogue);
-        return content;
     }
-
-    /// <summary>Time limit and experience of the levels that open without content of their own yet.</summary>
-    public const int OpeningLevelTime = 600;
-    public const int OpeningLevelEXP = 250;
 
     /// <summary>Puts the script of a level on its level object, with its start dialogue when it opens with one.</summary>
     private static T Opening<T>(SceneObject level, string? startDialogue = null) where T : LevelScript, new()
     {
         var script = level.AddComponent<T>();
-        script._LevelTime = OpeningLevelTime;
-        script._LevelEXP = OpeningLevelEXP;
+        Tune(script);
         if (startDialogue is null) return script;
         var english = DialogueLibrary.English(startDialogue);
         var bangla = DialogueLibrary.Bangla(startDialogue);
@@ -72,6 +82,14 @@ public sealed class LevelContent
             case Level8 l8: l8._StartDialogue = english; l8._StartDialogueBANGLA = bangla; break;
         }
         return script;
+    }
+
+    /// <summary>Sets a level script's time limit and experience from the tuning data.</summary>
+    internal static void Tune(LevelScript script)
+    {
+        var tuning = GameTuning.Level(script.LevelNumber);
+        script._LevelTime = tuning.TimeLimitSeconds;
+        script._LevelEXP = tuning.Experience;
     }
 
     /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
