@@ -7,7 +7,8 @@ namespace Greenbank.Game.Interface;
 public sealed class DirectionalHintHandler : Component, ILateUpdatable
 {
     public Transform player = null!;
-    public Transform target = null!;
+    /// <summary>What the arrow points at; none while there is nothing to point at.</summary>
+    public Transform? target;
     public Transform arrow = null!;
 
     /// <summary>

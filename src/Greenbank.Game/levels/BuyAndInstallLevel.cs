@@ -18,9 +18,6 @@ public abstract class BuyAndInstallLevel : LevelScript
     public Script _StartDialogue = null!;
     public Script _StartDialogueBANGLA = null!;
 
-    /// <summary>What one item of the kind costs in the shop, for the seed top-up.</summary>
-    public int _ItemPrice;
-
     /// <summary>The installations a level asks for.</summary>
     public const int Wanted = 4;
 
@@ -123,9 +120,10 @@ public abstract class BuyAndInstallLevel : LevelScript
     {
         var items = InventoryManager.Instance;
         var game = GameManager.Instance;
-        if (!Exists(items) || !Exists(game) || _ItemPrice <= 0) return;
+        int price = GameTuning.PriceOf(Kind);
+        if (!Exists(items) || !Exists(game) || price <= 0) return;
         int toBuy = Math.Max(0, _needed - items!.GetItemCount(Kind));
-        long missing = (long)toBuy * _ItemPrice - game!.TotalCurrency - PlotsComing() * (long)GardenManager.CurrencyPerClaim;
+        long missing = (long)toBuy * price - game!.TotalCurrency - PlotsComing() * (long)GardenManager.CurrencyPerClaim;
         if (missing <= 0) return;
         long sowings = (missing + GardenManager.CurrencyPerClaim - 1) / GardenManager.CurrencyPerClaim;
         long seeds = sowings * GardenManager.SeedsPerSowing - items.Seeds;

@@ -1,3 +1,4 @@
+using Greenbank.Game.GameState;
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Levels;
@@ -104,7 +105,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         using (var after = PreferenceStore.Open(data))
         {
             Assert.Equal(2, after.GetInt("Level"));
-            Assert.Equal(Level1Content.LevelEXP, after.GetInt("EXP"));
+            Assert.Equal(GameTuning.Level(1).Experience, after.GetInt("EXP"));
             Assert.Equal((0, 60, 200), (after.GetInt("ItemBucket"), after.GetInt("ItemWater"), after.GetInt("ItemSeed")));
         }
 

@@ -105,7 +105,7 @@ public sealed class LevelMomentWindowTests : IDisposable
         var (store, shots) = RunInWindow("level2", 2, script);
         using (store)
         {
-            Assert.Equal(Level2Content.LevelEXP, store.GetInt("EXP"));
+            Assert.Equal(GameTuning.Level(2).Experience, store.GetInt("EXP"));
             Assert.Equal(20, store.GetInt("ItemFlower"));
         }
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));

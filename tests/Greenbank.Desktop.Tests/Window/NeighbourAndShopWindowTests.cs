@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Levels;
+using Greenbank.Game.GameState;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
 
@@ -96,8 +97,8 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         {
             Assert.Equal(2, store.GetInt("SolarPanelsInstalled"));
             Assert.Equal(0, store.GetInt("ItemSolarPanel"));
-            Assert.Equal(300 - Greenbank.Game.Content.Hud.ShopPrices.SolarPanel + 600, store.GetInt("Currency"));
-            Assert.Equal(Level4Content.LevelEXP, store.GetInt("EXP"));
+            Assert.Equal(300 - Greenbank.Game.GameState.GameTuning.PriceOf(Greenbank.Game.Inventory.ItemName.SolarPanel) + 600, store.GetInt("Currency"));
+            Assert.Equal(GameTuning.Level(4).Experience, store.GetInt("EXP"));
         }
 
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));

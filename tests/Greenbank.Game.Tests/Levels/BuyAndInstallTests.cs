@@ -1,4 +1,4 @@
-using Greenbank.Game.Content.Hud;
+using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
@@ -39,7 +39,7 @@ public class BuyAndInstallTests
         int level, int language, string buy, string install, string help, string complete)
     {
         var kind = KindOf(level);
-        int price = ShopPrices.Of(kind);
+        int price = GameTuning.PriceOf(kind);
         using var game = Campaign.At(level, language, s =>
         {
             s.SetInt(InstalledKey(level), 1);
@@ -97,7 +97,7 @@ public class BuyAndInstallTests
             // Two of this level's four went up before the time ran out; one bought item is still held.
             s.SetInt(InstalledKey(level), 3);
             s.SetInt("Item" + kind, 1);
-            s.SetInt("Currency", ShopPrices.Of(kind));
+            s.SetInt("Currency", GameTuning.PriceOf(kind));
             s.SetInt(CampaignPass.Level6CurrencyGranted, 1);
         });
         Campaign.ReadDialogue(game);

@@ -1,4 +1,3 @@
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -76,9 +75,9 @@ public class CampaignPlaythroughTests
         public int EarnFor(ItemName kind, int count)
         {
             int rounds = 0;
-            while (Manager.TotalCurrency < count * ShopPrices.Of(kind))
+            while (Manager.TotalCurrency < count * GameTuning.PriceOf(kind))
             {
-                int missing = count * ShopPrices.Of(kind) - Manager.TotalCurrency;
+                int missing = count * GameTuning.PriceOf(kind) - Manager.TotalCurrency;
                 GardenRound(Math.Min(6, (missing + GardenManager.CurrencyPerClaim - 1) / GardenManager.CurrencyPerClaim));
                 rounds++;
             }
@@ -130,7 +129,7 @@ public class CampaignPlaythroughTests
         p.At("BucketsPlaceLocation");
         p.Read();
         p.Complete(1);
-        exp += Level1Content.LevelEXP;
+        exp += GameTuning.Level(1).Experience;
         Assert.Equal((1, exp, 60, 200, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("ItemWater"), p.Stored("ItemSeed"), p.Stored("ItemBucket")));
 
         // Level 2: across to the garden, its help, a sowing and a claim.
@@ -146,7 +145,7 @@ public class CampaignPlaythroughTests
         host.StepSeconds(GardenManager.PollSeconds + 0.1f);
         p.At("Plot1");
         p.Complete(2);
-        exp += Level2Content.LevelEXP;
+        exp += GameTuning.Level(2).Experience;
         Assert.Equal((2, exp, 50, 20, 380), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("ItemFlower"), p.Stored("ItemSeed")));
 
         // Level 3: the six parts of the collector learned, the free one installed.
@@ -162,7 +161,7 @@ public class CampaignPlaythroughTests
         p.AwayInVillage();
         p.At("WaterCollectorSpot1");
         p.Complete(3);
-        exp += Level3Content.LevelEXP;
+        exp += GameTuning.Level(3).Experience;
         Assert.Equal((3, exp, 1, 0, 480), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored("ItemSeed")));
 
         // Level 4: Jamal at his tea stall, the free solar panel.
@@ -172,7 +171,7 @@ public class CampaignPlaythroughTests
         Campaign.SkipHelp(game);
         p.At("SolarPanelSpot1");
         p.Complete(4);
-        exp += Level4Content.LevelEXP;
+        exp += GameTuning.Level(4).Experience;
         Assert.Equal((4, exp, 650, 1, 580), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSeed")));
         Assert.Equal(1, p.Stored(CampaignPass.Level4SolarPanelGiven));
 
@@ -188,7 +187,7 @@ public class CampaignPlaythroughTests
             p.At($"SolarPanelSpot{n}");
         }
         p.Complete(5);
-        exp += Level5Content.LevelEXP;
+        exp += GameTuning.Level(5).Experience;
         Assert.Equal((5, exp, 5, 0, 600), (p.Stored("Level"), p.Stored("EXP"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSolarPanel"), p.Stored("Currency")));
 
         // Level 6: the village's 6000, the rest from the garden, four collectors.
@@ -204,7 +203,7 @@ public class CampaignPlaythroughTests
             p.At($"WaterCollectorSpot{n}");
         }
         p.Complete(6);
-        exp += Level6Content.LevelEXP;
+        exp += GameTuning.Level(6).Experience;
         Assert.Equal((6, exp, 5, 0, 1), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored(CampaignPass.Level6CurrencyGranted)));
 
         // Level 7: Karim by the river, Rafiq by the fields, the free turbine.
@@ -218,7 +217,7 @@ public class CampaignPlaythroughTests
         Campaign.SkipHelp(game);
         p.At("WindTurbineSpot1");
         p.Complete(7);
-        exp += Level7Content.LevelEXP;
+        exp += GameTuning.Level(7).Experience;
         Assert.Equal((7, exp, 1, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled"), p.Stored("ItemWindTurbine")));
 
         // Level 8: four turbines from the shop.
@@ -233,7 +232,7 @@ public class CampaignPlaythroughTests
             p.At($"WindTurbineSpot{n}");
         }
         p.Complete(8);
-        exp += Level8Content.LevelEXP;
+        exp += GameTuning.Level(8).Experience;
         Assert.Equal((8, exp, 5), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled")));
         Assert.Equal((2, 1, 3), (level5Rounds, level6Rounds, level8Rounds));
 

@@ -26,7 +26,7 @@ public class Level1Tests
     {
         using var run = new LevelRun(1, language);
         var game = run.Game;
-        Assert.Equal("07:59", game.TextOf("TimerText"));
+        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds - 1), game.TextOf("TimerText"));
         Assert.False(InGame.PlayerFree);
         Assert.Equal([self], run.ReadDialogue());
         Assert.True(InGame.PlayerFree);
@@ -56,7 +56,7 @@ public class Level1Tests
         Assert.Equal((0, 60, 200), (run.Items.Buckets, run.Items.Water, run.Items.Seeds));
         Assert.Equal([aunt, self, aunt], run.ReadDialogue());
         Assert.Equal(run.T("Level 1 complete", "লেভেল 1 সম্পূর্ণ"), run.Announcement);
-        Assert.Equal(Level1Content.LevelEXP, game.Prefs.GetInt("EXP"));
+        Assert.Equal(GameTuning.Level(1).Experience, game.Prefs.GetInt("EXP"));
         Assert.False(game.Shown("TimerContainer"));
 
         game.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
@@ -130,7 +130,7 @@ public class Level1Tests
         Assert.True(game.Host.StepUntil(() => Level1.Instance != failed && Level1.Instance!.Object.ActiveInHierarchy, 10), "level 1 did not start again");
         game.Host.Step();
         Assert.False(Level1.Instance!.IsOver);
-        Assert.True(TimerManager.Instance!.timeRemaining > Level1Content.LevelTime - 1);
+        Assert.True(TimerManager.Instance!.timeRemaining > GameTuning.Level(1).TimeLimitSeconds - 1);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class Level2Tests
         // Completed in the frame of the claim: the level's water and seeds with it.
         Assert.Equal((60, 200), (run.Items.Water, run.Items.Seeds));
         Assert.Equal(run.T("Level 2 complete", "লেভেল 2 সম্পূর্ণ"), run.Announcement);
-        Assert.Equal(Level2Content.LevelEXP, game.Prefs.GetInt("EXP"));
+        Assert.Equal(GameTuning.Level(2).Experience, game.Prefs.GetInt("EXP"));
         run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
         Assert.True(game.Shown("LevelCompleteScreen"));
     }

@@ -64,7 +64,7 @@ public class Level3Tests
         Assert.True(game.Shown("WaterCollector1"));
         Assert.Equal((0, 60, 100), (run.Items.WaterCollectors, run.Items.Water, run.Items.Seeds));
         Assert.Equal(run.T("Level 3 complete", "লেভেল 3 সম্পূর্ণ"), run.Announcement);
-        Assert.Equal(Level3Content.LevelEXP, game.Prefs.GetInt("EXP"));
+        Assert.Equal(GameTuning.Level(3).Experience, game.Prefs.GetInt("EXP"));
         run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
         Assert.True(game.Shown("LevelCompleteScreen"));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
@@ -23,9 +24,12 @@ public sealed class DirectionHint : Component, ILateUpdatable
 
     private static readonly Color ArrowColor = Color.FromHex("#F2A33A");
 
-    /// <summary>Builds the hint under <paramref name="player"/>, seen by <paramref name="view"/>.</summary>
-    public static DirectionHint Build(Scene scene, Transform player, Camera view)
+    /// <summary>Builds the hint under the player, seen by the main camera.</summary>
+    internal static DirectionHint Build(GameplayParts parts)
     {
+        var scene = parts.Scene;
+        var player = parts.Player.Transform;
+        var view = parts.MainCamera;
         var pivot = scene.CreateObject("DirectionHint", player);
         pivot.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
         var arrow = scene.CreateObject("DirectionHintArrow", pivot.Transform);
@@ -52,7 +56,7 @@ public sealed class DirectionHint : Component, ILateUpdatable
     public void LateUpdate()
     {
         var target = NearestTarget();
-        Handler.target = target!;
+        Handler.target = target;
         bool show = target is not null && PlayerFree() && OffScreen(target.Position);
         if (Arrow.ActiveSelf != show) Arrow.SetActive(show);
     }

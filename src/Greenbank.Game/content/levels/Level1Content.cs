@@ -23,11 +23,6 @@ public sealed class Level1Content
     public const string BucketsPlacedDialogue = "level1-buckets-placed";
     public static readonly string[] Dialogues = [StartDialogue, BucketsFoundDialogue, BucketsPlacedDialogue];
 
-    /// <summary>Time limit: three dialogues read at a child's pace, and a walk round the whole village.</summary>
-    public const int LevelTime = 480;
-
-    public const int LevelEXP = 100;
-
     /// <summary>The nine buckets: by the well, at the tea stall, in yards, behind houses, by the school and the pond.</summary>
     public static readonly Vector3[] BucketPlaces =
     [
@@ -106,8 +101,7 @@ public sealed class Level1Content
         content.BucketTemplate = new ObjectTemplate("PlacedBucket", b => Props.Place(b.Transform, b.Scene, "PlacedBucketModel", bucketMesh, Vector3.Zero, shadow: true));
 
         var script = levelObject.AddComponent<Level1>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._BucketsPlaceLocation = content.BucketsPlaceLocation;
         script._BucketsPlaceLocationIcon = content.BucketsPlaceLocationIcon;
         script._BucketsSpawnPositions = content.BucketSpawnPositions;

@@ -23,11 +23,6 @@ public sealed class Level2Content
     public const string StartDialogue = "level2-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
-    /// <summary>Time limit: the dialogue, the walk to the boat, the trip, the help, a sowing and its growth, and a claim.</summary>
-    public const int LevelTime = 360;
-
-    public const int LevelEXP = 150;
-
     public SceneObject GardenEntrance = null!;
     public SceneObject GardenIcon = null!;
     public SceneObject GardenHelp = null!;
@@ -68,8 +63,7 @@ public sealed class Level2Content
         trigger._GardenHelpBANGLA = content.GardenHelpBangla;
 
         var script = levelObject.AddComponent<Level2>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._GardenTarget = obj;

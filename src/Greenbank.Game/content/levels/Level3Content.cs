@@ -21,11 +21,6 @@ public sealed class Level3Content
     public const string StartDialogue = "level3-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
-    /// <summary>Time limit: the dialogue, the walk to the school, six descriptions read, the walk to the spot.</summary>
-    public const int LevelTime = 480;
-
-    public const int LevelEXP = 200;
-
     /// <summary>The six parts in the order of their part types: catcher, raw-water drums, pipes, filter, filtered-water container, platform.</summary>
     public static readonly string[] PartNames = ["Catcher", "RawWaterDrums", "Pipes", "Filter", "FilteredWaterContainer", "Platform"];
 
@@ -97,8 +92,7 @@ public sealed class Level3Content
         content.WaterCollectorSpotIcon = TrackedIcon.Add(MiniMapIcons.Create(content.WaterCollectorSpot.Transform, scene, "WaterCollectorSpotIcon", Palette.Drum, Vector3.Zero));
 
         var script = levelObject.AddComponent<Level3>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._DisassembledWaterCollector = collector;

@@ -18,10 +18,6 @@ public sealed class Level4Content
     public const string NeighborDialogue = "level4-neighbor";
     public static readonly string[] Dialogues = [NeighborDialogue];
 
-    /// <summary>Time limit in seconds and experience granted.</summary>
-    public const int LevelTime = 300;
-    public const int LevelEXP = 150;
-
     /// <summary>Out in front of the counter, between the two benches, facing the square.</summary>
     public static readonly Placement NeighborHome = new(VillageMap.TeaStall.Local(0f, -1.4f), VillageMap.TeaStall.Yaw + 180f);
 
@@ -41,8 +37,7 @@ public sealed class Level4Content
         if (behindCounter is not null) content.Stage.Neighbor.AddComponent<StandsInFor>().Other = behindCounter;
 
         var script = levelObject.AddComponent<Level4>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._Player = cast.Player;
         script._MainCamera = cast.MainCamera;
         script._Neighbor = content.Stage.Neighbor;

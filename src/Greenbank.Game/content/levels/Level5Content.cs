@@ -1,7 +1,5 @@
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
-using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
@@ -14,10 +12,6 @@ public sealed class Level5Content
     public const string StartDialogue = "level5-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
-    /// <summary>Time limit in seconds and experience granted.</summary>
-    public const int LevelTime = 540;
-    public const int LevelEXP = 200;
-
     public readonly List<SceneObject> SolarPanelSpots = new();
 
     public readonly List<SceneObject> SolarPanelSpotIcons = new();
@@ -29,11 +23,9 @@ public sealed class Level5Content
         content.SolarPanelSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level5SolarPanelSpot", content.SolarPanelSpots, Palette.SolarPanel));
 
         var script = levelObject.AddComponent<Level5>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
-        script._ItemPrice = ShopPrices.Of(ItemName.SolarPanel);
         script._SolarPanelPosTrigger = content.SolarPanelSpots;
         script._SolarPanelPosTriggerIcons = content.SolarPanelSpotIcons;
         return content;

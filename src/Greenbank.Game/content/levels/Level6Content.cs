@@ -1,7 +1,5 @@
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
-using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
@@ -14,10 +12,6 @@ public sealed class Level6Content
     public const string StartDialogue = "level6-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
-    /// <summary>Time limit in seconds and experience granted.</summary>
-    public const int LevelTime = 600;
-    public const int LevelEXP = 250;
-
     public readonly List<SceneObject> WaterCollectorSpots = new();
 
     public readonly List<SceneObject> WaterCollectorSpotIcons = new();
@@ -29,11 +23,9 @@ public sealed class Level6Content
         content.WaterCollectorSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level6WaterCollectorSpot", content.WaterCollectorSpots, Palette.Drum));
 
         var script = levelObject.AddComponent<Level6>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
-        script._ItemPrice = ShopPrices.Of(ItemName.WaterCollector);
         script._WaterCollectorPosTrigger = content.WaterCollectorSpots;
         script._WaterCollectorPosTriggerIcons = content.WaterCollectorSpotIcons;
         return content;

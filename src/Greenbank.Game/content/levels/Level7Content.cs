@@ -20,10 +20,6 @@ public sealed class Level7Content
     public const string StartDialogue = "level7-start";
     public static readonly string[] Dialogues = [Neighbor1Dialogue, Neighbor2Dialogue, StartDialogue];
 
-    /// <summary>Time limit in seconds and experience granted.</summary>
-    public const int LevelTime = 420;
-    public const int LevelEXP = 200;
-
     /// <summary>Karim on the bank north of the jetty, looking out over the river; Rafiq at the path's west end by the fields.</summary>
     public static readonly Placement[] NeighborHomes =
     [
@@ -50,8 +46,7 @@ public sealed class Level7Content
         content.Neighbor2.Neighbor.SetActive(false);
 
         var script = levelObject.AddComponent<Level7>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._Player = cast.Player;
         script._MainCamera = cast.MainCamera;
         script._Neighbor1 = content.Neighbor1.Neighbor;

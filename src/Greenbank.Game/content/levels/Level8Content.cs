@@ -1,7 +1,5 @@
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
-using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
@@ -14,10 +12,6 @@ public sealed class Level8Content
     public const string StartDialogue = "level8-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
-    /// <summary>Time limit in seconds and experience granted.</summary>
-    public const int LevelTime = 600;
-    public const int LevelEXP = 300;
-
     public readonly List<SceneObject> WindTurbineSpots = new();
 
     public readonly List<SceneObject> WindTurbineSpotIcons = new();
@@ -29,11 +23,9 @@ public sealed class Level8Content
         content.WindTurbineSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level8WindTurbineSpot", content.WindTurbineSpots, Palette.TurbineWhite));
 
         var script = levelObject.AddComponent<Level8>();
-        script._LevelTime = LevelTime;
-        script._LevelEXP = LevelEXP;
+        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
-        script._ItemPrice = ShopPrices.Of(ItemName.WindTurbine);
         script._WindTurbinePosTrigger = content.WindTurbineSpots;
         script._WindTurbinePosTriggerIcons = content.WindTurbineSpotIcons;
         return content;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
@@ -31,15 +34,40 @@ public sealed class LevelContent
         .. Level5Content.Dialogues, .. Level6Content.Dialogues, .. Level7Content.Dialogues, .. Level8Content.Dialogues,
     ];
 
-    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world, LevelCast cast) => new()
+    /// <summary>The level objects under "Levels", each hidden until its level is played, and what each level places under its own.</summary>
+    internal static void Build(GameplayParts parts)
     {
-        Level1 = Level1Content.Build(scene, levels[0]),
-        Level2 = Level2Content.Build(scene, levels[1]),
-        Level3 = Level3Content.Build(scene, levels[2], world),
-        Level4 = Level4Content.Build(scene, levels[3], world, cast),
-        Level5 = Level5Content.Build(scene, levels[4], world),
-        Level6 = Level6Content.Build(scene, levels[5], world),
-        Level7 = Level7Content.Build(scene, levels[6], world, cast),
-        Level8 = Level8Content.Build(scene, levels[7], world),
-    };
+        var scene = parts.Scene;
+        var root = scene.CreateObject("Levels");
+        var levels = new List<SceneObject>();
+        for (int n = 1; n <= GameManager.LastLevel; n++)
+        {
+            var level = scene.CreateObject($"Level{n}", root.Transform);
+            level.SetActive(false);
+            levels.Add(level);
+        }
+        parts.Levels = levels;
+
+        var world = parts.World;
+        var cast = new LevelCast(parts.Player.Object, parts.MainCamera.Object);
+        parts.LevelContent = new LevelContent
+        {
+            Level1 = Level1Content.Build(scene, levels[0]),
+            Level2 = Level2Content.Build(scene, levels[1]),
+            Level3 = Level3Content.Build(scene, levels[2], world),
+            Level4 = Level4Content.Build(scene, levels[3], world, cast),
+            Level5 = Level5Content.Build(scene, levels[4], world),
+            Level6 = Level6Content.Build(scene, levels[5], world),
+            Level7 = Level7Content.Build(scene, levels[6], world, cast),
+            Level8 = Level8Content.Build(scene, levels[7], world),
+        };
+    }
+
+    /// <summary>Sets a level script's time limit and experience from the tuning data.</summary>
+    internal static void Tune(LevelScript script)
+    {
+        var tuning = GameTuning.Level(script.LevelNumber);
+        script._LevelTime = tuning.TimeLimitSeconds;
+        script._LevelEXP = tuning.Experience;
+    }
 }

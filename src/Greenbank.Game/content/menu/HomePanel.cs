@@ -22,8 +22,11 @@ internal sealed class HomePanel
     public Label SoundLabel = null!;
     private MainMenuManager _menu = null!;
 
-    public static HomePanel Build(Transform canvas, MainMenuManager menu, Func<Label, string, string, Label> say)
+    public static void Build(MenuParts parts)
     {
+        var canvas = parts.Canvas;
+        var menu = parts.Menu;
+        Func<Label, string, string, Label> say = parts.Say;
         var home = new HomePanel { _menu = menu };
         var root = UiKit.Group(canvas, "HomeScreen");
         root.SetActive(false);
@@ -44,7 +47,7 @@ internal sealed class HomePanel
         home.PlayButton.OnClick.AddListener(menu.PlayButtonClick);
 
         home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
-        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের পানির খেলা");
+        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের জলের খেলা");
         home.MiniGameButton.OnClick.AddListener(menu.PlayButtonClick);
         // The mini-game arrives with its own scenes; until then its button stays hidden.
         home.MiniGameButton.Object.SetActive(false);
@@ -77,7 +80,7 @@ internal sealed class HomePanel
         say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));
-        return home;
+        parts.Home = home;
     }
 
     /// <summary>Shows the sound setting in the current language.</summary>
