@@ -1,4 +1,5 @@
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
@@ -26,8 +27,10 @@ public sealed class Level4Content
     internal NeighbourStage Stage = null!;
     public List<SceneObject> SolarPanelSpotIcons = new();
 
-    public static Level4Content Build(Scene scene, SceneObject levelObject, WorldObjects world, LevelCast cast)
+    internal static Level4Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var content = new Level4Content
         {
             Stage = NeighbourStage.Build(scene, levelObject.Transform, "Level4Neighbor", NeighborHome, Villager.Looks.TeaSeller, JamalShirt),
@@ -38,8 +41,8 @@ public sealed class Level4Content
 
         var script = levelObject.AddComponent<Level4>();
         LevelContent.Tune(script);
-        script._Player = cast.Player;
-        script._MainCamera = cast.MainCamera;
+        script._Player = parts.Player.Object;
+        script._MainCamera = parts.MainCamera.Object;
         script._Neighbor = content.Stage.Neighbor;
         script._NeighborMapIcon = content.Stage.Icon;
         script._LevelPlayer = content.Stage.PlayerDouble;

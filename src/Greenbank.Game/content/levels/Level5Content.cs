@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
@@ -16,8 +17,10 @@ public sealed class Level5Content
 
     public readonly List<SceneObject> SolarPanelSpotIcons = new();
 
-    public static Level5Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level5Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var content = new Level5Content();
         content.SolarPanelSpots.AddRange(world.SolarPanelSpots.Skip(BuyAndInstallLevel.FirstOwnSpot).Take(BuyAndInstallLevel.Wanted));
         content.SolarPanelSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level5SolarPanelSpot", content.SolarPanelSpots, Palette.SolarPanel));

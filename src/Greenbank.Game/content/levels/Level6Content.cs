@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
@@ -16,8 +17,10 @@ public sealed class Level6Content
 
     public readonly List<SceneObject> WaterCollectorSpotIcons = new();
 
-    public static Level6Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level6Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var content = new Level6Content();
         content.WaterCollectorSpots.AddRange(world.WaterCollectorSpots.Skip(BuyAndInstallLevel.FirstOwnSpot).Take(BuyAndInstallLevel.Wanted));
         content.WaterCollectorSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level6WaterCollectorSpot", content.WaterCollectorSpots, Palette.Drum));

@@ -1,4 +1,5 @@
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
@@ -34,8 +35,10 @@ public sealed class Level7Content
     internal NeighbourStage Neighbor2 = null!;
     public List<SceneObject> WindTurbineSpotIcons = new();
 
-    public static Level7Content Build(Scene scene, SceneObject levelObject, WorldObjects world, LevelCast cast)
+    internal static Level7Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var level = levelObject.Transform;
         var content = new Level7Content
         {
@@ -47,8 +50,8 @@ public sealed class Level7Content
 
         var script = levelObject.AddComponent<Level7>();
         LevelContent.Tune(script);
-        script._Player = cast.Player;
-        script._MainCamera = cast.MainCamera;
+        script._Player = parts.Player.Object;
+        script._MainCamera = parts.MainCamera.Object;
         script._Neighbor1 = content.Neighbor1.Neighbor;
         script._Neighbor1MapIcon = content.Neighbor1.Icon;
         script._Neighbor1Player = content.Neighbor1.PlayerDouble;

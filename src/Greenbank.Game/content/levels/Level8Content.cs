@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
@@ -16,8 +17,10 @@ public sealed class Level8Content
 
     public readonly List<SceneObject> WindTurbineSpotIcons = new();
 
-    public static Level8Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level8Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var content = new Level8Content();
         content.WindTurbineSpots.AddRange(world.WindTurbineSpots.Skip(BuyAndInstallLevel.FirstOwnSpot).Take(BuyAndInstallLevel.Wanted));
         content.WindTurbineSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level8WindTurbineSpot", content.WindTurbineSpots, Palette.TurbineWhite));

@@ -49,17 +49,16 @@ public sealed class LevelContent
         parts.Levels = levels;
 
         var world = parts.World;
-        var cast = new LevelCast(parts.Player.Object, parts.MainCamera.Object);
         parts.LevelContent = new LevelContent
         {
             Level1 = Level1Content.Build(scene, levels[0]),
             Level2 = Level2Content.Build(scene, levels[1]),
             Level3 = Level3Content.Build(scene, levels[2], world),
-            Level4 = Level4Content.Build(scene, levels[3], world, cast),
-            Level5 = Level5Content.Build(scene, levels[4], world),
-            Level6 = Level6Content.Build(scene, levels[5], world),
-            Level7 = Level7Content.Build(scene, levels[6], world, cast),
-            Level8 = Level8Content.Build(scene, levels[7], world),
+            Level4 = Level4Content.Build(parts, levels[3]),
+            Level5 = Level5Content.Build(parts, levels[4]),
+            Level6 = Level6Content.Build(parts, levels[5]),
+            Level7 = Level7Content.Build(parts, levels[6]),
+            Level8 = Level8Content.Build(parts, levels[7]),
         };
     }
 
