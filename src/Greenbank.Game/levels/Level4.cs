@@ -9,7 +9,7 @@ namespace Greenbank.Game.Levels;
 /// Level 4: find the tea-stall keeper, talk with him (a staged conversation), receive a free solar panel and put
 /// it up at the marked spot by a house. Done when one more solar panel is installed.
 /// </summary>
-public sealed class Level4 : LevelScript
+public sealed class Level4 : FreeItemLevel
 {
     public SceneObject _LevelPlayer = null!;
     public SceneObject _Player = null!;
@@ -26,7 +26,6 @@ public sealed class Level4 : LevelScript
     public List<SceneObject> _SolarPanelSpots = new();
     public List<SceneObject> _SolarPanelSpotIcons = new();
 
-    private int _installedSolarPanels;
     private bool _talked;
 
     public static Level4? Instance { get; private set; }
@@ -82,33 +81,27 @@ public sealed class Level4 : LevelScript
         SetObjective("Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন");
         MiniMapManager.Instance?.ClearTargets();
         MiniMapManager.Instance?.SetTarget(_SolarPanelPosTrigger, _SolarPanelMapIcon);
-        // Once a pass: a retry after a failed attempt finds the panel still in the inventory.
-        bool given = CampaignPass.TryClaim(Prefs, CampaignPass.Level4SolarPanelGiven);
-        if (given) InventoryManager.Instance?.ObtainItem(ItemName.SolarPanel, 1);
-        _installedSolarPanels = GameManager.Instance?.InstalledSolarPanels ?? 0;
-        bool holding = (InventoryManager.Instance?.SolarPanel ?? 0) > 0;
-        UIManager.Instance?.UpdateHelpText(given || holding
-            ? T("You have received a free solar panel \nGo near location on map near house and install the solar panel",
-                "আপনি একটি বিনামূল্যে সৌর প্যানেল পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং সোলার প্যানেল ইনস্টল করুন")
-            : T("Your free solar panel is already up. \nBuy one in the shop and install it at the place on the map near a house",
-                "বিনামূল্যের সোলার প্যানেলটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন"));
-        UIManager.Instance?.SetSkipAction(InstallSolarPanel);
+        HandOver(InstallSolarPanel);
     }
 
     /// <summary>The help was skipped (or closed): the spot appears.</summary>
-    public void InstallSolarPanel()
-    {
-        if (IsOver) return;
-        UIManager.Instance?.SetSkipAction(null);
-        _SolarPanelPosTrigger.SetActive(true);
-        InventoryManager.Instance?.InjectOnInventoryChangeAction(CheckIfSolarPanelIsInstalled);
-    }
+    public void InstallSolarPanel() => ShowSpot(CheckIfSolarPanelIsInstalled);
 
-    public void CheckIfSolarPanelIsInstalled()
-    {
-        if (IsOver || !Exists(GameManager.Instance)) return;
-        if (GameManager.Instance!.InstalledSolarPanels <= _installedSolarPanels) return;
-        InventoryManager.Instance?.RemoveOnInventoryChangeAction(CheckIfSolarPanelIsInstalled);
-        CompleteLevel();
-    }
+    public void CheckIfSolarPanelIsInstalled() => CheckInstalled(CheckIfSolarPanelIsInstalled);
+
+    protected override ItemName Kind => ItemName.SolarPanel;
+
+    protected override string GivenKey => CampaignPass.Level4SolarPanelGiven;
+
+    protected override SceneObject Spot => _SolarPanelPosTrigger;
+
+    protected override int Installed(GameManager game) => game.InstalledSolarPanels;
+
+    protected override string ReceivedHelp => T(
+        "You have received a free solar panel \nGo near location on map near house and install the solar panel",
+        "আপনি একটি বিনামূল্যে সৌর প্যানেল পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং সোলার প্যানেল ইনস্টল করুন");
+
+    protected override string UsedUpHelp => T(
+        "Your free solar panel is already up. \nBuy one in the shop and install it at the place on the map near a house",
+        "বিনামূল্যের সোলার প্যানেলটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন");
 }

@@ -11,7 +11,7 @@ namespace Greenbank.Game.Levels;
 /// Level 7: two neighbours, one after the other, talk about the wind; the player thinks it over, receives a free
 /// wind turbine and puts it up on open ground by a house. Done when one more turbine is installed.
 /// </summary>
-public sealed class Level7 : LevelScript
+public sealed class Level7 : FreeItemLevel
 {
     public Script _StartDialogue = null!;
     public Script _StartDialogueBANGLA = null!;
@@ -39,7 +39,6 @@ public sealed class Level7 : LevelScript
     /// <summary>Which neighbour is next: 1 or 2.</summary>
     public int TalktoNeighbor = 1;
 
-    private int _windTurbinesCount;
     private bool _secondTalkStarted;
 
     public static Level7? Instance { get; private set; }
@@ -138,33 +137,28 @@ public sealed class Level7 : LevelScript
     {
         if (IsOver) return;
         SetObjective("Install Wind Turbine", "উইন্ড টারবাইন ইনস্টল করুন");
-        bool given = CampaignPass.TryClaim(Prefs, CampaignPass.Level7WindTurbineGiven);
-        if (given) InventoryManager.Instance?.ObtainItem(ItemName.WindTurbine, 1);
         MiniMapManager.Instance?.SetTarget(_WindTurbinePosTrigger, _WindTurbinePosTriggerIcon);
-        _windTurbinesCount = GameManager.Instance?.InstalledWindTurbines ?? 0;
-        bool holding = (InventoryManager.Instance?.WindTurbines ?? 0) > 0;
-        UIManager.Instance?.UpdateHelpText(given || holding
-            ? T("You have received a free wind turbine \nGo near location on map near house and install the wind turbine",
-                "আপনি একটি বিনামূল্যে বায়ু টারবাইন পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং বায়ু টারবাইন ইনস্টল করুন")
-            : T("Your free wind turbine is already up. \nBuy one in the shop and install it at the place on the map near a house",
-                "বিনামূল্যের বায়ু টারবাইনটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন"));
-        UIManager.Instance?.SetSkipAction(InstallWindTurbine);
+        HandOver(InstallWindTurbine);
     }
 
     /// <summary>The help was skipped (or closed): the spot appears.</summary>
-    public void InstallWindTurbine()
-    {
-        if (IsOver) return;
-        UIManager.Instance?.SetSkipAction(null);
-        _WindTurbinePosTrigger.SetActive(true);
-        InventoryManager.Instance?.InjectOnInventoryChangeAction(CheckIfWindTurbineIsInstalled);
-    }
+    public void InstallWindTurbine() => ShowSpot(CheckIfWindTurbineIsInstalled);
 
-    public void CheckIfWindTurbineIsInstalled()
-    {
-        if (IsOver || !Exists(GameManager.Instance)) return;
-        if (GameManager.Instance!.InstalledWindTurbines <= _windTurbinesCount) return;
-        InventoryManager.Instance?.RemoveOnInventoryChangeAction(CheckIfWindTurbineIsInstalled);
-        CompleteLevel();
-    }
+    public void CheckIfWindTurbineIsInstalled() => CheckInstalled(CheckIfWindTurbineIsInstalled);
+
+    protected override ItemName Kind => ItemName.WindTurbine;
+
+    protected override string GivenKey => CampaignPass.Level7WindTurbineGiven;
+
+    protected override SceneObject Spot => _WindTurbinePosTrigger;
+
+    protected override int Installed(GameManager game) => game.InstalledWindTurbines;
+
+    protected override string ReceivedHelp => T(
+        "You have received a free wind turbine \nGo near location on map near house and install the wind turbine",
+        "আপনি একটি বিনামূল্যে বায়ু টারবাইন পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং বায়ু টারবাইন ইনস্টল করুন");
+
+    protected override string UsedUpHelp => T(
+        "Your free wind turbine is already up. \nBuy one in the shop and install it at the place on the map near a house",
+        "বিনামূল্যের বায়ু টারবাইনটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন");
 }
