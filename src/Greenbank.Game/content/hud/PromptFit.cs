@@ -16,7 +16,8 @@ internal sealed class PromptFit : Component, ILateUpdatable
     /// <summary>Texts longer than this many characters are wrapped.</summary>
     public const int LongText = 40;
 
-    public static readonly Vector2 LongSize = new(1560, 190);
+    /// <summary>Between the joystick and the buttons at the bottom corners, two lines high.</summary>
+    public static readonly Vector2 LongSize = new(1060, 200);
 
     private RectTransform _rect = null!;
     private Vector2 _shortSize;
