@@ -164,7 +164,7 @@ public sealed class LevelMomentWindowTests : IDisposable
         // The description takes the prompt's place: the green pill at the bottom centre, with text.
         var description = Shot("description");
         Assert.True(description.Share(470, 625, 340, 35, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no description at the part");
-        Assert.True(description.Share(330, 615, 620, 60, White) > 0.03, "the description has no text");
+        Assert.True(description.Share(300, 560, 680, 110, White) > 0.03, "the description has no text");
         // The black screen with its white caption; then the game and the help card again.
         var unlocking = Shot("unlocking");
         Assert.True(unlocking.Share(0, 0, 1280, 720, c => c.R < 20 && c.G < 20 && c.B < 20) > 0.75, "no black screen");

@@ -16,8 +16,8 @@ internal sealed class PromptFit : Component, ILateUpdatable
     /// <summary>Texts longer than this many characters are wrapped.</summary>
     public const int LongText = 40;
 
-    /// <summary>Between the joystick and the buttons at the bottom corners, two lines high.</summary>
-    public static readonly Vector2 LongSize = new(1060, 200);
+    /// <summary>Between the joystick and the buttons at the bottom corners, three lines high.</summary>
+    public static readonly Vector2 LongSize = new(880, 220);
 
     private RectTransform _rect = null!;
     private Vector2 _shortSize;
@@ -37,7 +37,7 @@ internal sealed class PromptFit : Component, ILateUpdatable
         _fitted = Label.Text;
         bool long_ = Label.Text.Length > LongText;
         _rect.SizeDelta = long_ ? LongSize : _shortSize;
-        Label.FontSize = long_ ? Palette.BodySize : _shortFont;
+        Label.FontSize = long_ ? Palette.BodySize - 2 : _shortFont;
         Label.Wrap = long_;
         Icon.Object.SetActive(!long_);
     }
