@@ -112,6 +112,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
 
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
+        static bool Card(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
         static bool Orange(Raylib_cs.Color c) => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50);
         // The intro: no HUD, the orange Skip at the bottom right.
         var intro = Shot("intro");
@@ -125,7 +126,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(Shot("spot").Share(470, 625, 340, 35, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no prompt at the spot");
         // The complete screen: the dimmed game behind the card with its green title and buttons.
         var complete = Shot("complete");
-        Assert.True(complete.Share(400, 250, 480, 100, White) > 0.8, "no card on the complete screen");
+        Assert.True(complete.Share(400, 250, 480, 100, Card) > 0.8, "no card on the complete screen");
         Assert.True(complete.Share(470, 185, 340, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the complete screen");
     }
 }

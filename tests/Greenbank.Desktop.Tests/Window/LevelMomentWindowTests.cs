@@ -71,6 +71,9 @@ public sealed class LevelMomentWindowTests : IDisposable
 
     private static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
 
+    /// <summary>A card's 90% white over the dimmed game.</summary>
+    private static bool Card(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
+
     [Fact]
     public void Level_two_s_garden_help_comes_at_the_gate_and_a_claim_after_it_completes_the_level()
     {
@@ -115,7 +118,7 @@ public sealed class LevelMomentWindowTests : IDisposable
         Assert.True(help.Share(340, 60, 600, 300, White) > 0.5, "no help card");
         Assert.True(help.Share(560, 370, 160, 40, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no button on the help card");
         Assert.True(Shot("claim").Share(340, 60, 600, 300, White) < 0.3, "the help card stayed");
-        Assert.True(Shot("complete").Share(400, 250, 480, 100, White) > 0.8, "no complete screen");
+        Assert.True(Shot("complete").Share(400, 250, 480, 100, Card) > 0.8, "no complete screen");
     }
 
     [Fact]
@@ -162,7 +165,7 @@ public sealed class LevelMomentWindowTests : IDisposable
         // The description takes the prompt's place: the green pill at the bottom centre, with text.
         var description = Shot("description");
         Assert.True(description.Share(470, 625, 340, 35, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no description at the part");
-        Assert.True(description.Share(330, 615, 620, 60, White) > 0.03, "the description has no text");
+        Assert.True(description.Share(300, 560, 680, 110, White) > 0.03, "the description has no text");
         // The black screen with its white caption; then the game and the help card again.
         var unlocking = Shot("unlocking");
         Assert.True(unlocking.Share(0, 0, 1280, 720, c => c.R < 20 && c.G < 20 && c.B < 20) > 0.75, "no black screen");

@@ -20,8 +20,12 @@ internal sealed class ScriptRecorder : IDisposable
     private readonly StringBuilder _script = new();
     private (int X, int Y) _stick;
 
+    // The game keeps class-wide instances, so only one headless game runs at a time; window runs go on in parallel.
+    private static readonly object OneGameAtATime = new();
+
     public ScriptRecorder(PreferenceStore store)
     {
+        Monitor.Enter(OneGameAtATime);
         Host = new HeadlessHost(store);
         GreenbankGame.Start(Host.Engine);
         Frames(10);
@@ -50,7 +54,9 @@ internal sealed class ScriptRecorder : IDisposable
     public void Tap(string widget)
     {
         Assert.True(Shown(widget), $"'{widget}' is not on screen to be tapped");
+        // The script releases a tap on the frame after the press, so the next event waits that frame out.
         Line($"tap-widget {widget}");
+        Line("frames 1");
         Host.Tap(widget);
     }
 
@@ -144,5 +150,9 @@ internal sealed class ScriptRecorder : IDisposable
         Line(string.Create(CultureInfo.InvariantCulture, $"joystick {x} {y}"));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Monitor.Exit(OneGameAtATime);
+    }
 }

@@ -128,17 +128,25 @@ internal sealed class WalkPlanner
 
     private Vector2 Centre(int i) => _min + new Vector2(i % _width + 0.5f, i / _width + 0.5f) * Cell;
 
-    /// <summary>Whether a person fits in the cell with room to spare: nothing solid at knee or chest height.</summary>
+    /// <summary>Whether a person fits in the cell with room to spare: nothing taller than a step at knee or chest height.</summary>
     private bool Open(int i)
     {
         if (_open[i] is { } known) return known;
         var c = Centre(i);
         var physics = _scene.Physics;
-        bool open = physics.Raycast(new Ray(new Vector3(c.X, 20, c.Y), -Vector3.UnitY), out var ground, 40f, _mask)
-            && ground.Point.Y < 0.6f
-            && !physics.CheckSphere(ground.Point + new Vector3(0, 0.5f, 0), 0.42f, _mask)
-            && !physics.CheckSphere(ground.Point + new Vector3(0, 1.4f, 0), 0.42f, _mask);
+        bool open = physics.Raycast(new Ray(new Vector3(c.X, 20, c.Y), -Vector3.UnitY), out var ground, 40f, _mask) && ground.Point.Y < 0.6f;
+        if (open)
+        {
+            foreach (float height in new[] { 0.5f, 1.4f })
+            {
+                physics.OverlapSphere(ground.Point + new Vector3(0, height, 0), 0.42f, _hits, _mask);
+                // A jetty's deck or a path's edge is stepped onto, not walked round.
+                foreach (var hit in _hits) open &= hit.Bounds.Max.Y <= ground.Point.Y + 0.3f;
+            }
+        }
         _open[i] = open;
         return open;
     }
+
+    private readonly List<Collider> _hits = new();
 }

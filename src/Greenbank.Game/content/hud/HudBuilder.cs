@@ -80,7 +80,10 @@ internal static class HudBuilder
             out var itemLabel, out var itemIcon);
         hud.ItemPrompt.Object.SetActive(false);
         hud.InteractionPrompt = HudWidgets.Pill(g, "InteractionText", HudIcons.Tap, UiKit.BottomCentre, new Vector2(0, 56), new Vector2(820, 124), Palette.Primary,
-            out var interactionLabel, out _);
+            out var interactionLabel, out var interactionIcon);
+        var promptFit = hud.InteractionPrompt.Object.AddComponent<PromptFit>();
+        promptFit.Label = interactionLabel;
+        promptFit.Icon = interactionIcon;
         hud.InteractionPrompt.Object.SetActive(false);
 
         var help = UiKit.Panel(g, "HelpContainer", UiKit.TopCentre, new Vector2(0, 40), new Vector2(840, 440)).Object;
