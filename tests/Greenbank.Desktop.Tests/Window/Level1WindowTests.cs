@@ -12,7 +12,6 @@ namespace Greenbank.Desktop.Tests.Window;
 /// the nine buckets walked to and picked up, placed at the spot, the last dialogue read, and on to Level 2. The
 /// walk is planned and played headless first, and its presses played again in the window.
 /// </summary>
-[Collection(nameof(HeadlessRecordings))]
 public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-level1-").FullName;

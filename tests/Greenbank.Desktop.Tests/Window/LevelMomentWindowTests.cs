@@ -13,7 +13,6 @@ namespace Greenbank.Desktop.Tests.Window;
 /// that completes Level 2; a part's description and the black screen that unlocks the collector in Level 3.
 /// Each walk is planned and played headless first, and its presses played again in the window.
 /// </summary>
-[Collection(nameof(HeadlessRecordings))]
 public sealed class LevelMomentWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-levels-").FullName;

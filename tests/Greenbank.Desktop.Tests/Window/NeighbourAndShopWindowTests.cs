@@ -13,7 +13,6 @@ namespace Greenbank.Desktop.Tests.Window;
 /// player to the shop, a purchase there, the walk to the next spot and the installation that completes the level.
 /// The walks are planned and played headless first; their presses are played again in the window.
 /// </summary>
-[Collection(nameof(HeadlessRecordings))]
 public sealed class NeighbourAndShopWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-neighbour-").FullName;
