@@ -30,8 +30,11 @@ public class BuyAndInstallTests
 
     internal static string SpotName(int level, int n) => level switch { 5 => "SolarPanelSpot", 6 => "WaterCollectorSpot", _ => "WindTurbineSpot" } + n;
 
-    private static bool IconSeen(GameScenario game, int level, int own) =>
-        game.Find($"Level{level}{KindOf(level)}Spot{own}MapIcon").GetComponent<MeshRenderer>()!.Enabled;
+    private static bool IconSeen(GameScenario game, int level, int own)
+    {
+        string icon = $"Level{level}{KindOf(level)}Spot{own}MapIcon";
+        return game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
+    }
 
     [Theory]
     [MemberData(nameof(MainPaths))]

@@ -8,7 +8,7 @@ namespace Greenbank.Game.Tests.Levels;
 
 public class Level4Tests
 {
-    private static bool IconSeen(GameScenario game, string icon) => game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
+    private static bool IconSeen(GameScenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
 
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo near location on map near house and install the solar panel", "Level 4 complete")]

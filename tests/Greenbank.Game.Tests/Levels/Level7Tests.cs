@@ -7,7 +7,7 @@ namespace Greenbank.Game.Tests.Levels;
 
 public class Level7Tests
 {
-    private static bool IconSeen(GameScenario game, string icon) => game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
+    private static bool IconSeen(GameScenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
 
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Uncle Karim", "Find second neighbor", "Uncle Rafiq", "Install Wind Turbine",

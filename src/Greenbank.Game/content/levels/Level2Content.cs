@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -42,9 +43,9 @@ public sealed class Level2Content
             $"ফুল ফুটলে \"{GardenManager.ClaimTextBangla}\" ছুঁয়ে দাও: {GardenManager.FlowersPerClaim}টি ফুল আর {GardenManager.CurrencyPerClaim} কয়েন!"),
     ];
 
-    public static Level2Content Build(Scene scene, SceneObject levelObject)
+    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
     {
-        var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
+        var obj = parts.Scene.CreateObject("GardenEntrance", levelObject.Transform);
         obj.Transform.Position = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -52,8 +53,8 @@ public sealed class Level2Content
         box.Center = new Vector3(0, 1.1f, 0);
 
         var content = new Level2Content { GardenEntrance = obj };
-        content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
-        var canvas = UiKit.Canvas(scene, "GardenHelpCanvas", sortOrder: 2).Transform;
+        content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, parts.Scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
+        var canvas = UiKit.Canvas(parts.Scene, "GardenHelpCanvas", sortOrder: 2).Transform;
         content.GardenHelp = HelpCard(canvas, "GardenHelp", "The garden", h => h.English, "Got it!");
         content.GardenHelpBangla = HelpCard(canvas, "GardenHelpBANGLA", "বাগান", h => h.Bangla, "বুঝেছি!");
 

@@ -30,7 +30,7 @@ internal sealed record NeighbourStage(SceneObject Neighbor, SceneObject Icon, Sc
         neighbour.AddComponent<TalkToNeighbor1>();
         SpotMarker.Add(neighbour, 2.5f);
 
-        var icon = LiveMapIcon.Follow(MiniMapIcons.Create(level, scene, name + "MapIcon", iconColor, at.Position), neighbour);
+        var icon = TrackedIcon.Add(MiniMapIcons.Create(neighbour.Transform, scene, name + "MapIcon", iconColor, Vector3.Zero));
 
         var player = Villager.Build(scene, level, name + "Player", new Placement(at.Local(0, TalkDistance), at.Yaw + 180f), HumanoidLook.Player);
         player.SetActive(false);
@@ -54,12 +54,12 @@ internal sealed record NeighbourStage(SceneObject Neighbor, SceneObject Icon, Sc
         return new NeighbourStage(neighbour, icon, player, cameraObj);
     }
 
-    /// <summary>A minimap icon for each installation spot of a kind, seen only while its spot is shown and pointed at.</summary>
+    /// <summary>A minimap icon under each installation spot of a kind, seen only while its spot is shown and pointed at.</summary>
     public static List<SceneObject> SpotIcons(Scene scene, Transform level, string name, IReadOnlyList<SceneObject> spots, Color color)
     {
         var icons = new List<SceneObject>();
         for (int i = 0; i < spots.Count; i++)
-            icons.Add(LiveMapIcon.Follow(MiniMapIcons.Create(level, scene, $"{name}{i + 1}MapIcon", color, spots[i].Transform.Position), spots[i]));
+            icons.Add(TrackedIcon.Add(MiniMapIcons.Create(spots[i].Transform, scene, $"{name}{i + 1}MapIcon", color, Vector3.Zero)));
         return icons;
     }
 }
