@@ -119,6 +119,66 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         Assert.True(Shot("complete").Share(400, 250, 480, 100, c => c.R > 215 && c.G > 215 && c.B > 215) > 0.8, "no complete screen");
     }
 
+    [Fact]
+    public void After_the_last_level_the_closing_card_says_what_was_built_and_a_new_pass_starts_at_level_one()
+    {
+        static void SeedEnd(PreferenceStore store)
+        {
+            store.SetInt("SignedIn", 1);
+            store.SetInt("IntroPlayed", 1);
+            store.SetInt("Language", 1);
+            store.SetInt("Level", 8);
+            store.SetInt("EXP", 1000);
+            // Level 8's four are up already (a replay): its help leads straight to its completion.
+            foreach (var key in new[] { "SolarPanelsInstalled", "WaterCollectorsInstalled", "WindTurbinesInstalled" }) store.SetInt(key, 5);
+        }
+        string script;
+        var recorded = PreferenceStore.InMemory();
+        SeedEnd(recorded);
+        using (var rec = new ScriptRecorder(recorded))
+        {
+            rec.Tap("Play");
+            rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 3f);
+            rec.ReadDialogue();
+            rec.Tap("HelpSkip");
+            rec.WaitFor(() => rec.Shown("LevelCompleteScreen"), spare: 0.7f);
+            rec.Tap("NextLevel");
+            rec.Wait(0.5f);
+            rec.Screenshot("end");
+            rec.Tap("CampaignStartAgain");
+            rec.WaitFor(() => rec.Shown("Level1") && rec.Shown("DialogueBox"), spare: 3f);
+            rec.Screenshot("new-pass");
+            rec.Line("quit");
+            script = rec.Script;
+        }
+
+        string data = Path.Combine(_folder, "data-end");
+        string shots = Path.Combine(_folder, "shots-end");
+        using (var store = PreferenceStore.Open(data))
+        {
+            SeedEnd(store);
+            store.Flush();
+        }
+        string path = Path.Combine(_folder, "end.txt");
+        File.WriteAllText(path, script);
+        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
+        KeptShots.Keep(shots, "end");
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        using (var store = PreferenceStore.Open(data))
+        {
+            Assert.Equal(1, store.GetInt("Level"));
+            Assert.Equal(1000 + GameTuning.Level(8).Experience, store.GetInt("EXP"));
+            Assert.Equal(1, store.GetInt("Language"));
+            Assert.Equal(0, store.GetInt("WindTurbinesInstalled"));
+        }
+        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        var end = Shot("end");
+        Assert.True(end.Share(100, 120, 1080, 470, c => c.R > 215 && c.G > 215 && c.B > 215) > 0.6, "no closing card");
+        Assert.True(end.Share(250, 200, 780, 60, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the closing card");
+        Assert.True(end.Share(150, 270, 980, 200, c => c.R < 90 && c.G < 90 && c.B < 90) > 0.01, "the closing card says nothing");
+        Assert.True(Shot("new-pass").Share(100, 530, 1080, 150, c => c.R > 235 && c.G > 235 && c.B > 235) > 0.6, "level 1's opening did not follow");
+    }
+
     private static ScriptRecorder NewRecorder()
     {
         var store = PreferenceStore.InMemory();

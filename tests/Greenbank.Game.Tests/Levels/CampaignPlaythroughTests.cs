@@ -84,6 +84,22 @@ public class CampaignPlaythroughTests
             return rounds;
         }
 
+        /// <summary>A buy-four level from its opening: garden rounds for the money, the shop, the level's four spots (the kind's second to fifth); the rounds it took.</summary>
+        public int BuyAndInstallFour(int level, ItemName kind, string spot)
+        {
+            Read();
+            Campaign.SkipHelp(Game);
+            int rounds = EarnFor(kind, 4);
+            Campaign.Buy(Game, kind, 4);
+            for (int n = 2; n <= 5; n++)
+            {
+                AwayInVillage();
+                At(spot + n);
+            }
+            Complete(level);
+            return rounds;
+        }
+
         public void Complete(int level)
         {
             Assert.Equal(T($"Level {level} complete", $"লেভেল {level} সম্পূর্ণ"), Game.TextOf("AdventureText"));
@@ -177,32 +193,14 @@ public class CampaignPlaythroughTests
 
         // Level 5: garden money, four panels bought and put up.
         p.Next(5);
-        p.Read();
-        Campaign.SkipHelp(game);
-        int level5Rounds = p.EarnFor(ItemName.SolarPanel, 4);
-        Campaign.Buy(game, ItemName.SolarPanel, 4);
-        for (int n = 2; n <= 5; n++)
-        {
-            p.AwayInVillage();
-            p.At($"SolarPanelSpot{n}");
-        }
-        p.Complete(5);
+        int level5Rounds = p.BuyAndInstallFour(5, ItemName.SolarPanel, "SolarPanelSpot");
         exp += GameTuning.Level(5).Experience;
         Assert.Equal((5, exp, 5, 0, 600), (p.Stored("Level"), p.Stored("EXP"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSolarPanel"), p.Stored("Currency")));
 
         // Level 6: the village's 6000, the rest from the garden, four collectors.
         p.Next(6);
         Assert.Equal(6600, p.Manager.TotalCurrency);
-        p.Read();
-        Campaign.SkipHelp(game);
-        int level6Rounds = p.EarnFor(ItemName.WaterCollector, 4);
-        Campaign.Buy(game, ItemName.WaterCollector, 4);
-        for (int n = 2; n <= 5; n++)
-        {
-            p.AwayInVillage();
-            p.At($"WaterCollectorSpot{n}");
-        }
-        p.Complete(6);
+        int level6Rounds = p.BuyAndInstallFour(6, ItemName.WaterCollector, "WaterCollectorSpot");
         exp += GameTuning.Level(6).Experience;
         Assert.Equal((6, exp, 5, 0, 1), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored(CampaignPass.Level6CurrencyGranted)));
 
@@ -222,16 +220,7 @@ public class CampaignPlaythroughTests
 
         // Level 8: four turbines from the shop.
         p.Next(8);
-        p.Read();
-        Campaign.SkipHelp(game);
-        int level8Rounds = p.EarnFor(ItemName.WindTurbine, 4);
-        Campaign.Buy(game, ItemName.WindTurbine, 4);
-        for (int n = 2; n <= 5; n++)
-        {
-            p.AwayInVillage();
-            p.At($"WindTurbineSpot{n}");
-        }
-        p.Complete(8);
+        int level8Rounds = p.BuyAndInstallFour(8, ItemName.WindTurbine, "WindTurbineSpot");
         exp += GameTuning.Level(8).Experience;
         Assert.Equal((8, exp, 5), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled")));
         Assert.Equal((2, 1, 3), (level5Rounds, level6Rounds, level8Rounds));

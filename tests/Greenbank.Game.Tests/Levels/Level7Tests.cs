@@ -1,6 +1,7 @@
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Tests.Levels;
@@ -30,14 +31,20 @@ public class Level7Tests
         Assert.True(IconSeen(game, "Level7Neighbor1MapIcon"));
         Assert.False(IconSeen(game, "Level7Neighbor2MapIcon"));
 
-        Assert.True(host.Enter(Gameplay.Player(game), karim));
-        Assert.Equal(talk, game.TextOf("InteractionText"));
-        game.Tap("InteractionText");
-        host.Step();
-        Assert.Equal(first, game.TextOf("DialogueSpeaker"));
-        Assert.True(game.Shown("Level7Neighbor1Player") && game.Shown("Level7Neighbor1Camera"));
-        Assert.False(game.Shown("Player") || game.Shown("MainCamera"));
-        Campaign.ReadDialogue(game);
+        // A talk is staged: the two doubles and the conversation camera instead of the player and the main camera.
+        void Talk(SceneObject neighbour, string speaker)
+        {
+            Assert.True(host.Enter(Gameplay.Player(game), neighbour));
+            Assert.Equal(talk, game.TextOf("InteractionText"));
+            game.Tap("InteractionText");
+            host.Step();
+            Assert.Equal(speaker, game.TextOf("DialogueSpeaker"));
+            Assert.True(game.Shown(neighbour.Name + "Player") && game.Shown(neighbour.Name + "Camera"));
+            Assert.False(game.Shown("Player") || game.Shown("MainCamera"));
+            Campaign.ReadDialogue(game);
+        }
+
+        Talk(karim, first);
 
         // Karim has gone back to his work, and the map no longer points at him.
         Assert.Equal(2, Level7.Instance.TalktoNeighbor);
@@ -52,13 +59,7 @@ public class Level7Tests
         Assert.False(IconSeen(game, "Level7Neighbor1MapIcon"));
         Assert.True(IconSeen(game, "Level7Neighbor2MapIcon"));
 
-        Assert.True(host.Enter(Gameplay.Player(game), rafiq));
-        Assert.Equal(talk, game.TextOf("InteractionText"));
-        game.Tap("InteractionText");
-        host.Step();
-        Assert.Equal(second, game.TextOf("DialogueSpeaker"));
-        Assert.True(game.Shown("Level7Neighbor2Player") && game.Shown("Level7Neighbor2Camera"));
-        Campaign.ReadDialogue(game);
+        Talk(rafiq, second);
 
         // A moment later the player's own thoughts.
         Assert.False(rafiq.ActiveSelf);

@@ -53,7 +53,8 @@ internal sealed class CampaignEnd : Component
     public static CampaignEnd Build(Transform canvas, GameManager manager, Func<string, string, string> t)
     {
         var dim = UiKit.Fill(canvas, "CampaignEnd", new Color(0.08f, 0.2f, 0.12f, 0.7f)).Object;
-        var card = UiKit.Panel(dim.Transform, "CampaignEndCard", UiKit.Centre, Vector2.Zero, new Vector2(1240, 800)).Object.Transform;
+        // Opaque, so the complete screen beneath does not show through.
+        var card = UiKit.Panel(dim.Transform, "CampaignEndCard", UiKit.Centre, Vector2.Zero, new Vector2(1240, 800), Color.White, 24).Object.Transform;
         UiKit.Picture(card, "CampaignEndEmblem", Icons.Emblem, UiKit.TopCentre, new Vector2(0, 36), new Vector2(150, 150));
         UiKit.Text(card, "CampaignEndTitle", t("Our village is green!", "আমাদের গ্রাম এখন সবুজ!"), UiKit.TopCentre, new Vector2(0, 196), new Vector2(1100, 90),
             Palette.TitleSize, color: Palette.Primary, bold: true);
