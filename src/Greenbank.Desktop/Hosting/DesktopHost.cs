@@ -4,6 +4,7 @@ using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Scripting;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Raylib_cs;
@@ -86,7 +87,6 @@ internal sealed class DesktopHost
         while (true)
         {
             if (Raylib.WindowShouldClose()) break;
-            if (player is null && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.Width = width;
             engine.Screen.Height = height;
@@ -106,6 +106,7 @@ internal sealed class DesktopHost
                 if (!focused && engine.Input.HasFocus) engine.Input.ReleaseAll();
                 engine.SetFocus(focused);
                 input.Read(engine.Input, height);
+                if (engine.Input.GetActionDown(InputAction.FullScreen)) Raylib.ToggleBorderlessWindowed();
                 delta = Raylib.GetFrameTime();
             }
             engine.Step(delta);
