@@ -84,6 +84,7 @@ internal sealed class DesktopHost
         var input = new RaylibInput();
         var player = _script is null ? null : new ScriptPlayer(_script, scene);
         int frame = 0;
+        bool realTime = false;
         while (true)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -96,9 +97,17 @@ internal sealed class DesktopHost
             double delta;
             if (player is not null)
             {
-                // A scripted run ignores the real window's focus and input: only the script drives it.
+                // A scripted run ignores the real window's focus and input: only the script drives it,
+                // at its fixed clock, until it hands over to the window's own input.
                 screenshot = player.Advance(engine.Input, width, height);
                 delta = ScriptPlayer.FrameSeconds;
+                if (player.RealInput)
+                {
+                    if (!realTime) Raylib.SetTargetFPS(60);
+                    realTime = true;
+                    input.Read(engine.Input, height);
+                    delta = Raylib.GetFrameTime();
+                }
             }
             else
             {
