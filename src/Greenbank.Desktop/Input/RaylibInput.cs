@@ -21,11 +21,16 @@ internal sealed class RaylibInput
     private readonly TouchTracker _touches = new();
     private readonly int[] _touchIds = new int[10];
     private readonly Vector2[] _touchPositions = new Vector2[10];
+    private readonly HashSet<KeyboardKey> _pressedThisFrame = new();
     private bool _cursorLocked;
 
     public void Read(InputState input, int screenHeight)
     {
-        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(code));
+        // The window is read once a frame, so a key pressed and let go within one slow frame would be
+        // missed: the queue of this frame's presses keeps it down for this frame.
+        _pressedThisFrame.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedThisFrame.Add((KeyboardKey)k);
+        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(code) || _pressedThisFrame.Contains(code));
         // Text comes as the characters the keyboard layout made (Bangla too), not as keys.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTypedCodePoint(c);
 

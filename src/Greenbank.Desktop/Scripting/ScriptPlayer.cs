@@ -30,6 +30,7 @@ internal sealed class ScriptPlayer
     private bool _releaseTap;
     private ScriptEvent? _waitFor;
     private int _waitFramesLeft;
+    private int _advances;
 
     public ScriptPlayer(RunScript script, IScriptTarget target, TextWriter? report = null)
     {
@@ -51,6 +52,7 @@ internal sealed class ScriptPlayer
     public string? Advance(InputState input, int screenWidth, int screenHeight)
     {
         string? screenshot = null;
+        _advances++;
         if (_releaseTap)
         {
             _buttons[(int)MouseButton.Primary] = false;
@@ -133,7 +135,8 @@ internal sealed class ScriptPlayer
                     return e.Text;
                 case ScriptEventKind.WaitShown:
                 case ScriptEventKind.WaitHidden:
-                    if (WidgetWaitMet(e)) continue;
+                    // Before the first frame has run no widget is up yet, which must not pass for "hidden".
+                    if (_advances > 1 && WidgetWaitMet(e)) continue;
                     _waitFor = e;
                     _waitFramesLeft = Math.Max(1, (int)MathF.Round(e.X / FrameSeconds));
                     return null;

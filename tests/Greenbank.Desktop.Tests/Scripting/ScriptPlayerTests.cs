@@ -129,6 +129,14 @@ public class ScriptPlayerTests
         // One frame, the frame the wait begins on, then half a second of frames.
         Assert.Equal(32, frames.Count);
         Assert.DoesNotContain(frames, f => f.Shot == "never");
+        // Hidden is not taken for granted on the first frame, before the scene has run and shown anything.
+        var target = new Target();
+        target.Shown.Remove("Play");
+        var early = new ScriptPlayer(ScriptParser.Parse("wait-hidden Play\nscreenshot s"), target);
+        var engine0 = new Engine();
+        Assert.Null(early.Advance(engine0.Input, Width, Height));
+        Assert.Equal("s", early.Advance(engine0.Input, Width, Height));
+
         var player = new ScriptPlayer(ScriptParser.Parse("wait-hidden Play 0.1"), new Target());
         var engine = new Engine();
         while (!player.Finished) player.Advance(engine.Input, Width, Height);
