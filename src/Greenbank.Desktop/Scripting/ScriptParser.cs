@@ -18,9 +18,9 @@ namespace Greenbank.Desktop.Scripting;
 /// mouse-move X Y         move the pointer
 /// mouse-down X Y [right|middle] / mouse-up [right|middle]   hold or release a button (drags)
 /// screenshot NAME        save the frame as NAME.png (letters, digits, '-' and '_')
-/// wait-shown NAME [SECONDS] / wait-hidden NAME [SECONDS]   wait until the widget called NAME is
-///                        visible / not visible (shown in the hierarchy, though another widget may
-///                        cover it); after SECONDS (default 30) the run fails naming it
+/// wait-shown NAME [SECONDS] / wait-hidden NAME [SECONDS]   wait until the widget (or else the scene
+///                        object) called NAME is shown / not shown (in the hierarchy: another widget
+///                        may cover it); after SECONDS (default 30) the run fails naming it
 /// real-input             from here on the window's own keyboard and mouse drive the game, in real
 ///                        time (for tests that send real input events); the script still waits,
 ///                        takes screenshots and quits

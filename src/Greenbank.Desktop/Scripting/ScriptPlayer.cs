@@ -64,7 +64,7 @@ internal sealed class ScriptPlayer
         return screenshot;
     }
 
-    private bool WidgetWaitMet(ScriptEvent e) => (_target.FindWidget(e.Text) is not null) == (e.Kind == ScriptEventKind.WaitShown);
+    private bool WidgetWaitMet(ScriptEvent e) => _target.IsShown(e.Text) == (e.Kind == ScriptEventKind.WaitShown);
 
     private bool WaitIsOver(ScriptEvent e)
     {
