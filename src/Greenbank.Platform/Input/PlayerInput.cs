@@ -153,7 +153,7 @@ public sealed class PlayerInput : Component, IUpdatable
             }
             catch (Exception e)
             {
-                Log.Error($"A {action} handler failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report($"A {action} handler failed", e);
             }
         }
     }
