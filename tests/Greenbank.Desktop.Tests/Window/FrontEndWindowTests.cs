@@ -15,15 +15,16 @@ public sealed class FrontEndWindowTests : IDisposable
         File.WriteAllText(script, """
             frames 5
             screenshot splash
-            wait 2.2
+            wait-hidden Splash
             screenshot login
             tap-widget Continue
-            frames 10
+            wait-shown Play
             screenshot home
             tap-widget Play
             frames 20
             screenshot loading
-            wait 1.2
+            wait-shown InventoryButton
+            frames 5
             screenshot gameplay
             tap-widget IntroSkip
             wait 2.5

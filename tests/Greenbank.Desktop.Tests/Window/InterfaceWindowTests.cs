@@ -16,7 +16,7 @@ public sealed class InterfaceWindowTests : IDisposable
         frames 5
         wait 2.2
         tap-widget Continue
-        frames 10
+        wait-shown Play
         tap-widget Play
         # The first start plays the intro flight: skipped, then the first level opens with the player's thoughts.
         wait 2.5
