@@ -62,8 +62,8 @@ public sealed class Level2 : LevelScript
     }
 
     /// <summary>
-    /// A player who spent the seeds of Level 1 and has nothing growing could never claim; such a player is
-    /// given what one sowing needs.
+    /// A player who spent the seeds of Level 1 (or of a sowing before the help) and has nothing growing could
+    /// never claim; such a player is given what one sowing needs.
     /// </summary>
     private void TopUpSeeds()
     {
@@ -93,6 +93,8 @@ public sealed class Level2 : LevelScript
         _currentFlowers = Inventory.Flowers;
         Inventory.InjectOnInventoryChangeAction(OnFlowersClaimed);
         SetObjective("Sow seeds and get 20 flowers", "বীজ বুনে 20টি ফুল তুলুন");
+        // Seeds spent on a sowing claimed before the help do not leave the player without one that counts.
+        TopUpSeeds();
     }
 
     /// <summary>Change callback: 20 flowers more than at the help complete the level.</summary>

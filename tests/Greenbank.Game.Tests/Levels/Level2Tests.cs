@@ -72,9 +72,9 @@ public class Level2Tests
     [Fact]
     public void Flowers_claimed_before_the_help_is_dismissed_do_not_count()
     {
-        using var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 40));
+        using var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 20));
         run.ReadDialogue();
-        Assert.Equal(40, run.Items.Seeds);
+        Assert.Equal(20, run.Items.Seeds);
         Level2.Instance!.SpawnToGarden();
         Assert.Equal("Go in the garden", run.Objective);
         run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
@@ -85,8 +85,11 @@ public class Level2Tests
         Assert.Equal(20, run.Items.Flowers);
         Assert.False(Level2.Instance.IsCompleted);
 
+        // The seeds went into the claim that did not count: the help's end gives one sowing's worth.
+        Assert.Equal(0, run.Items.Seeds);
         run.Game.Tap("GardenHelpSkip");
         Assert.False(Level2.Instance.IsCompleted);
+        Assert.Equal(20, run.Items.Seeds);
         SowAndGrow(run);
         run.Enter("Plot1");
         run.Game.Tap("InteractionText");
