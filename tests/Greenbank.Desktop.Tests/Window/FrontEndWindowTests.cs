@@ -23,7 +23,7 @@ public sealed class FrontEndWindowTests : IDisposable
             tap-widget Play
             frames 20
             screenshot loading
-            wait-shown InventoryButton
+            wait-shown IntroSkip
             frames 5
             screenshot gameplay
             tap-widget IntroSkip

@@ -126,4 +126,31 @@ public class Level7Tests
         Assert.Equal(1, Gameplay.Items.WindTurbines);
         Assert.StartsWith("You have received a free wind turbine", game.TextOf("HelpText"));
     }
+
+    [Theory]
+    [InlineData(0, "Talk")]
+    [InlineData(1, "কথা")]
+    public void The_plain_neighbour_volume_brings_its_model_to_itself_and_shows_talk_with_nothing_to_tap(int language, string prompt)
+    {
+        using var game = Interface.InGame.Gameplay(s => s.SetInt("Language", language));
+        var scene = game.Host.Scene!;
+        var model = scene.CreateObject("NeighbourModel");
+        model.Transform.Position = new System.Numerics.Vector3(-30, 0, -30);
+        var volume = scene.CreateObject("PlainNeighbour");
+        volume.Transform.Position = new System.Numerics.Vector3(20, 0, 20);
+        var sphere = volume.AddComponent<Greenbank.Platform.Physics.SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 2f;
+        volume.AddComponent<TalkToNeighbor>()._Model = model;
+        game.Host.Step();
+        Assert.Equal(volume.Transform.Position, model.Transform.Position);
+
+        Assert.True(game.Host.Enter(Gameplay.Player(game), volume));
+        Assert.Equal(prompt, game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.False(game.Shown("DialogueBox"));
+        Assert.True(game.Host.Enter(Gameplay.Player(game), volume));
+        game.Host.Leave(Gameplay.Player(game), new System.Numerics.Vector3(-8, 0.1f, 2.5f));
+        Assert.False(game.Shown("InteractionText"));
+    }
 }
