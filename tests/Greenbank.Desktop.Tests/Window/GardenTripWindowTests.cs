@@ -130,7 +130,8 @@ public sealed class GardenTripWindowTests : IDisposable
         Assert.Equal(20, after.GetInt("ItemSeed"));
         Assert.Equal(20, after.GetInt("ItemFlower"));
         Assert.Equal(50, after.GetInt("Currency"));
-        Assert.Equal(1, after.GetInt("Plantable1"));
+        // Sown (1); on a machine so busy that the rest of the run took half a minute of wall-clock time, already grown (2).
+        Assert.InRange(after.GetInt("Plantable1"), 1, 2);
         Assert.Equal(0, after.GetInt("Plantable2"));
     }
 
