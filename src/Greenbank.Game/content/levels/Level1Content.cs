@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -59,8 +60,9 @@ public sealed class Level1Content
     public ObjectTemplate BucketTemplate = null!;
     public Level1 Script = null!;
 
-    public static Level1Content Build(Scene scene, SceneObject levelObject)
+    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
         var content = new Level1Content();
         var level = levelObject.Transform;
         var bucketMesh = BucketMesh.Value;

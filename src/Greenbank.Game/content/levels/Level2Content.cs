@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
@@ -42,8 +43,9 @@ public sealed class Level2Content
             $"ফুল ফুটলে \"{GardenManager.ClaimTextBangla}\" ছুঁয়ে দাও: {GardenManager.FlowersPerClaim}টি ফুল আর {GardenManager.CurrencyPerClaim} কয়েন!"),
     ];
 
-    public static Level2Content Build(Scene scene, SceneObject levelObject)
+    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
         var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
         obj.Transform.Position = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
         var box = obj.AddComponent<BoxCollider>();

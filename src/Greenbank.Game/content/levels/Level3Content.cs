@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -44,8 +45,10 @@ public sealed class Level3Content
     public SceneObject WaterCollectorSpotIcon = null!;
     public Level3 Script = null!;
 
-    public static Level3Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level3Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         // Spot i shows collector i, and the installed ones are the first: the next one is the first free spot.
         int installed = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.WaterCollectorsInstalled);
         var content = new Level3Content { WaterCollectorSpot = world.WaterCollectorSpots[Math.Clamp(installed, 0, world.WaterCollectorSpots.Count - 1)] };
@@ -53,17 +56,17 @@ public sealed class Level3Content
         var collector = scene.CreateObject("DisassembledWaterCollector", level);
         var centre = new Vector3(VillageMap.CollectorClearing.X, 0, VillageMap.CollectorClearing.Y);
         collector.Transform.Position = centre;
-        Mesh[] parts =
+        Mesh[] meshes =
         [
             Installables.Catcher(), Installables.RawWaterDrums(), Installables.Pipes(),
             Installables.Filter(), Installables.FilteredWaterContainer(), Installables.CollectorPlatform(),
         ];
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < meshes.Length; i++)
         {
             string name = PartNames[i];
             // Fronts toward the path from the south, where the player comes from.
-            var part = Props.Place(collector.Transform, scene, name, parts[i], PartPlaces[i] - centre, 0f, shadow: true);
-            var bounds = parts[i].Bounds;
+            var part = Props.Place(collector.Transform, scene, name, meshes[i], PartPlaces[i] - centre, 0f, shadow: true);
+            var bounds = meshes[i].Bounds;
             var solid = part.AddComponent<BoxCollider>();
             solid.Size = bounds.Max - bounds.Min;
             solid.Center = (bounds.Max + bounds.Min) / 2;
