@@ -27,7 +27,8 @@ public sealed class FrontEndWindowTests : IDisposable
             frames 5
             screenshot gameplay
             tap-widget IntroSkip
-            wait 2.5
+            wait-shown DialogueBox
+            frames 30
             screenshot level1
             """);
         var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
@@ -59,7 +60,7 @@ public sealed class FrontEndWindowTests : IDisposable
         var gameplay = Shot("gameplay");
         Assert.True(gameplay.DistinctColours(200, 200, 880, 400) > 40, "the 3D view looks blank");
         Assert.True(gameplay.Share(1000, 600, 200, 60, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50)) > 0.3, "no Skip control on the intro");
-        // Skipped, the first level opens: the HUD's coin panel at the top left and the player's thoughts in the dialogue card.
+        // Skipped, the first level opens: the player's thoughts in the dialogue card, the Skip control gone.
         var level1 = Shot("level1");
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         Assert.True(level1.Share(100, 530, 1080, 150, White) > 0.6, "the first level's dialogue did not open");

@@ -19,13 +19,15 @@ public sealed class GardenTripWindowTests : IDisposable
     private static string Script => ScriptStart + LevelOpening.ReadLevel1() + ScriptRest;
 
     private const string ScriptStart = """
-        frames 10
+        wait-shown Play
         tap-widget Play
-        wait 3
+        # The first level opens with the player's thoughts, read to their end before the walk.
+        wait-shown DialogueBox
 
         """;
 
     private const string ScriptRest = """
+        wait 1
         screenshot square
         # Turn the camera half round, to look from the square over the landing.
         mouse-move 100 300

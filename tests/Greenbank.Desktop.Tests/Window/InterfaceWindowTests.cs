@@ -13,15 +13,14 @@ public sealed class InterfaceWindowTests : IDisposable
     private static string Script(string language) => ScriptStart + LevelOpening.ReadLevel1(language == "en" ? 0 : 1) + ScriptRest;
 
     private const string ScriptStart = """
-        frames 5
-        wait 2.2
+        wait-hidden Splash
         tap-widget Continue
         wait-shown Play
         tap-widget Play
         # The first start plays the intro flight: skipped, then the first level opens with the player's thoughts.
-        wait 2.5
+        wait-shown IntroSkip
         tap-widget IntroSkip
-        wait 2.5
+        wait-shown DialogueBox
 
         """;
 

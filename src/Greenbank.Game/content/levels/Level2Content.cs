@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
-using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -45,7 +45,8 @@ public sealed class Level2Content
 
     internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
     {
-        var obj = parts.Scene.CreateObject("GardenEntrance", levelObject.Transform);
+        var scene = parts.Scene;
+        var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
         obj.Transform.Position = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -53,8 +54,8 @@ public sealed class Level2Content
         box.Center = new Vector3(0, 1.1f, 0);
 
         var content = new Level2Content { GardenEntrance = obj };
-        content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, parts.Scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
-        var canvas = UiKit.Canvas(parts.Scene, "GardenHelpCanvas", sortOrder: 2).Transform;
+        content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
+        var canvas = UiKit.Canvas(scene, "GardenHelpCanvas", sortOrder: 2).Transform;
         content.GardenHelp = HelpCard(canvas, "GardenHelp", "The garden", h => h.English, "Got it!");
         content.GardenHelpBangla = HelpCard(canvas, "GardenHelpBANGLA", "বাগান", h => h.Bangla, "বুঝেছি!");
 
