@@ -103,7 +103,7 @@ public sealed class GardenTripWindowTests : IDisposable
         string script = Path.Combine(_folder, "trip.txt");
         File.WriteAllText(script, Script);
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "5", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 600);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 600);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
