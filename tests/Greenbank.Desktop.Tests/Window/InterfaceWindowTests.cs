@@ -64,7 +64,7 @@ public sealed class InterfaceWindowTests : IDisposable
         string shots = Path.Combine(_folder, "shots-" + language);
         string script = Path.Combine(_folder, "run.txt");
         File.WriteAllText(script, Script(language));
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "5", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
         static bool Whitish(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
