@@ -63,6 +63,7 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
         for (int i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
+            if (!camera.SeesLayer(shadow.Object.Layer)) continue;
             ref var s = ref list.Shadows.Add();
             s.GroundPoint = shadow.Center;
             s.Radius = shadow.Radius;

@@ -9,6 +9,10 @@ namespace Greenbank.Game.Content;
 public static class GameLayers
 {
     // Layer 8 holds the minimap's markers (see MiniMapIcons).
+
+    /// <summary>The merged still world: the minimap draws it once into its backdrop, not every frame.</summary>
+    public const int Scenery = 9;
+
     public const int Player = 10;
     public const int InvisibleWall = 11;
 
@@ -21,6 +25,7 @@ public static class GameLayers
     /// <summary>Names the layers; safe to call again.</summary>
     public static void Define()
     {
+        Layers.Define(Scenery, "Scenery");
         Layers.Define(Player, "Player");
         Layers.Define(InvisibleWall, "InvisibleWall");
     }

@@ -62,7 +62,7 @@ public sealed class StaticBatch
     /// <summary>Puts the merged meshes in a scene under <paramref name="parent"/>.</summary>
     public static void Place(IReadOnlyList<BatchedMesh> meshes, Scene scene, Transform parent)
     {
-        foreach (var m in meshes) Props.Place(parent, scene, m.Name, m.Mesh, Vector3.Zero, shadow: m.CastsShadow);
+        foreach (var m in meshes) Props.Place(parent, scene, m.Name, m.Mesh, Vector3.Zero, shadow: m.CastsShadow).Layer = GameLayers.Scenery;
     }
 }
 
