@@ -3,7 +3,7 @@ using Greenbank.Game.Content.World;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 
-namespace Greenbank.Game.Content.Scenes;
+namespace Greenbank.Game.Content.Hud;
 
 /// <summary>
 /// The still world seen from straight above, drawn once into a picture as sharp as the minimap's own
@@ -21,7 +21,7 @@ internal static class MiniMapBackdrop
 
     public static Camera Build(Scene scene, Camera miniMap)
     {
-        var bounds = Bounds(WorldModel.Shared.Meshes);
+        var bounds = Bounds(StillWorld.Shared.Meshes);
         float half = MathF.Max(bounds.Size.X, bounds.Size.Z) / 2f + Margin;
         // As many pixels per metre as the minimap camera's own view.
         int pixels = (int)MathF.Ceiling(miniMap.TargetHeight * half / miniMap.OrthographicSize);
