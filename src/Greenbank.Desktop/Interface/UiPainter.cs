@@ -80,7 +80,10 @@ internal sealed class UiPainter : IDisposable
         if (look != ButtonLook.Pressed)
         {
             var rim = new Rectangle(face.X, face.Y, face.Width, face.Height * 0.5f);
-            RoundedRect(rim, radius * s, PlatformColor.White.WithAlpha(0.08f));
+            var light = PlatformColor.White.WithAlpha(0.08f);
+            // A round face keeps its rim inside the circle: the upper half of the disc itself.
+            if (radius * s * 2f >= MathF.Min(face.Width, face.Height) - 0.5f) Shape(face, radius * s, 1f, 0f, light, 0f, new Rectangle(rim.X - 1f, rim.Y - 1f, rim.Width + 2f, rim.Height + 1f));
+            else RoundedRect(rim, radius * s, light);
         }
         return face;
     }
@@ -184,7 +187,8 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(dest.X + p.X * dest.Width, dest.Y + (1 - p.Y) * dest.Height);
     }
 
-    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow)
+    /// <summary>The shape of <paramref name="r"/>, drawn over its own area grown by <paramref name="grow"/>, or only over <paramref name="cover"/>.</summary>
+    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow, Rectangle? cover = null)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
         var center = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
@@ -194,7 +198,7 @@ internal sealed class UiPainter : IDisposable
         Raylib.SetShaderValue(_shape, _softness, softness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shape, _outline, outline, ShaderUniformDataType.Float);
         float pad = grow + 1f;
-        Raylib.DrawRectangleRec(new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), RaylibColor.From(color));
+        Raylib.DrawRectangleRec(cover ?? new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), RaylibColor.From(color));
         Raylib.EndShaderMode();
     }
 
