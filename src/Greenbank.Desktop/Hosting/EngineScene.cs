@@ -87,6 +87,9 @@ internal sealed class EngineScene : DesktopScene
 
     public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
 
+    /// <summary>What the last interface drawn took: widgets and draw batches.</summary>
+    public (int Widgets, int Batches) InterfaceTotals => _canvas.Totals;
+
     public override Vector2? FindWidget(string name)
     {
         var widget = _engine.UI.FindWidget(name);

@@ -9,23 +9,72 @@ namespace Greenbank.Desktop.Interface;
 
 /// <summary>
 /// Draws the interface's shapes in window pixels (origin top left): rounded panels with soft
-/// shadows, filled images, buttons in their states, check boxes and sliders. Shapes come from one
-/// signed-distance shader, so edges are smooth at any size.
+/// shadows, filled images, buttons in their states, check boxes and sliders. Shapes are signed
+/// distances worked out by the interface shader, so edges are smooth at any size; between
+/// <see cref="Begin"/> and <see cref="End"/> that shader draws everything, pictures and text too, so
+/// shapes join the library's batch of quads instead of each needing a draw of its own.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
-    private readonly Shader _shape;
-    private readonly int _rect, _radius, _softness, _outline;
-    private int _targetHeight;
+    /// <summary>Shapes one batch can hold before it is drawn out.</summary>
+    private const int MaxShapes = 128;
+
+    private readonly Shader _shader;
+    private readonly int[] _slots = new int[MaxShapes];
+    private readonly Vector4[] _slot = new Vector4[2];
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private bool _active;
+    private int _shapes;
+    private int _targetHeight;
 
     public UiPainter()
     {
-        _shape = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.RoundedRectFragment);
-        _rect = Raylib.GetShaderLocation(_shape, "rect");
-        _radius = Raylib.GetShaderLocation(_shape, "radius");
-        _softness = Raylib.GetShaderLocation(_shape, "softness");
-        _outline = Raylib.GetShaderLocation(_shape, "outline");
+        string vertex = ShaderSources.InterfaceVertex.Replace("MAX_SHAPES", MaxShapes.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.InterfaceFragment);
+        for (int i = 0; i < MaxShapes; i++) _slots[i] = Raylib.GetShaderLocation(_shader, $"shapes[{2 * i}]");
+    }
+
+    /// <summary>Makes the interface shader draw what follows, shapes and the library's own quads alike.</summary>
+    public void Begin()
+    {
+        Raylib.BeginShaderMode(_shader);
+        _active = true;
+        Batches = 0;
+        _open = false;
+        _shapes = 0;
+    }
+
+    /// <summary>
+    /// Draws the library sent since <see cref="Begin"/>, as its batch splits them: a new one at each change of
+    /// texture or kind of primitive, and after each flush. Shapes join whatever draw is open.
+    /// </summary>
+    public int Batches { get; private set; }
+
+    private bool _open;
+    private uint _texture;
+    private DrawMode _mode;
+
+    /// <summary>Notes a primitive drawn with <paramref name="texture"/>.</summary>
+    public void Use(uint texture, DrawMode mode = DrawMode.Quads)
+    {
+        if (_open && texture == _texture && mode == _mode) return;
+        Batches++;
+        _open = true;
+        _texture = texture;
+        _mode = mode;
+    }
+
+    /// <summary>Notes that the library's batch was drawn out (a clip region began or ended): the shapes' slots are free again.</summary>
+    public void Flush()
+    {
+        _open = false;
+        _shapes = 0;
+    }
+
+    public void End()
+    {
+        Raylib.EndShaderMode();
+        _active = false;
     }
 
     /// <summary>Window-space factor from the reference layout; set each frame.</summary>
@@ -100,6 +149,7 @@ internal sealed class UiPainter : IDisposable
             var a = new Vector2(r.X + r.Width * 0.25f, r.Y + r.Height * 0.52f);
             var b = new Vector2(r.X + r.Width * 0.43f, r.Y + r.Height * 0.70f);
             var c = new Vector2(r.X + r.Width * 0.76f, r.Y + r.Height * 0.32f);
+            Use(uint.MaxValue, DrawMode.Triangles);
             Raylib.DrawLineEx(a, b, w, Raylib_cs.Color.White);
             Raylib.DrawLineEx(b, c, w, Raylib_cs.Color.White);
             Raylib.DrawCircleV(b, w * 0.5f, Raylib_cs.Color.White);
@@ -135,6 +185,7 @@ internal sealed class UiPainter : IDisposable
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
         var c = RaylibColor.From(tint);
+        Use(texture.Id, kind == FillKind.Radial360 ? DrawMode.Triangles : DrawMode.Quads);
         switch (kind)
         {
             case FillKind.Horizontal:
@@ -191,15 +242,32 @@ internal sealed class UiPainter : IDisposable
     private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow, Rectangle? cover = null)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
-        var center = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
-        Raylib.BeginShaderMode(_shape);
-        Raylib.SetShaderValue(_shape, _rect, center, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shape, _radius, radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shape, _softness, softness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shape, _outline, outline, ShaderUniformDataType.Float);
+        bool alone = !_active;
+        if (alone) Begin();
+        if (_shapes == MaxShapes)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Flush();
+        }
+        if (!_open || _mode != DrawMode.Quads) Use(_open ? _texture : 0);
+        // Slots are only ever added to until the batch is drawn, so the shapes already in it keep theirs.
+        int index = _shapes++;
+        _slot[0] = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
+        _slot[1] = new Vector4(radius, outline > 0f ? -outline : MathF.Max(softness, 1f), 0f, 0f);
+        Raylib.SetShaderValueV(_shader, _slots[index], _slot, ShaderUniformDataType.Vec4, 2);
         float pad = grow + 1f;
-        Raylib.DrawRectangleRec(cover ?? new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), RaylibColor.From(color));
-        Raylib.EndShaderMode();
+        var area = cover ?? new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        float z = index + 1f;
+        var c = RaylibColor.From(color);
+        float x0 = area.X, y0 = area.Y, x1 = area.X + area.Width, y1 = area.Y + area.Height;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(x0, y0, z);
+        Rlgl.Vertex3f(x0, y1, z);
+        Rlgl.Vertex3f(x1, y1, z);
+        Rlgl.Vertex3f(x1, y0, z);
+        Rlgl.End();
+        if (alone) End();
     }
 
     private static PlatformColor Lighten(PlatformColor c, float k) => PlatformColor.Lerp(c, PlatformColor.White.WithAlpha(c.A), k);
@@ -210,5 +278,5 @@ internal sealed class UiPainter : IDisposable
         return PlatformColor.Lerp(c, new PlatformColor(grey, grey, grey, c.A * 0.7f), 0.7f);
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shape);
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

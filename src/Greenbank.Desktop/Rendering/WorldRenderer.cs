@@ -22,6 +22,13 @@ internal sealed class WorldRenderer : IDisposable
 
     public int DrawnTriangles { get; private set; }
 
+    /// <summary>Meshes, triangles and mesh draw calls of every view since <see cref="BeginFrame"/>: the whole frame's world work.</summary>
+    public (int Meshes, int Triangles, int DrawCalls) FrameTotals => (_frameMeshes, _frameTriangles, _frameCalls);
+
+    private int _frameMeshes, _frameTriangles, _frameCalls;
+
+    public void BeginFrame() => _frameMeshes = _frameTriangles = _frameCalls = 0;
+
     public bool ShadersValid => _lit.IsValid;
 
     /// <summary>
@@ -76,6 +83,9 @@ internal sealed class WorldRenderer : IDisposable
             _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
             DrawnMeshes++;
             DrawnTriangles += mesh.TriangleCount;
+            _frameMeshes++;
+            _frameTriangles += mesh.TriangleCount;
+            _frameCalls += mesh.Parts.Length;
         }
     }
 
