@@ -17,11 +17,14 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
         var renderList = RenderList.Of(scene);
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed every frame.
         var meshRenderers = renderList.MeshRenderers;
+        var eye = camera.Transform.Position;
+        // Stand-ins for far meshes are for views in perspective through the fog, not for maps.
+        bool perspective = camera.Projection == CameraProjection.Perspective && camera.Fogged;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var renderer = meshRenderers[i];
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
-            var mesh = renderer.Mesh;
+            var mesh = renderer.MeshSeenFrom(eye, perspective);
             if (mesh is null || mesh.VertexCount == 0) continue;
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var world = renderer.Transform.LocalToWorld;

@@ -36,7 +36,7 @@ public sealed class StillWorld
         MapEdges(blockers);
         blockers.Add(new Blocker("Ground", new Vector3((VillageMap.WestLimit + VillageMap.EastLimit) / 2, -0.5f, 0),
             new Vector3(VillageMap.EastLimit - VillageMap.WestLimit + 8, 1f, VillageMap.NorthLimit - VillageMap.SouthLimit + 8), 0, BlockerKind.Floor));
-        return new StillWorld(batch.Build(), blockers);
+        return new StillWorld(batch.Build(Terrain.Height), blockers);
     }
 
     private static void MapEdges(List<Blocker> blockers)
