@@ -62,8 +62,9 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             b.Tint = new Color(sprite.Color.R * tint.R, sprite.Color.G * tint.G, sprite.Color.B * tint.B, sprite.Color.A * tint.A);
             b.Orientation = sprite.Billboard ? null : Matrix4x4.CreateFromQuaternion(sprite.Transform.Rotation);
         }
+        // Blob shadows tie people to the ground in a view across it; a map seen from above leaves them out with the people.
         var shadows = renderList.BlobShadows;
-        for (int i = 0; i < shadows.Count; i++)
+        for (int i = 0; i < shadows.Count && camera.Projection == CameraProjection.Perspective; i++)
         {
             var shadow = shadows[i];
             if (!camera.SeesLayer(shadow.Object.Layer)) continue;

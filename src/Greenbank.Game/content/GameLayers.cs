@@ -16,6 +16,9 @@ public static class GameLayers
     public const int Player = 10;
     public const int InvisibleWall = 11;
 
+    /// <summary>The drawn parts of people: a pixel or two from the minimap's height, where their markers stand for them.</summary>
+    public const int Figures = 12;
+
     /// <summary>What counts as ground under the player's feet.</summary>
     public const int Ground = 1 << Layers.Default;
 
@@ -28,5 +31,6 @@ public static class GameLayers
         Layers.Define(Scenery, "Scenery");
         Layers.Define(Player, "Player");
         Layers.Define(InvisibleWall, "InvisibleWall");
+        Layers.Define(Figures, "Figures");
     }
 }

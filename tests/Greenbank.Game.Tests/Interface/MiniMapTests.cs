@@ -187,7 +187,11 @@ public class MiniMapTests
         Assert.False(backdrop.TakeRenderRequest());
         Assert.True(backdrop.Depth < map.Depth, "the backdrop must be drawn before the minimap that shows it");
         Assert.Contains(RenderList.Of(host.Scene!).MeshRenderers, r => r.Object.Layer == scenery);
-        Assert.DoesNotContain(RenderList.Of(host.Scene!).MeshRenderers, r => r.Object.Layer == scenery && r.Object.Name.StartsWith("Wrap"));
+        // People are a pixel or two from up there, where their markers stand for them: only the main view draws them.
+        int figures = Greenbank.Game.Content.GameLayers.Figures;
+        Assert.All(RenderList.Of(host.Scene!).MeshRenderers.Where(r => r.Object.Name == "HeadMesh"), r => Assert.Equal(figures, r.Object.Layer));
+        Assert.True(RenderList.Of(host.Scene!).MainCamera!.SeesLayer(figures));
+        Assert.False(map.SeesLayer(figures));
 
         // The minimap leaves the still world out, starts from the backdrop, and its part of it follows the player.
         Assert.False(map.SeesLayer(scenery));

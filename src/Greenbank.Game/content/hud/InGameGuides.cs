@@ -91,7 +91,7 @@ internal static class InGameGuides
         hud.MiniMapImage.Texture = camera.TargetTexture;
         // The still world comes from the backdrop drawn once; each frame draws only what moves or changes, and the markers.
         var backdrop = MiniMapBackdrop.Build(scene, camera);
-        camera.CullingMask &= ~(1 << GameLayers.Scenery);
+        camera.CullingMask &= ~(1 << GameLayers.Scenery | 1 << GameLayers.Figures);
         camera.BackgroundTexture = backdrop.TargetTexture;
         var follow = cameraObj.AddComponent<MiniMapFollow>();
         follow.Target = player;
