@@ -121,8 +121,47 @@ internal static class GameplaySceneBenchmark
         Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25)");
         Console.WriteLine($"gameplay-scene: {name}:   whole frame draws {frame.Triangles} triangles in {frame.DrawCalls} mesh draw calls ({frame.Meshes} meshes; minimap {frame.Triangles - main.Triangles} triangles), interface {painted.Widgets} widgets in {painted.Batches} batches; bare loop {bareFrame.Triangles} triangles in {bareFrame.DrawCalls} draw calls + {widgets.Length} quads");
         Console.WriteLine($"gameplay-scene: {name}:   main view alone {Times(mainView)} ({main.Triangles} triangles, {main.DrawCalls} draw calls); bare meshes {Times(bareMeshes)}; ratio {worldRatio:F2} (target <= 1.15)");
-        if (width == 1280 && level == 1) Console.WriteLine($"gameplay-scene: {name}:   whole frame median {whole.Median / 1000:F2} ms (target < 16.7 ms)");
+        if (width == 1280 && level == 1)
+        {
+            Console.WriteLine($"gameplay-scene: {name}:   whole frame median {whole.Median / 1000:F2} ms (target < 16.7 ms)");
+            target &= CompareFarForms(game, world, renderer, width, height, level, name);
+        }
         return target;
+    }
+
+    /// <summary>
+    /// The main view with the plants' far forms against the same view with every square drawn in full, in
+    /// alternating rounds: what the simpler distant scenery saves (the faces no camera sees are left out of both).
+    /// </summary>
+    private static bool CompareFarForms(GameplayBench game, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level, string name)
+    {
+        var forms = new List<(MeshRenderer Renderer, Greenbank.Platform.Rendering.Mesh Far)>();
+        foreach (var r in RenderList.Of(game.Engine.ActiveScene!).MeshRenderers)
+            if (r.FarMesh is { } far) forms.Add((r, far));
+        void Frame() => renderer.Render(world, width, height, level, false);
+        void Full(bool on)
+        {
+            foreach (var (r, far) in forms) r.FarMesh = on ? null : far;
+        }
+        var simple = new Samples(Rounds * RoundFrames);
+        var full = new Samples(Rounds * RoundFrames);
+        Full(true);
+        DesktopFrameBenchmark.Measure(Frame, WarmFrames);
+        var fullTotals = renderer.World.FrameTotals;
+        Full(false);
+        DesktopFrameBenchmark.Measure(Frame, WarmFrames);
+        var simpleTotals = renderer.World.FrameTotals;
+        for (int round = 0; round < Rounds; round++)
+        {
+            Full(false);
+            DesktopFrameBenchmark.Measure(Frame, RoundFrames, simple);
+            Full(true);
+            DesktopFrameBenchmark.Measure(Frame, RoundFrames, full);
+        }
+        Full(false);
+        double ratio = simple.Median / full.Median;
+        Console.WriteLine($"gameplay-scene: {name}:   main view with far forms {Times(simple)} ({simpleTotals.Triangles} triangles, {simpleTotals.DrawCalls} draw calls); all in full {Times(full)} ({fullTotals.Triangles} triangles, {fullTotals.DrawCalls} draw calls); ratio {ratio:F2}");
+        return true;
     }
 
     private static string Times(Samples s) => $"median {s.Median / 1000:F2} / p95 {s.Percentile(0.95) / 1000:F2} / p99 {s.Percentile(0.99) / 1000:F2} ms";
