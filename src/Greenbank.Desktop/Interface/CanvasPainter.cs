@@ -40,6 +40,7 @@ internal sealed class CanvasPainter : IDisposable
     public void Draw(UISystem ui, int width, int height)
     {
         _painter.Begin();
+        _painter.Look = ui.Look;
         foreach (var graphic in ui.DrawOrder)
         {
             var rect = graphic.RectTransform;
@@ -84,13 +85,18 @@ internal sealed class CanvasPainter : IDisposable
             return;
         }
         float radius = image.CornerRadius * scale;
-        if (image.Shadow) _painter.Shadow(r, radius, 28f * scale, 8f * scale, UiPalette.Shadow.WithAlpha(UiPalette.Shadow.A * color.A));
         if (image.Sprite is null)
         {
-            if (image.Type == ImageType.Filled) DrawFilledShape(image, r, radius, color);
+            if (image.Type == ImageType.Filled)
+            {
+                if (image.Shadow) _painter.PanelShadow(r, image.CornerRadius, color);
+                DrawFilledShape(image, r, radius, color);
+            }
+            else if (image.Shadow) _painter.Panel(r, color, image.CornerRadius);
             else _painter.RoundedRect(r, radius, color);
             return;
         }
+        if (image.Shadow) _painter.PanelShadow(r, image.CornerRadius, color);
         var texture = _textures.Get(image.Sprite);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         if (image.PreserveAspect) r = FitAspect(r, texture.Width / (float)texture.Height);

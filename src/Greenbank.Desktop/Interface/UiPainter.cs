@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Desktop.Rendering;
+using Greenbank.Platform.UI;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Shader = Raylib_cs.Shader;
@@ -80,6 +81,9 @@ internal sealed class UiPainter : IDisposable
     /// <summary>Window-space factor from the reference layout; set each frame.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>The game's look for shadows and tracks; set each frame.</summary>
+    public InterfaceLook Look { get; set; } = new();
+
     public void BeginFrame(int targetHeight, float scale)
     {
         _targetHeight = targetHeight;
@@ -96,12 +100,19 @@ internal sealed class UiPainter : IDisposable
         Shape(shifted, radius + blur * 0.5f, blur, 0f, color, blur);
     }
 
-    /// <summary>A panel: shadow, then the rounded body.</summary>
-    public void Panel(Rectangle r, PlatformColor color, float radius = UiPalette.CornerRadius)
+    /// <summary>A panel: shadow (faded with the panel), then the rounded body; a radius of its own or the look's.</summary>
+    public void Panel(Rectangle r, PlatformColor color, float? radius = null)
+    {
+        PanelShadow(r, radius, color);
+        RoundedRect(r, (radius ?? Look.CornerRadius) * Scale, color);
+    }
+
+    /// <summary>The look's shadow under a panel of <paramref name="color"/>, faded with it.</summary>
+    public void PanelShadow(Rectangle r, float? radius, PlatformColor color)
     {
         float s = Scale;
-        Shadow(r, radius * s, 28f * s, 8f * s, UiPalette.Shadow);
-        RoundedRect(r, radius * s, color);
+        var shadow = Look.ShadowColor;
+        Shadow(r, (radius ?? Look.CornerRadius) * s, Look.ShadowBlur * s, Look.ShadowDrop * s, shadow.WithAlpha(shadow.A * color.A));
     }
 
     /// <summary>
@@ -109,7 +120,7 @@ internal sealed class UiPainter : IDisposable
     /// With <paramref name="recolour"/> off the colour is taken as already tinted for the state, and
     /// the state only lifts or sinks the face.
     /// </summary>
-    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius = UiPalette.CornerRadius, bool recolour = true)
+    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius, bool recolour = true)
     {
         float s = Scale;
         var (body, shade, lift) = look switch
@@ -123,7 +134,7 @@ internal sealed class UiPainter : IDisposable
         // A pressed button sinks towards its shadow.
         float drop = (look == ButtonLook.Pressed ? 3f : 0f) * s;
         var face = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
-        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, UiPalette.Shadow.WithAlpha(shade));
+        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, Look.ShadowColor.WithAlpha(shade));
         RoundedRect(face, radius * s, body);
         // A faint light rim on the upper half gives the face some depth.
         if (look != ButtonLook.Pressed)
@@ -141,7 +152,7 @@ internal sealed class UiPainter : IDisposable
     {
         float s = Scale;
         float radius = MathF.Min(r.Width, r.Height) * 0.22f;
-        Shadow(r, radius, 8f * s, 2f * s, UiPalette.Shadow.WithAlpha(0.18f));
+        Shadow(r, radius, 8f * s, 2f * s, Look.ShadowColor.WithAlpha(0.18f));
         if (ticked)
         {
             RoundedRect(r, radius, accent);
@@ -157,7 +168,7 @@ internal sealed class UiPainter : IDisposable
         else
         {
             RoundedRect(r, radius, PlatformColor.White);
-            RoundedRect(r, radius, UiPalette.Track, outline: MathF.Max(2f, 3f * s));
+            RoundedRect(r, radius, Look.TrackColor, outline: MathF.Max(2f, 3f * s));
         }
     }
 
@@ -169,11 +180,11 @@ internal sealed class UiPainter : IDisposable
         float trackHeight = MathF.Max(6f, r.Height * 0.28f);
         float knob = r.Height * 0.9f;
         var track = new Rectangle(r.X + knob * 0.5f, r.Y + (r.Height - trackHeight) * 0.5f, r.Width - knob, trackHeight);
-        RoundedRect(track, trackHeight * 0.5f, UiPalette.Track);
+        RoundedRect(track, trackHeight * 0.5f, Look.TrackColor);
         var filled = track with { Width = track.Width * value };
         if (filled.Width > 0.5f) RoundedRect(filled, trackHeight * 0.5f, accent);
         var knobRect = new Rectangle(track.X + track.Width * value - knob * 0.5f, r.Y + (r.Height - knob) * 0.5f, knob, knob);
-        Shadow(knobRect, knob * 0.5f, 10f * s, 3f * s, UiPalette.Shadow);
+        Shadow(knobRect, knob * 0.5f, 10f * s, 3f * s, Look.ShadowColor);
         RoundedRect(knobRect, knob * 0.5f, PlatformColor.White);
         RoundedRect(knobRect, knob * 0.5f, accent, outline: MathF.Max(2f, 4f * s));
     }

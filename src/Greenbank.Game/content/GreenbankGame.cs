@@ -9,6 +9,7 @@ public static class GreenbankGame
     public static void Register(Engine engine)
     {
         GameLayers.Define();
+        engine.UI.Look = Palette.Interface;
         engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
         engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
     }
