@@ -18,6 +18,16 @@ public sealed class StillWorld
 
     public static StillWorld Shared => SharedModel.Value;
 
+    /// <summary>
+    /// Starts building the still world on a worker thread, so that it is ready, or nearly, when the first
+    /// scene asks for it while the window, shaders and fonts are still being set up. Safe to call again.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (SharedModel.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ => _ = SharedModel.Value);
+    }
+
     public IReadOnlyList<BatchedMesh> Meshes { get; }
 
     public IReadOnlyList<Blocker> Blockers { get; }
