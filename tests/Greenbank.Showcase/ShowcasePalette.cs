@@ -1,13 +1,12 @@
 using Greenbank.Platform.Rendering;
 
-namespace Greenbank.Desktop.Interface;
+namespace Greenbank.Showcase;
 
 /// <summary>
-/// Colours of the renderer showcase's own widgets (a test scene, not the game's). The game's interface
-/// is painted from what its UI model says (<see cref="Greenbank.Platform.UI.InterfaceLook"/> and each
-/// widget's colour), never from here.
+/// Colours of the showcase's own widgets (a test scene, not the game's). The game's interface is painted
+/// from what its UI model says (<see cref="Greenbank.Platform.UI.InterfaceLook"/> and each widget's colour).
 /// </summary>
-internal static class UiPalette
+internal static class ShowcasePalette
 {
     public static readonly Color Panel = Color.FromHex("#FFFFFF").WithAlpha(0.9f);
     public static readonly Color Primary = Color.FromHex("#2E9E5B");
