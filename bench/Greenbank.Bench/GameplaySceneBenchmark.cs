@@ -40,8 +40,10 @@ internal static class GameplaySceneBenchmark
         }
         game.FillAudioHistory();
 
+        // A campaign level named for the run is measured where players meet it, 1280x720 Medium, and no more.
+        bool oneLevel = Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL") is not null;
         bool met = true;
-        foreach (var (width, height) in Sizes)
+        foreach (var (width, height) in oneLevel ? Sizes[..1] : Sizes)
         {
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
@@ -58,8 +60,9 @@ internal static class GameplaySceneBenchmark
             game.Engine.Screen.Height = height;
             // A frame of update lays the interface out for the new size.
             game.Engine.Step(0);
-            for (int level = 0; level <= 2; level++) met &= MeasureLevel(game, presenter, world, renderer, width, height, level);
+            for (int level = oneLevel ? 1 : 0; level <= (oneLevel ? 1 : 2); level++) met &= MeasureLevel(game, presenter, world, renderer, width, height, level);
         }
+        if (oneLevel) return met;
         Raylib.SetWindowSize(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
         game.Engine.Screen.Width = DesktopBenchWindow.Width;
         game.Engine.Screen.Height = DesktopBenchWindow.Height;
