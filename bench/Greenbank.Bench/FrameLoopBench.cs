@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Testing;
 
@@ -17,58 +18,84 @@ internal static class FrameLoopBench
 
     public static bool Run()
     {
-        var (spinRatio, spinBytes) = Measure<Spinner, BareSpinner>("turning body", 2.0);
-        var (countRatio, countBytes) = Measure<Counter, BareCounter>("trivial body", 1.5);
+        using var spin = Setup<Spinner, BareSpinner>("turning body", 2.0);
+        using var count = Setup<Counter, BareCounter>("trivial body", 1.5);
+        // Both bodies run on both sides before either is timed, so the engine's walk and the bare
+        // loop each call through a site that has seen both types: otherwise whichever body is
+        // measured second meets an engine call site tuned to the first body's type while the bare
+        // loop's freshly compiled one is tuned to its own, and the ratio measures the order.
+        for (int i = 0; i < 600; i++)
+        {
+            spin.Frame();
+            count.Frame();
+        }
+        var (spinRatio, spinBytes) = spin.Measure();
+        var (countRatio, countBytes) = count.Measure();
         return spinRatio <= 2.0 && countRatio <= 1.5 && spinBytes == 0 && countBytes == 0;
     }
 
-    private static (double Ratio, double Bytes) Measure<TComponent, TBare>(string body, double target)
+    private static Pair Setup<TComponent, TBare>(string body, double target)
         where TComponent : Component, new()
         where TBare : IStep, new()
     {
-        using var host = new HeadlessHost();
-        var components = new List<TComponent>(Objects);
+        var host = new HeadlessHost();
+        var components = new List<Component>(Objects);
         host.Load("bench", scene =>
         {
             for (int i = 0; i < Objects; i++) components.Add(scene.CreateObject($"o{i}").AddComponent(new TComponent()));
         });
         IStep[] bare = new IStep[Objects];
         for (int i = 0; i < Objects; i++) bare[i] = new TBare();
+        return new Pair(body, target, host, bare, components);
+    }
 
-        // Warm both paths so tiered compilation settles before measuring.
-        for (int i = 0; i < 600; i++)
+    private sealed record Pair(string Body, double Target, HeadlessHost Host, IStep[] Bare, List<Component> Components) : IDisposable
+    {
+        public void Frame()
         {
-            host.Engine.Step(1 / 60.0);
-            foreach (var s in bare) s.Step();
+            Host.Engine.Step(1 / 60.0);
+            BareFrame(Bare);
         }
 
-        double engineBest = double.MaxValue, bareBest = double.MaxValue;
-        long allocated = long.MaxValue;
-        var sw = new Stopwatch();
-        for (int round = 0; round < 5; round++)
+        public (double Ratio, double Bytes) Measure()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (int f = 0; f < Frames; f++) host.Engine.Step(1 / 60.0);
-            sw.Stop();
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            engineBest = Math.Min(engineBest, sw.Elapsed.TotalMilliseconds / Frames);
-
-            sw.Restart();
-            for (int f = 0; f < Frames; f++)
+            double engineBest = double.MaxValue, bareBest = double.MaxValue;
+            long allocated = long.MaxValue;
+            var sw = new Stopwatch();
+            for (int round = 0; round < 5; round++)
             {
-                for (int i = 0; i < bare.Length; i++) bare[i].Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                for (int f = 0; f < Frames; f++) Host.Engine.Step(1 / 60.0);
+                sw.Stop();
+                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+                engineBest = Math.Min(engineBest, sw.Elapsed.TotalMilliseconds / Frames);
+
+                sw.Restart();
+                for (int f = 0; f < Frames; f++) BareFrame(Bare);
+                sw.Stop();
+                bareBest = Math.Min(bareBest, sw.Elapsed.TotalMilliseconds / Frames);
             }
-            sw.Stop();
-            bareBest = Math.Min(bareBest, sw.Elapsed.TotalMilliseconds / Frames);
+
+            double ratio = engineBest / bareBest;
+            double perFrameBytes = allocated / (double)Frames;
+            Console.WriteLine($"frame-loop: {Body}: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= {Target:F1})");
+            Console.WriteLine($"frame-loop: {Body}: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
+            GC.KeepAlive(Components);
+            return (ratio, perFrameBytes);
         }
 
-        double ratio = engineBest / bareBest;
-        double perFrameBytes = allocated / (double)Frames;
-        Console.WriteLine($"frame-loop: {body}: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= {target:F1})");
-        Console.WriteLine($"frame-loop: {body}: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
-        GC.KeepAlive(components);
-        return (ratio, perFrameBytes);
+        public void Dispose() => Host.Dispose();
+    }
+
+    /// <summary>
+    /// One bare frame: the same number of calls through an interface, from one call site for every
+    /// body, compiled once without profile-guided guesses as the engine's walk is.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BareFrame(IStep[] bare)
+    {
+        for (int i = 0; i < bare.Length; i++) bare[i].Step();
     }
 
     private interface IStep

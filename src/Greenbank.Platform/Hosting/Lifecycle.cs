@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 
@@ -11,8 +13,8 @@ namespace Greenbank.Platform.Hosting;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly List<(Component Owner, IUpdatable Step)> _updates = new();
-    private readonly List<(Component Owner, ILateUpdatable Step)> _lateUpdates = new();
+    private readonly StepList<IUpdatable> _updates = new();
+    private readonly StepList<ILateUpdatable> _lateUpdates = new();
     private readonly List<Component> _pendingStart = new();
     private bool _needsCompaction;
 
@@ -84,6 +86,8 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            if (c.UpdateSlot >= 0) _updates.Arm(c.UpdateSlot);
+            if (c.LateUpdateSlot >= 0) _lateUpdates.Arm(c.LateUpdateSlot);
             Invoke(c, "Start", static x => x.Start());
         }
         _pendingStart.RemoveRange(0, count);
@@ -92,17 +96,18 @@ internal sealed class Lifecycle
     public void RunUpdates()
     {
         int count = _updates.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        while (next < count)
         {
-            var (owner, step) = _updates[i];
-            if (owner is null || !owner.Started) continue;
+            // One protected region for the whole walk: a fault is reported and the walk resumes
+            // after the faulting entry, so a healthy frame pays nothing per call for the guard.
             try
             {
-                step.Update();
+                next = WalkUpdates(_updates, next, count);
             }
             catch (Exception e)
             {
-                ReportFault(owner, "Update", e);
+                next = Resume(_updates, "Update", e);
             }
         }
     }
@@ -110,19 +115,55 @@ internal sealed class Lifecycle
     public void RunLateUpdates()
     {
         int count = _lateUpdates.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        while (next < count)
         {
-            var (owner, step) = _lateUpdates[i];
-            if (owner is null || !owner.Started) continue;
             try
             {
-                step.LateUpdate();
+                next = WalkLateUpdates(_lateUpdates, next, count);
             }
             catch (Exception e)
             {
-                ReportFault(owner, "LateUpdate", e);
+                next = Resume(_lateUpdates, "LateUpdate", e);
             }
         }
+    }
+
+    /// <summary>
+    /// Calls the started steps in [<paramref name="from"/>, <paramref name="count"/>); returns
+    /// <paramref name="count"/>. Compiled once, fully optimised: the call site sees every component
+    /// type, so a profile's guess at one type would only add a failing check per call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WalkUpdates(StepList<IUpdatable> list, int from, int count)
+    {
+        for (int i = from; i < count; i++)
+        {
+            list.Cursor = i;
+            list.StepAt(i)?.Update();
+        }
+        return count;
+    }
+
+    /// <inheritdoc cref="WalkUpdates"/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WalkLateUpdates(StepList<ILateUpdatable> list, int from, int count)
+    {
+        for (int i = from; i < count; i++)
+        {
+            list.Cursor = i;
+            list.StepAt(i)?.LateUpdate();
+        }
+        return count;
+    }
+
+    /// <summary>Reports the fault of the entry a walk was in and gives the index it goes on from.</summary>
+    private static int Resume<T>(StepList<T> list, string phase, Exception e) where T : class
+    {
+        int faulted = list.Cursor;
+        var owner = list.OwnerAt(faulted);
+        if (owner is not null) ReportFault(owner, phase, e);
+        return faulted + 1;
     }
 
     /// <summary>Drops the slots of components that left the per-frame lists during the frame.</summary>
@@ -130,8 +171,8 @@ internal sealed class Lifecycle
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        CompactList(_updates, static (c, slot) => c.UpdateSlot = slot);
-        CompactList(_lateUpdates, static (c, slot) => c.LateUpdateSlot = slot);
+        _updates.Compact(static (c, slot) => c.UpdateSlot = slot);
+        _lateUpdates.Compact(static (c, slot) => c.LateUpdateSlot = slot);
     }
 
     /// <summary>Runs a callback of <paramref name="c"/>, logging and containing whatever it throws.</summary>
@@ -180,12 +221,12 @@ internal sealed class Lifecycle
         if (c is IUpdatable u)
         {
             c.UpdateSlot = _updates.Count;
-            _updates.Add((c, u));
+            _updates.Add(c, u, c.Started);
         }
         if (c is ILateUpdatable l)
         {
             c.LateUpdateSlot = _lateUpdates.Count;
-            _lateUpdates.Add((c, l));
+            _lateUpdates.Add(c, l, c.Started);
         }
         if (!c.Started) _pendingStart.Add(c);
         Invoke(c, "OnEnable", static x => x.OnEnable());
@@ -196,13 +237,13 @@ internal sealed class Lifecycle
         c.InEnabledSet = false;
         if (c.UpdateSlot >= 0)
         {
-            _updates[c.UpdateSlot] = default;
+            _updates.Clear(c.UpdateSlot);
             c.UpdateSlot = -1;
             _needsCompaction = true;
         }
         if (c.LateUpdateSlot >= 0)
         {
-            _lateUpdates[c.LateUpdateSlot] = default;
+            _lateUpdates.Clear(c.LateUpdateSlot);
             c.LateUpdateSlot = -1;
             _needsCompaction = true;
         }
@@ -217,17 +258,68 @@ internal sealed class Lifecycle
         c.IsRemoved = true;
         if (c.Awoken) Invoke(c, "OnDestroy", static x => x.OnDestroy());
     }
+}
 
-    private static void CompactList<T>(List<(Component Owner, T Step)> list, Action<Component, int> setSlot)
+/// <summary>
+/// A per-frame list as two plain arrays, the steps apart from their owners, so a walk reads one
+/// packed array without the list's indexer. A slot's step is set only once its owner has started
+/// (until then only the owner is kept), so the walk calls whatever step it finds and never looks at
+/// the owner. Growth copies into larger arrays, so slots below a walk's starting count stay valid
+/// and a slot cleared during the walk is seen by it.
+/// </summary>
+internal sealed class StepList<T> where T : class
+{
+    private Component?[] _owners = new Component?[64];
+    private T?[] _steps = new T?[64];
+
+    public int Count { get; private set; }
+
+    /// <summary>The slot a walk is calling; read when a step throws.</summary>
+    public int Cursor;
+
+    /// <summary>The step in <paramref name="slot"/>, null while its owner has not started or left; no bounds check.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T? StepAt(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_steps), slot);
+
+    public Component? OwnerAt(int slot) => _owners[slot];
+
+
+    public void Add(Component owner, T step, bool started)
+    {
+        if (Count == _owners.Length)
+        {
+            Array.Resize(ref _owners, Count * 2);
+            Array.Resize(ref _steps, Count * 2);
+        }
+        _owners[Count] = owner;
+        _steps[Count] = started ? step : null;
+        Count++;
+    }
+
+    /// <summary>The owner in <paramref name="slot"/> has started: its step runs from now on.</summary>
+    public void Arm(int slot) => _steps[slot] = (T)(object)_owners[slot]!;
+
+    public void Clear(int slot)
+    {
+        _owners[slot] = null;
+        _steps[slot] = null;
+    }
+
+    /// <summary>Closes the gaps left by cleared slots, telling each moved owner its new slot.</summary>
+    public void Compact(Action<Component, int> setSlot)
     {
         int write = 0;
-        for (int read = 0; read < list.Count; read++)
+        for (int read = 0; read < Count; read++)
         {
-            var entry = list[read];
-            if (entry.Owner is null) continue;
-            setSlot(entry.Owner, write);
-            list[write++] = entry;
+            var owner = _owners[read];
+            if (owner is null) continue;
+            setSlot(owner, write);
+            _owners[write] = owner;
+            _steps[write] = _steps[read];
+            write++;
         }
-        list.RemoveRange(write, list.Count - write);
+        Array.Clear(_owners, write, Count - write);
+        Array.Clear(_steps, write, Count - write);
+        Count = write;
     }
 }

@@ -56,7 +56,7 @@ public abstract class Component
     internal bool InEnabledSet;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
-    internal readonly List<ResumableRoutine> Routines = new();
+    internal List<ResumableRoutine>? Routines; // made on the first routine: most components never run one
     internal int FaultCount;
 
     protected Engine Engine => Object.Scene.Engine;
@@ -104,7 +104,7 @@ public abstract class Component
             handle.Stop();
             return handle;
         }
-        Routines.Add(handle);
+        (Routines ??= new()).Add(handle);
         Engine.Routines.Add(handle);
         handle.Step(Engine.Time);
         return handle;
@@ -114,6 +114,7 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
+        if (Routines is null) return;
         for (int i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
         Routines.Clear();
     }

@@ -22,7 +22,7 @@ internal sealed class RoutineScheduler
             var r = _routines[i];
             if (!r.IsRunning)
             {
-                r.Owner.Routines.Remove(r);
+                r.Owner.Routines?.Remove(r);
                 continue;
             }
             _routines[write++] = r;

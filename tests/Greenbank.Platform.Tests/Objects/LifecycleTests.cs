@@ -135,6 +135,50 @@ public class LifecycleTests
         Assert.Contains(nameof(Thrower.Update), error.Split('\n')[1]);
     }
 
+    [Fact]
+    public void Several_throwing_components_in_one_frame_each_fail_once_and_every_other_step_still_runs()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var throwers = new List<Thrower>();
+        host.Load("s", scene =>
+        {
+            // Throwers first, side by side and last in the list: the walk resumes after each.
+            throwers.Add(scene.CreateObject("t0").AddComponent(new Thrower()));
+            throwers.Add(scene.CreateObject("t1").AddComponent(new Thrower()));
+            scene.CreateObject("a").AddComponent(new CallbackRecorder { Journal = journal });
+            throwers.Add(scene.CreateObject("t2").AddComponent(new Thrower()));
+            scene.CreateObject("b").AddComponent(new CallbackRecorder { Journal = journal });
+            throwers.Add(scene.CreateObject("t3").AddComponent(new Thrower()));
+        });
+        host.Step(3);
+
+        Assert.Equal(4, journal.Count(j => j == "a.Update"));
+        Assert.Equal(4, journal.Count(j => j == "b.Update"));
+        Assert.All(throwers, t => Assert.Equal(1, t.Updates));
+        Assert.All(throwers, t => Assert.False(t.Enabled));
+        var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal(new[] { "t0", "t1", "t2", "t3" }, errors.Select(e => e.Split('\'')[1]));
+    }
+
+    [Fact]
+    public void A_component_switched_on_during_another_start_is_not_stepped_before_its_own_start()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.Load("s", scene =>
+        {
+            var late = scene.CreateObject("late").AddComponent(new CallbackRecorder { Journal = journal });
+            late.Enabled = false;
+            scene.CreateObject("switch").AddComponent(new SwitchOnAtStart { Target = late });
+        });
+
+        // Switched on before this frame's steps, yet it starts only on the next frame.
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
+        host.Step();
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.Start", "late.Update", "late.LateUpdate" }, journal);
+    }
+
     public enum Failing { Start, OnEnable, LateUpdate }
 
     [Theory]
@@ -241,6 +285,13 @@ public class LifecycleTests
         {
             if (Where == Failing.LateUpdate) throw new InvalidOperationException("no late step");
         }
+    }
+
+    private sealed class SwitchOnAtStart : Component
+    {
+        public Component? Target;
+
+        protected internal override void Start() => Target!.Enabled = true;
     }
 
     private sealed class Thrower : Component, IUpdatable
