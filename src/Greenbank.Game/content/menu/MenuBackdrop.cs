@@ -7,12 +7,16 @@ using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Menu;
 
-/// <summary>A little riverside village behind the menu, seen from a camera that drifts slowly around it.</summary>
+/// <summary>
+/// A little riverside village behind the menu, seen from a camera that drifts slowly around it. The
+/// camera and its sky come at once; the village is put in on the frame after the first, so the first
+/// screen (the splash card, or home) is shown while the still world is still being built.
+/// </summary>
 internal static class MenuBackdrop
 {
     public static void Build(Scene scene)
     {
-        BuildWorld(scene);
+        WorldBuilder.ApplyLight(scene);
         var cameraObj = scene.CreateObject("MenuCamera");
         cameraObj.Tag = "MainCamera";
         var camera = cameraObj.AddComponent<Camera>();
@@ -22,6 +26,7 @@ internal static class MenuBackdrop
         orbit.Centre = new Vector3(-4, 0, 0);
         orbit.Radius = 34;
         orbit.Height = 15;
+        cameraObj.AddComponent<VillageAfterFirstFrame>();
     }
 
     /// <summary>The village itself, without a camera: the same village the game is played in.</summary>
@@ -30,5 +35,18 @@ internal static class MenuBackdrop
         var root = WorldBuilder.BuildScenery(scene);
         Boats.Build(scene, root, VillageMap.VillageBoat);
         return root;
+    }
+
+    /// <summary>Builds the village on its second step (counted in frames, so scripted runs repeat exactly), then leaves.</summary>
+    private sealed class VillageAfterFirstFrame : Component, IUpdatable
+    {
+        private int _steps;
+
+        public void Update()
+        {
+            if (++_steps < 2) return;
+            BuildWorld(Object.Scene);
+            RemoveSelf();
+        }
     }
 }
