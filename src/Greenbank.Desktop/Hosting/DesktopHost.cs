@@ -19,16 +19,18 @@ internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly RunScript? _script;
+    private readonly ShutdownSignals? _signals;
     private int _savedScreenshots;
     private bool _screenshotFailed;
 
     // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
     private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
 
-    public DesktopHost(DesktopOptions options, RunScript? script)
+    public DesktopHost(DesktopOptions options, RunScript? script, ShutdownSignals? signals = null)
     {
         _options = options;
         _script = script;
+        _signals = signals;
     }
 
     /// <summary>The engine, once <see cref="Run"/> has created it.</summary>
@@ -45,7 +47,7 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
-            return ExitCodes.Failure;
+            return ExitCodes.NoDisplay;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
@@ -85,7 +87,7 @@ internal sealed class DesktopHost
         int frame = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || _signals?.Received > 0) break;
             if (player is null && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.Width = width;
@@ -121,6 +123,7 @@ internal sealed class DesktopHost
             if (frame == 1) Mark("first-scene-frame");
             if (lastFrame) break;
         }
+        Log.Info($"Played {frame} frames{(player is null ? "" : $" ({frame * ScriptPlayer.FrameSeconds:0.0} s of scripted time)")}.");
 
         if (player is not null && player.Failures.Count > 0)
         {

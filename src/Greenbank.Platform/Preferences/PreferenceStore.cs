@@ -121,10 +121,12 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Blocks until every write so far is durable, or a fresh attempt to save it has failed
     /// (the failure is logged and the values stay in memory).</summary>
-    public void Flush()
+    /// <returns>Whether every value written is saved (always true in memory).</returns>
+    public bool Flush()
     {
         EndFrame();
-        _writer?.WaitDurable();
+        if (_writer is not null) return _writer.WaitDurable();
+        return !_changedWhileUnreadable;
     }
 
     /// <summary>Flushes, stops the writer and releases the folder's lock.</summary>

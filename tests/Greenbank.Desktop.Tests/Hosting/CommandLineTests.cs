@@ -58,4 +58,11 @@ public class CommandLineTests
         foreach (var option in new[] { "--data-dir", "--scene", "--lang", "--window", "--fullscreen", "--script", "--screenshot-dir", "--frames", "--font-dir", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
+
+    [Fact]
+    public void Help_lists_every_exit_code()
+    {
+        foreach (var line in new[] { "  0 ", "  2 ", "  3 ", "  4 ", "  5 ", "  6 ", "  70 ", "  129, 130, 143 " })
+            Assert.Contains("\n" + line, CommandLine.Usage[CommandLine.Usage.IndexOf("Exit codes:", StringComparison.Ordinal)..]);
+    }
 }
