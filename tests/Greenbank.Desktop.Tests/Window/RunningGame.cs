@@ -70,6 +70,9 @@ internal sealed class RunningGame : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>SIGKILL, at once.</summary>
+    public void Kill() => _process.Kill();
+
     /// <summary>The exit code, once the game has ended within <paramref name="timeout"/>.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
