@@ -22,15 +22,21 @@ internal sealed class RunningGame : IDisposable
 
     public int Id => _process.Id;
 
-    public static RunningGame Start(VirtualDisplay display, IEnumerable<string> args, bool markFrames = false)
+    /// <param name="wrapper">A program (and its arguments) that runs the game, such as setpriv.</param>
+    public static RunningGame Start(VirtualDisplay display, IEnumerable<string> args, bool markFrames = false, IReadOnlyList<string>? wrapper = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (wrapper is not null)
+        {
+            foreach (var a in wrapper.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(GameProcess.Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
