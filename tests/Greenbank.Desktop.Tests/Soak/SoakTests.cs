@@ -9,8 +9,9 @@ namespace Greenbank.Desktop.Tests.Soak;
 /// <summary>
 /// Random input played over the front end and the gameplay scene of the real game in a real window. A run
 /// fails on any error in the log, a crash or a bad exit, and on a store that does not open cleanly
-/// afterwards. The suite plays a short soak; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one, and
-/// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure).
+/// afterwards. The suite plays a short soak; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one,
+/// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure), and
+/// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run to FILE as the soak goes.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
@@ -24,11 +25,12 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     public void Random_input_over_the_front_end_and_the_gameplay_scene_logs_no_error_and_leaves_a_sound_store()
     {
         // The suite's share is short (scripted frames are drawn at whatever speed the machine manages); long
-        // soaks play five-minute runs, so memory is seen over a long life of one process too.
+        // soaks play two-minute runs, so memory is seen over a longer life of one process too.
         double minutes = double.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 0.4;
-        double secondsPerRun = Math.Clamp(minutes * 30, 10, 300);
+        double secondsPerRun = Math.Clamp(minutes * 30, 10, 120);
         int seed = int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_SEED"), out int s) ? s : 1;
         string data = Path.Combine(_folder, "data");
+        string? report = Environment.GetEnvironmentVariable("GREENBANK_SOAK_REPORT");
         using var display = VirtualDisplay.Start($"{Width}x{Height}x24");
 
         double played = 0;
@@ -62,14 +64,16 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             played += PlayedSeconds(log);
             if (firstKiB == 0) firstKiB = startKiB;
             lastKiB = endKiB;
-            output.WriteLine($"seed {seed}: {PlayedSeconds(log):0.0} s played, {startKiB / 1024} MiB at start, {endKiB / 1024} MiB at the end");
+            string line = $"seed {seed}: {PlayedSeconds(log):0.0} s played, {startKiB / 1024} MiB at start, {endKiB / 1024} MiB at the end";
+            output.WriteLine(line);
+            if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, line + "\n");
             AssertStoreSound(data, replay);
         }
 
         string summary = $"soak: {played / 60:0.00} minutes played, seeds {seeds[0]}..{seeds[^1]}, " +
                          $"resident memory {firstKiB / 1024} MiB at the first start, {lastKiB / 1024} MiB at the last end";
         output.WriteLine(summary);
-        Console.WriteLine(summary);
+        if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, summary + "\n");
     }
 
     private static double PlayedSeconds(string log)
