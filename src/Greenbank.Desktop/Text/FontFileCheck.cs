@@ -10,6 +10,9 @@ namespace Greenbank.Desktop.Text;
 /// </summary>
 public static class FontFileCheck
 {
+    /// <summary>The problem of a file that does not even start like a font (as opposed to a damaged one).</summary>
+    public const string NotAFont = "it is not a font file";
+
     private const int MaxCompositeDepth = 16;
 
     /// <summary>Null when the file is a usable face, else what is wrong with it.</summary>
@@ -18,7 +21,7 @@ public static class FontFileCheck
         if (file.Length < 12) return "it is too short to be a font";
         uint version = U32(file, 0);
         bool cff = version == 0x4F54544F; // "OTTO"
-        if (version is not (0x00010000 or 0x74727565) && !cff) return "it is not a font file";
+        if (version is not (0x00010000 or 0x74727565) && !cff) return NotAFont;
         int tableCount = U16(file, 4);
         if (12 + 16L * tableCount > file.Length) return "its table directory runs past the end of the file";
 

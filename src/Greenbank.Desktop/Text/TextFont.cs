@@ -71,7 +71,7 @@ public sealed class TextFont : IDisposable
     public static TextFont FromBytes(FontFaceId id, string path, byte[] bytes)
     {
         string? problem = FontFileCheck.Problem(bytes);
-        if (problem == "it is not a font file") throw new FontMissingException(id, $"in {path} is not a font file");
+        if (problem == FontFileCheck.NotAFont) throw new FontMissingException(id, $"in {path} is not a font file");
         if (problem is not null) throw new FontMissingException(id, $"in {path} is damaged ({problem})");
 
         // CreateFont copies the bytes into memory it owns; a fixed block around InitFont would dangle.
