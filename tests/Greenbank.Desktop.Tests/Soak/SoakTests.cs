@@ -13,6 +13,7 @@ namespace Greenbank.Desktop.Tests.Soak;
 /// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure), and
 /// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run to FILE as the soak goes.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Width = 640, Height = 360;

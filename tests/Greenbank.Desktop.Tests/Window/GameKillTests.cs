@@ -10,6 +10,7 @@ namespace Greenbank.Desktop.Tests.Window;
 /// sound button tapped every other frame), and while it writes the main file again from the backup. After
 /// every kill the store must open from a sound copy with all the progress that was there before.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Lanes = 3;

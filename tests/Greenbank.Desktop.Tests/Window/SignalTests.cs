@@ -3,6 +3,7 @@ using Greenbank.Platform.Preferences;
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>Asked to stop by a signal, the real game saves, says why it stopped, and exits as shells expect.</summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class SignalTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-signals-").FullName;

@@ -5,6 +5,7 @@ namespace Greenbank.Desktop.Tests.Window;
 /// <summary>Saved progress the player's account cannot read: the game starts from the backup, says so on its
 /// first screen, and leaves both files exactly as they were, run after run.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+[Collection(WholeMachineCollection.Name)]
 public sealed class UnreadableProgressTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-unreadable-").FullName;
