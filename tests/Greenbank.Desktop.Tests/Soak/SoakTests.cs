@@ -32,7 +32,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         int seed = int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_SEED"), out int s) ? s : 1;
         string data = Path.Combine(_folder, "data");
         string? report = Environment.GetEnvironmentVariable("GREENBANK_SOAK_REPORT");
-        using var display = VirtualDisplay.Start($"{Width}x{Height}x24");
+        using var display = new VirtualDisplay(Width, Height);
 
         double played = 0;
         var seeds = new List<int>();

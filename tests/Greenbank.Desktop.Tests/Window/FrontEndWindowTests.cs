@@ -15,17 +15,19 @@ public sealed class FrontEndWindowTests : IDisposable
         File.WriteAllText(script, """
             frames 5
             screenshot splash
-            wait 2.2
+            wait-hidden Splash
             screenshot login
             tap-widget Continue
-            frames 10
+            wait-shown Play
             screenshot home
             tap-widget Play
             frames 20
             screenshot loading
-            wait 1.2
+            wait-shown InventoryButton
+            frames 5
             screenshot gameplay
-            wait 2.2
+            wait-shown LevelBanner
+            frames 30
             screenshot level1
             """);
         var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);

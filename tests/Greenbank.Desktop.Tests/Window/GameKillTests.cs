@@ -35,7 +35,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         for (int i = 0; i < 1500; i++) text.Append("tap-widget SoundButton\nframes 1\n");
         File.WriteAllText(script, text.ToString());
 
-        using var display = VirtualDisplay.Start();
+        using var display = new VirtualDisplay();
         var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(display, script, lane)));
         var outcomes = await Task.WhenAll(lanes);
         output.WriteLine($"{Lanes * RoundsPerLane} kills: {outcomes.Sum(o => o.WhileSaving)} with the sound setting saved anew (kills during frame-by-frame saving), " +

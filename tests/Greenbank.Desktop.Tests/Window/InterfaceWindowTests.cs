@@ -11,13 +11,13 @@ public sealed class InterfaceWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private const string Script = """
-        frames 5
-        wait 2.2
+        wait-hidden Splash
         tap-widget Continue
-        frames 10
+        wait-shown Play
         tap-widget Play
         # The first start plays the intro flight; the player walks once it has landed behind them.
-        wait 9
+        wait-shown IntroCinematic
+        wait-hidden IntroCinematic
         joystick 0 1
         wait 1.5
         joystick 0 0

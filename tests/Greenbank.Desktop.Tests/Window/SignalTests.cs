@@ -17,7 +17,7 @@ public sealed class SignalTests : IDisposable
     public void A_stop_signal_flushes_the_store_logs_the_reason_and_exits_with_128_plus_its_number(string signal, int number)
     {
         string data = Path.Combine(_folder, "data");
-        using var display = VirtualDisplay.Start();
+        using var display = new VirtualDisplay();
         int exit;
         using (var game = RunningGame.Start(display, new[] { "--lang", "bn", "--data-dir", data }, markFrames: true))
         {

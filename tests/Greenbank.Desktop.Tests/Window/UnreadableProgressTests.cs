@@ -30,7 +30,7 @@ public sealed class UnreadableProgressTests : IDisposable
         // The language buttons write to the store: a save the game must not make.
         File.WriteAllText(script, "frames 10\nscreenshot splash\nwait 2.4\nscreenshot first\ntap-widget ProgressNoticeOk\nframes 5\nscreenshot dismissed\nquit\n");
 
-        using var display = VirtualDisplay.Start();
+        using var display = new VirtualDisplay();
         for (int run = 0; run < 2; run++)
         {
             using var game = RunningGame.Start(display, new[] { "--script", script, "--screenshot-dir", shots, "--lang", run == 0 ? "bn" : "en", "--data-dir", data }, wrapper: WithoutFileOverride);

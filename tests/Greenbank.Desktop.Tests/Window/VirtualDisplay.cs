@@ -3,42 +3,58 @@ using System.Diagnostics;
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
-/// An Xvfb server of the test's own, so the game can be started as a direct child process (and signalled,
-/// killed and measured) rather than behind xvfb-run's shell script.
+/// A virtual X server of the test's own, so the test can send real X input events (xdotool) and
+/// change the keyboard layout (setxkbmap) while the game runs on it.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
 
-    private VirtualDisplay(Process server, string name)
-    {
-        _server = server;
-        Name = name;
-    }
-
-    /// <summary>The value for DISPLAY, for example ":3".</summary>
-    public string Name { get; }
-
-    public static VirtualDisplay Start(string screen = "1280x720x24")
+    public VirtualDisplay(int width = 1280, int height = 720)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // -displayfd picks a free display number and writes it once the server accepts connections.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
-        _ = server.StandardError.ReadToEndAsync();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
+        // -displayfd picks a free display and prints its number once the server takes connections.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        _server = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var line = _server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || line.Result is not { } number || !int.TryParse(number, out _))
         {
-            server.Kill();
-            throw new InvalidOperationException("Xvfb did not report its display");
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display");
         }
-        return new VirtualDisplay(server, ":" + line.Result.Trim());
+        Name = ":" + number.Trim();
     }
+
+    /// <summary>The DISPLAY value, for example ":99".</summary>
+    public string Name { get; }
+
+    /// <summary>Runs an X tool (xdotool, setxkbmap) against this display and returns its output; a failure throws with its error text.</summary>
+    public string Run(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {tool}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({process.ExitCode}): {errors.Result}");
+        return output.Result;
+    }
+
+    /// <summary>Starts the game on this display; its standard output is read line by line.</summary>
+    public LiveGame StartGame(IEnumerable<string> args) => new(this, args);
 
     public void Dispose()
     {
         if (!_server.HasExited) _server.Kill();
-        _server.WaitForExit();
+        _server.WaitForExit(10_000);
         _server.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
@@ -55,8 +56,9 @@ public sealed class Level1Content
     public SceneObject BucketsPlaceLocationIcon = null!;
     public ObjectTemplate BucketTemplate = null!;
 
-    public static Level1Content Build(Scene scene, SceneObject levelObject)
+    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
         var content = new Level1Content();
         var level = levelObject.Transform;
         var bucketMesh = BucketMesh.Value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
@@ -14,9 +15,9 @@ public sealed class Level2Content
 
     public SceneObject GardenEntrance = null!;
 
-    public static Level2Content Build(Scene scene, SceneObject levelObject)
+    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
     {
-        var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
+        var obj = parts.Scene.CreateObject("GardenEntrance", levelObject.Transform);
         obj.Transform.Position = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;

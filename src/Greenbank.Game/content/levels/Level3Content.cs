@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
@@ -38,24 +39,25 @@ public sealed class Level3Content
     /// <summary>The spot where the free collector is installed (the village's first collector spot).</summary>
     public SceneObject WaterCollectorSpot = null!;
 
-    public static Level3Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level3Content Build(GameplayParts parts, SceneObject levelObject)
     {
-        var content = new Level3Content { WaterCollectorSpot = world.WaterCollectorSpots[0] };
+        var scene = parts.Scene;
+        var content = new Level3Content { WaterCollectorSpot = parts.World.WaterCollectorSpots[0] };
         var level = levelObject.Transform;
         var collector = scene.CreateObject("DisassembledWaterCollector", level);
         var centre = new Vector3(VillageMap.CollectorClearing.X, 0, VillageMap.CollectorClearing.Y);
         collector.Transform.Position = centre;
-        Mesh[] parts =
+        Mesh[] meshes =
         [
             Installables.Catcher(), Installables.RawWaterDrums(), Installables.Pipes(),
             Installables.Filter(), Installables.FilteredWaterContainer(), Installables.CollectorPlatform(),
         ];
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < meshes.Length; i++)
         {
             string name = PartNames[i];
             // Fronts toward the path from the south, where the player comes from.
-            var part = Props.Place(collector.Transform, scene, name, parts[i], PartPlaces[i] - centre, 0f, shadow: true);
-            var bounds = parts[i].Bounds;
+            var part = Props.Place(collector.Transform, scene, name, meshes[i], PartPlaces[i] - centre, 0f, shadow: true);
+            var bounds = meshes[i].Bounds;
             var solid = part.AddComponent<BoxCollider>();
             solid.Size = bounds.Max - bounds.Min;
             solid.Center = (bounds.Max + bounds.Min) / 2;

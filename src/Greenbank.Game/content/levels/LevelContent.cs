@@ -49,17 +49,17 @@ public sealed class LevelContent
         }
         parts.Levels = levels;
 
-        var world = parts.World;
+        // Each level's content sits under its own level object; a level's file also puts its script there and sets its fields.
         parts.LevelContent = new LevelContent
         {
-            Level1 = Level1Content.Build(scene, levels[0]),
-            Level2 = Level2Content.Build(scene, levels[1]),
-            Level3 = Level3Content.Build(scene, levels[2], world),
-            Level4 = Level4Content.Build(scene, levels[3], world),
-            Level5 = Level5Content.Build(world),
-            Level6 = Level6Content.Build(world),
-            Level7 = Level7Content.Build(scene, levels[6], world),
-            Level8 = Level8Content.Build(world),
+            Level1 = Level1Content.Build(parts, levels[0]),
+            Level2 = Level2Content.Build(parts, levels[1]),
+            Level3 = Level3Content.Build(parts, levels[2]),
+            Level4 = Level4Content.Build(parts, levels[3]),
+            Level5 = Level5Content.Build(parts, levels[4]),
+            Level6 = Level6Content.Build(parts, levels[5]),
+            Level7 = Level7Content.Build(parts, levels[6]),
+            Level8 = Level8Content.Build(parts, levels[7]),
         };
     }
 
