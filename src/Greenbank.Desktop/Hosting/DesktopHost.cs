@@ -128,7 +128,9 @@ internal sealed class DesktopHost
                 || (player is not null && player.Finished) || engine.App.QuitRequested;
             if (screenshot is null && lastFrame && player is null && _options.ScreenshotDir is not null) screenshot = "last";
             bool capture = screenshot is not null && _options.ScreenshotDir is not null;
-            var png = renderer.Render(scene, width, height, engine.Quality.Level, capture);
+            // A scripted run's game does not depend on what is drawn, so a long one may leave frames undrawn.
+            bool draw = player is null || capture || lastFrame || frame % _options.DrawEvery == 0;
+            var png = draw ? renderer.Render(scene, width, height, engine.Quality.Level, capture) : null;
             if (png is not null) Save(screenshot!, png);
             if (frame == 1) Mark("first-scene-frame");
             if (lastFrame) break;

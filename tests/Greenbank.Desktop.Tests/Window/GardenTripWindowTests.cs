@@ -16,11 +16,17 @@ public sealed class GardenTripWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     // The script's camera turn: with the right button held, a pixel of mouse movement turns it a tenth of a degree.
-    private const string Script = """
+    private static string Script => ScriptStart + LevelOpening.ReadLevel1() + ScriptRest;
+
+    private const string ScriptStart = """
         wait-shown Play
         tap-widget Play
-        # The level's content comes out once the scene has started; its banner says so.
-        wait-shown LevelBanner
+        # The first level opens with the player's thoughts, read to their end before the walk.
+        wait-shown DialogueBox
+
+        """;
+
+    private const string ScriptRest = """
         wait 1
         screenshot square
         # Turn the camera half round, to look from the square over the landing.
