@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greenbank.Game.Content.Cameras;
+using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Input;
@@ -237,7 +239,7 @@ public class CharacterControllerTests
         // Stand just in front of the door, facing away from the house, so the camera would sit inside it.
         var spot = at.Local(0, -footprint.Y / 2 - 1.2f);
         village.Player.Transform.Position = spot;
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<Greenbank.Game.Content.Scenes.FollowCamera>()!;
+        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<Greenbank.Game.Content.Cameras.FollowCamera>()!;
         village.Inputs.cursorInputForLook = false;
         village.Game.Host.Step();
         // Turn the camera target to look from the house toward the path.

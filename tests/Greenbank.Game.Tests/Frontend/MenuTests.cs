@@ -1,4 +1,5 @@
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Menu;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Greenbank.Game.Content;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Interface;
 
 namespace Greenbank.Game.Tests.Interface;
@@ -87,11 +88,11 @@ public class DialogueLibraryTests
     public void Assets_are_shared_one_per_name_and_language_and_a_missing_one_stands_in_empty_and_is_logged()
     {
         using var capture = new Capture();
-        var english = DialogueLibrary.Get(DialogueNames.Level1Start, 0);
-        Assert.Same(english, DialogueLibrary.English(DialogueNames.Level1Start));
-        Assert.Same(DialogueLibrary.Bangla(DialogueNames.Level1Start), DialogueLibrary.Get(DialogueNames.Level1Start, 7));
-        Assert.NotSame(english, DialogueLibrary.Bangla(DialogueNames.Level1Start));
-        Assert.Equal((DialogueNames.Level1Start, 0), (english.AssetName, english.Language));
+        var english = DialogueLibrary.Get(Level1Content.StartDialogue, 0);
+        Assert.Same(english, DialogueLibrary.English(Level1Content.StartDialogue));
+        Assert.Same(DialogueLibrary.Bangla(Level1Content.StartDialogue), DialogueLibrary.Get(Level1Content.StartDialogue, 7));
+        Assert.NotSame(english, DialogueLibrary.Bangla(Level1Content.StartDialogue));
+        Assert.Equal((Level1Content.StartDialogue, 0), (english.AssetName, english.Language));
 
         var missing = DialogueLibrary.English("no-such-dialogue");
         Assert.Empty(missing.dialogues);

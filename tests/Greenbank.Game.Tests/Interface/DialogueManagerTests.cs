@@ -1,4 +1,4 @@
-using Greenbank.Game.Content;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
@@ -190,7 +190,7 @@ public class DialogueManagerTests
     public void The_first_level_s_opening_plays_through_the_box_in_the_chosen_language(int language, string hint)
     {
         using var game = InGame.Gameplay(s => s.SetInt("Language", language));
-        var asset = DialogueLibrary.Get(DialogueNames.Level1Start, language);
+        var asset = DialogueLibrary.Get(Level1Content.StartDialogue, language);
         asset.pAction = null;
         var expected = asset.dialogues.SelectMany(d => d.pSentences.Select(s => (d.Name, s))).ToList();
         Play(asset);

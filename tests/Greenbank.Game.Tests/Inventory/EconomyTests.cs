@@ -1,4 +1,4 @@
-using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.Hud;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;

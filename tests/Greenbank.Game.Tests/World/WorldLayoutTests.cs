@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 
 namespace Greenbank.Game.Tests.World;
@@ -22,7 +23,7 @@ public class WorldLayoutTests
 
     private static bool Blocked(Vector2 p)
     {
-        foreach (var b in WorldModel.Shared.Blockers)
+        foreach (var b in StillWorld.Shared.Blockers)
         {
             if (b.Kind == BlockerKind.Floor) continue;
             // Only what stands in the way of a walking body: not things over its head.
@@ -69,13 +70,14 @@ public class WorldLayoutTests
     {
         var data = new TheoryData<string, float, float>();
         void Add(string name, Vector3 p) => data.Add(name, p.X, p.Z);
-        for (int i = 0; i < VillageSites.SolarPanelSpots.Length; i++) Add($"solar panel spot {i + 1}", VillageSites.SolarPanelSpots[i].Position);
-        for (int i = 0; i < VillageSites.WindTurbineSpots.Length; i++) Add($"wind turbine spot {i + 1}", VillageSites.WindTurbineSpots[i].Position);
-        for (int i = 0; i < VillageSites.WaterCollectorSpots.Length; i++) Add($"water collector spot {i + 1}", VillageSites.WaterCollectorSpots[i].Position);
-        for (int i = 0; i < VillageSites.Buckets.Length; i++) Add($"bucket {i + 1}", VillageSites.Buckets[i]);
-        foreach (var p in VillageSites.BucketSpawnPositions()) Add("bucket placing spot", p);
-        for (int i = 0; i < VillageSites.NeighborHomes.Length; i++) Add($"neighbour {i + 1}", VillageSites.NeighborHomes[i].Position);
-        for (int i = 0; i < VillageSites.CollectorParts.Length; i++) Add($"collector part {i + 1}", VillageSites.CollectorParts[i] + new Vector3(0, 0, -1.3f));
+        for (int i = 0; i < Installations.SolarPanelPlaces.Length; i++) Add($"solar panel spot {i + 1}", Installations.SolarPanelPlaces[i].Position);
+        for (int i = 0; i < Installations.WindTurbinePlaces.Length; i++) Add($"wind turbine spot {i + 1}", Installations.WindTurbinePlaces[i].Position);
+        for (int i = 0; i < Installations.WaterCollectorPlaces.Length; i++) Add($"water collector spot {i + 1}", Installations.WaterCollectorPlaces[i].Position);
+        for (int i = 0; i < Level1Content.BucketPlaces.Length; i++) Add($"bucket {i + 1}", Level1Content.BucketPlaces[i]);
+        foreach (var p in Level1Content.BucketSpawnPlaces()) Add("bucket placing spot", p);
+        Add("neighbour 1", Level4Content.NeighborHome.Position);
+        for (int i = 0; i < Level7Content.NeighborHomes.Length; i++) Add($"neighbour {i + 2}", Level7Content.NeighborHomes[i].Position);
+        for (int i = 0; i < Level3Content.PartPlaces.Length; i++) Add($"collector part {i + 1}", Level3Content.PartPlaces[i] + new Vector3(0, 0, -1.3f));
         for (int i = 0; i < VillageMap.Plots.Length; i++) Add($"garden plot {i + 1}", new Vector3(VillageMap.Plots[i].X, 0, VillageMap.Plots[i].Y));
         Add("village boat", new Vector3(VillageMap.VillageJettyEnd - 1.3f, 0, VillageMap.LandingZ));
         Add("garden boat", new Vector3(VillageMap.GardenJettyEnd + 1.3f, 0, VillageMap.LandingZ));
@@ -94,7 +96,7 @@ public class WorldLayoutTests
     [Fact]
     public void There_are_at_least_five_spots_of_each_kind_each_by_a_house()
     {
-        foreach (var spots in new[] { VillageSites.SolarPanelSpots, VillageSites.WindTurbineSpots, VillageSites.WaterCollectorSpots })
+        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces })
         {
             Assert.True(spots.Length >= 5);
             foreach (var spot in spots)

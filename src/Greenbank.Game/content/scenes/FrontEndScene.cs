@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;

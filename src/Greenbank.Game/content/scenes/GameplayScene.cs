@@ -1,7 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
-using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
@@ -30,7 +32,7 @@ public static class GameplayScene
         bool bangla = StoredValues.ReadInt(prefs, PreferenceKeys.Language) != 0;
         string T(string english, string bengali) => bangla ? bengali : english;
 
-        var world = VillageWorld.Build(scene);
+        var world = WorldBuilder.Build(scene);
 
         var cameraObj = scene.CreateObject("MainCamera");
         cameraObj.Tag = "MainCamera";
@@ -81,7 +83,7 @@ public static class GameplayScene
             b.Target = banner;
             levels.Add(level);
         }
-        LevelSites.Build(scene, levels, world);
+        LevelContent.Build(scene, levels, world);
 
         var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Greenbank.Game.Content;
+namespace Greenbank.Game.Content.UI;
 
 /// <summary>Writes numbers with Bangla digits (০ to ৯), as Bangla text does.</summary>
 public static class BanglaDigits

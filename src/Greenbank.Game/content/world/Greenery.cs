@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Content.World;
@@ -54,7 +55,7 @@ public static class Greenery
         if (GroundPaint.DistanceToPaths(p) < VillageMap.PathWidth / 2 + 0.8f + radius * 0.6f) return false;
         if (Inside(p, VillageMap.SquareCentre, VillageMap.SquareSize / 2 + new Vector2(2.5f))) return false;
         if (Inside(p, (VillageMap.GardenMin + VillageMap.GardenMax) / 2, (VillageMap.GardenMax - VillageMap.GardenMin) / 2 + new Vector2(2f))) return false;
-        if (Inside(p, VillageMap.CollectorClearing, VillageSites.CollectorClearingSize / 2 + new Vector2(2.5f))) return false;
+        if (Inside(p, VillageMap.CollectorClearing, VillageMap.CollectorClearingSize / 2 + new Vector2(2.5f))) return false;
         foreach (var (centre, size) in VillageMap.RiceFields) if (Inside(p, centre, size / 2 + new Vector2(1f))) return false;
         foreach (var (centre, r) in VillageMap.Ponds) if (Vector2.Distance(p, centre) < r + 1.5f + radius * 0.5f) return false;
         foreach (var b in blockers) if (b.Kind != BlockerKind.Invisible && b.Covers(p, 1.2f + radius * 0.4f)) return false;
@@ -64,9 +65,9 @@ public static class Greenery
             var fp = HouseModels.Footprint(house.Design);
             if (Vector2.Distance(p, house.At) < MathF.Max(fp.X, fp.Y) / 2 + 3.5f + radius * 0.4f) return false;
         }
-        foreach (var spots in new[] { VillageSites.SolarPanelSpots, VillageSites.WindTurbineSpots, VillageSites.WaterCollectorSpots, VillageSites.NeighborHomes })
+        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces, [Level4Content.NeighborHome], Level7Content.NeighborHomes })
             foreach (var s in spots) if (Vector2.Distance(p, Flat(s.Position)) < 3.5f + radius * 0.5f) return false;
-        foreach (var bucket in VillageSites.Buckets) if (Vector2.Distance(p, Flat(bucket)) < 2.5f + radius * 0.5f) return false;
+        foreach (var bucket in Level1Content.BucketPlaces) if (Vector2.Distance(p, Flat(bucket)) < 2.5f + radius * 0.5f) return false;
         if (Vector2.Distance(p, Flat(VillageMap.School.Position)) < 12f) return false;
         foreach (var t in taken) if (Vector2.Distance(p, t.At) < (radius + t.Radius) * 0.8f) return false;
         return true;

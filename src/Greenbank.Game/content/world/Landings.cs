@@ -9,7 +9,7 @@ namespace Greenbank.Game.Content.World;
 /// <summary>The boat volumes at the far ends of both jetties, and the points where the player and the boat arrive in the garden.</summary>
 public static class Landings
 {
-    public static void Build(Scene scene, Transform parent, WorldSites sites)
+    public static void Build(Scene scene, Transform parent, WorldObjects sites)
     {
         sites.VillageLanding = Volume(scene, parent, "VillageLanding", VillageMap.VillageJettyEnd - 1.3f);
         sites.GardenLanding = Volume(scene, parent, "GardenLanding", VillageMap.GardenJettyEnd + 1.3f);

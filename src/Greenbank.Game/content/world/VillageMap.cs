@@ -93,6 +93,9 @@ public static class VillageMap
     /// <summary>The cleared patch near the school where the disassembled collector of the lesson stands.</summary>
     public static readonly Vector2 CollectorClearing = new(-17f, 38.5f);
 
+    /// <summary>Size of the lesson clearing; Level 3's main volume covers it.</summary>
+    public static readonly Vector2 CollectorClearingSize = new(12.5f, 9.5f);
+
     public static readonly (Vector2 Centre, float Radius)[] Ponds =
     [
         (new(-24f, -19.5f), 4.2f),

@@ -14,7 +14,7 @@ public static class VillageScenery
     {
         foreach (var path in VillageMap.Paths) GroundPaint.Path(batch, path, VillageMap.PathWidth, Palette.Path);
         GroundPaint.Patch(batch, VillageMap.SquareCentre, VillageMap.SquareSize, 4f, Palette.Path);
-        GroundPaint.Patch(batch, VillageMap.CollectorClearing, VillageSites.CollectorClearingSize, 2.5f, Clearing);
+        GroundPaint.Patch(batch, VillageMap.CollectorClearing, VillageMap.CollectorClearingSize, 2.5f, Clearing);
         GroundPaint.Patch(batch, new Vector2(VillageMap.School.Position.X, VillageMap.School.Position.Z - 6.5f), new Vector2(16, 7), 2f, Clearing);
 
         for (int i = 0; i < VillageMap.Houses.Length; i++) House(batch, blockers, i);

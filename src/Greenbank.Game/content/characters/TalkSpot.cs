@@ -1,0 +1,38 @@
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
+
+namespace Greenbank.Game.Content.Characters;
+
+/// <summary>A neighbour who can be talked to: standing near offers the talk prompt; a tap plays the dialogue.</summary>
+internal sealed class TalkSpot : Component
+{
+    public string Dialogue = DialogueNames.Intro;
+    public string PromptEnglish = "";
+    public string PromptBangla = "";
+    private int _language;
+
+    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || UIManager.Instance is null) return;
+        UIManager.Instance.SetCurrentAction(Talk);
+        UIManager.Instance.UpdateInteractionText(_language == 0 ? PromptEnglish : PromptBangla);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Player") || UIManager.Instance is null) return;
+        UIManager.Instance.SetCurrentAction(null);
+        UIManager.Instance.DisableInteractionText();
+    }
+
+    public void Talk()
+    {
+        var script = DialogueLibrary.Get(Dialogue, _language);
+        script.pAction = null;
+        DialogueManager.Instance?.InitiateDialogue(script, true);
+    }
+}

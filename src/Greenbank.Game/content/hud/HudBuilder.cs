@@ -1,0 +1,180 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.UI;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
+using Greenbank.Platform.Audio;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Content.Hud;
+
+/// <summary>
+/// The gameplay HUD around the wallet and joystick: objective, timer and minimap frames, inventory and
+/// shop, the two prompts, the help card, announcements, the black screen, and the interface manager
+/// that drives them, with a click on every button.
+/// </summary>
+internal static class HudBuilder
+{
+    public static HudParts Build(Scene scene, Transform hudCanvas, SceneObject gameUi, SceneObject controls, GameManager game, LevelScreens screens,
+        Func<string, string, string> t)
+    {
+        var hud = new HudParts();
+        var ui = hudCanvas.Owner.Transform;
+        var g = gameUi.Transform;
+
+        var objective = UiKit.Panel(g, "ObjectivePanel", UiKit.TopLeft, new Vector2(40, 160), new Vector2(480, 84));
+        hud.ObjectiveText = UiKit.FillText(objective.Object.Transform, "ObjectiveText", "", Palette.LabelSize + 2, Palette.Text, TextAlignment.MiddleLeft);
+        hud.ObjectiveText.Object.GetComponent<RectTransform>()!.Stretch(20);
+        var fit = objective.Object.AddComponent<HideWhenEmpty>();
+        fit.Background = objective;
+        fit.Label = hud.ObjectiveText;
+
+        var timer = UiKit.Panel(g, "TimerContainer", UiKit.TopRight, new Vector2(40, 40), new Vector2(300, 84));
+        UiKit.Picture(timer.Object.Transform, "TimerIcon", HudIcons.Clock, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(52, 52));
+        hud.TimerText = UiKit.Text(timer.Object.Transform, "TimerText", "00:00", new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(190, 70),
+            Palette.BodySize + 8, TextAlignment.MiddleLeft, bold: true);
+        hud.TimerContainer = timer.Object;
+        timer.Object.SetActive(false);
+
+        var map = UiKit.Panel(g, "MiniMapFrame", UiKit.TopRight, new Vector2(40, 140), new Vector2(300, 300));
+        var mapImage = scene.CreateObject("MiniMapImage", map.Object.Transform);
+        mapImage.AddComponent<RectTransform>().Stretch(10);
+        hud.MiniMapImage = mapImage.AddComponent<RawImage>();
+        hud.MiniMapImage.RaycastTarget = false;
+        hud.MiniMapFrame = map.Object;
+
+        var shopButton = HudWidgets.RoundButton(g, "ShopButton", HudIcons.Shop, t("Shop", "দোকান"), UiKit.BottomRight, new Vector2(40, 40), 140, Palette.Secondary);
+        var bagButton = HudWidgets.RoundButton(g, "InventoryButton", HudIcons.Bag, t("Items", "জিনিস"), UiKit.BottomRight, new Vector2(200, 40), 140, Palette.Primary);
+
+        hud.ItemPrompt = HudWidgets.Pill(g, "ItemInteractionText", null, UiKit.BottomCentre, new Vector2(0, 200), new Vector2(820, 124), Palette.Secondary,
+            out var itemLabel, out var itemIcon);
+        hud.ItemPrompt.Object.SetActive(false);
+        hud.InteractionPrompt = HudWidgets.Pill(g, "InteractionText", HudIcons.Tap, UiKit.BottomCentre, new Vector2(0, 56), new Vector2(820, 124), Palette.Primary,
+            out var interactionLabel, out _);
+        hud.InteractionPrompt.Object.SetActive(false);
+
+        var help = UiKit.Panel(g, "HelpContainer", UiKit.TopCentre, new Vector2(0, 40), new Vector2(840, 440)).Object;
+        var helpText = UiKit.Text(help.Transform, "HelpText", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(770, 280), Palette.BodySize, TextAlignment.TopLeft);
+        var skip = UiKit.Button(help.Transform, "HelpSkip", t("Skip", "এড়িয়ে যাই"), UiKit.BottomCentre, new Vector2(-150, 30), new Vector2(260, 96));
+        var closeHelp = UiKit.Button(help.Transform, "HelpClose", t("Close", "বন্ধ করি"), UiKit.BottomCentre, new Vector2(150, 30), new Vector2(260, 96), color: Palette.Secondary);
+        help.SetActive(false);
+        hud.HelpContainer = help;
+
+        hud.InventoryPanel = InventoryPanel.Build(g, t, out var closeInventory);
+        hud.ShopPanel = ShopPanel.Build(g, t, out var shopBalance, out var closeShop);
+        game._ShopCurrencyText = shopBalance;
+
+        var test = UiKit.Button(g, "TestButton", "+50 EXP", UiKit.BottomRight, new Vector2(40, 200), new Vector2(220, 90), color: Color.FromHex("#8C6A48"));
+        test.Object.SetActive(false);
+
+        var announcement = scene.CreateObject("AdventureText", ui);
+        UiKit.Place(announcement, UiKit.Centre, new Vector2(0, -20), new Vector2(1300, 150));
+        var backdrop = announcement.AddComponent<Image>();
+        backdrop.Color = new Color(0.1f, 0.22f, 0.14f, 0.4f);
+        backdrop.CornerRadius = 75;
+        backdrop.RaycastTarget = false;
+        hud.AdventureText = announcement.AddComponent<Label>();
+        hud.AdventureText.FontSize = Palette.TitleSize + 16;
+        hud.AdventureText.Color = Color.White;
+        hud.AdventureText.Bold = true;
+        hud.AdventureText.RaycastTarget = false;
+        var fade = announcement.AddComponent<AnnouncementFade>();
+        fade.Label = hud.AdventureText;
+        fade.Backdrop = backdrop;
+        announcement.SetActive(false);
+
+        var blackCanvas = UiKit.Canvas(scene, "BlackScreenCanvas", sortOrder: 4).Transform;
+        var black = UiKit.Fill(blackCanvas, "BlackScreen", Color.Black).Object;
+        var caption = UiKit.Text(black.Transform, "BlackScreenText", "", UiKit.Centre, Vector2.Zero, new Vector2(1500, 200), Palette.TitleSize - 8, color: Color.White, bold: true);
+        black.SetActive(false);
+        hud.BlackScreen = black;
+
+        var managerObj = scene.CreateObject("UIManager");
+        var audio = managerObj.AddComponent<AudioSource>();
+        audio.Volume = 0.6f;
+        var manager = managerObj.AddComponent<UIManager>();
+        manager._Inventory = hud.InventoryPanel;
+        manager._GameUI = gameUi;
+        manager._UIControls = controls;
+        manager._BlackScreen = black;
+        manager._LevelCompleteScreen = screens.Complete;
+        manager._LevelFailScreen = screens.Fail;
+        manager._InteactionText = interactionLabel;
+        manager._ItemInteactionText = itemLabel;
+        manager._BlackScreenText = caption;
+        manager._AdventureText = hud.AdventureText;
+        manager._HelpContainer = help;
+        manager._HelpText = helpText;
+        manager._ButtonClick = Sounds.ButtonClick;
+        manager._ItemIcon = itemIcon;
+        manager._ItemIcons = ItemIcons.ByKind();
+        hud.Manager = manager;
+        var key = managerObj.AddComponent<PromptKey>();
+        key.Interaction = hud.InteractionPrompt;
+        key.Item = hud.ItemPrompt;
+        scene.CreateObject("RankManager").AddComponent<RankManager>();
+
+        hud.InteractionPrompt.OnClick.AddListener(manager.InteractionTextClicked);
+        hud.ItemPrompt.OnClick.AddListener(manager.ObtainItem);
+        // Skip carries the level on; the card goes first, so a skip step that shows new help keeps it.
+        skip.OnClick.AddListener(manager.DisableHelpText);
+        skip.OnClick.AddListener(manager.SkipHelp);
+        closeHelp.OnClick.AddListener(manager.DisableHelpText);
+        var shop = hud.ShopPanel;
+        bagButton.OnClick.AddListener(() => shop.SetActive(false));
+        bagButton.OnClick.AddListener(manager.OpenInventory);
+        closeInventory.OnClick.AddListener(manager.OpenInventory);
+        shopButton.OnClick.AddListener(() =>
+        {
+            manager._Inventory.SetActive(false);
+            shop.SetActive(!shop.ActiveSelf);
+        });
+        closeShop.OnClick.AddListener(() => shop.SetActive(false));
+        test.OnClick.AddListener(manager.TestButton);
+
+        var prefs = scene.Engine.Preferences;
+        Leaderboard(game._Leaderboard, prefs, t);
+        // A missing "Sound" means on, as the interface manager reads it.
+        CelebrateCompletion(screens.Complete, !prefs.HasKey(PreferenceKeys.Sound) || StoredValues.ReadInt(prefs, PreferenceKeys.Sound) == 1);
+        AddClickSounds(manager, hudCanvas.Owner, screens.Complete, screens.Fail);
+        return hud;
+    }
+
+    /// <summary>Every button under the given roots, shown or not, clicks when tapped.</summary>
+    public static void AddClickSounds(UIManager manager, params SceneObject[] roots)
+    {
+        var buttons = new List<Button>();
+        foreach (var root in roots) root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons.Distinct()) button.OnClick.AddListener(manager.ButtonClick);
+    }
+
+    /// <summary>A jingle when the level-complete screen appears, unless interface sounds are off.</summary>
+    private static void CelebrateCompletion(SceneObject complete, bool soundOn)
+    {
+        var jingle = complete.AddComponent<AudioSource>();
+        jingle.Clip = Sounds.LevelComplete;
+        jingle.PlayOnAwake = true;
+        jingle.Volume = 0.7f;
+        jingle.Mute = !soundOn;
+    }
+
+    /// <summary>The leaderboard card: nothing fills it from outside, so it shows this player's name and experience.</summary>
+    private static void Leaderboard(SceneObject? board, Platform.Preferences.PreferenceStore prefs, Func<string, string, string> t)
+    {
+        if (board is null) return;
+        UiKit.Text(board.Transform, "LeaderboardTitle", t("Leaderboard", "সেরা খেলোয়াড়"), UiKit.TopCentre, new Vector2(0, 40), new Vector2(700, 80), Palette.TitleSize - 8, bold: true);
+        var row = UiKit.Panel(board.Transform, "LeaderboardRow", UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 90), Color.FromHex("#EEF4EA"), 20);
+        row.Shadow = false;
+        string name = StoredValues.ReadText(prefs, PreferenceKeys.UserName);
+        var entry = row.Object.AddComponent<LeaderboardEntry>();
+        entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : t("You", "তুমি"), new Vector2(0, 0.5f), new Vector2(30, 0),
+            new Vector2(440, 70), Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
+        entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", StoredValues.ReadInt(prefs, PreferenceKeys.EXP).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(1, 0.5f), new Vector2(30, 0), new Vector2(200, 70), Palette.BodySize, TextAlignment.MiddleRight);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.UI;
+using Greenbank.Game.GameState;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Content.Hud;
+
+/// <summary>The screens around a level: complete, failed, and the loading screen of a transition.</summary>
+internal sealed class LevelScreens
+{
+    public SceneObject Complete = null!;
+    public SceneObject Fail = null!;
+    public SceneObject Loading = null!;
+    public Image LoadingBar = null!;
+
+    public static LevelScreens Build(Scene scene, GameManager manager, Func<string, string, string> t)
+    {
+        var screens = new LevelScreens();
+        var canvas = UiKit.Canvas(scene, "ScreensCanvas", sortOrder: 5).Transform;
+
+        screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("Level complete!", "লেভেল শেষ!"), Palette.Primary, out var completeCard);
+        var next = UiKit.Button(completeCard, "NextLevel", t("Next level", "পরের লেভেল"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
+        next.OnClick.AddListener(manager.NextLevel);
+        AddReplayAndHome(completeCard, manager, t);
+
+        screens.Fail = ResultCard(canvas, "LevelFailScreen", t("Time is up!", "সময় শেষ!"), Palette.Secondary, out var failCard);
+        UiKit.Text(failCard, "FailHint", t("Try again: you can do it.", "আবার চেষ্টা করো, তুমি পারবে।"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);
+        AddReplayAndHome(failCard, manager, t);
+
+        screens.Loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
+        screens.Loading.SetActive(false);
+        UiKit.Picture(screens.Loading.Transform, "LoadingEmblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 120), new Vector2(220, 220));
+        UiKit.Text(screens.Loading.Transform, "LoadingText", t("Loading…", "লোড হচ্ছে…"), UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true);
+        screens.LoadingBar = UiKit.Bar(screens.Loading.Transform, "LoadingBar", UiKit.Centre, new Vector2(0, -170), new Vector2(900, 44), Palette.Secondary);
+        return screens;
+    }
+
+    private static SceneObject ResultCard(Transform canvas, string name, string title, Color accent, out Transform cardTransform)
+    {
+        var dim = UiKit.Fill(canvas, name, new Color(0, 0, 0, 0.45f)).Object;
+        dim.SetActive(false);
+        var card = UiKit.Panel(dim.Transform, name + "Card", UiKit.Centre, Vector2.Zero, new Vector2(760, 640)).Object;
+        UiKit.Text(card.Transform, name + "Title", title, UiKit.TopCentre, new Vector2(0, 50), new Vector2(700, 90), Palette.TitleSize, color: accent, bold: true);
+        cardTransform = card.Transform;
+        return dim;
+    }
+
+    private static void AddReplayAndHome(Transform card, GameManager manager, Func<string, string, string> t)
+    {
+        var replay = UiKit.Button(card, "Replay", t("Play again", "আবার খেলি"), UiKit.BottomCentre, new Vector2(-135, 50), new Vector2(250, 110), color: Palette.Secondary);
+        replay.OnClick.AddListener(manager.ReplayLevel);
+        var home = UiKit.Button(card, "Home", t("Home", "হোম"), UiKit.BottomCentre, new Vector2(135, 50), new Vector2(250, 110), color: Color.FromHex("#8C6A48"));
+        home.OnClick.AddListener(manager.GoToHome);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Greenbank.Game.Content.UI;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Platform.Input;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.Scenes;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Content.Hud;
+
+/// <summary>
+/// The pause screen: Esc (or the pause button by the wallet) stops game time and offers Resume, Play again
+/// and Home. Esc first closes an open inventory or shop, as a back key does.
+/// </summary>
+internal sealed class PauseMenu : Component, IUpdatable
+{
+    public SceneObject Panel = null!;
+    public SceneObject Inventory = null!;
+    public SceneObject Shop = null!;
+    public SceneObject DialogueBox = null!;
+    public SceneObject LoadingScreen = null!;
+
+    public bool Paused => Panel.ActiveSelf;
+
+    public static PauseMenu Build(Scene scene, Transform hud, HudParts ui, GameManager manager, SceneObject dialogueBox, SceneObject loading, Func<string, string, string> t)
+    {
+        var pauseButton = UiKit.Button(hud, "PauseButton", "II", UiKit.TopLeft, new Vector2(360, 40), new Vector2(100, 100), color: Palette.Secondary, fontSize: 40);
+        var canvas = UiKit.Canvas(scene, "PauseCanvas", sortOrder: 4).Transform;
+        var dim = UiKit.Fill(canvas, "PauseScreen", new Color(0, 0, 0, 0.45f)).Object;
+        var card = UiKit.Panel(dim.Transform, "PauseCard", UiKit.Centre, Vector2.Zero, new Vector2(680, 600)).Object.Transform;
+        UiKit.Text(card, "PauseTitle", t("Paused", "খেলা থেমে আছে"), UiKit.TopCentre, new Vector2(0, 45), new Vector2(620, 90), Palette.TitleSize, bold: true);
+        var resume = UiKit.Button(card, "Resume", t("Resume", "আবার শুরু"), UiKit.TopCentre, new Vector2(0, 170), new Vector2(520, 120), fontSize: Palette.TitleSize - 16);
+        var replay = UiKit.Button(card, "PauseReplay", t("Play this level again", "লেভেলটা আবার খেলি"), UiKit.TopCentre, new Vector2(0, 315), new Vector2(520, 100), color: Palette.Secondary);
+        var home = UiKit.Button(card, "PauseHome", t("Home", "হোম"), UiKit.TopCentre, new Vector2(0, 440), new Vector2(520, 100), color: Color.FromHex("#8C6A48"));
+        dim.SetActive(false);
+
+        var pause = scene.CreateObject("PauseMenu").AddComponent<PauseMenu>();
+        pause.Panel = dim;
+        pause.Inventory = ui.InventoryPanel;
+        pause.Shop = ui.ShopPanel;
+        pause.DialogueBox = dialogueBox;
+        pause.LoadingScreen = loading;
+        foreach (var button in new[] { pauseButton, resume, replay, home }) button.OnClick.AddListener(ui.Manager.ButtonClick);
+        pauseButton.OnClick.AddListener(pause.Pause);
+        resume.OnClick.AddListener(pause.Resume);
+        replay.OnClick.AddListener(() => { pause.Resume(); manager.ReplayLevel(); });
+        home.OnClick.AddListener(() => { pause.Resume(); manager.GoToHome(); });
+        return pause;
+    }
+
+    public void Pause()
+    {
+        if (LoadingScreen.ActiveSelf) return;
+        Panel.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        Panel.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Paused) Resume();
+        else if (Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
+        else if (Shop.ActiveSelf) Shop.SetActive(false);
+        else if (!DialogueBox.ActiveSelf) Pause();
+    }
+
+    // Game time must run again whatever ends this scene, or the next scene's waits would never finish.
+    protected override void OnDestroy() => Time.TimeScale = 1f;
+}

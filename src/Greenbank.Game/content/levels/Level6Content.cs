@@ -1,0 +1,20 @@
+using Greenbank.Game.Content.World;
+using Greenbank.Platform.Objects;
+
+namespace Greenbank.Game.Content.Levels;
+
+/// <summary>Level 6 in the world: the four rain-water collector spots it shows once four are bought (the village's second to fifth).</summary>
+public sealed class Level6Content
+{
+    public const string StartDialogue = "level6-start";
+    public static readonly string[] Dialogues = [StartDialogue];
+
+    public readonly List<SceneObject> WaterCollectorSpots = new();
+
+    public static Level6Content Build(WorldObjects world)
+    {
+        var content = new Level6Content();
+        content.WaterCollectorSpots.AddRange(world.WaterCollectorSpots.Skip(1).Take(4));
+        return content;
+    }
+}

@@ -1,0 +1,20 @@
+using Greenbank.Game.Content.World;
+using Greenbank.Platform.Objects;
+
+namespace Greenbank.Game.Content.Levels;
+
+/// <summary>Level 8 in the world: the four wind turbine spots it shows once four are bought (the village's second to fifth).</summary>
+public sealed class Level8Content
+{
+    public const string StartDialogue = "level8-start";
+    public static readonly string[] Dialogues = [StartDialogue];
+
+    public readonly List<SceneObject> WindTurbineSpots = new();
+
+    public static Level8Content Build(WorldObjects world)
+    {
+        var content = new Level8Content();
+        content.WindTurbineSpots.AddRange(world.WindTurbineSpots.Skip(1).Take(4));
+        return content;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.World;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
+using Greenbank.Platform.Scenes;
+
+namespace Greenbank.Game.Content.Levels;
+
+/// <summary>
+/// What the eight levels place in the world, each under its own level object so it is there only while its
+/// level is; one file per level beside this one.
+/// </summary>
+public sealed class LevelContent
+{
+    public Level1Content Level1 = null!;
+    public Level2Content Level2 = null!;
+    public Level3Content Level3 = null!;
+    public Level4Content Level4 = null!;
+    public Level5Content Level5 = null!;
+    public Level6Content Level6 = null!;
+    public Level7Content Level7 = null!;
+    public Level8Content Level8 = null!;
+
+    /// <summary>Every dialogue the levels play, in level order.</summary>
+    public static IEnumerable<string> Dialogues =>
+    [
+        .. Level1Content.Dialogues, .. Level2Content.Dialogues, .. Level3Content.Dialogues, .. Level4Content.Dialogues,
+        .. Level5Content.Dialogues, .. Level6Content.Dialogues, .. Level7Content.Dialogues, .. Level8Content.Dialogues,
+    ];
+
+    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world) => new()
+    {
+        Level1 = Level1Content.Build(scene, levels[0]),
+        Level2 = Level2Content.Build(scene, levels[1]),
+        Level3 = Level3Content.Build(scene, levels[2], world),
+        Level4 = Level4Content.Build(scene, levels[3], world),
+        Level5 = Level5Content.Build(world),
+        Level6 = Level6Content.Build(world),
+        Level7 = Level7Content.Build(scene, levels[6], world),
+        Level8 = Level8Content.Build(world),
+    };
+
+    /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
+    internal static SceneObject Neighbor(Scene scene, SceneObject level, string name, Placement home, HumanoidLook look)
+    {
+        var person = Villager.Build(scene, level.Transform, name, home, look);
+        var talk = person.AddComponent<SphereCollider>();
+        talk.IsTrigger = true;
+        talk.Radius = 2.2f;
+        talk.Center = new Vector3(0, 0.9f, 0);
+        return person;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.UI;
+using Greenbank.Game.Frontend;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Content.Menu;
+
+/// <summary>The home panel: currency, Play, the mini-game, settings, quit, language and sound.</summary>
+internal sealed class HomePanel
+{
+    public SceneObject Root = null!;
+    public Button PlayButton = null!;
+    public Button MiniGameButton = null!;
+    public Button SettingsButton = null!;
+    public Label Currency = null!;
+    public Image EnglishCheck = null!;
+    public Image BanglaCheck = null!;
+    public Label SoundLabel = null!;
+    private MainMenuManager _menu = null!;
+
+    public static HomePanel Build(Transform canvas, MainMenuManager menu, Func<Label, string, string, Label> say)
+    {
+        var home = new HomePanel { _menu = menu };
+        var root = UiKit.Group(canvas, "HomeScreen");
+        root.SetActive(false);
+        home.Root = root;
+        var t = root.Transform;
+
+        var wallet = UiKit.Panel(t, "Wallet", UiKit.TopLeft, new Vector2(40, 40), new Vector2(320, 110));
+        UiKit.Picture(wallet.Object.Transform, "CoinIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(76, 76));
+        home.Currency = UiKit.Text(wallet.Object.Transform, "CurrencyText", "0", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(190, 80),
+            Palette.TitleSize - 14, TextAlignment.MiddleLeft, bold: true);
+
+        say(UiKit.Text(t, "HomeTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 70), new Vector2(1200, 120), 96, color: Color.FromHex("#1F6E43"), bold: true),
+            "Greenbank", "গ্রিনব্যাংক");
+
+        var card = UiKit.Panel(t, "HomeCard", UiKit.Centre, new Vector2(-230, -60), new Vector2(640, 640)).Object.Transform;
+        home.PlayButton = UiKit.Button(card, "Play", "Play", UiKit.TopCentre, new Vector2(0, 50), new Vector2(520, 140), fontSize: Palette.TitleSize - 8);
+        say(UiKit.LabelOf(home.PlayButton), "Play", "খেলি");
+        home.PlayButton.OnClick.AddListener(menu.PlayButtonClick);
+
+        home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
+        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের পানির খেলা");
+        home.MiniGameButton.OnClick.AddListener(menu.PlayButtonClick);
+        // The mini-game arrives with its own scenes; until then its button stays hidden.
+        home.MiniGameButton.Object.SetActive(false);
+
+        home.SettingsButton = UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCentre, new Vector2(0, 350), new Vector2(520, 110), color: Palette.Secondary);
+        say(UiKit.LabelOf(home.SettingsButton), "Settings", "সেটিংস");
+        home.SettingsButton.OnClick.AddListener(menu.PlayButtonClick);
+
+        var quit = UiKit.Button(card, "Quit", "Quit", UiKit.TopCentre, new Vector2(0, 485), new Vector2(520, 110), color: Color.FromHex("#8C6A48"));
+        say(UiKit.LabelOf(quit), "Quit", "বের হই");
+        quit.OnClick.AddListener(menu.PlayButtonClick);
+        quit.OnClick.AddListener(() => menu.Object.Scene.Engine.App.Quit());
+
+        var options = UiKit.Panel(t, "OptionsCard", UiKit.Centre, new Vector2(390, -60), new Vector2(520, 640)).Object.Transform;
+        say(UiKit.Text(options, "LanguageTitle", "Language", UiKit.TopCentre, new Vector2(0, 40), new Vector2(460, 60), Palette.BodySize + 6, bold: true),
+            "Language", "ভাষা");
+        home.EnglishCheck = CheckRow(options, "English", "English", 130, menu.EnglishLanguageClicked, menu);
+        home.BanglaCheck = CheckRow(options, "Bangla", "বাংলা", 250, menu.BanglaLanguageClicked, menu);
+        say(UiKit.Text(options, "SoundTitle", "Sound", UiKit.TopCentre, new Vector2(0, 390), new Vector2(460, 60), Palette.BodySize + 6, bold: true),
+            "Sound", "শব্দ");
+        var sound = UiKit.Button(options, "SoundButton", "On", UiKit.TopCentre, new Vector2(0, 470), new Vector2(360, 110), color: Palette.Primary);
+        home.SoundLabel = UiKit.LabelOf(sound);
+        sound.OnClick.AddListener(menu.SoundClick);
+        sound.OnClick.AddListener(menu.PlayButtonClick);
+        sound.OnClick.AddListener(home.RefreshSound);
+        root.AddComponent<StartHook>().Run = home.RefreshSound;
+
+        // In the slot the mini-game's button will take; it moves to the top right when that one is shown.
+        var howToPlay = UiKit.Button(card, "HowToPlay", "How to play", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
+        say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
+        howToPlay.OnClick.AddListener(menu.PlayButtonClick);
+        howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));
+        return home;
+    }
+
+    /// <summary>Shows the sound setting in the current language.</summary>
+    public void RefreshSound()
+    {
+        bool on = _menu.SoundSetting == 1;
+        bool bangla = _menu.Language != 0;
+        SoundLabel.Text = on ? (bangla ? "চালু" : "On") : (bangla ? "বন্ধ" : "Off");
+    }
+
+    private static Image CheckRow(Transform parent, string name, string text, float y, Action onClick, MainMenuManager menu)
+    {
+        var row = UiKit.Button(parent, name + "Choice", "", UiKit.TopCentre, new Vector2(0, y), new Vector2(440, 100), color: Color.FromHex("#EEF4EA"));
+        row.OnClick.AddListener(menu.PlayButtonClick);
+        row.OnClick.AddListener(onClick);
+        var label = UiKit.LabelOf(row);
+        label.Text = text;
+        label.Color = Palette.Text;
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.Object.GetComponent<RectTransform>()!.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(-150, 0));
+        var check = UiKit.Picture(row.Object.Transform, name + "CheckBox", Icons.Uncheck, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(64, 64));
+        return check;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Greenbank.Game.Content.World;
+
+/// <summary>
+/// Everything still in the world, built once per run and shared by every load of the scenes: the merged
+/// meshes and the collision shapes. Scenes are rebuilt at each level change; the village is not.
+/// </summary>
+public sealed class StillWorld
+{
+    private static readonly Lazy<StillWorld> SharedModel = new(Create);
+
+    private StillWorld(List<BatchedMesh> meshes, List<Blocker> blockers)
+    {
+        Meshes = meshes;
+        Blockers = blockers;
+    }
+
+    public static StillWorld Shared => SharedModel.Value;
+
+    public IReadOnlyList<BatchedMesh> Meshes { get; }
+
+    public IReadOnlyList<Blocker> Blockers { get; }
+
+    public int TriangleCount => Meshes.Sum(m => m.Mesh.TriangleCount);
+
+    private static StillWorld Create()
+    {
+        var batch = new StaticBatch();
+        var blockers = new List<Blocker>();
+        Terrain.Build(batch);
+        RiverScenery.Add(batch, blockers);
+        VillageScenery.Add(batch, blockers);
+        GardenScenery.Add(batch, blockers);
+        Greenery.Add(batch, blockers);
+        MapEdges(blockers);
+        blockers.Add(new Blocker("Ground", new Vector3((VillageMap.WestLimit + VillageMap.EastLimit) / 2, -0.5f, 0),
+            new Vector3(VillageMap.EastLimit - VillageMap.WestLimit + 8, 1f, VillageMap.NorthLimit - VillageMap.SouthLimit + 8), 0, BlockerKind.Floor));
+        return new StillWorld(batch.Build(), blockers);
+    }
+
+    private static void MapEdges(List<Blocker> blockers)
+    {
+        const float h = 6f, t = 2f;
+        float w = VillageMap.WestLimit, e = VillageMap.EastLimit, s = VillageMap.SouthLimit, n = VillageMap.NorthLimit;
+        blockers.Add(new Blocker("EdgeWest", new Vector3(w - t / 2, h / 2, 0), new Vector3(t, h, n - s + 2 * t), 0, BlockerKind.Invisible));
+        blockers.Add(new Blocker("EdgeEast", new Vector3(e + t / 2, h / 2, 0), new Vector3(t, h, n - s + 2 * t), 0, BlockerKind.Invisible));
+        blockers.Add(new Blocker("EdgeSouth", new Vector3((w + e) / 2, h / 2, s - t / 2), new Vector3(e - w + 2 * t, h, t), 0, BlockerKind.Invisible));
+        blockers.Add(new Blocker("EdgeNorth", new Vector3((w + e) / 2, h / 2, n + t / 2), new Vector3(e - w + 2 * t, h, t), 0, BlockerKind.Invisible));
+    }
+}
