@@ -93,7 +93,8 @@ internal sealed class WaterGameLevels
     // Level 0: the tutorial. Four grey houses to light; the starred one ends the tutorial.
     private void Lights(SceneObject container)
     {
-        var touch = Trigger(container, atStart: true, (new Vector3(0, 12, -17), new Vector3(0, 0, 2)), (new Vector3(0, 12, -17), new Vector3(0, 0, 2)));
+        var view = (new Vector3(0, 15, -23), new Vector3(0, 1, 3));
+        var touch = Trigger(container, atStart: true, view, view);
         foreach (var house in _world.Houses)
         {
             var top = house.Transform.Position + new Vector3(0, 6.2f, 0);

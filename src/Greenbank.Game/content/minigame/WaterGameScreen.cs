@@ -113,22 +113,22 @@ internal static class WaterGameScreen
     /// <summary>A column from sad red to happy green with an arrow at each place; only the lowest arrow shows at first.</summary>
     private static (SceneObject Meter, List<SceneObject> Arrows) HappinessMeter(Transform canvas, string title, int places)
     {
-        var meter = UiKit.Panel(canvas, "WaterHappiness", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(220, 640)).Object;
+        var meter = UiKit.Panel(canvas, "WaterHappiness", new Vector2(0, 0.5f), new Vector2(24, -20), new Vector2(200, 620)).Object;
         meter.SetActive(false);
         UiKit.Text(meter.Transform, "WaterHappinessTitle", title, UiKit.TopCentre, new Vector2(0, 20), new Vector2(200, 60), Palette.LabelSize, bold: true);
         var arrows = new List<SceneObject>();
         var low = Color.FromHex("#E8505B");
         var high = Palette.Primary;
-        float step = 520f / places;
+        float step = 480f / places;
         for (int i = 0; i < places; i++)
         {
-            float y = 600 - (i + 1) * step;
+            float y = 70 + i * step;
             float t = places == 1 ? 1 : i / (float)(places - 1);
             var colour = new Color(low.R + (high.R - low.R) * t, low.G + (high.G - low.G) * t, low.B + (high.B - low.B) * t, 1);
-            var cell = UiKit.Panel(meter.Transform, "WaterHappinessStep" + i, UiKit.BottomLeft, new Vector2(110, y - 40 + step * 0.1f), new Vector2(80, step * 0.8f), colour, 14);
+            var cell = UiKit.Panel(meter.Transform, "WaterHappinessStep" + i, UiKit.BottomLeft, new Vector2(100, y + step * 0.1f), new Vector2(76, step * 0.8f), colour, 14);
             cell.Shadow = false;
             cell.RaycastTarget = false;
-            var arrow = UiKit.Picture(meter.Transform, "WaterHappinessArrow" + i, WaterGameIcons.Arrow, UiKit.BottomLeft, new Vector2(30, y - 40 + step * 0.15f), new Vector2(64, step * 0.7f));
+            var arrow = UiKit.Picture(meter.Transform, "WaterHappinessArrow" + i, WaterGameIcons.Arrow, UiKit.BottomLeft, new Vector2(26, y + step * 0.15f), new Vector2(64, step * 0.7f));
             arrow.Object.SetActive(i == 0);
             arrows.Add(arrow.Object);
         }
