@@ -134,7 +134,7 @@ internal sealed class WaterGameLevels
     // Level 2: two sick villagers to send to the medicine centre, each on a path to its door.
     private void Clinic(SceneObject container)
     {
-        var touch = Trigger(container, atStart: false, (new Vector3(2, 12, -14), new Vector3(5, 0, 3)), (new Vector3(-2, 13, -8), new Vector3(9, 0, 7)));
+        var touch = Trigger(container, atStart: false, (new Vector3(2, 12, -14), new Vector3(5, 0, 3)), (new Vector3(6, 15, -13), new Vector3(7, 0, 5)));
         var looks = new[] { Villager.Looks.Karim, Villager.Looks.Nasrin };
         for (int i = 0; i < WaterGameMap.SickVillagers.Length; i++)
         {
@@ -169,7 +169,8 @@ internal sealed class WaterGameLevels
     // Level 3: rain clouds over the square, and three houses that ask for water (the fourth has its drum).
     private void Rain(SceneObject container)
     {
-        var touch = Trigger(container, atStart: false, (new Vector3(0, 5, -19), new Vector3(0, 5.5f, 6)), (new Vector3(0, 5, -19), new Vector3(0, 5.5f, 6)));
+        var view = (new Vector3(0, 5, -19), new Vector3(0, 5.5f, 6));
+        var touch = Trigger(container, atStart: false, view, view);
         for (int i = 0; i < WaterGameMap.Clouds.Length; i++)
         {
             var cloud = Props.Place(container.Transform, _scene, "RainCloud" + (i + 1), WaterGameModels.Cloud.Value, WaterGameMap.Clouds[i], i * 40f, 1.2f);

@@ -39,7 +39,7 @@ internal static class WaterGameMap
 
     public static readonly Placement[] SickVillagers = { new(-4f, -6f, 20f), new(5f, -4f, 330f) };
 
-    public static readonly Vector3[] Clouds = { new(-6f, 10f, 10f), new(6f, 11f, 12f) };
+    public static readonly Vector3[] Clouds = { new(-6f, 8.5f, 10f), new(6f, 9f, 12f) };
 
     /// <summary>The yard of the dragging level; its camera looks straight down on it from <see cref="YardHeight"/> over z = <see cref="YardZ"/>.</summary>
     public const float YardZ = 14f;
@@ -55,6 +55,6 @@ internal static class WaterGameMap
 
     public static readonly Vector3[] TrashSpots =
     {
-        new(-3f, 0f, -3f), new(4f, 0f, -7f), new(-8f, 0f, 3f), new(8.5f, 0f, 3.5f), new(2f, 0f, 4f), new(-1.5f, 0f, -9f),
+        new(-3f, 0f, -3f), new(4f, 0f, -7f), new(-8f, 0f, 3f), new(5.5f, 0f, -1.5f), new(2f, 0f, 4f), new(-1.5f, 0f, -9f),
     };
 }
