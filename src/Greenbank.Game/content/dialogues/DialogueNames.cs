@@ -1,7 +1,5 @@
 using Greenbank.Game.Content.Levels;
 
-
-
 namespace Greenbank.Game.Content;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -20,9 +21,36 @@ namespace Greenbank.Game.Content.Hud;
 /// </summary>
 internal static class HudBuilder
 {
-    public static HudParts Build(Scene scene, Transform hudCanvas, SceneObject gameUi, SceneObject controls, GameManager game, LevelScreens screens,
-        Func<string, string, string> t)
+    /// <summary>The HUD's canvas with the wallet, the touch controls' group and the level banner, built before the player.</summary>
+    public static void BuildCanvas(GameplayParts parts)
     {
+        var hud = UiKit.Canvas(parts.Scene, "HUD").Transform;
+        var gameUi = UiKit.Group(hud, "GameUI");
+        var wallet = UiKit.Panel(gameUi.Transform, "Wallet", UiKit.TopLeft, new Vector2(40, 40), new Vector2(300, 100));
+        UiKit.Picture(wallet.Object.Transform, "CoinIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(70, 70));
+        parts.Currency = UiKit.Text(wallet.Object.Transform, "GameplayCurrency", "0", new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(180, 80),
+            50, TextAlignment.MiddleLeft, bold: true);
+        var controls = UiKit.Group(hud, "UIControls");
+        parts.Joystick = JoystickWidget.Build(controls.Transform);
+
+        var banner = UiKit.Text(hud, "LevelBanner", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(1200, 110), 80, color: Color.White, bold: true);
+        banner.Object.SetActive(false);
+        parts.HudCanvas = hud;
+        parts.GameUi = gameUi;
+        parts.Controls = controls;
+        parts.LevelBanner = banner;
+    }
+
+    /// <summary>The rest of the HUD and its interface manager, built once the game manager and the level screens are.</summary>
+    public static void Build(GameplayParts parts)
+    {
+        var scene = parts.Scene;
+        var hudCanvas = parts.HudCanvas;
+        var gameUi = parts.GameUi;
+        var controls = parts.Controls;
+        var game = parts.Game;
+        var screens = parts.Screens;
+        Func<string, string, string> t = parts.T;
         var hud = new HudParts();
         var ui = hudCanvas.Owner.Transform;
         var g = gameUi.Transform;
@@ -142,7 +170,7 @@ internal static class HudBuilder
         // A missing "Sound" means on, as the interface manager reads it.
         CelebrateCompletion(screens.Complete, !prefs.HasKey(PreferenceKeys.Sound) || StoredValues.ReadInt(prefs, PreferenceKeys.Sound) == 1);
         AddClickSounds(manager, hudCanvas.Owner, screens.Complete, screens.Fail);
-        return hud;
+        parts.Hud = hud;
     }
 
     /// <summary>Every button under the given roots, shown or not, clicks when tapped.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -20,17 +21,16 @@ internal static class InGameGuides
     /// <summary>Pixels of the minimap's render target on each side.</summary>
     public const int MiniMapResolution = 512;
 
-    /// <summary>Builds the guides and returns the dialogue box.</summary>
-    public static SceneObject Build(Scene scene, HudParts hud, Camera mainCamera, Transform player)
+    public static void Build(GameplayParts parts)
     {
-        bool bangla = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.Language) != 0;
-        var dialogueBox = BuildDialogue(scene, hud, bangla);
+        var scene = parts.Scene;
+        var hud = parts.Hud;
+        parts.DialogueBox = BuildDialogue(scene, hud, parts.Bangla);
         scene.CreateObject("ObjectiveManager").AddComponent<ObjectiveManager>()._ObjectiveText = hud.ObjectiveText;
         var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
         timer._TimerText = hud.TimerText;
         timer._TimerContainer = hud.TimerContainer;
-        BuildMiniMap(scene, hud, mainCamera, player);
-        return dialogueBox;
+        BuildMiniMap(scene, hud, parts.MainCamera, parts.Player.Transform);
     }
 
     private static SceneObject BuildDialogue(Scene scene, HudParts hud, bool bangla)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Objects;
@@ -17,10 +18,12 @@ internal sealed class LevelScreens
     public SceneObject Loading = null!;
     public Image LoadingBar = null!;
 
-    public static LevelScreens Build(Scene scene, GameManager manager, Func<string, string, string> t)
+    public static void Build(GameplayParts parts)
     {
+        var manager = parts.Game;
+        Func<string, string, string> t = parts.T;
         var screens = new LevelScreens();
-        var canvas = UiKit.Canvas(scene, "ScreensCanvas", sortOrder: 5).Transform;
+        var canvas = UiKit.Canvas(parts.Scene, "ScreensCanvas", sortOrder: 5).Transform;
 
         screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("Level complete!", "লেভেল শেষ!"), Palette.Primary, out var completeCard);
         var next = UiKit.Button(completeCard, "NextLevel", t("Next level", "পরের লেভেল"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
@@ -36,7 +39,7 @@ internal sealed class LevelScreens
         UiKit.Picture(screens.Loading.Transform, "LoadingEmblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 120), new Vector2(220, 220));
         UiKit.Text(screens.Loading.Transform, "LoadingText", t("Loading…", "লোড হচ্ছে…"), UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true);
         screens.LoadingBar = UiKit.Bar(screens.Loading.Transform, "LoadingBar", UiKit.Centre, new Vector2(0, -170), new Vector2(900, 44), Palette.Secondary);
-        return screens;
+        parts.Screens = screens;
     }
 
     private static SceneObject ResultCard(Transform canvas, string name, string title, Color accent, out Transform cardTransform)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -24,8 +25,13 @@ internal sealed class PauseMenu : Component, IUpdatable
 
     public bool Paused => Panel.ActiveSelf;
 
-    public static PauseMenu Build(Scene scene, Transform hud, HudParts ui, GameManager manager, SceneObject dialogueBox, SceneObject loading, Func<string, string, string> t)
+    public static PauseMenu Build(GameplayParts parts)
     {
+        var scene = parts.Scene;
+        var hud = parts.GameUi.Transform;
+        var ui = parts.Hud;
+        var manager = parts.Game;
+        Func<string, string, string> t = parts.T;
         var pauseButton = UiKit.Button(hud, "PauseButton", "II", UiKit.TopLeft, new Vector2(360, 40), new Vector2(100, 100), color: Palette.Secondary, fontSize: 40);
         var canvas = UiKit.Canvas(scene, "PauseCanvas", sortOrder: 4).Transform;
         var dim = UiKit.Fill(canvas, "PauseScreen", new Color(0, 0, 0, 0.45f)).Object;
@@ -40,8 +46,8 @@ internal sealed class PauseMenu : Component, IUpdatable
         pause.Panel = dim;
         pause.Inventory = ui.InventoryPanel;
         pause.Shop = ui.ShopPanel;
-        pause.DialogueBox = dialogueBox;
-        pause.LoadingScreen = loading;
+        pause.DialogueBox = parts.DialogueBox;
+        pause.LoadingScreen = parts.Screens.Loading;
         foreach (var button in new[] { pauseButton, resume, replay, home }) button.OnClick.AddListener(ui.Manager.ButtonClick);
         pauseButton.OnClick.AddListener(pause.Pause);
         resume.OnClick.AddListener(pause.Resume);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -29,17 +32,36 @@ public sealed class LevelContent
         .. Level5Content.Dialogues, .. Level6Content.Dialogues, .. Level7Content.Dialogues, .. Level8Content.Dialogues,
     ];
 
-    public static LevelContent Build(Scene scene, IReadOnlyList<SceneObject> levels, WorldObjects world) => new()
+    /// <summary>The level objects under "Levels", each hidden until its level is played, and what each level places under its own.</summary>
+    internal static void Build(GameplayParts parts)
     {
-        Level1 = Level1Content.Build(scene, levels[0]),
-        Level2 = Level2Content.Build(scene, levels[1]),
-        Level3 = Level3Content.Build(scene, levels[2], world),
-        Level4 = Level4Content.Build(scene, levels[3], world),
-        Level5 = Level5Content.Build(world),
-        Level6 = Level6Content.Build(world),
-        Level7 = Level7Content.Build(scene, levels[6], world),
-        Level8 = Level8Content.Build(world),
-    };
+        var scene = parts.Scene;
+        var root = scene.CreateObject("Levels");
+        var levels = new List<SceneObject>();
+        for (int n = 1; n <= GameManager.LastLevel; n++)
+        {
+            var level = scene.CreateObject($"Level{n}", root.Transform);
+            level.SetActive(false);
+            var banner = level.AddComponent<LevelBanner>();
+            banner.Number = n;
+            banner.Target = parts.LevelBanner;
+            levels.Add(level);
+        }
+        parts.Levels = levels;
+
+        var world = parts.World;
+        parts.LevelContent = new LevelContent
+        {
+            Level1 = Level1Content.Build(scene, levels[0]),
+            Level2 = Level2Content.Build(scene, levels[1]),
+            Level3 = Level3Content.Build(scene, levels[2], world),
+            Level4 = Level4Content.Build(scene, levels[3], world),
+            Level5 = Level5Content.Build(world),
+            Level6 = Level6Content.Build(world),
+            Level7 = Level7Content.Build(scene, levels[6], world),
+            Level8 = Level8Content.Build(world),
+        };
+    }
 
     /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
     internal static SceneObject Neighbor(Scene scene, SceneObject level, string name, Placement home, HumanoidLook look)

@@ -22,8 +22,11 @@ internal sealed class HomePanel
     public Label SoundLabel = null!;
     private MainMenuManager _menu = null!;
 
-    public static HomePanel Build(Transform canvas, MainMenuManager menu, Func<Label, string, string, Label> say)
+    public static void Build(MenuParts parts)
     {
+        var canvas = parts.Canvas;
+        var menu = parts.Menu;
+        Func<Label, string, string, Label> say = parts.Say;
         var home = new HomePanel { _menu = menu };
         var root = UiKit.Group(canvas, "HomeScreen");
         root.SetActive(false);
@@ -74,7 +77,7 @@ internal sealed class HomePanel
         say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));
-        return home;
+        parts.Home = home;
     }
 
     /// <summary>Shows the sound setting in the current language.</summary>

@@ -13,8 +13,12 @@ namespace Greenbank.Game.Content.Menu;
 /// <summary>The graphics settings card: Low, Medium and High, and Back to the home panel.</summary>
 internal static class SettingsPanel
 {
-    public static SceneObject Build(Scene scene, Transform canvas, HomePanel home, MainMenuManager menu, Func<Label, string, string, Label> say)
+    public static SceneObject Build(MenuParts parts)
     {
+        var canvas = parts.Canvas;
+        var home = parts.Home;
+        var menu = parts.Menu;
+        Func<Label, string, string, Label> say = parts.Say;
         var panel = UiKit.Panel(canvas, "SettingsPanel", UiKit.Centre, new Vector2(0, -20), new Vector2(760, 720)).Object;
         var t = panel.Transform;
         var settings = panel.AddComponent<Settings>();

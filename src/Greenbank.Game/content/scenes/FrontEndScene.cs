@@ -25,15 +25,8 @@ public static class FrontEndScene
     public static void Build(Scene scene)
     {
         var prefs = scene.Engine.Preferences;
-        int language = StoredValues.ReadInt(prefs, PreferenceKeys.Language);
-        var localized = new List<LocalizedLabel>();
-        Label Say(Label label, string english, string bangla)
-        {
-            var l = LocalizedLabel.On(label, english, bangla);
-            l.Apply(language);
-            localized.Add(l);
-            return label;
-        }
+        var parts = new MenuParts(scene);
+        Label Say(Label label, string english, string bangla) => parts.Say(label, english, bangla);
 
         MenuBackdrop.Build(scene);
 
@@ -42,6 +35,8 @@ public static class FrontEndScene
         var audio = managerObj.AddComponent<AudioSource>();
         audio.Volume = 0.6f;
         var menu = managerObj.AddComponent<MainMenuManager>();
+        parts.Canvas = canvas;
+        parts.Menu = menu;
         menu._ButtonClick = Sounds.ButtonClick;
         menu._Check = Icons.Check;
         menu._UnCheck = Icons.Uncheck;
@@ -83,8 +78,9 @@ public static class FrontEndScene
         about.OnClick.AddListener(menu.PlayButtonClick);
         about.OnClick.AddListener(() => { auth.SetActive(false); register.SetActive(true); });
 
-        var home = HomePanel.Build(canvas, menu, Say);
-        var settingsPanel = SettingsPanel.Build(scene, canvas, home, menu, Say);
+        HomePanel.Build(parts);
+        var home = parts.Home;
+        var settingsPanel = SettingsPanel.Build(parts);
         home.SettingsButton.OnClick.AddListener(() => { home.Root.SetActive(false); settingsPanel.SetActive(true); });
         var backKey = managerObj.AddComponent<MenuBackKey>();
         backKey.Panels.Add((settingsPanel, settingsPanel.Transform.Find("SettingsBack")!.Owner.GetComponent<Button>()!));
@@ -134,7 +130,7 @@ public static class FrontEndScene
         menu._LoadingBar = bar;
         menu.LanguageChanged += lang =>
         {
-            foreach (var l in localized) l.Apply(lang);
+            parts.ApplyLanguage(lang);
             home.RefreshSound();
         };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -9,9 +10,10 @@ namespace Greenbank.Game.Content.World;
 /// <summary>Puts the village, the river and the garden into a scene: the shared still world, then the things that move.</summary>
 public static class WorldBuilder
 {
-    /// <summary>Builds the world under an object called "World" and returns what the rest of the scene hooks up to.</summary>
-    public static WorldObjects Build(Scene scene)
+    /// <summary>Builds the world under an object called "World", and adds what the rest of the scene hooks up to.</summary>
+    internal static void Build(GameplayParts parts)
     {
+        var scene = parts.Scene;
         var root = BuildScenery(scene);
         WorldColliders.Place(scene, scene.CreateObject("Colliders", root).Transform, StillWorld.Shared.Blockers);
 
@@ -21,7 +23,7 @@ public static class WorldBuilder
         sites.Garden = GardenPlots.Build(scene, root);
         Installations.Build(scene, root, sites);
         People(scene, root);
-        return sites;
+        parts.World = sites;
     }
 
     /// <summary>A few people about their day, so the village is lived in: at the tea stall, the well and the school.</summary>
