@@ -21,6 +21,9 @@ internal sealed class WaterGameLevels
     /// <summary>Objectives that complete each level (the water level counts its water instead).</summary>
     public static readonly int[] Objectives = { 4, 4, 2, 0, 3, 6 };
 
+    /// <summary>The level in which the sick villagers are taken to the medicine centre.</summary>
+    public const int ClinicLevel = 2;
+
     public readonly List<SceneObject> Containers = new();
     public readonly List<Level2Trigger> Triggers = new();
 
@@ -37,9 +40,10 @@ internal sealed class WaterGameLevels
         _walkingCamera = walkingCamera;
     }
 
-    public static WaterGameLevels Build(Scene scene, WaterGameWorld world, TouchMovement selector, Camera walkingCamera)
+    public static void Build(WaterGameParts parts)
     {
-        var levels = new WaterGameLevels(scene, world, selector, walkingCamera);
+        var scene = parts.Scene;
+        var levels = new WaterGameLevels(scene, parts.World, parts.Selector, parts.WalkingCamera);
         var root = scene.CreateObject("WaterGameLevels").Transform;
         for (int i = 0; i < MiniGameProgress.LevelCount; i++)
         {
@@ -53,7 +57,7 @@ internal sealed class WaterGameLevels
         levels.Rain(levels.Containers[3]);
         levels.Yard(levels.Containers[4]);
         levels.Litter(levels.Containers[5]);
-        return levels;
+        parts.Levels = levels;
     }
 
     /// <summary>The level trigger of a container and its touch-mode group, with the touch cameras looking from their places.</summary>

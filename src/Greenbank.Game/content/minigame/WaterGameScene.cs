@@ -8,13 +8,12 @@ using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.MiniGame;
 
 /// <summary>
 /// The mini-game's gameplay scene, in which all six levels are played: its village, the walking player and
-/// camera, the touch selector, the six level containers and the screen.
+/// camera, the touch selector, the six level containers, the level controller and the screen.
 /// </summary>
 public static class WaterGameScene
 {
@@ -22,20 +21,32 @@ public static class WaterGameScene
 
     public static void Build(Scene scene)
     {
-        var prefs = scene.Engine.Preferences;
-        int language = MiniGameProgress.Language(prefs);
-        var world = WaterGameWorld.Build(scene);
-        Colliders(scene, world.Root);
+        var parts = new WaterGameParts(scene);
+        WaterGameWorld.Build(parts);
+        Colliders(parts);
+        Walker(parts);
+        var selector = scene.CreateObject("TouchSelector").AddComponent<TouchMovement>();
+        selector.cam = parts.WalkingCamera;
+        parts.Selector = selector;
+        WaterGameLevels.Build(parts);
+        Controller(parts);
+        WaterGameScreen.Build(parts);
+    }
 
+    /// <summary>The player, the camera that follows them, and the joystick that shows while they walk.</summary>
+    private static void Walker(WaterGameParts parts)
+    {
+        var scene = parts.Scene;
         var cameraObj = scene.CreateObject("MainCamera");
         cameraObj.Tag = "MainCamera";
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarClipPlane = 200;
         cameraObj.Transform.Position = WaterGameMap.PlayerStart.Local(0, -4.6f, 2f);
+        parts.WalkingCamera = camera;
 
-        var canvas = UiKit.Canvas(scene, "WaterGameCanvas").Transform;
-        var joystickLayer = UiKit.Group(canvas, "WaterJoystick");
+        parts.Canvas = UiKit.Canvas(scene, "WaterGameCanvas").Transform;
+        var joystickLayer = UiKit.Group(parts.Canvas, "WaterJoystick");
         var joystick = JoystickWidget.Build(joystickLayer.Transform);
         var walker = PlayerCharacter.Build(scene, WaterGameMap.PlayerStart, joystick);
         var rig = cameraObj.AddComponent<FollowCamera>();
@@ -44,28 +55,27 @@ public static class WaterGameScene
         var follow = joystickLayer.AddComponent<ShowWhileActive>();
         follow.Source = walker.Object;
         follow.Target = joystick.Object;
+        parts.Player = walker.Object;
+    }
 
-        var selector = scene.CreateObject("TouchSelector").AddComponent<TouchMovement>();
-        selector.cam = camera;
-        var levels = WaterGameLevels.Build(scene, world, selector, camera);
-
-        var manager = scene.CreateObject("WaterLevelManager").AddComponent<LevelManager>();
-        manager.LevelContainer = levels.Containers;
-        manager.Level_Descrption = WaterGameTexts.Levels.Select(t => t.In(language)).ToList();
+    private static void Controller(WaterGameParts parts)
+    {
+        var manager = parts.Scene.CreateObject("WaterLevelManager").AddComponent<LevelManager>();
+        manager.LevelContainer = parts.Levels.Containers;
+        manager.Level_Descrption = WaterGameTexts.Levels.Select(parts.Say).ToList();
         manager.LevelObjectives = WaterGameLevels.Objectives.ToList();
-        manager.level2mang = levels.Triggers[TouchMovement.KioskLevel];
-        manager.level5mang = levels.Triggers[2];
-        manager.camera = cameraObj;
-        manager.Player = walker.Object;
-
-        var screen = WaterGameScreen.Build(scene, canvas, manager, language, MiniGameProgress.StoredLevel(prefs));
-        manager.canvas_manager = screen;
+        manager.level2mang = parts.Levels.Triggers[TouchMovement.KioskLevel];
+        manager.level5mang = parts.Levels.Triggers[WaterGameLevels.ClinicLevel];
+        manager.camera = parts.WalkingCamera.Object;
+        manager.Player = parts.Player;
+        parts.Manager = manager;
     }
 
     /// <summary>The ground the player stands on, and invisible walls round the village.</summary>
-    private static void Colliders(Scene scene, Transform root)
+    private static void Colliders(WaterGameParts parts)
     {
-        var parent = scene.CreateObject("Colliders", root).Transform;
+        var scene = parts.Scene;
+        var parent = scene.CreateObject("Colliders", parts.World.Root).Transform;
         var ground = scene.CreateObject("GroundCollider", parent);
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 120);

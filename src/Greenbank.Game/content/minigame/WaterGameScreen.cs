@@ -15,9 +15,14 @@ namespace Greenbank.Game.Content.MiniGame;
 /// </summary>
 internal static class WaterGameScreen
 {
-    public static CanvasManager Build(Scene scene, Transform canvas, LevelManager manager, int language, int level)
+    public static void Build(WaterGameParts parts)
     {
-        string Say(Words w) => w.In(language);
+        var scene = parts.Scene;
+        var canvas = parts.Canvas;
+        var manager = parts.Manager;
+        int language = parts.Language;
+        int level = parts.StoredLevel;
+        string Say(Words w) => parts.Say(w);
         var screen = scene.CreateObject("WaterGameScreen").AddComponent<CanvasManager>();
         var (music, click) = WaterGameUi.Sources(scene);
         screen.MusicSource = music;
@@ -107,7 +112,7 @@ internal static class WaterGameScreen
         screen.WaterFill = waterFill;
         manager.TutorialPanel = tutorial;
         manager.Controls = controls;
-        return screen;
+        manager.canvas_manager = screen;
     }
 
     /// <summary>A column from sad red to happy green with an arrow at each place; only the lowest arrow shows at first.</summary>

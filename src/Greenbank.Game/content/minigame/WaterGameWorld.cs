@@ -19,6 +19,9 @@ internal sealed class WaterGameWorld
     public SceneObject MedicineCentre = null!;
 
     /// <summary>Builds the still village (ground, square, paths, trees, fields), the four houses, the kiosk and the medicine centre.</summary>
+    public static void Build(WaterGameParts parts) => parts.World = Build(parts.Scene);
+
+    /// <summary>The village alone (the menu's backdrop has no levels to hook up).</summary>
     public static WaterGameWorld Build(Scene scene)
     {
         var world = new WaterGameWorld { Root = scene.CreateObject("WaterGameVillage").Transform };
