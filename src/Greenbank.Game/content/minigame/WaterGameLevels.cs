@@ -31,19 +31,21 @@ internal sealed class WaterGameLevels
     private readonly WaterGameWorld _world;
     private readonly TouchMovement _selector;
     private readonly Camera _walkingCamera;
+    private readonly SceneObject _player;
 
-    private WaterGameLevels(Scene scene, WaterGameWorld world, TouchMovement selector, Camera walkingCamera)
+    private WaterGameLevels(WaterGameParts parts)
     {
-        _scene = scene;
-        _world = world;
-        _selector = selector;
-        _walkingCamera = walkingCamera;
+        _scene = parts.Scene;
+        _world = parts.World;
+        _selector = parts.Selector;
+        _walkingCamera = parts.WalkingCamera;
+        _player = parts.Player;
     }
 
     public static void Build(WaterGameParts parts)
     {
         var scene = parts.Scene;
-        var levels = new WaterGameLevels(scene, parts.World, parts.Selector, parts.WalkingCamera);
+        var levels = new WaterGameLevels(parts);
         var root = scene.CreateObject("WaterGameLevels").Transform;
         for (int i = 0; i < MiniGameProgress.LevelCount; i++)
         {
@@ -71,7 +73,16 @@ internal sealed class WaterGameLevels
         box.IsTrigger = true;
         box.Size = atStart ? new Vector3(3f, 3f, 3f) : new Vector3(2.6f, 3f, 2.6f);
         box.Center = new Vector3(0, 1.5f, 0);
-        if (!atStart) SpotMarker.Add(volume, 2.6f);
+        if (!atStart)
+        {
+            // The ring shows the way while the player walks; in touch mode it would only be in the way.
+            var ring = _scene.CreateObject(container.Name + "Ring", container.Transform);
+            ring.Transform.Position = WaterGameMap.Ring;
+            SpotMarker.Add(ring, 2.6f);
+            var shown = container.AddComponent<ShowWhileActive>();
+            shown.Source = _player;
+            shown.Target = ring;
+        }
         var trigger = volume.AddComponent<Level2Trigger>();
         trigger.Level2 = touchGroup;
         trigger.touchmovement = _selector;

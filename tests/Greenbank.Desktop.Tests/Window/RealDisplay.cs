@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>
+/// A virtual X server of the test's own, for runs driven by real X input events: the game is started on it,
+/// and xdotool moves, clicks and types on it as a person would. Ending it ends the server it started.
+/// </summary>
+internal sealed class RealDisplay : IDisposable
+{
+    private readonly Process _server;
+    private readonly List<Process> _launched = new();
+
+    private RealDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    /// <summary>The display's name, such as ":137".</summary>
+    public string Name { get; }
+
+    public static RealDisplay Start()
+    {
+        // A display number no other server holds: its socket is free.
+        int number = Enumerable.Range(100 + Environment.ProcessId % 100, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            if (server.HasExited || clock.Elapsed.TotalSeconds > 20) throw new InvalidOperationException($"Xvfb did not start on :{number}");
+            Thread.Sleep(50);
+        }
+        return new RealDisplay(server, $":{number}");
+    }
+
+    /// <summary>Starts <c>dotnet <paramref name="dll"/></c> with its arguments on this display; it is ended with the display if still running.</summary>
+    public Process Launch(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        // Read as it comes, so a full pipe never stops the game.
+        process.BeginOutputReadLine();
+        _launched.Add(process);
+        return process;
+    }
+
+    /// <summary>Runs xdotool on this display and returns what it printed.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start xdotool");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(30_000))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _launched)
+        {
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+        }
+        if (!_server.HasExited) _server.Kill();
+        _server.WaitForExit(5000);
+        _server.Dispose();
+    }
+}
