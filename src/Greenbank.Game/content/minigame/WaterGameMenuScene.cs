@@ -34,14 +34,8 @@ public static class WaterGameMenuScene
         var (settings, settingsBack) = SettingPanel(parts);
         var (board, boardBack) = DrawingBoard.Build(parts);
 
-        var loadingCanvas = UiKit.Canvas(scene, "WaterLoadingCanvas", sortOrder: 5).Transform;
-        var (loading, bar) = WaterGameUi.Loading(loadingCanvas, parts.Language);
-        var loader = loading.AddComponent<SceneLoader>();
-        loader.loadingScreen = loading;
-        loader.progressBar = bar;
-        loader.SceneName = WaterGameScene.Name;
-        loader.FallbackScene = Name;
-        menu.LoadingPanel = loading;
+        var loader = WaterGameUi.Loader(scene, parts.Language, WaterGameScene.Name);
+        menu.LoadingPanel = loader.loadingScreen;
         menu.loader = loader;
         menu.SettingPanel = settings;
 
@@ -53,12 +47,7 @@ public static class WaterGameMenuScene
     private static void Backdrop(WaterGameMenuParts parts)
     {
         WaterGameWorld.Build(parts.Scene);
-        var cameraObj = parts.Scene.CreateObject("MainCamera");
-        cameraObj.Tag = "MainCamera";
-        var camera = cameraObj.AddComponent<Camera>();
-        camera.FieldOfView = 50;
-        camera.FarClipPlane = 200;
-        var orbit = cameraObj.AddComponent<SlowOrbit>();
+        var orbit = WaterGameUi.MainCamera(parts.Scene, 50).Object.AddComponent<SlowOrbit>();
         orbit.Centre = new Vector3(0, 1, 3);
         orbit.Radius = 26;
         orbit.Height = 11;

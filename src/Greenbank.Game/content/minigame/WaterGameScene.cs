@@ -37,11 +37,8 @@ public static class WaterGameScene
     private static void Walker(WaterGameParts parts)
     {
         var scene = parts.Scene;
-        var cameraObj = scene.CreateObject("MainCamera");
-        cameraObj.Tag = "MainCamera";
-        var camera = cameraObj.AddComponent<Camera>();
-        camera.FieldOfView = 55;
-        camera.FarClipPlane = 200;
+        var camera = WaterGameUi.MainCamera(scene, 55);
+        var cameraObj = camera.Object;
         cameraObj.Transform.Position = WaterGameMap.PlayerStart.Local(0, -4.6f, 2f);
         parts.WalkingCamera = camera;
 

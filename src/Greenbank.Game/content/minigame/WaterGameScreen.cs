@@ -85,13 +85,8 @@ internal static class WaterGameScreen
         WaterGameUi.Button(pauseCard, "WaterResume", Say(WaterGameTexts.Resume), UiKit.TopCentre, new Vector2(0, 170), new Vector2(500, 110), sound, screen.ResumeGame);
         WaterGameUi.Button(pauseCard, "WaterPauseHome", Say(WaterGameTexts.Menu), UiKit.TopCentre, new Vector2(0, 310), new Vector2(500, 110), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
 
-        var loadingCanvas = UiKit.Canvas(scene, "WaterLoadingCanvas", sortOrder: 5).Transform;
-        var (loading, bar) = WaterGameUi.Loading(loadingCanvas, language);
-        var loader = loading.AddComponent<SceneLoader>();
-        loader.loadingScreen = loading;
-        loader.progressBar = bar;
-        loader.SceneName = WaterGameMenuScene.Name;
-        loader.FallbackScene = WaterGameMenuScene.Name;
+        var loader = WaterGameUi.Loader(scene, language, WaterGameMenuScene.Name);
+        var loading = loader.loadingScreen;
 
         screen.ControllerCanvas = controls;
         screen.LevelCompletePanel = complete;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Audio;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
@@ -40,8 +41,32 @@ internal static class WaterGameUi
         return (layer, card);
     }
 
+    /// <summary>A loading screen over everything, with the scene loader that fills its bar on the way to <paramref name="sceneName"/>.</summary>
+    public static SceneLoader Loader(Scene scene, int language, string sceneName)
+    {
+        var canvas = UiKit.Canvas(scene, "WaterLoadingCanvas", sortOrder: 5).Transform;
+        var (screen, bar) = Loading(canvas, language);
+        var loader = screen.AddComponent<SceneLoader>();
+        loader.loadingScreen = screen;
+        loader.progressBar = bar;
+        loader.SceneName = sceneName;
+        loader.FallbackScene = WaterGameMenuScene.Name;
+        return loader;
+    }
+
+    /// <summary>The main camera of a scene of the mini-game.</summary>
+    public static Camera MainCamera(Scene scene, float fieldOfView)
+    {
+        var obj = scene.CreateObject("MainCamera");
+        obj.Tag = "MainCamera";
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.FarClipPlane = 200;
+        return camera;
+    }
+
     /// <summary>The loading screen: green, the word and a progress bar that a scene loader fills.</summary>
-    public static (SceneObject Screen, Slider Bar) Loading(Transform canvas, int language)
+    private static (SceneObject Screen, Slider Bar) Loading(Transform canvas, int language)
     {
         var screen = UiKit.Fill(canvas, "WaterLoading", Deep).Object;
         screen.SetActive(false);
