@@ -12,7 +12,7 @@ public sealed partial class GameManager
     private Vector3 _prevBoatPos;
 
     /// <summary>How long a crossing lasts behind the black screen, in seconds of game time.</summary>
-    public const float BoatTripSeconds = 3f;
+    public static float BoatTripSeconds => GameTuning.BoatTripSeconds;
 
     public const string GardenTripCaption = "Going to the garden in boat";
     public const string GardenTripCaptionBangla = "নৌকায় বাগানে যাওয়া";

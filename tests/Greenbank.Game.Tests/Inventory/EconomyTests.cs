@@ -1,4 +1,3 @@
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -32,17 +31,19 @@ public class EconomyTests
         Assert.Equal("1234", game.TextOf("ShopCurrency"));
         Assert.Equal("1234", game.TextOf("GameplayCurrency"));
         foreach (var kind in new[] { ItemName.SolarPanel, ItemName.WindTurbine })
-            Assert.Equal(ShopPrices.Of(kind).ToString(), game.TextOf("ShopPrice" + kind));
+            Assert.Equal(GameTuning.PriceOf(kind).ToString(), game.TextOf("ShopPrice" + kind));
         Assert.Equal("1999", game.TextOf("ShopPriceWaterCollector"));
         game.Tap("ShopClose");
         Assert.False(game.Shown("ShopPanel"));
     }
 
     [Theory]
-    [InlineData(ShopPrices.SolarPanel, 1, 0)]
-    [InlineData(ShopPrices.SolarPanel - 1, 0, ShopPrices.SolarPanel - 1)]
-    public void Buying_takes_the_price_when_the_balance_covers_it_and_refuses_otherwise(int balance, int bought, int left)
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void Buying_takes_the_price_when_the_balance_covers_it_and_refuses_otherwise(int shortOfPrice, int bought)
     {
+        int balance = GameTuning.PriceOf(ItemName.SolarPanel) - shortOfPrice;
+        int left = bought == 1 ? 0 : balance;
         using var game = Open(s => s.SetInt("Currency", balance));
         game.Tap("ShopButton");
         game.Tap("BuySolarPanel");
@@ -57,7 +58,7 @@ public class EconomyTests
     [Fact]
     public void Four_of_a_kind_bought_one_tap_at_a_time_reach_the_inventory_as_one_row()
     {
-        using var game = Open(s => s.SetInt("Currency", 4 * ShopPrices.WindTurbine + 10));
+        using var game = Open(s => s.SetInt("Currency", 4 * GameTuning.PriceOf(ItemName.WindTurbine) + 10));
         game.Tap("ShopButton");
         for (int i = 0; i < 5; i++) game.Tap("BuyWindTurbine");
         Assert.Equal(4, Items.WindTurbines);

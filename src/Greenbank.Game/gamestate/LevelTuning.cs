@@ -1,0 +1,13 @@
+namespace Greenbank.Game.GameState;
+
+/// <summary>One campaign level's tuning: its time limit and the experience its completion grants.</summary>
+public sealed class LevelTuning
+{
+    public int Level { get; init; }
+
+    /// <summary>The level's <c>_LevelTime</c>: how long the player has, in seconds.</summary>
+    public int TimeLimitSeconds { get; init; }
+
+    /// <summary>The level's <c>_LevelEXP</c>: experience added on completion.</summary>
+    public int Experience { get; init; }
+}
