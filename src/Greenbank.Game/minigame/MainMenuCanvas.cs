@@ -84,6 +84,7 @@ public sealed class MainMenuCanvas : Component
             return;
         }
         // The front end opens on its home panel when told so.
+        Log.Info("Leaving the mini-game for the home screen");
         Prefs.SetInt(PreferenceKeys.SignedIn, 1);
         LoadingPanel.SetActive(true);
         Scenes.LoadScene(HomeScene);

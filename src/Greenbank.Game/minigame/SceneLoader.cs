@@ -35,6 +35,7 @@ public sealed class SceneLoader : Component
                 yield break;
             }
         }
+        Log.Info($"Loading the scene '{load.SceneName}'");
         while (!load.IsDone)
         {
             if (progressBar is not null) progressBar.Value = BarValue(load.Progress);

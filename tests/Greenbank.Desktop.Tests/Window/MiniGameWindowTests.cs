@@ -184,8 +184,9 @@ public sealed class MiniGameWindowTests : IDisposable
         string shots = Path.Combine(_folder, "shots-real");
         using var display = RealDisplay.Start();
         var game = display.Launch(GameProcess.Executable, "--scene", "WaterGameVillage", "--window", "1280x720", "--lang", "en", "--data-dir", data, "--screenshot-dir", shots);
-        string window = display.Xdotool("search", "--sync", "--name", "Greenbank").Split('\n')[0].Trim();
-        display.Xdotool("windowfocus", window);
+        // The window is found once it is mapped; it takes the keyboard once the server lets it.
+        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "Greenbank").Split('\n')[0].Trim();
+        display.FocusWhenReady(window);
         string log = Path.Combine(data, "greenbank.log");
         string Log() => File.Exists(log) ? ReadShared(log) : "";
         int Count(string text) => Log().Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
@@ -238,16 +239,15 @@ public sealed class MiniGameWindowTests : IDisposable
         });
         Assert.Contains("kiosk selected", Log());
 
-        // Out: pause with Esc, the pause panel's Menu, the menu's way back, the home screen's Quit.
+        // Out: pause with Esc, the pause panel's Menu, the menu's way back, the home screen's Quit. Each click
+        // is made again until it shows; one that comes early meets nothing there.
         display.Xdotool("keydown", "Escape");
         Thread.Sleep(100);
         display.Xdotool("keyup", "Escape");
-        Thread.Sleep(800);
-        Click(640, 443);
-        Thread.Sleep(2500);
-        Click(640, 527);
-        Thread.Sleep(2500);
-        Click(487, 547);
+        Thread.Sleep(1000);
+        Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(640, 443); Thread.Sleep(1500); });
+        Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(640, 527); Thread.Sleep(1500); });
+        Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(487, 547); });
         Assert.True(game.WaitForExit(30_000), "Quit on the home screen did not end the game");
         Assert.Equal(0, game.ExitCode);
 

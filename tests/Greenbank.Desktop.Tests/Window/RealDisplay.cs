@@ -22,18 +22,16 @@ internal sealed class RealDisplay : IDisposable
 
     public static RealDisplay Start()
     {
-        // A display number no other server holds: its socket is free.
-        int number = Enumerable.Range(100 + Environment.ProcessId % 100, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        // The server picks a free display itself and prints its number: no race with other servers starting.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
         server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out int number))
         {
-            if (server.HasExited || clock.Elapsed.TotalSeconds > 20) throw new InvalidOperationException($"Xvfb did not start on :{number}");
-            Thread.Sleep(50);
+            if (!server.HasExited) server.Kill();
+            throw new InvalidOperationException("Xvfb did not report its display");
         }
         return new RealDisplay(server, $":{number}");
     }
@@ -68,6 +66,24 @@ internal sealed class RealDisplay : IDisposable
         }
         if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
         return output.Result;
+    }
+
+    /// <summary>Gives <paramref name="window"/> the keyboard, trying again while the server still refuses (a window just mapped).</summary>
+    public void FocusWhenReady(string window)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                Xdotool("windowfocus", window);
+                return;
+            }
+            catch (InvalidOperationException) when (clock.Elapsed.TotalSeconds < 20)
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 
     public void Dispose()
