@@ -21,6 +21,7 @@ public sealed class Level2Trigger : Component
     {
         var manager = LevelManager.instance;
         if (manager is null || !string.Equals(other.Tag, "Player", StringComparison.Ordinal) || manager.IsPlayerTrigger) return;
+        Log.Info($"Touch mode in {Level2.Name}");
         manager.DisablePlayerMovement();
         touchmovement.cam = SecondCamera;
         manager.IsPlayerTrigger = true;

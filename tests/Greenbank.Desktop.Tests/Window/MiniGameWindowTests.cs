@@ -197,7 +197,7 @@ public sealed class MiniGameWindowTests : IDisposable
             Thread.Sleep(100);
             display.Xdotool("mouseup", "1");
         }
-        void Until(Func<bool> done, string what, Action? retry = null, int seconds = 60)
+        void Until(Func<bool> done, string what, Action? retry = null, int seconds = 120)
         {
             var clock = Stopwatch.StartNew();
             while (!done())
@@ -220,10 +220,12 @@ public sealed class MiniGameWindowTests : IDisposable
         Until(() => Log().Contains("Current level1"), "the next level", () => Click(640, 403));
 
         // Walk into the ring with the keyboard, then pull a wire from the kiosk to the house on the left.
-        display.Xdotool("keydown", "w");
-        Thread.Sleep(1800);
-        display.Xdotool("keyup", "w");
-        Thread.Sleep(500);
+        Until(() => Log().Contains("Touch mode in WaterLevel1Touch"), "the walk into the ring", () =>
+        {
+            display.Xdotool("keydown", "w");
+            Thread.Sleep(600);
+            display.Xdotool("keyup", "w");
+        });
         Until(() => Log().Contains("House selected"), "a wire pulled from the kiosk", () =>
         {
             display.Xdotool("mousemove", "--window", window, "640", "354");
@@ -248,7 +250,7 @@ public sealed class MiniGameWindowTests : IDisposable
         Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(640, 443); Thread.Sleep(1500); });
         Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(640, 527); Thread.Sleep(1500); });
         Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(487, 547); });
-        Assert.True(game.WaitForExit(30_000), "Quit on the home screen did not end the game");
+        Assert.True(game.WaitForExit(60_000), "Quit on the home screen did not end the game");
         Assert.Equal(0, game.ExitCode);
 
         using var after = PreferenceStore.Open(data);

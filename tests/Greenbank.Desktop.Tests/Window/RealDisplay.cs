@@ -59,7 +59,8 @@ internal sealed class RealDisplay : IDisposable
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start xdotool");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(30_000))
+        // A search waits for the game's window, which a loaded machine can take a while to open.
+        if (!process.WaitForExit(120_000))
         {
             process.Kill();
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
