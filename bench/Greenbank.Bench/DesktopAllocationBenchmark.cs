@@ -1,6 +1,6 @@
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Rendering;
-using Greenbank.Desktop.Showcase;
+using Greenbank.Showcase;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 

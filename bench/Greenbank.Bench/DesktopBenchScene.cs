@@ -1,6 +1,6 @@
 using System.Numerics;
 using Greenbank.Desktop.Rendering;
-using Greenbank.Desktop.Showcase;
+using Greenbank.Showcase;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Bench;

@@ -1,6 +1,5 @@
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Scripting;
-using Greenbank.Desktop.Showcase;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
@@ -11,7 +10,10 @@ namespace Greenbank.Desktop;
 /// <summary>The <c>greenbank</c> executable: command line, display check, window.</summary>
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, new GameContent());
+
+    /// <summary>Runs <paramref name="content"/> as the executable does; test fixtures run their own content through it.</summary>
+    internal static int Run(string[] args, IGameContent content)
     {
         DesktopOptions options;
         RunScript? script = null;
@@ -25,7 +27,7 @@ internal static class Program
             }
             if (options.ScriptPath is not null) script = ScriptParser.ParseFile(options.ScriptPath);
             if (options.ScreenshotDir is not null) PrepareFolder(options.ScreenshotDir);
-            CheckScene(options, ContentFor(options));
+            CheckScene(options, content);
         }
         catch (CommandLineException e)
         {
@@ -53,7 +55,7 @@ internal static class Program
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script);
-            return host.Run(ContentFor(options), preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
+            return host.Run(content, preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
         }
         catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
         {
@@ -77,9 +79,6 @@ internal static class Program
             }
         }
     }
-
-    /// <summary>The game to run: the one place where the executable names its content.</summary>
-    private static IGameContent ContentFor(DesktopOptions options) => new GameContent();
 
     private static T WaitFor<T>(Task<T> task)
     {

@@ -15,6 +15,7 @@ internal static class CommandLine
         ("--script", "FILE", "play the input events of FILE at a fixed 60 frames a second, then quit"),
         ("--screenshot-dir", "DIR", "save the screenshots a script asks for (or the last frame) as PNG files in DIR"),
         ("--frames", "N", "quit after N frames"),
+        ("--draw-every", "N", "in a scripted run, draw one frame in N (and every screenshot): long scripts run faster"),
         ("--font-dir", "DIR", "look for the fonts in DIR first"),
         ("--help", "", "show this list"),
     };
@@ -76,6 +77,7 @@ internal static class CommandLine
         "--script" => o with { ScriptPath = value },
         "--screenshot-dir" => o with { ScreenshotDir = value },
         "--frames" => o with { Frames = ParsePositive(name, value, 1_000_000_000) },
+        "--draw-every" => o with { DrawEvery = ParsePositive(name, value, 1000) },
         "--font-dir" => o with { FontDir = value },
         "--help" => o with { ShowHelp = true },
         _ => throw new CommandLineException($"unknown option '{name}'"),

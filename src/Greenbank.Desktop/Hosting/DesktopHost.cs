@@ -4,6 +4,7 @@ using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Scripting;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Raylib_cs;
@@ -84,10 +85,10 @@ internal sealed class DesktopHost
         var input = new RaylibInput();
         var player = _script is null ? null : new ScriptPlayer(_script, scene);
         int frame = 0;
+        bool realTime = false;
         while (true)
         {
             if (Raylib.WindowShouldClose()) break;
-            if (player is null && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.Width = width;
             engine.Screen.Height = height;
@@ -97,9 +98,17 @@ internal sealed class DesktopHost
             double delta;
             if (player is not null)
             {
-                // A scripted run ignores the real window's focus and input: only the script drives it.
+                // A scripted run ignores the real window's focus and input: only the script drives it,
+                // at its fixed clock, until it hands over to the window's own input.
                 screenshot = player.Advance(engine.Input, width, height);
                 delta = ScriptPlayer.FrameSeconds;
+                if (player.RealInput)
+                {
+                    if (!realTime) Raylib.SetTargetFPS(60);
+                    realTime = true;
+                    input.Read(engine.Input, height);
+                    delta = Raylib.GetFrameTime();
+                }
             }
             else
             {
@@ -107,6 +116,7 @@ internal sealed class DesktopHost
                 if (!focused && engine.Input.HasFocus) engine.Input.ReleaseAll();
                 engine.SetFocus(focused);
                 input.Read(engine.Input, height);
+                if (engine.Input.GetActionDown(InputAction.FullScreen)) Raylib.ToggleBorderlessWindowed();
                 delta = Raylib.GetFrameTime();
             }
             engine.Step(delta);
@@ -117,7 +127,9 @@ internal sealed class DesktopHost
                 || (player is not null && player.Finished) || engine.App.QuitRequested;
             if (screenshot is null && lastFrame && player is null && _options.ScreenshotDir is not null) screenshot = "last";
             bool capture = screenshot is not null && _options.ScreenshotDir is not null;
-            var png = renderer.Render(scene, width, height, engine.Quality.Level, capture);
+            // A scripted run's game does not depend on what is drawn, so a long one may leave frames undrawn.
+            bool draw = player is null || capture || lastFrame || frame % _options.DrawEvery == 0;
+            var png = draw ? renderer.Render(scene, width, height, engine.Quality.Level, capture) : null;
             if (png is not null) Save(screenshot!, png);
             if (frame == 1) Mark("first-scene-frame");
             if (lastFrame) break;

@@ -23,6 +23,9 @@ internal sealed record DesktopOptions
     /// <summary>End the run after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
+    /// <summary>In a scripted run, draw one frame in this many (frames with a screenshot are always drawn).</summary>
+    public int DrawEvery { get; init; } = 1;
+
     public string? FontDir { get; init; }
 
     public bool ShowHelp { get; init; }

@@ -19,6 +19,8 @@ internal abstract class DesktopScene : IFramePresenter, IScriptTarget, IDisposab
 
     public abstract Vector2? FindWidget(string name);
 
+    public virtual bool IsShown(string name) => FindWidget(name) is not null;
+
     public virtual bool SetJoystick(Vector2 value) => false;
 
     public virtual void Dispose() { }

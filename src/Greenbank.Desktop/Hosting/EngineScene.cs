@@ -93,6 +93,19 @@ internal sealed class EngineScene : DesktopScene
         return new Vector2(centre.X, _height - centre.Y);
     }
 
+    public override bool IsShown(string name)
+    {
+        if (FindWidget(name) is not null) return true;
+        // Only script waits ask, once a frame while they wait; the search costs a game nothing.
+        var scene = _engine.ActiveScene;
+        if (scene is null) return false;
+        foreach (var obj in scene.AllObjects)
+        {
+            if (obj.Name == name && obj.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
+
     /// <summary>The camera tagged as main, else the first one that draws to the window.</summary>
     private static Camera? MainCamera(Scene scene)
     {

@@ -8,8 +8,9 @@ using MouseButton = Greenbank.Platform.Input.MouseButton;
 namespace Greenbank.Desktop.Input;
 
 /// <summary>
-/// Reads the window's keyboard, mouse, touch points and first gamepad into the engine's input.
-/// Positions are flipped to the engine's bottom-left origin.
+/// Reads the window's keyboard, typed text, mouse, touch points and first gamepad into the engine's
+/// input, where <see cref="InputMap"/> turns them into actions. Positions are flipped to the engine's
+/// bottom-left origin; sticks are passed on raw (the map applies the dead zone).
 /// Touch rule: the desktop library reports touch point 0 as a copy of the mouse (and usually a count
 /// of 0). Touches are passed on only when the count is above zero and they are not that copy, that
 /// is two or more points, or one point away from the mouse pointer; otherwise the mouse stands for
@@ -17,15 +18,21 @@ namespace Greenbank.Desktop.Input;
 /// </summary>
 internal sealed class RaylibInput
 {
-    private const float StickDeadZone = 0.15f;
     private readonly TouchTracker _touches = new();
     private readonly int[] _touchIds = new int[10];
     private readonly Vector2[] _touchPositions = new Vector2[10];
+    private readonly HashSet<KeyboardKey> _pressedThisFrame = new();
     private bool _cursorLocked;
 
     public void Read(InputState input, int screenHeight)
     {
-        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(code));
+        // The window is read once a frame, so a key pressed and let go within one slow frame would be
+        // missed: the queue of this frame's presses keeps it down for this frame.
+        _pressedThisFrame.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedThisFrame.Add((KeyboardKey)k);
+        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(code) || _pressedThisFrame.Contains(code));
+        // Text comes as the characters the keyboard layout made (Bangla too), not as keys.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTypedCodePoint(c);
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
@@ -73,23 +80,14 @@ internal sealed class RaylibInput
             return;
         }
         // The library's stick Y grows downwards; the engine's grows upwards.
-        input.GamepadLeftStick = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-        input.GamepadRightStick = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        input.GamepadLeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.GamepadRightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         input.SetGamepadButton(GamepadButton.South, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightFaceDown));
         input.SetGamepadButton(GamepadButton.East, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightFaceRight));
         input.SetGamepadButton(GamepadButton.West, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightFaceLeft));
         input.SetGamepadButton(GamepadButton.North, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightFaceUp));
         input.SetGamepadButton(GamepadButton.Start, Raylib.IsGamepadButtonDown(0, RlGamepadButton.MiddleRight));
         input.SetGamepadButton(GamepadButton.Select, Raylib.IsGamepadButtonDown(0, RlGamepadButton.MiddleLeft));
-    }
-
-    internal static Vector2 DeadZone(Vector2 stick)
-    {
-        float length = stick.Length();
-        if (length < StickDeadZone) return Vector2.Zero;
-        // Rescale so the usable range still starts at 0 just outside the dead zone.
-        float scaled = MathF.Min((length - StickDeadZone) / (1f - StickDeadZone), 1f);
-        return stick / length * scaled;
     }
 
     private void ApplyCursorLock(bool locked)

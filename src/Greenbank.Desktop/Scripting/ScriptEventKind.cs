@@ -14,5 +14,9 @@ internal enum ScriptEventKind
     MouseDown,
     MouseUp,
     Screenshot,
+    WaitShown,
+    WaitHidden,
+    RealInput,
+    ReportWidget,
     Quit,
 }

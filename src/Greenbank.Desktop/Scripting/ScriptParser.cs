@@ -18,12 +18,22 @@ namespace Greenbank.Desktop.Scripting;
 /// mouse-move X Y         move the pointer
 /// mouse-down X Y [right|middle] / mouse-up [right|middle]   hold or release a button (drags)
 /// screenshot NAME        save the frame as NAME.png (letters, digits, '-' and '_')
+/// wait-shown NAME [SECONDS] / wait-hidden NAME [SECONDS]   wait until the widget (or else the scene
+///                        object) called NAME is shown / not shown (in the hierarchy: another widget
+///                        may cover it); after SECONDS (default 30) the run fails naming it
+/// real-input             from here on the window's own keyboard and mouse drive the game, in real
+///                        time (for tests that send real input events); the script still waits,
+///                        takes screenshots and quits
+/// report-widget NAME     print "widget NAME X Y" (its centre) on standard output, for such a test
 /// quit                   end the run (the end of the file does too)
 /// </code>
 /// The whole file is checked before the run starts; the first bad line is reported with its number.
 /// </summary>
 internal static class ScriptParser
 {
+    /// <summary>Seconds a widget wait lasts when the line names no time-out.</summary>
+    public const float DefaultWidgetTimeout = 30f;
+
     public static RunScript ParseFile(string path)
     {
         string text;
@@ -106,6 +116,18 @@ internal static class ScriptParser
                 Count(w, 1);
                 if (!IsFileName(w[1])) throw new FormatException($"screenshot name '{w[1]}' may hold only letters, digits, '-' and '_'");
                 return new ScriptEvent(line, ScriptEventKind.Screenshot, Text: w[1]);
+            case "wait-shown":
+            case "wait-hidden":
+                if (w.Length is not (2 or 3)) throw new FormatException($"{w[0]} needs a widget name and optionally a time-out in seconds");
+                float timeout = w.Length == 3 ? Number(w[2], "time-out") : DefaultWidgetTimeout;
+                if (timeout <= 0 || timeout > 3600) throw new FormatException($"{w[0]} needs a time-out of more than 0 and at most 3600 seconds, not {w[2]}");
+                return new ScriptEvent(line, verb == "wait-shown" ? ScriptEventKind.WaitShown : ScriptEventKind.WaitHidden, timeout, Text: w[1]);
+            case "real-input":
+                Count(w, 0);
+                return new ScriptEvent(line, ScriptEventKind.RealInput);
+            case "report-widget":
+                Count(w, 1);
+                return new ScriptEvent(line, ScriptEventKind.ReportWidget, Text: w[1]);
             case "quit":
                 Count(w, 0);
                 return new ScriptEvent(line, ScriptEventKind.Quit);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Greenbank.Platform.Input;
 
@@ -8,6 +9,8 @@ namespace Greenbank.Desktop.Scripting;
 /// moves, the joystick) take effect together at the start of a frame; <c>wait</c>, <c>frames</c>,
 /// a tap's press and a screenshot each end the frame's events, so a screenshot shows everything
 /// the lines above it did. A tap holds the button for one frame and releases it on the next.
+/// A widget wait ends the frame's events until the widget is (or is no longer) visible; when its
+/// time-out runs out the run fails and stops there.
 /// </summary>
 internal sealed class ScriptPlayer
 {
@@ -21,15 +24,23 @@ internal sealed class ScriptPlayer
     private Vector2 _joystick;
     private bool _joystickAsKeys;
     private Vector2 _pointer;
+    private readonly TextWriter _report;
     private int _next;
     private int _holdFrames;
     private bool _releaseTap;
+    private ScriptEvent? _waitFor;
+    private int _waitFramesLeft;
+    private int _advances;
 
-    public ScriptPlayer(RunScript script, IScriptTarget target)
+    public ScriptPlayer(RunScript script, IScriptTarget target, TextWriter? report = null)
     {
         _events = script.Events;
         _target = target;
+        _report = report ?? Console.Out;
     }
+
+    /// <summary>True once a <c>real-input</c> line has been played: the host reads the window's own input from then on.</summary>
+    public bool RealInput { get; private set; }
 
     /// <summary>True once the last event (or <c>quit</c>) has been played.</summary>
     public bool Finished { get; private set; }
@@ -41,15 +52,33 @@ internal sealed class ScriptPlayer
     public string? Advance(InputState input, int screenWidth, int screenHeight)
     {
         string? screenshot = null;
+        _advances++;
         if (_releaseTap)
         {
             _buttons[(int)MouseButton.Primary] = false;
             _releaseTap = false;
         }
         if (_holdFrames > 0) _holdFrames--;
-        else screenshot = PlayUntilFrameEnds(screenWidth, screenHeight);
-        Write(input, screenHeight);
+        else if (_waitFor is null || WaitIsOver(_waitFor.Value)) screenshot = PlayUntilFrameEnds(screenWidth, screenHeight);
+        if (!RealInput) Write(input, screenHeight);
         return screenshot;
+    }
+
+    private bool WidgetWaitMet(ScriptEvent e) => _target.IsShown(e.Text) == (e.Kind == ScriptEventKind.WaitShown);
+
+    private bool WaitIsOver(ScriptEvent e)
+    {
+        if (WidgetWaitMet(e))
+        {
+            _waitFor = null;
+            return true;
+        }
+        if (--_waitFramesLeft > 0) return false;
+        string state = e.Kind == ScriptEventKind.WaitShown ? "shown" : "hidden";
+        _failures.Add($"line {e.Line}: widget '{e.Text}' was not {state} within {e.X.ToString(CultureInfo.InvariantCulture)} s");
+        _waitFor = null;
+        Finished = true;
+        return false;
     }
 
     private string? PlayUntilFrameEnds(int screenWidth, int screenHeight)
@@ -104,6 +133,25 @@ internal sealed class ScriptPlayer
                     continue;
                 case ScriptEventKind.Screenshot:
                     return e.Text;
+                case ScriptEventKind.WaitShown:
+                case ScriptEventKind.WaitHidden:
+                    // Before the first frame has run no widget is up yet, which must not pass for "hidden".
+                    if (_advances > 1 && WidgetWaitMet(e)) continue;
+                    _waitFor = e;
+                    _waitFramesLeft = Math.Max(1, (int)MathF.Round(e.X / FrameSeconds));
+                    return null;
+                case ScriptEventKind.RealInput:
+                    RealInput = true;
+                    continue;
+                case ScriptEventKind.ReportWidget:
+                    if (_target.FindWidget(e.Text) is not { } at)
+                    {
+                        _failures.Add($"line {e.Line}: no visible widget named '{e.Text}'");
+                        continue;
+                    }
+                    _report.WriteLine(FormattableString.Invariant($"widget {e.Text} {MathF.Round(at.X)} {MathF.Round(at.Y)}"));
+                    _report.Flush();
+                    continue;
                 case ScriptEventKind.Quit:
                     Finished = true;
                     return null;

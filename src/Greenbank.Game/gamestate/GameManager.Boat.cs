@@ -19,6 +19,9 @@ public sealed partial class GameManager
     public const string VillageTripCaption = "Going to the village in boat";
     public const string VillageTripCaptionBangla = "নৌকায় গ্রামে যাচ্ছি";
 
+    /// <summary>Raised when a trip to the garden begins, whichever prompt started it.</summary>
+    public event Action? GardenTripStarted;
+
     public void SpawnPlayerToGarden() => StartRoutine(MovePlayerToGarden());
 
     public void SpawnPlayerToVillage() => StartRoutine(MovePlayerToVillage());
@@ -27,6 +30,7 @@ public sealed partial class GameManager
     {
         _IsPlayerInGarden = true;
         UIManager.Instance?.UpdateBlackScreen(_language == 0 ? GardenTripCaption : GardenTripCaptionBangla);
+        GardenTripStarted?.Invoke();
         _PlayerController.Enabled = false;
         var player = _PlayerController.Transform;
         _prevPlayerPos = player.Position;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Routines;
 using Greenbank.Platform.UI;
 
@@ -118,16 +119,33 @@ public sealed partial class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Keeps the experience total and the player's name, wipes everything else, and starts at level 1.</summary>
+    /// <summary>
+    /// What the progress reset keeps besides the experience and the name: the player's settings, the
+    /// intro's flag (the flight is not shown again in the middle of the new pass) and the mini-game's keys,
+    /// which are not campaign progress.
+    /// </summary>
+    public static readonly string[] KeptByReset =
+    [
+        PreferenceKeys.Language, PreferenceKeys.Sound, PreferenceKeys.Graphics, PreferenceKeys.IntroPlayed,
+        "Tutorial", "Current_Level", "Audio",
+    ];
+
+    /// <summary>Keeps the experience total, the player's name and the settings, wipes the rest, and starts at level 1.</summary>
     private void ResetProgress()
     {
         int exp = StoredValues.ReadInt(Prefs, PreferenceKeys.EXP);
         string userName = StoredValues.ReadText(Prefs, PreferenceKeys.UserName);
+        var kept = new List<(string Key, int Value)>();
+        foreach (string key in KeptByReset)
+        {
+            if (Prefs.HasKey(key) && Prefs.KindOf(key) == PreferenceKind.Int) kept.Add((key, Prefs.GetInt(key)));
+        }
         Prefs.DeleteAll();
         Prefs.SetInt(PreferenceKeys.EXP, exp);
         Prefs.SetString(PreferenceKeys.UserName, userName);
+        foreach (var (key, value) in kept) Prefs.SetInt(key, value);
         Prefs.SetInt(PreferenceKeys.Level, 1);
-        Log.Info("Campaign complete: progress reset to level 1, experience and name kept");
+        Log.Info("Campaign complete: progress reset to level 1, experience, name and settings kept");
     }
 
     public void EnableInstallables()
@@ -149,6 +167,8 @@ public sealed partial class GameManager : Component
     public IEnumerator EnableLevel(int level)
     {
         yield return new WaitForSeconds(2);
+        // A level opens with its dialogue; on a first start that comes after the intro's flight, not during it.
+        while (_IntroCinematic is not null && _IntroCinematic.ActiveInHierarchy) yield return null;
         if (level < 0 || level >= _Levels.Count)
         {
             Log.Error($"There is no content object for level {level + 1}");

@@ -69,6 +69,8 @@ public sealed class DialogueManager : Component
     public void ContinueDialogue()
     {
         if (!_playing || !_CanContinueDialogue || _CurrentDialogue is null) return;
+        // Nothing reads on beneath a result screen (the time may run out mid-dialogue).
+        if (Exists(UIManager.Instance) && UIManager.Instance!.ResultScreenShown) return;
         if (_sentences.Count > 0)
         {
             StartRoutine(StartSentence(_sentences.Dequeue()));

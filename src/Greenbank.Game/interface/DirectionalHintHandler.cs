@@ -7,8 +7,15 @@ namespace Greenbank.Game.Interface;
 public sealed class DirectionalHintHandler : Component, ILateUpdatable
 {
     public Transform player = null!;
-    public Transform target = null!;
+    /// <summary>What the arrow points at; none while there is nothing to point at.</summary>
+    public Transform? target;
     public Transform arrow = null!;
+
+    /// <summary>
+    /// The axis that points out of the screen the arrow is seen on: a widget on the interface turns about the
+    /// view's axis, an arrow lying on the ground about the up axis.
+    /// </summary>
+    public Vector3 screenNormal = Vector3.UnitZ;
 
     public void LateUpdate()
     {
@@ -16,6 +23,6 @@ public sealed class DirectionalHintHandler : Component, ILateUpdatable
         float dx = target.Position.X - player.Position.X;
         float dz = target.Position.Z - player.Position.Z;
         float theta = MathF.Atan2(dz, dx) * 180f / MathF.PI;
-        arrow.Rotation = EulerMath.FromEuler(0, 0, -theta);
+        arrow.Rotation = Quaternion.CreateFromAxisAngle(screenNormal, -theta * MathF.PI / 180f);
     }
 }

@@ -36,7 +36,7 @@ public static class LiveCallbacks
             }
             catch (Exception e)
             {
-                Log.Error($"The {slot} {Describe(target)} failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report($"The {slot} {Describe(target)} failed", e);
             }
         }
     }

@@ -36,6 +36,9 @@ public sealed class UIManager : Component
     /// <summary>Icon of each item kind, indexed by its value.</summary>
     public Sprite?[] _ItemIcons = Array.Empty<Sprite?>();
 
+    /// <summary>Further screens that cover the game (pause, loading); the prompts do not act under them.</summary>
+    public List<SceneObject> _Overlays = new();
+
     // One slot each for the whole program: they keep their callbacks when the scene is loaded again.
     private static Action? _CurrentAction;
     private static Action? _CurrentItemAction;
@@ -64,6 +67,31 @@ public sealed class UIManager : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>Whether the level-fail screen is up.</summary>
+    public bool LevelFailShown => _LevelFailScreen is not null && _LevelFailScreen.ActiveInHierarchy;
+
+    /// <summary>Whether the level-complete or the level-fail screen is up.</summary>
+    public bool ResultScreenShown => LevelFailShown || Shown(_LevelCompleteScreen);
+
+    /// <summary>
+    /// Whether a screen covers the game: a result screen, the black screen or another overlay. A prompt,
+    /// skip or key press under it does nothing, so a failed level cannot be played on beneath its screen.
+    /// </summary>
+    public bool OverlayShown
+    {
+        get
+        {
+            if (ResultScreenShown || Shown(_BlackScreen)) return true;
+            foreach (var overlay in _Overlays)
+            {
+                if (Shown(overlay)) return true;
+            }
+            return false;
+        }
+    }
+
+    private static bool Shown(SceneObject? screen) => screen is not null && screen.ActiveInHierarchy;
 
     /// <summary>Stores the action of the interaction prompt (none allowed), replacing the one there.</summary>
     public void SetCurrentAction(Action? action) => _CurrentAction = action;
@@ -102,12 +130,23 @@ public sealed class UIManager : Component
     /// <summary>Runs the stored skip action; it stays stored, and the help box stays as it is.</summary>
     public void SkipHelp()
     {
+        if (OverlayShown) return;
         if (_CurrentSkipAction is null)
         {
             Log.Error("Skip action is empty");
             return;
         }
         LiveCallbacks.Run(_CurrentSkipAction, "skip action");
+    }
+
+    /// <summary>
+    /// The help box's close control: hides the box and, when a skip action is stored, runs it as Skip does, so
+    /// closing the help never leaves the level waiting for a step that no control can run any more.
+    /// </summary>
+    public void CloseHelp()
+    {
+        DisableHelpText();
+        if (_CurrentSkipAction is not null) SkipHelp();
     }
 
     /// <summary>Shows the interaction prompt with <paramref name="text"/>; the stored action is not touched.</summary>
@@ -127,6 +166,7 @@ public sealed class UIManager : Component
     /// <summary>The interaction prompt was tapped: hide it, run the stored action once, clear the slot.</summary>
     public void InteractionTextClicked()
     {
+        if (OverlayShown) return;
         DisableInteractionText();
         LiveCallbacks.Run(_CurrentAction, "interaction prompt action");
         // Cleared after the action: an action stored while it ran is dropped too.
@@ -184,6 +224,7 @@ public sealed class UIManager : Component
     /// <summary>The item prompt was tapped: run the stored item action once, clear it and hide the prompt.</summary>
     public void ObtainItem()
     {
+        if (OverlayShown) return;
         if (_CurrentItemAction is null)
         {
             Log.Error("No action provided");

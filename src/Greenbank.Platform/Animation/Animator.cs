@@ -117,7 +117,7 @@ public sealed class Animator : Component, ILateUpdatable
         }
         catch (Exception e)
         {
-            Log.Error($"Animation event '{functionName}' on '{Name}' failed: {e.GetType().Name}: {e.Message}");
+            FaultLog.Report($"Animation event '{functionName}' on '{Name}' failed", e);
         }
     }
 

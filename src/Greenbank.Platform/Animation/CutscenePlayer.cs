@@ -85,7 +85,7 @@ public sealed class CutscenePlayer : Component, IUpdatable
             }
             catch (Exception e)
             {
-                Log.Error($"Cut-scene '{Name}' track {i} failed at {t:0.###}s: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report($"Cut-scene '{Name}' track {i} failed at {t:0.###}s", e);
             }
         }
         for (int i = 0; i < _signals.Count; i++)
@@ -99,7 +99,7 @@ public sealed class CutscenePlayer : Component, IUpdatable
             }
             catch (Exception e)
             {
-                Log.Error($"Cut-scene '{Name}' signal at {s.Time:0.###}s failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report($"Cut-scene '{Name}' signal at {s.Time:0.###}s failed", e);
             }
         }
     }

@@ -147,16 +147,20 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// A component's callback threw: the first fault is logged with its stack, and the component is
+    /// switched off so it cannot fail again every frame; its object and the other components go on.
+    /// A fault while it is already being switched off or removed is only logged.
+    /// </summary>
     internal static void ReportFault(Component c, string phase, Exception e)
     {
         c.FaultCount++;
-        // The first fault is logged in full; a fault that repeats every frame is summarised now and then.
-        if (c.FaultCount == 1 || c.FaultCount % 600 == 0)
-        {
-            string name = c.IsRemoved ? "(removed)" : SafeName(c);
-            string repeat = c.FaultCount == 1 ? "" : $" (failed {c.FaultCount} times so far)";
-            Log.Error($"{c.GetType().Name} on '{name}' failed in {phase}: {e.GetType().Name}: {e.Message}{repeat}");
-        }
+        string name = c.IsRemoved ? "(removed)" : SafeName(c);
+        string line = $"{c.GetType().Name} on '{name}' failed in {phase}: {e.GetType().Name}: {e.Message}";
+        bool leaving = c.IsRemoved || phase is "OnDisable" or "OnDestroy";
+        if (c.FaultCount == 1) Log.Error(FaultLog.WithStack(leaving ? line : line + " (switched off)", e));
+        else Log.Error(line);
+        if (!leaving && c.Enabled) c.Enabled = false;
     }
 
     private static string SafeName(Component c)

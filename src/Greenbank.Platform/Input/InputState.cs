@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Greenbank.Platform.Input;
 
@@ -55,6 +56,21 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
 
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    /// <summary>Whether any control of a button-like action is held (see <see cref="InputMap"/>).</summary>
+    public bool GetAction(InputAction action) => InputMap.IsHeld(this, action, previous: false);
+
+    /// <summary>Whether the action began this frame: one of its controls is held now and none was the frame before.</summary>
+    public bool GetActionDown(InputAction action) => InputMap.IsHeld(this, action, previous: false) && !InputMap.IsHeld(this, action, previous: true);
+
+    /// <summary>Whether the action ended this frame.</summary>
+    public bool GetActionUp(InputAction action) => !InputMap.IsHeld(this, action, previous: false) && InputMap.IsHeld(this, action, previous: true);
+
+    internal bool KeyHeld(Key key, bool previous) => previous ? _previousKeys[(int)key] : _keys[(int)key];
+
+    internal bool MouseHeld(MouseButton button, bool previous) => previous ? _previousMouse[(int)button] : _mouse[(int)button];
+
+    internal bool PadHeld(GamepadButton button, bool previous) => previous ? _previousPad[(int)button] : _pad[(int)button];
 
     public bool GamepadConnected { get; set; }
 
@@ -133,6 +149,16 @@ public sealed class InputState
     public void AddTypedCharacter(char c)
     {
         if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
+    }
+
+    /// <summary>Adds a typed Unicode code point (as hosts report them), as one or two UTF-16 characters; invalid ones are dropped.</summary>
+    public void AddTypedCodePoint(int codePoint)
+    {
+        if (!Rune.IsValid(codePoint)) return;
+        var rune = new Rune(codePoint);
+        // A pair that does not fit whole is left out rather than split.
+        if (_typedCount + rune.Utf16SequenceLength > _typed.Length) return;
+        _typedCount += rune.EncodeToUtf16(_typed.AsSpan(_typedCount));
     }
 
     private void NoteStick(Vector2 value)

@@ -8,13 +8,10 @@ namespace Greenbank.Platform.Input;
 /// A touch stick on the interface. A press that lands on it (on a raycast graphic of its object or
 /// of a child, such as its background image) takes the pointer: the direction follows the pointer's
 /// offset from the centre, clamped to <see cref="Radius"/>, until release recentres it. While it is
-/// not dragged it answers to WASD and the arrow keys, else to the gamepad's left stick.
+/// not dragged it answers to the walk keys, else to the walk stick (see <see cref="InputMap"/>).
 /// </summary>
 public sealed class OnScreenJoystick : Component, IPointerHandler, ILateUpdatable
 {
-    /// <summary>Stick readings shorter than this count as centred.</summary>
-    public const float GamepadDeadZone = 0.15f;
-
     private int? _pointer;
     private Vector2 _drag;
 
@@ -33,9 +30,9 @@ public sealed class OnScreenJoystick : Component, IPointerHandler, ILateUpdatabl
         {
             if (!IsActiveAndEnabled) return Vector2.Zero;
             if (_pointer is not null) return _drag;
-            var keys = InputVectors.Keys(Input);
+            var keys = InputMap.ReadVector(Input, InputAction.Walk, InputSource.Key);
             if (keys != Vector2.Zero) return keys;
-            return InputVectors.DeadZone(Input.GamepadLeftStick, GamepadDeadZone);
+            return InputMap.ReadVector(Input, InputAction.Walk, InputSource.GamepadStick);
         }
     }
 

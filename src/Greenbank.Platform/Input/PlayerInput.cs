@@ -7,10 +7,9 @@ namespace Greenbank.Platform.Input;
 /// <summary>
 /// Named actions with value messages. Content binds handlers (<see cref="OnMove"/>, <see cref="OnLook"/>,
 /// <see cref="OnJump"/>, <see cref="OnSprint"/>, <see cref="OnInteract"/>); each frame the actions are
-/// read from the default bindings and a message is sent when a value changes, and every frame while
-/// Move or Look is not zero. Move: WASD, arrows, left stick. Look: mouse movement while the right
-/// button is held (degrees this frame), or the right stick (degrees per second). Jump: Space or the
-/// pad's south button. Sprint: Shift. Interact: E or the pad's west button.
+/// read through <see cref="InputMap"/> and a message is sent when a value changes, and every frame while
+/// Move or Look is not zero. Move: the walk keys, else the walk stick. Look: the look drag (degrees this
+/// frame), else the look stick (degrees per second).
 /// </summary>
 public sealed class PlayerInput : Component, IUpdatable
 {
@@ -32,8 +31,6 @@ public sealed class PlayerInput : Component, IUpdatable
 
     /// <summary>Degrees per second of look with the right stick pushed fully.</summary>
     public float StickLookSpeed { get; set; } = 180f;
-
-    public float StickDeadZone { get; set; } = 0.15f;
 
     public Vector2 Move { get; private set; }
 
@@ -74,13 +71,13 @@ public sealed class PlayerInput : Component, IUpdatable
             ReleaseEverything();
             return;
         }
-        var move = InputVectors.Keys(input);
-        if (move == Vector2.Zero) move = InputVectors.DeadZone(input.GamepadLeftStick, StickDeadZone);
+        var move = InputMap.ReadVector(input, InputAction.Walk, InputSource.Key);
+        if (move == Vector2.Zero) move = InputMap.ReadVector(input, InputAction.Walk, InputSource.GamepadStick);
         SetMove(move);
         SetLook(ReadLook(input));
-        SetJump(input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South));
-        SetSprint(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
-        SetInteract(input.GetKey(Key.E) || input.GetGamepadButton(GamepadButton.West));
+        SetJump(input.GetAction(InputAction.Jump));
+        SetSprint(input.GetAction(InputAction.Sprint));
+        SetInteract(input.GetAction(InputAction.Interact));
     }
 
     protected internal override void OnApplicationFocus(bool focused)
@@ -93,14 +90,11 @@ public sealed class PlayerInput : Component, IUpdatable
 
     private Vector2 ReadLook(InputState input)
     {
-        if (input.GetMouseButton(MouseButton.Secondary) && input.MouseDelta != Vector2.Zero)
-        {
-            var d = input.MouseDelta;
-            // Screen y grows upward; moving the mouse up looks up, which is a smaller pitch.
-            // (0 - y rather than -y: a still axis stays +0, not -0.)
-            return new Vector2(d.X, 0f - d.Y) * MouseLookSensitivity;
-        }
-        var stick = InputVectors.DeadZone(input.GamepadRightStick, StickDeadZone);
+        // Screen y grows upward; moving the mouse or the stick up looks up, which is a smaller pitch.
+        // (0 - y rather than -y: a still axis stays +0, not -0.)
+        var drag = InputMap.ReadVector(input, InputAction.Look, InputSource.MouseDrag);
+        if (drag != Vector2.Zero) return new Vector2(drag.X, 0f - drag.Y) * MouseLookSensitivity;
+        var stick = InputMap.ReadVector(input, InputAction.Look, InputSource.GamepadStick);
         return new Vector2(stick.X, 0f - stick.Y) * StickLookSpeed;
     }
 
@@ -159,7 +153,7 @@ public sealed class PlayerInput : Component, IUpdatable
             }
             catch (Exception e)
             {
-                Log.Error($"A {action} handler failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report($"A {action} handler failed", e);
             }
         }
     }

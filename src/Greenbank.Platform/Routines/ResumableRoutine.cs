@@ -53,7 +53,7 @@ public sealed class ResumableRoutine
         }
         catch (Exception e)
         {
-            Log.Error($"Routine of {Owner.GetType().Name} on '{SafeName()}' failed: {e.GetType().Name}: {e.Message}");
+            FaultLog.Report($"Routine of {Owner.GetType().Name} on '{SafeName()}' failed", e);
             Stop();
             return;
         }

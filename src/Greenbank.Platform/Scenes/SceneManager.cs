@@ -104,7 +104,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}");
+            FaultLog.Report($"Building scene '{name}' failed", e);
         }
         return scene;
     }

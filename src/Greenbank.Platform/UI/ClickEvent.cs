@@ -34,7 +34,7 @@ public sealed class ClickEvent
             }
             catch (Exception e)
             {
-                Log.Error($"A click listener failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report("A click listener failed", e);
             }
         }
     }

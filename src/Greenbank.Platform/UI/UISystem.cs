@@ -175,9 +175,9 @@ public sealed class UISystem
         }
         CancelAll(touchesOnly: true);
         var position = input.MousePosition;
-        if (input.GetMouseButtonDown(MouseButton.Primary)) Press(position, MousePointerId, fromTouch: false);
-        else if (input.GetMouseButton(MouseButton.Primary)) Drag(position, MousePointerId);
-        else if (input.GetMouseButtonUp(MouseButton.Primary)) Release(position, MousePointerId);
+        if (input.GetActionDown(InputAction.Press)) Press(position, MousePointerId, fromTouch: false);
+        else if (input.GetAction(InputAction.Press)) Drag(position, MousePointerId);
+        else if (input.GetActionUp(InputAction.Press)) Release(position, MousePointerId);
         SetHover(input.MouseSeen ? HandlerAt(position) : null);
     }
 

@@ -32,7 +32,7 @@ public sealed class ValueChangedEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"A value listener failed: {e.GetType().Name}: {e.Message}");
+                FaultLog.Report("A value listener failed", e);
             }
         }
     }

@@ -10,7 +10,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[]
         {
             "--data-dir", "saves", "--scene", "Gameplay", "--lang", "bn", "--window", "1600x900", "--fullscreen",
-            "--script", "run.txt", "--screenshot-dir", "shots", "--frames", "30", "--font-dir=fonts",
+            "--script", "run.txt", "--screenshot-dir", "shots", "--frames", "30", "--font-dir=fonts", "--draw-every", "8",
         });
         Assert.Equal("saves", o.DataDir);
         Assert.Equal("Gameplay", o.Scene);
@@ -21,6 +21,7 @@ public class CommandLineTests
         Assert.Equal("shots", o.ScreenshotDir);
         Assert.Equal(30, o.Frames);
         Assert.Equal("fonts", o.FontDir);
+        Assert.Equal(8, o.DrawEvery);
         Assert.False(o.ShowHelp);
     }
 
@@ -28,7 +29,7 @@ public class CommandLineTests
     public void Nothing_given_means_a_1280x720_window_that_runs_until_closed()
     {
         var o = CommandLine.Parse(Array.Empty<string>());
-        Assert.Equal((1280, 720, 0, false), (o.WindowWidth, o.WindowHeight, o.Frames, o.Fullscreen));
+        Assert.Equal((1280, 720, 0, false, 1), (o.WindowWidth, o.WindowHeight, o.Frames, o.Fullscreen, o.DrawEvery));
     }
 
     [Theory]
@@ -38,6 +39,7 @@ public class CommandLineTests
     [InlineData("--window 1280", "--window must look like 1280x720")]
     [InlineData("--window 100x100", "too small")]
     [InlineData("--window axb", "--window needs a whole number")]
+    [InlineData("--draw-every 0", "--draw-every needs a whole number from 1")]
     [InlineData("--frames 0", "--frames needs a whole number from 1")]
     [InlineData("--frames -3", "--frames needs a whole number")]
     [InlineData("--frames", "--frames needs a value")]

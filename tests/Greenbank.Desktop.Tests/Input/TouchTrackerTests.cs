@@ -42,18 +42,6 @@ public class TouchTrackerTests
         Assert.Equal(real, RaylibInput.TouchesAreReal(count, new Vector2(tx, ty), new Vector2(mx, my)));
 
     [Theory]
-    [InlineData(0.1f, 0f, 0f, 0f)]
-    [InlineData(1f, 0f, 1f, 0f)]
-    [InlineData(0f, -1f, 0f, -1f)]
-    [InlineData(0.575f, 0f, 0.5f, 0f)]
-    public void Small_stick_movements_are_ignored_and_the_rest_rescaled(float x, float y, float ex, float ey)
-    {
-        var v = RaylibInput.DeadZone(new Vector2(x, y));
-        Assert.Equal(ex, v.X, 3);
-        Assert.Equal(ey, v.Y, 3);
-    }
-
-    [Theory]
     [InlineData("E", Key.E)]
     [InlineData("space", Key.Space)]
     [InlineData("Shift", Key.LeftShift)]

@@ -41,6 +41,16 @@ public class ScriptParserTests
         Assert.Equal("after-tap_1", e[10].Text);
     }
 
+    [Fact]
+    public void Widget_waits_take_a_time_out_or_the_default_and_hand_over_lines_read_as_written()
+    {
+        var e = ScriptParser.Parse("wait-shown Play\nwait-hidden Splash 2.5\nreal-input\nreport-widget NameBox").Events;
+        Assert.Equal(new[] { ScriptEventKind.WaitShown, ScriptEventKind.WaitHidden, ScriptEventKind.RealInput, ScriptEventKind.ReportWidget }, e.Select(x => x.Kind));
+        Assert.Equal(("Play", ScriptParser.DefaultWidgetTimeout), (e[0].Text, e[0].X));
+        Assert.Equal(("Splash", 2.5f), (e[1].Text, e[1].X));
+        Assert.Equal("NameBox", e[3].Text);
+    }
+
     [Theory]
     [InlineData("jump 3", 1, "unknown event 'jump'")]
     [InlineData("wait 1\nwait", 2, "wait takes 1 argument, got 0")]
@@ -55,6 +65,10 @@ public class ScriptParserTests
     [InlineData("screenshot ../up", 1, "may hold only letters")]
     [InlineData("mouse-down 1 2 thumb", 1, "unknown mouse button 'thumb'")]
     [InlineData("quit now", 1, "quit takes 0 arguments")]
+    [InlineData("wait-shown", 1, "wait-shown needs a widget name")]
+    [InlineData("wait-hidden Box 0", 1, "time-out of more than 0")]
+    [InlineData("wait-shown Box soon", 1, "time-out must be a number")]
+    [InlineData("real-input now", 1, "real-input takes 0 arguments")]
     public void A_bad_line_is_refused_naming_its_number_and_reason(string text, int line, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => ScriptParser.Parse(text, "run.txt"));

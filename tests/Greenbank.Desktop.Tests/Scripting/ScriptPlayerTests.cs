@@ -13,8 +13,9 @@ public class ScriptPlayerTests
     {
         public bool HasJoystick;
         public Vector2? Joystick;
+        public readonly HashSet<string> Shown = new() { "Play" };
 
-        public Vector2? FindWidget(string name) => name == "Play" ? new Vector2(100, 50) : null;
+        public Vector2? FindWidget(string name) => Shown.Contains(name) ? new Vector2(100, 50) : null;
 
         public bool SetJoystick(Vector2 value)
         {
@@ -100,5 +101,61 @@ public class ScriptPlayerTests
         var frames = Play("frames 2\nquit\nscreenshot never");
         Assert.DoesNotContain(frames, f => f.Shot == "never");
         Assert.Equal(3, frames.Count);
+    }
+
+    [Fact]
+    public void A_widget_wait_holds_the_lines_below_it_until_the_widget_shows_or_goes()
+    {
+        var target = new Target();
+        var player = new ScriptPlayer(ScriptParser.Parse("wait-shown Card\nscreenshot shown\nwait-hidden Card\nscreenshot hidden"), target);
+        var engine = new Engine();
+        var shots = new List<string?>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            if (frame == 4) target.Shown.Add("Card");
+            if (frame == 9) target.Shown.Remove("Card");
+            shots.Add(player.Advance(engine.Input, Width, Height));
+        }
+        Assert.Equal(4, shots.IndexOf("shown"));
+        Assert.Equal(9, shots.IndexOf("hidden"));
+        Assert.Empty(player.Failures);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void A_widget_wait_that_times_out_fails_the_run_naming_the_widget_and_stops_it()
+    {
+        var frames = Play("frames 1\nwait-shown Card 0.5\nscreenshot never", maxFrames: 100);
+        // One frame, the frame the wait begins on, then half a second of frames.
+        Assert.Equal(32, frames.Count);
+        Assert.DoesNotContain(frames, f => f.Shot == "never");
+        // Hidden is not taken for granted on the first frame, before the scene has run and shown anything.
+        var target = new Target();
+        target.Shown.Remove("Play");
+        var early = new ScriptPlayer(ScriptParser.Parse("wait-hidden Play\nscreenshot s"), target);
+        var engine0 = new Engine();
+        Assert.Null(early.Advance(engine0.Input, Width, Height));
+        Assert.Equal("s", early.Advance(engine0.Input, Width, Height));
+
+        var player = new ScriptPlayer(ScriptParser.Parse("wait-hidden Play 0.1"), new Target());
+        var engine = new Engine();
+        while (!player.Finished) player.Advance(engine.Input, Width, Height);
+        Assert.Equal(new[] { "line 1: widget 'Play' was not hidden within 0.1 s" }, player.Failures);
+    }
+
+    [Fact]
+    public void After_real_input_the_script_leaves_the_input_alone_and_reports_widgets_on_request()
+    {
+        var report = new StringWriter();
+        var player = new ScriptPlayer(ScriptParser.Parse("real-input\nreport-widget Play\nreport-widget Gone\nframes 2"), new Target(), report);
+        var engine = new Engine();
+        engine.Input.SetKey(Key.E, true);
+        engine.Input.SetMousePosition(new Vector2(7, 8));
+        player.Advance(engine.Input, Width, Height);
+        Assert.True(player.RealInput);
+        Assert.True(engine.Input.GetKey(Key.E));
+        Assert.Equal(new Vector2(7, 8), engine.Input.MousePosition);
+        Assert.Equal("widget Play 100 50", report.ToString().Trim());
+        Assert.Equal(new[] { "line 3: no visible widget named 'Gone'" }, player.Failures);
     }
 }

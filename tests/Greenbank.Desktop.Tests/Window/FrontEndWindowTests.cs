@@ -15,17 +15,20 @@ public sealed class FrontEndWindowTests : IDisposable
         File.WriteAllText(script, """
             frames 5
             screenshot splash
-            wait 2.2
+            wait-hidden Splash
             screenshot login
             tap-widget Continue
-            frames 10
+            wait-shown Play
             screenshot home
             tap-widget Play
             frames 20
             screenshot loading
-            wait 1.2
+            wait-shown IntroSkip
+            frames 5
             screenshot gameplay
-            wait 2.2
+            tap-widget IntroSkip
+            wait-shown DialogueBox
+            frames 30
             screenshot level1
             """);
         var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
@@ -53,13 +56,14 @@ public sealed class FrontEndWindowTests : IDisposable
         Assert.True(loading.Share(0, 0, 1280, 150, c => Screenshot.Near(c, 0x1F, 0x6E, 0x43)) > 0.95, "no loading screen");
         Assert.True(loading.Share(345, 463, 590, 20, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 40)) > 0.02, "the loading bar is empty");
 
-        // The gameplay scene: the village under the sky, the HUD's coin panel at the top left, no level title yet.
+        // The gameplay scene opens on the intro's flight over the village: no HUD yet, the orange Skip at the bottom right.
         var gameplay = Shot("gameplay");
         Assert.True(gameplay.DistinctColours(200, 200, 880, 400) > 40, "the 3D view looks blank");
-        Assert.True(gameplay.Share(40, 30, 180, 60, c => c.R > 225 && c.G > 225 && c.B > 225) > 0.4, "no currency panel");
+        Assert.True(gameplay.Share(1000, 600, 200, 60, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50)) > 0.3, "no Skip control on the intro");
+        // Skipped, the first level opens: the player's thoughts in the dialogue card, the Skip control gone.
         var level1 = Shot("level1");
-        static bool White(Raylib_cs.Color c) => c.R > 250 && c.G > 250 && c.B > 250;
-        double before = gameplay.Share(440, 100, 400, 80, White), after = level1.Share(440, 100, 400, 80, White);
-        Assert.True(after > before + 0.05, $"the level-1 title did not appear (white share {before:F3} then {after:F3})");
+        static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
+        Assert.True(level1.Share(100, 530, 1080, 150, White) > 0.6, "the first level's dialogue did not open");
+        Assert.True(level1.Share(1000, 600, 200, 60, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50)) < 0.1, "the Skip control stayed");
     }
 }

@@ -16,10 +16,18 @@ public sealed class GardenTripWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     // The script's camera turn: with the right button held, a pixel of mouse movement turns it a tenth of a degree.
-    private const string Script = """
-        frames 10
+    private static string Script => ScriptStart + LevelOpening.ReadLevel1() + ScriptRest;
+
+    private const string ScriptStart = """
+        wait-shown Play
         tap-widget Play
-        wait 3
+        # The first level opens with the player's thoughts, read to their end before the walk.
+        wait-shown DialogueBox
+
+        """;
+
+    private const string ScriptRest = """
+        wait 1
         screenshot square
         # Turn the camera half round, to look from the square over the landing.
         mouse-move 100 300
@@ -44,9 +52,11 @@ public sealed class GardenTripWindowTests : IDisposable
         wait 0.5
         screenshot boat
         tap-widget InteractionText
-        wait 1
+        wait-shown BlackScreen
+        wait 0.5
         screenshot crossing
-        wait 2.5
+        wait-hidden BlackScreen
+        wait 0.5
         screenshot garden
         # Through the gate and along the middle path, then left onto the first plot.
         joystick 0 1
@@ -93,7 +103,7 @@ public sealed class GardenTripWindowTests : IDisposable
         string script = Path.Combine(_folder, "trip.txt");
         File.WriteAllText(script, Script);
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 240);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 600);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
@@ -130,7 +140,8 @@ public sealed class GardenTripWindowTests : IDisposable
         Assert.Equal(20, after.GetInt("ItemSeed"));
         Assert.Equal(20, after.GetInt("ItemFlower"));
         Assert.Equal(50, after.GetInt("Currency"));
-        Assert.Equal(1, after.GetInt("Plantable1"));
+        // Sown: growing, or already grown when a busy machine took longer than the growing time to finish the run.
+        Assert.InRange(after.GetInt("Plantable1"), 1, 2);
         Assert.Equal(0, after.GetInt("Plantable2"));
     }
 

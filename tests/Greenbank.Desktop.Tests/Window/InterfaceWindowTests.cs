@@ -10,14 +10,21 @@ public sealed class InterfaceWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private const string Script = """
-        frames 5
-        wait 2.2
+    private static string Script(string language) => ScriptStart + LevelOpening.ReadLevel1(language == "en" ? 0 : 1) + ScriptRest;
+
+    private const string ScriptStart = """
+        wait-hidden Splash
         tap-widget Continue
-        frames 10
+        wait-shown Play
         tap-widget Play
-        # The first start plays the intro flight; the player walks once it has landed behind them.
-        wait 9
+        # The first start plays the intro flight: skipped, then the first level opens with the player's thoughts.
+        wait-shown IntroSkip
+        tap-widget IntroSkip
+        wait-shown DialogueBox
+
+        """;
+
+    private const string ScriptRest = """
         joystick 0 1
         wait 1.5
         joystick 0 0
@@ -56,7 +63,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         string shots = Path.Combine(_folder, "shots-" + language);
         string script = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, Script(language));
         var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));

@@ -27,7 +27,8 @@ public sealed class WindowRunTests : IDisposable
             screenshot after
             quit
             """);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--scene", "Showcase", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") },
+            virtualDisplay: true, executable: GameProcess.Showcase);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         var before = Screenshot.Load(Path.Combine(shots, "before.png"));
         var after = Screenshot.Load(Path.Combine(shots, "after.png"));
@@ -75,13 +76,15 @@ public sealed class WindowRunTests : IDisposable
     [Theory]
     [InlineData("--bogus", "", "unknown option '--bogus'")]
     [InlineData("--script", "wait 1\nfly 2\n", "run.txt line 2: unknown event 'fly'")]
-    [InlineData("--scene", "", "no scene named 'Nowhere'")]
+    [InlineData("--scene", "Nowhere", "no scene named 'Nowhere'")]
+    // The showcase is a test fixture of its own, not a scene of the game.
+    [InlineData("--scene", "Showcase", "no scene named 'Showcase' (scenes: FrontEnd, Gameplay)")]
     public void Bad_options_and_scripts_stop_before_a_window_opens(string option, string scriptText, string message)
     {
         var args = option switch
         {
             "--script" => new[] { "--script", Script(scriptText) },
-            "--scene" => new[] { "--scene", "Nowhere" },
+            "--scene" => new[] { "--scene", scriptText },
             _ => new[] { option },
         };
         // No display either: these must be refused before the display is even looked at.

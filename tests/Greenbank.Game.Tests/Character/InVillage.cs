@@ -15,7 +15,7 @@ internal sealed class InVillage : IDisposable
 {
     private Vector2? _stickCentre;
 
-    public InVillage(Action<PreferenceStore>? seed = null)
+    public InVillage(Action<PreferenceStore>? seed = null, bool live = false)
     {
         Game = new GameScenario(seed: s =>
         {
@@ -25,6 +25,7 @@ internal sealed class InVillage : IDisposable
         });
         Game.Tap("Play");
         Assert.True(Game.Host.StepUntil(() => Game.SceneName == "Gameplay", 10), "the gameplay scene did not open");
+        if (!live) Tests.Gameplay.HoldLevels(Game);
         Game.Host.Step(2);
     }
 

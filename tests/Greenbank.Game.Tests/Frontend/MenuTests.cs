@@ -1,6 +1,7 @@
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.GameState;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.Frontend;
@@ -40,6 +41,48 @@ public class MenuTests
         Assert.Equal("রিয়া", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));
         Assert.False(game.Shown("LoginScreen"));
+    }
+
+    [Fact]
+    public void The_name_box_shows_a_caret_while_it_has_focus_and_backspace_rubs_out_whole_letters_repeating_while_held()
+    {
+        using var game = new GameScenario();
+        game.Host.StepSeconds(2.1f);
+        Assert.Equal("", game.TextOf("NameText"));
+        game.Tap("NameBox");
+        Assert.Equal("|", game.TextOf("NameText"));
+        Assert.False(game.Shown("NamePlaceholder"));
+
+        foreach (char c in "Ria রিয়া") game.Host.Input.AddTypedCharacter(c);
+        game.Host.Input.AddTypedCodePoint(0x1F33B);
+        game.Host.Step();
+        Assert.Equal("Ria রিয়া\U0001F33B|", game.TextOf("NameText"));
+        // The caret blinks while the player pauses.
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 70; i++)
+        {
+            game.Host.Step();
+            seen.Add(game.TextOf("NameText"));
+        }
+        Assert.Equal(new HashSet<string> { "Ria রিয়া\U0001F33B|", "Ria রিয়া\U0001F33B" }, seen);
+
+        // One press rubs out one letter as the reader sees it (the sunflower's two halves, then the cluster "য়া").
+        game.Host.HoldKey(Key.Backspace, 1);
+        game.Host.HoldKey(Key.Backspace, 1);
+        Assert.Equal("Ria রি|", game.TextOf("NameText"));
+        // Held shorter than the repeat delay it still rubs out one; held on, it repeats.
+        game.Host.HoldKey(Key.Backspace, 20);
+        Assert.Equal("Ria |", game.TextOf("NameText"));
+        game.Host.HoldKey(Key.Backspace, 50);
+        Assert.Equal("|", game.TextOf("NameText"));
+
+        // A tap outside the box ends the typing: no caret, the placeholder is back.
+        foreach (char c in "Rahim") game.Host.Input.AddTypedCharacter(c);
+        game.Host.Step();
+        game.Tap("Welcome");
+        Assert.Equal("Rahim", game.TextOf("NameText"));
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal("Rahim", game.TextOf("NameText"));
     }
 
     [Fact]

@@ -6,11 +6,12 @@ namespace Greenbank.Game.Tests.GameState;
 
 public class GameManagerTests
 {
-    private static GameScenario InGameplay(Action<PreferenceStore>? seed = null)
+    private static GameScenario InGameplay(Action<PreferenceStore>? seed = null, bool intro = false)
     {
         var game = new GameScenario(seed: s =>
         {
             s.SetInt("SignedIn", 1);
+            if (!intro) s.SetInt("IntroPlayed", 1);
             seed?.Invoke(s);
         });
         game.Tap("Play");
@@ -25,9 +26,9 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_fresh_game_writes_its_defaults_plays_the_intro_and_shows_level_one_two_seconds_in()
+    public void A_fresh_game_writes_its_defaults_plays_the_intro_and_shows_level_one_when_it_has_ended()
     {
-        using var game = InGameplay();
+        using var game = InGameplay(intro: true);
         Assert.True(game.Shown("IntroCinematic"));
         Assert.Equal(1, game.Prefs.GetInt("IntroPlayed"));
         foreach (var key in new[] { "Level" }) Assert.Equal(1, game.Prefs.GetInt(key));
@@ -37,11 +38,23 @@ public class GameManagerTests
             Assert.Equal(0, game.Prefs.GetInt(key));
         }
         Assert.Equal(0, ShownLevel(game));
+        game.Host.StepSeconds(2.1f);
+        // Two seconds in, the flight is still on: the level waits for it.
+        Assert.True(game.Shown("IntroCinematic"));
+        Assert.Equal(0, ShownLevel(game));
+        Assert.True(game.Host.StepUntil(() => ShownLevel(game) == 1, 10));
+        Assert.False(game.Shown("IntroCinematic"));
+    }
+
+    [Fact]
+    public void Without_the_intro_level_one_is_shown_two_seconds_after_the_first_frame()
+    {
+        using var game = InGameplay();
+        Assert.False(game.Shown("IntroCinematic"));
         game.Host.StepSeconds(1.9f);
         Assert.Equal(0, ShownLevel(game));
         game.Host.StepSeconds(0.15f);
         Assert.Equal(1, ShownLevel(game));
-        Assert.Equal("Level 1", game.TextOf("LevelBanner"));
     }
 
     [Fact]
@@ -63,7 +76,7 @@ public class GameManagerTests
     [Theory]
     [InlineData(9)]
     [InlineData(2_000_000_000)]
-    public void A_stored_level_past_the_last_resets_the_progress_but_keeps_experience_and_name(int stored)
+    public void A_stored_level_past_the_last_resets_the_progress_but_keeps_experience_name_settings_and_the_mini_game(int stored)
     {
         using var game = InGameplay(s =>
         {
@@ -72,8 +85,15 @@ public class GameManagerTests
             s.SetString("UserName", "Rahim");
             s.SetInt("Currency", 900);
             s.SetInt("ItemBucket", 9);
-            s.SetInt("Tutorial", 1);
             s.SetInt("Plantable3", 2);
+            s.SetInt("Level3FreeWaterCollector", 1);
+            s.SetInt("IntroPlayed", 1);
+            s.SetInt("Language", 1);
+            s.SetInt("Sound", 0);
+            s.SetInt("Graphics", 2);
+            s.SetInt("Tutorial", 1);
+            s.SetInt("Current_Level", 4);
+            s.SetInt("Audio", 1);
         });
         game.Host.StepSeconds(2.1f);
         Assert.Equal(1, ShownLevel(game));
@@ -81,11 +101,15 @@ public class GameManagerTests
         Assert.Equal(4200, game.Prefs.GetInt("EXP"));
         Assert.Equal("Rahim", game.Prefs.GetString("UserName"));
         Assert.Equal("0", game.TextOf("GameplayCurrency"));
-        foreach (var gone in new[] { "Tutorial", "Plantable3", "SignedIn" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        foreach (var gone in new[] { "Plantable3", "SignedIn", "Level3FreeWaterCollector" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        foreach (var (key, value) in new[] { ("Language", 1), ("Sound", 0), ("Graphics", 2), ("IntroPlayed", 1), ("Tutorial", 1), ("Current_Level", 4), ("Audio", 1) })
+            Assert.Equal(value, game.Prefs.GetInt(key));
         // The inventory reads its counts after the reset and writes them back at their defaults.
         Assert.Equal(0, game.Prefs.GetInt("ItemBucket"));
         Assert.Equal(0, Greenbank.Game.Inventory.InventoryManager.Instance!.Buckets);
         Assert.Equal(0, game.Prefs.GetInt("Currency"));
+        // The first level of the new pass speaks the player's language, like the rest of the screen.
+        Assert.Equal("আমি", game.TextOf("DialogueSpeaker"));
     }
 
     [Theory]

@@ -39,6 +39,7 @@ public class DialogueLibraryTests
                     Assert.True(sentence.Length is > 0 and <= 100, $"{key}: too long or empty: {sentence}");
                     // An English file left untranslated, or Bangla pasted into English, shows here.
                     Assert.True(HasBengali(sentence) == bangla, $"{key}: written in the wrong script: {sentence}");
+                    Assert.False(sentence.Contains(BanglaWords.OtherWater, StringComparison.Ordinal), $"{key}: water is {BanglaWords.Water} in our Bangla: {sentence}");
                 }
             }
         }

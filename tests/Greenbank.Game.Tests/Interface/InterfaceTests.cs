@@ -19,12 +19,19 @@ public class InterfaceTests
     }
 
     [Fact]
-    public void Skip_runs_the_stored_step_each_time_and_close_only_hides_the_card()
+    public void Skip_runs_the_stored_step_each_time_and_close_runs_it_too_so_the_level_goes_on()
     {
         using var game = Open();
         int skips = 0;
         Ui.SkipHelp();
         Assert.True(game.Host.Log.Contains("Skip action is empty", LogLevel.Error));
+        game.Host.Log.Clear();
+        // With nothing stored, Close only hides the card, and says nothing.
+        Ui.UpdateHelpText("Welcome");
+        game.Tap("HelpClose");
+        Assert.False(game.Shown("HelpContainer"));
+        Assert.False(game.Host.Log.Contains("Skip action is empty"));
+
         Ui.SetSkipAction(() => skips++);
         Ui.SkipHelp();
         Ui.SkipHelp();
@@ -36,11 +43,11 @@ public class InterfaceTests
         game.Tap("HelpClose");
         Assert.False(game.Shown("HelpContainer"));
         Assert.Equal("You have to install 4 solar panels", game.TextOf("HelpText"));
-        Assert.Equal(2, skips);
+        Assert.Equal(3, skips);
 
         Ui.UpdateHelpText("Again");
         game.Tap("HelpSkip");
-        Assert.Equal(3, skips);
+        Assert.Equal(4, skips);
         Assert.False(game.Shown("HelpContainer"));
     }
 

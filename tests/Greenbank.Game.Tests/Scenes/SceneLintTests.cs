@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Reflection;
 using Greenbank.Game.Content;
+using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.Scenes;
 
@@ -58,6 +62,29 @@ public sealed class SceneLintTests
         var complaints = host.Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => $"{l.Level}: {l.Message}").ToList();
         Assert.True(complaints.Count == 0, $"{scene} ({opening}) logged:\n" + string.Join("\n", complaints));
         Assert.True(unset.Count == 0, $"{scene} ({opening}) left unset:\n" + string.Join("\n", unset));
+    }
+
+    [Theory]
+    [InlineData("FrontEnd")]
+    [InlineData("Gameplay")]
+    public void Every_Bangla_text_a_scene_builds_and_every_item_name_says_jol_for_water(string scene)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PreferenceKeys.Language, 1);
+        store.SetInt(PreferenceKeys.SignedIn, 1);
+        using var host = new HeadlessHost(store);
+        GreenbankGame.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(scene);
+        host.Step();
+        var texts = host.Scene!.AllObjects.SelectMany(o => o.Components).Select(c => c switch
+        {
+            Label label => label.Text,
+            LocalizedLabel localized => localized.Bangla,
+            _ => null,
+        }).OfType<string>().ToList();
+        Assert.Contains(texts, t => t.Contains(BanglaWords.Water, StringComparison.Ordinal));
+        texts.AddRange(Enum.GetValues<ItemName>().Select(kind => ItemNames.Friendly(kind, (_, bangla) => bangla)));
+        Assert.DoesNotContain(texts, t => t.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -110,22 +110,47 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_throwing_component_is_logged_with_its_object_once_and_the_frame_goes_on()
+    public void A_throwing_component_is_logged_once_with_its_stack_and_switched_off_while_its_object_goes_on()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
+        Thrower thrower = null!;
         host.Load("s", scene =>
         {
-            scene.CreateObject("broken").AddComponent(new Thrower());
+            var broken = scene.CreateObject("broken");
+            thrower = broken.AddComponent(new Thrower());
+            broken.AddComponent(new CallbackRecorder { Journal = journal });
             scene.CreateObject("fine").AddComponent(new CallbackRecorder { Journal = journal });
         });
         host.Step(120);
 
         Assert.Equal(121, journal.Count(j => j == "fine.Update"));
+        Assert.Equal(121, journal.Count(j => j == "broken.Update"));
+        Assert.Equal(1, thrower.Updates);
+        Assert.False(thrower.Enabled);
+        Assert.True(thrower.Object.ActiveSelf);
         var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
-        Assert.Single(errors);
-        Assert.Contains("'broken'", errors[0].Message);
-        Assert.Contains("boom", errors[0].Message);
+        var error = Assert.Single(errors).Message;
+        Assert.StartsWith("Thrower on 'broken' failed in Update: InvalidOperationException: boom (switched off)", error);
+        Assert.Contains(nameof(Thrower.Update), error.Split('\n')[1]);
+    }
+
+    public enum Failing { Start, OnEnable, LateUpdate }
+
+    [Theory]
+    [InlineData(Failing.Start)]
+    [InlineData(Failing.OnEnable)]
+    [InlineData(Failing.LateUpdate)]
+    public void A_component_that_throws_in_another_callback_is_switched_off_too(Failing where)
+    {
+        using var host = new HeadlessHost();
+        CallbackThrower thrower = null!;
+        host.Load("s", scene => thrower = scene.CreateObject("broken").AddComponent(new CallbackThrower { Where = where }));
+        host.Step(3);
+
+        Assert.False(thrower.Enabled);
+        Assert.Equal(0, thrower.Updates);
+        Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains($"failed in {where}", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -191,8 +216,41 @@ public class LifecycleTests
         protected internal override void Awake() => Seen?.Invoke(Partner?.Name);
     }
 
+    private sealed class CallbackThrower : Component, IUpdatable, ILateUpdatable
+    {
+        public Failing Where;
+        public int Updates;
+
+        protected internal override void Start()
+        {
+            if (Where == Failing.Start) throw new InvalidOperationException("no start");
+        }
+
+        protected internal override void OnEnable()
+        {
+            if (Where == Failing.OnEnable) throw new InvalidOperationException("no enable");
+        }
+
+        public void Update()
+        {
+            // A late-step failure is seen after the first frame's step.
+            if (Where != Failing.LateUpdate) Updates++;
+        }
+
+        public void LateUpdate()
+        {
+            if (Where == Failing.LateUpdate) throw new InvalidOperationException("no late step");
+        }
+    }
+
     private sealed class Thrower : Component, IUpdatable
     {
-        public void Update() => throw new InvalidOperationException("boom");
+        public int Updates;
+
+        public void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("boom");
+        }
     }
 }

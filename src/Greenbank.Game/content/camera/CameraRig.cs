@@ -1,10 +1,11 @@
 using System.Numerics;
 using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.UI;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Content.Cameras;
 
-/// <summary>The gameplay scene's cameras: the main camera, the rig that follows the player, and the intro flyover.</summary>
+/// <summary>The gameplay scene's cameras: the main camera, the rig that follows the player, and the intro cut-scene.</summary>
 internal static class CameraRig
 {
     public static void BuildMainCamera(GameplayParts parts)
@@ -29,14 +30,13 @@ internal static class CameraRig
         rig.Camera = camera;
         rig.Target = cameraTarget.Transform;
 
-        var intro = scene.CreateObject("IntroCinematic");
-        intro.SetActive(false);
-        var flyover = intro.AddComponent<IntroFlyover>();
-        flyover.Camera = camera;
-        flyover.From = new Vector3(30, 22, 30);
-        flyover.To = cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance;
-        flyover.LookFrom = new Vector3(-4, 0, 0);
-        flyover.LookTo = cameraTarget.Transform.Position;
+        var adventure = UiKit.Panel(parts.HudCanvas, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
+        UiKit.FillText(adventure.Transform, "BeginAdventureText", parts.T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
+        adventure.SetActive(false);
+        parts.BeginAdventure = adventure;
+        // The flight ends where the rig will hold the camera, behind the player.
+        var intro = IntroCutscene.Build(scene, camera, cameraTarget.Transform.Position - cameraTarget.Transform.Forward * rig.Distance,
+            cameraTarget.Transform.Position, adventure, parts.T);
         rig.Suspended = () => intro.ActiveInHierarchy;
         parts.FollowCamera = rig;
         parts.IntroCinematic = intro;

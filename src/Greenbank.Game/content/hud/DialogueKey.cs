@@ -4,7 +4,7 @@ using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;
 
-/// <summary>The keyboard's way through a dialogue: E, Space or Enter taps the box while it is on screen.</summary>
+/// <summary>The keyboard's way through a dialogue: the read-on action taps the box while it is on screen.</summary>
 public sealed class DialogueKey : Component, IUpdatable
 {
     public Button Box = null!;
@@ -12,6 +12,6 @@ public sealed class DialogueKey : Component, IUpdatable
     public void Update()
     {
         if (!Box.IsActiveAndEnabled) return;
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) Box.OnClick.Invoke();
+        if (Input.GetActionDown(InputAction.ReadOn)) Box.OnClick.Invoke();
     }
 }

@@ -32,13 +32,10 @@ internal static class HudBuilder
             50, TextAlignment.MiddleLeft, bold: true);
         var controls = UiKit.Group(hud, "UIControls");
         parts.Joystick = JoystickWidget.Build(controls.Transform);
-
-        var banner = UiKit.Text(hud, "LevelBanner", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(1200, 110), 80, color: Color.White, bold: true);
-        banner.Object.SetActive(false);
         parts.HudCanvas = hud;
         parts.GameUi = gameUi;
         parts.Controls = controls;
-        parts.LevelBanner = banner;
+
     }
 
     /// <summary>The rest of the HUD and its interface manager, built once the game manager and the level screens are.</summary>
@@ -83,7 +80,10 @@ internal static class HudBuilder
             out var itemLabel, out var itemIcon);
         hud.ItemPrompt.Object.SetActive(false);
         hud.InteractionPrompt = HudWidgets.Pill(g, "InteractionText", HudIcons.Tap, UiKit.BottomCentre, new Vector2(0, 56), new Vector2(820, 124), Palette.Primary,
-            out var interactionLabel, out _);
+            out var interactionLabel, out var interactionIcon);
+        var promptFit = hud.InteractionPrompt.Object.AddComponent<PromptFit>();
+        promptFit.Label = interactionLabel;
+        promptFit.Icon = interactionIcon;
         hud.InteractionPrompt.Object.SetActive(false);
 
         var help = UiKit.Panel(g, "HelpContainer", UiKit.TopCentre, new Vector2(0, 40), new Vector2(840, 440)).Object;
@@ -149,10 +149,11 @@ internal static class HudBuilder
 
         hud.InteractionPrompt.OnClick.AddListener(manager.InteractionTextClicked);
         hud.ItemPrompt.OnClick.AddListener(manager.ObtainItem);
-        // Skip carries the level on; the card goes first, so a skip step that shows new help keeps it.
+        // Skip carries the level on; the card goes first, so a skip step that shows new help keeps it. Close does the
+        // same while a skip action is stored, or closing the card would leave the level waiting for ever.
         skip.OnClick.AddListener(manager.DisableHelpText);
         skip.OnClick.AddListener(manager.SkipHelp);
-        closeHelp.OnClick.AddListener(manager.DisableHelpText);
+        closeHelp.OnClick.AddListener(manager.CloseHelp);
         var shop = hud.ShopPanel;
         bagButton.OnClick.AddListener(() => shop.SetActive(false));
         bagButton.OnClick.AddListener(manager.OpenInventory);

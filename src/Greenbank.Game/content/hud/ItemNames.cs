@@ -8,9 +8,9 @@ internal static class ItemNames
     public static string Friendly(ItemName kind, Func<string, string, string> t) => kind switch
     {
         ItemName.Bucket => t("Bucket", "বালতি"),
-        ItemName.Water => t("Rain water", "বৃষ্টির পানি"),
+        ItemName.Water => t("Rain water", "বৃষ্টির জল"),
         ItemName.Seed => t("Seeds", "বীজ"),
-        ItemName.WaterCollector => t("Rain-water collector", "বৃষ্টির পানি সংগ্রাহক"),
+        ItemName.WaterCollector => t("Rain-water collector", "বৃষ্টির জল সংগ্রাহক"),
         ItemName.SolarPanel => t("Solar panel", "সোলার প্যানেল"),
         ItemName.Flower => t("Flowers", "ফুল"),
         ItemName.WindTurbine => t("Wind turbine", "বায়ুকল"),

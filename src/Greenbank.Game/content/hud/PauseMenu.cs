@@ -71,11 +71,13 @@ internal sealed class PauseMenu : Component, IUpdatable
 
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // Both are Esc on a keyboard: back closes what is open first, pause comes after.
+        bool back = Input.GetActionDown(InputAction.Back), pause = Input.GetActionDown(InputAction.Pause);
+        if (!back && !pause) return;
         if (Paused) Resume();
-        else if (Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
-        else if (Shop.ActiveSelf) Shop.SetActive(false);
-        else if (!DialogueBox.ActiveSelf) Pause();
+        else if (back && Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
+        else if (back && Shop.ActiveSelf) Shop.SetActive(false);
+        else if (pause && !DialogueBox.ActiveSelf) Pause();
     }
 
     // Game time must run again whatever ends this scene, or the next scene's waits would never finish.

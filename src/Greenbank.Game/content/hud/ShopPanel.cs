@@ -63,7 +63,7 @@ internal static class ShopPanel
     {
         ItemName.SolarPanel => t("Sunlight becomes power for lights, a fan and phone charging.", "রোদ থেকে বিদ্যুৎ: বাতি, পাখা আর মোবাইল চার্জ।"),
         ItemName.WindTurbine => t("Turns on open, windy ground and makes power day and night.", "খোলা জায়গার বাতাসে ঘোরে, দিনরাত বিদ্যুৎ দেয়।"),
-        ItemName.WaterCollector => t("Keeps clean rain from the roof for the dry months.", "ছাদের বৃষ্টির পানি জমিয়ে রাখে শুকনো মাসের জন্য।"),
+        ItemName.WaterCollector => t("Keeps clean rain from the roof for the dry months.", "ছাদের বৃষ্টির জল জমিয়ে রাখে শুকনো মাসের জন্য।"),
         _ => "",
     };
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
@@ -11,7 +14,8 @@ namespace Greenbank.Game.Content.Levels;
 
 /// <summary>
 /// Level 1 in the world: the nine bucket pickups with their minimap icons, the spot on the square where they
-/// are set out (hidden until all are held) with its icon and nine spawn positions, and the placed bucket's template.
+/// are set out (hidden until all are held) with its icon, the nine places where the buckets then stand, the
+/// placed bucket's template, and the level script wired to them.
 /// </summary>
 public sealed class Level1Content
 {
@@ -54,9 +58,11 @@ public sealed class Level1Content
     public SceneObject BucketsPlaceLocation = null!;
     public SceneObject BucketsPlaceLocationIcon = null!;
     public ObjectTemplate BucketTemplate = null!;
+    public Level1 Script = null!;
 
-    public static Level1Content Build(Scene scene, SceneObject levelObject)
+    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
         var content = new Level1Content();
         var level = levelObject.Transform;
         var bucketMesh = BucketMesh.Value;
@@ -71,7 +77,7 @@ public sealed class Level1Content
             pickup.AddComponent<ItemHandler>()._ItemName = ItemName.Bucket;
             Props.Place(pickup.Transform, scene, $"Bucket{i + 1}Model", bucketMesh, Vector3.Zero, shadow: true).AddComponent<PickupGlow>();
             content.Buckets.Add(pickup);
-            content.BucketIcons.Add(MiniMapIcons.Create(pickup.Transform, scene, $"Bucket{i + 1}Icon", Palette.River, Vector3.Zero));
+            content.BucketIcons.Add(TrackedIcon.Add(MiniMapIcons.Create(pickup.Transform, scene, $"Bucket{i + 1}Icon", Palette.River, Vector3.Zero)));
         }
 
         var place = scene.CreateObject("BucketsPlaceLocation", level);
@@ -81,17 +87,37 @@ public sealed class Level1Content
         spot.Size = new Vector3(3.4f, 2.2f, 3.4f);
         spot.Center = new Vector3(0, 1.1f, 0);
         SpotMarker.Add(place);
+        // The placed buckets stand on their own, not under the spot: the spot is hidden as soon as they are out,
+        // and they stay (under the world, not the level, so the level's end does not take them away either).
+        var placed = scene.CreateObject("PlacedBuckets");
         var positions = BucketSpawnPlaces();
         for (int i = 0; i < positions.Length; i++)
         {
-            var at = scene.CreateObject($"BucketSpawn{i + 1}", place.Transform);
+            var at = scene.CreateObject($"BucketSpawn{i + 1}", placed.Transform);
             at.Transform.Position = positions[i];
             content.BucketSpawnPositions.Add(at);
         }
         place.SetActive(false);
         content.BucketsPlaceLocation = place;
-        content.BucketsPlaceLocationIcon = MiniMapIcons.Create(level, scene, "BucketsPlaceLocationIcon", Palette.Secondary, place.Transform.Position);
+        content.BucketsPlaceLocationIcon = TrackedIcon.Add(MiniMapIcons.Create(place.Transform, scene, "BucketsPlaceLocationIcon", Palette.Secondary, Vector3.Zero));
         content.BucketTemplate = new ObjectTemplate("PlacedBucket", b => Props.Place(b.Transform, b.Scene, "PlacedBucketModel", bucketMesh, Vector3.Zero, shadow: true));
+
+        var script = levelObject.AddComponent<Level1>();
+        LevelContent.Tune(script);
+        script._BucketsPlaceLocation = content.BucketsPlaceLocation;
+        script._BucketsPlaceLocationIcon = content.BucketsPlaceLocationIcon;
+        script._BucketsSpawnPositions = content.BucketSpawnPositions;
+        script.BucketSimplePrefab = content.BucketTemplate;
+        script._Buckets = content.Buckets;
+        script._BucketsIcons = content.BucketIcons;
+        script._SelfDialogueStart = DialogueLibrary.English(StartDialogue);
+        script._SelfDialogueStartBANGLA = DialogueLibrary.Bangla(StartDialogue);
+        script._SelfDialogueAterGettingBuckets = DialogueLibrary.English(BucketsFoundDialogue);
+        script._SelfDialogueAterGettingBucketsBANGLA = DialogueLibrary.Bangla(BucketsFoundDialogue);
+        script._AfterPlacingBucketsDialogue = DialogueLibrary.English(BucketsPlacedDialogue);
+        script._AfterPlacingBucketsDialogueBANGLA = DialogueLibrary.Bangla(BucketsPlacedDialogue);
+        place.AddComponent<BucketsHandler>();
+        content.Script = script;
         return content;
     }
 

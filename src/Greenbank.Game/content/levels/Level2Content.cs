@@ -1,27 +1,96 @@
 using System.Numerics;
+using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.UI;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
+using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Levels;
 
-/// <summary>Level 2 in the world: the volume just inside the garden gate, where the level's entrance trigger lives.</summary>
+/// <summary>
+/// Level 2 in the world: the volume just inside the garden gate with its entrance trigger, the garden's
+/// minimap icon, the garden's help card in English and in Bangla (each with its own skip control), and the
+/// level script wired to them.
+/// </summary>
 public sealed class Level2Content
 {
     public const string StartDialogue = "level2-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
     public SceneObject GardenEntrance = null!;
+    public SceneObject GardenIcon = null!;
+    public SceneObject GardenHelp = null!;
+    public SceneObject GardenHelpBangla = null!;
+    public Level2 Script = null!;
 
-    public static Level2Content Build(Scene scene, SceneObject levelObject)
+    private static readonly (Func<Sprite?> Icon, string English, string Bangla)[] HelpSteps =
+    [
+        (() => ItemIcons.Of(ItemName.Seed),
+            $"Stand on an empty plot and tap \"{GardenManager.PlantText}\". One sowing takes {GardenManager.SeedsPerSowing} seeds.",
+            $"খালি জমিতে দাঁড়িয়ে \"{GardenManager.PlantTextBangla}\" ছুঁয়ে দাও। একবার বুনতে {GardenManager.SeedsPerSowing}টি বীজ লাগে।"),
+        (() => HudIcons.Clock,
+            "The flowers grow in about half a minute. Wait by the plot, or sow another.",
+            "আধ মিনিটের মধ্যেই ফুল ফোটে। জমির পাশে অপেক্ষা করো, নয়তো আরেকটা জমিতে বোনো।"),
+        (() => ItemIcons.Of(ItemName.Flower),
+            $"When they bloom, tap \"{GardenManager.ClaimText}\": {GardenManager.FlowersPerClaim} flowers and {GardenManager.CurrencyPerClaim} coins!",
+            $"ফুল ফুটলে \"{GardenManager.ClaimTextBangla}\" ছুঁয়ে দাও: {GardenManager.FlowersPerClaim}টি ফুল আর {GardenManager.CurrencyPerClaim} কয়েন!"),
+    ];
+
+    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
         var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
         obj.Transform.Position = new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y);
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.6f, 2.2f, VillageMap.GardenGateWidth);
         box.Center = new Vector3(0, 1.1f, 0);
-        return new Level2Content { GardenEntrance = obj };
+
+        var content = new Level2Content { GardenEntrance = obj };
+        content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
+        var canvas = UiKit.Canvas(scene, "GardenHelpCanvas", sortOrder: 2).Transform;
+        content.GardenHelp = HelpCard(canvas, "GardenHelp", "The garden", h => h.English, "Got it!");
+        content.GardenHelpBangla = HelpCard(canvas, "GardenHelpBANGLA", "বাগান", h => h.Bangla, "বুঝেছি!");
+
+        var trigger = obj.AddComponent<GardenEnterTrigger>();
+        trigger._MapIcon = content.GardenIcon;
+        trigger._GardenHelp = content.GardenHelp;
+        trigger._GardenHelpBANGLA = content.GardenHelpBangla;
+
+        var script = levelObject.AddComponent<Level2>();
+        LevelContent.Tune(script);
+        script._StartDialogue = DialogueLibrary.English(StartDialogue);
+        script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
+        script._GardenTarget = obj;
+        script._GardenTargetIcon = content.GardenIcon;
+        content.Script = script;
+        return content;
+    }
+
+    /// <summary>The help card in one language: three steps with a picture each, and the skip control that starts the sowing.</summary>
+    private static SceneObject HelpCard(Transform canvas, string name, string title, Func<(Func<Sprite?> Icon, string English, string Bangla), string> text, string skip)
+    {
+        var card = UiKit.Panel(canvas, name, UiKit.TopCentre, new Vector2(0, 40), new Vector2(1000, 600)).Object;
+        UiKit.Text(card.Transform, name + "Title", title, UiKit.TopCentre, new Vector2(0, 28), new Vector2(900, 80), Palette.TitleSize - 8, color: Palette.Primary, bold: true);
+        for (int i = 0; i < HelpSteps.Length; i++)
+        {
+            float y = 130 + i * 120;
+            UiKit.Picture(card.Transform, $"{name}Step{i + 1}Icon", HelpSteps[i].Icon(), UiKit.TopLeft, new Vector2(50, y), new Vector2(96, 96));
+            UiKit.Text(card.Transform, $"{name}Step{i + 1}", text(HelpSteps[i]), UiKit.TopLeft, new Vector2(170, y - 6), new Vector2(790, 110),
+                Palette.BodySize - 2, TextAlignment.MiddleLeft);
+        }
+        var button = UiKit.Button(card.Transform, name + "Skip", skip, UiKit.BottomCentre, new Vector2(0, 34), new Vector2(340, 100));
+        button.OnClick.AddListener(() => card.SetActive(false));
+        button.OnClick.AddListener(() => UIManager.Instance?.SkipHelp());
+        button.OnClick.AddListener(() => UIManager.Instance?.ButtonClick());
+        card.SetActive(false);
+        return card;
     }
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
@@ -9,8 +13,9 @@ using Greenbank.Platform.Scenes;
 namespace Greenbank.Game.Content.Levels;
 
 /// <summary>
-/// Level 3 in the world: the disassembled collector on the clearing near the school, with a volume in front
-/// of each of its six parts and a main volume over the clearing, its minimap icon, and the first collector spot.
+/// Level 3 in the world: the disassembled collector on the clearing near the school, with a lesson volume in
+/// front of each of its six parts and a main volume over the clearing, its minimap icon, the collector spot
+/// with its icon, and the level script wired to them.
 /// </summary>
 public sealed class Level3Content
 {
@@ -35,27 +40,33 @@ public sealed class Level3Content
     public readonly List<SceneObject> CollectorParts = new();
     public readonly List<SceneObject> CollectorPartVolumes = new();
 
-    /// <summary>The spot where the free collector is installed (the village's first collector spot).</summary>
+    /// <summary>The spot where the free collector is installed: the first collector spot still free.</summary>
     public SceneObject WaterCollectorSpot = null!;
+    public SceneObject WaterCollectorSpotIcon = null!;
+    public Level3 Script = null!;
 
-    public static Level3Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level3Content Build(GameplayParts parts, SceneObject levelObject)
     {
-        var content = new Level3Content { WaterCollectorSpot = world.WaterCollectorSpots[0] };
+        var scene = parts.Scene;
+        var world = parts.World;
+        // Spot i shows collector i, and the installed ones are the first: the next one is the first free spot.
+        int installed = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.WaterCollectorsInstalled);
+        var content = new Level3Content { WaterCollectorSpot = world.WaterCollectorSpots[Math.Clamp(installed, 0, world.WaterCollectorSpots.Count - 1)] };
         var level = levelObject.Transform;
         var collector = scene.CreateObject("DisassembledWaterCollector", level);
         var centre = new Vector3(VillageMap.CollectorClearing.X, 0, VillageMap.CollectorClearing.Y);
         collector.Transform.Position = centre;
-        Mesh[] parts =
+        Mesh[] meshes =
         [
             Installables.Catcher(), Installables.RawWaterDrums(), Installables.Pipes(),
             Installables.Filter(), Installables.FilteredWaterContainer(), Installables.CollectorPlatform(),
         ];
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < meshes.Length; i++)
         {
             string name = PartNames[i];
             // Fronts toward the path from the south, where the player comes from.
-            var part = Props.Place(collector.Transform, scene, name, parts[i], PartPlaces[i] - centre, 0f, shadow: true);
-            var bounds = parts[i].Bounds;
+            var part = Props.Place(collector.Transform, scene, name, meshes[i], PartPlaces[i] - centre, 0f, shadow: true);
+            var bounds = meshes[i].Bounds;
             var solid = part.AddComponent<BoxCollider>();
             solid.Size = bounds.Max - bounds.Min;
             solid.Center = (bounds.Max + bounds.Min) / 2;
@@ -65,12 +76,13 @@ public sealed class Level3Content
             box.IsTrigger = true;
             box.Size = new Vector3(2.4f, 2.2f, 2.8f);
             box.Center = new Vector3(0, 1.1f, -0.7f);
+            volume.AddComponent<WaterCollectorLearningTrigger>()._Type = (RainWaterCollectorPartType)i;
             content.CollectorPartVolumes.Add(volume);
             content.CollectorParts.Add(part);
         }
         collector.SetActive(false);
         content.DisassembledWaterCollector = collector;
-        content.DisassembledWaterCollectorIcon = MiniMapIcons.Create(level, scene, "DisassembledWaterCollectorIcon", Palette.Drum, centre);
+        content.DisassembledWaterCollectorIcon = TrackedIcon.Add(MiniMapIcons.Create(collector.Transform, scene, "DisassembledWaterCollectorIcon", Palette.Drum, Vector3.Zero));
 
         var main = scene.CreateObject("WaterCollectorMainTrigger", level);
         main.Transform.Position = centre;
@@ -78,7 +90,20 @@ public sealed class Level3Content
         mainBox.IsTrigger = true;
         mainBox.Size = new Vector3(VillageMap.CollectorClearingSize.X, 2.5f, VillageMap.CollectorClearingSize.Y);
         mainBox.Center = new Vector3(0, 1.25f, 0);
+        main.AddComponent<WaterCollectorLearningMainTrigger>();
         content.CollectorMainTrigger = main;
+        content.WaterCollectorSpotIcon = TrackedIcon.Add(MiniMapIcons.Create(content.WaterCollectorSpot.Transform, scene, "WaterCollectorSpotIcon", Palette.Drum, Vector3.Zero));
+
+        var script = levelObject.AddComponent<Level3>();
+        LevelContent.Tune(script);
+        script._StartDialogue = DialogueLibrary.English(StartDialogue);
+        script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
+        script._DisassembledWaterCollector = collector;
+        script._DisassembledWaterCollectorIcon = content.DisassembledWaterCollectorIcon;
+        script._WaterCollectorPosTrigger = content.WaterCollectorSpot;
+        script._WaterCollectorPosTriggerIcon = content.WaterCollectorSpotIcon;
+        script._MainTrigger = main;
+        content.Script = script;
         return content;
     }
 

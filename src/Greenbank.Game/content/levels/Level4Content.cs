@@ -1,4 +1,5 @@
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
@@ -19,9 +20,9 @@ public sealed class Level4Content
     /// <summary>The spot where the free solar panel is installed (the village's first solar panel spot).</summary>
     public SceneObject SolarPanelSpot = null!;
 
-    public static Level4Content Build(Scene scene, SceneObject levelObject, WorldObjects world) => new()
+    internal static Level4Content Build(GameplayParts parts, SceneObject levelObject) => new()
     {
-        Neighbor = LevelContent.Neighbor(scene, levelObject, "Neighbor", NeighborHome, Villager.Looks.Nasrin),
-        SolarPanelSpot = world.SolarPanelSpots[0],
+        Neighbor = LevelContent.Neighbor(parts.Scene, levelObject, "Neighbor", NeighborHome, Villager.Looks.Nasrin),
+        SolarPanelSpot = parts.World.SolarPanelSpots[0],
     };
 }

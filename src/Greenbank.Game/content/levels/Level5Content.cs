@@ -1,4 +1,4 @@
-using Greenbank.Game.Content.World;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Content.Levels;
@@ -11,10 +11,10 @@ public sealed class Level5Content
 
     public readonly List<SceneObject> SolarPanelSpots = new();
 
-    public static Level5Content Build(WorldObjects world)
+    internal static Level5Content Build(GameplayParts parts, SceneObject levelObject)
     {
         var content = new Level5Content();
-        content.SolarPanelSpots.AddRange(world.SolarPanelSpots.Skip(1).Take(4));
+        content.SolarPanelSpots.AddRange(parts.World.SolarPanelSpots.Skip(1).Take(4));
         return content;
     }
 }

@@ -1,4 +1,4 @@
-using Greenbank.Game.Content.World;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Content.Levels;
@@ -11,10 +11,10 @@ public sealed class Level6Content
 
     public readonly List<SceneObject> WaterCollectorSpots = new();
 
-    public static Level6Content Build(WorldObjects world)
+    internal static Level6Content Build(GameplayParts parts, SceneObject levelObject)
     {
         var content = new Level6Content();
-        content.WaterCollectorSpots.AddRange(world.WaterCollectorSpots.Skip(1).Take(4));
+        content.WaterCollectorSpots.AddRange(parts.World.WaterCollectorSpots.Skip(1).Take(4));
         return content;
     }
 }

@@ -1,4 +1,5 @@
 using Greenbank.Game.Content.Characters;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
@@ -25,13 +26,13 @@ public sealed class Level7Content
     /// <summary>The spot where the free wind turbine is installed (the village's first turbine spot).</summary>
     public SceneObject WindTurbineSpot = null!;
 
-    public static Level7Content Build(Scene scene, SceneObject levelObject, WorldObjects world)
+    internal static Level7Content Build(GameplayParts parts, SceneObject levelObject)
     {
         var content = new Level7Content
         {
-            Neighbor1 = LevelContent.Neighbor(scene, levelObject, "Neighbor1", NeighborHomes[0], Villager.Looks.Karim),
-            Neighbor2 = LevelContent.Neighbor(scene, levelObject, "Neighbor2", NeighborHomes[1], Villager.Looks.Shirin),
-            WindTurbineSpot = world.WindTurbineSpots[0],
+            Neighbor1 = LevelContent.Neighbor(parts.Scene, levelObject, "Neighbor1", NeighborHomes[0], Villager.Looks.Karim),
+            Neighbor2 = LevelContent.Neighbor(parts.Scene, levelObject, "Neighbor2", NeighborHomes[1], Villager.Looks.Shirin),
+            WindTurbineSpot = parts.World.WindTurbineSpots[0],
         };
         content.Neighbor2.SetActive(false);
         return content;

@@ -1,4 +1,4 @@
-using Greenbank.Game.Content.World;
+using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Content.Levels;
@@ -11,10 +11,10 @@ public sealed class Level8Content
 
     public readonly List<SceneObject> WindTurbineSpots = new();
 
-    public static Level8Content Build(WorldObjects world)
+    internal static Level8Content Build(GameplayParts parts, SceneObject levelObject)
     {
         var content = new Level8Content();
-        content.WindTurbineSpots.AddRange(world.WindTurbineSpots.Skip(1).Take(4));
+        content.WindTurbineSpots.AddRange(parts.World.WindTurbineSpots.Skip(1).Take(4));
         return content;
     }
 }

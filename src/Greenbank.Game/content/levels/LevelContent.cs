@@ -4,6 +4,8 @@ using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -42,25 +44,52 @@ public sealed class LevelContent
         {
             var level = scene.CreateObject($"Level{n}", root.Transform);
             level.SetActive(false);
-            var banner = level.AddComponent<LevelBanner>();
-            banner.Number = n;
-            banner.Target = parts.LevelBanner;
             levels.Add(level);
         }
         parts.Levels = levels;
 
-        var world = parts.World;
+        // Each level's content sits under its own level object; a level's file also puts its script there and sets its fields.
         parts.LevelContent = new LevelContent
         {
-            Level1 = Level1Content.Build(scene, levels[0]),
-            Level2 = Level2Content.Build(scene, levels[1]),
-            Level3 = Level3Content.Build(scene, levels[2], world),
-            Level4 = Level4Content.Build(scene, levels[3], world),
-            Level5 = Level5Content.Build(world),
-            Level6 = Level6Content.Build(world),
-            Level7 = Level7Content.Build(scene, levels[6], world),
-            Level8 = Level8Content.Build(world),
+            Level1 = Level1Content.Build(parts, levels[0]),
+            Level2 = Level2Content.Build(parts, levels[1]),
+            Level3 = Level3Content.Build(parts, levels[2]),
+            Level4 = Level4Content.Build(parts, levels[3]),
+            Level5 = Level5Content.Build(parts, levels[4]),
+            Level6 = Level6Content.Build(parts, levels[5]),
+            Level7 = Level7Content.Build(parts, levels[6]),
+            Level8 = Level8Content.Build(parts, levels[7]),
         };
+        Opening<Level4>(levels[3]);
+        Opening<Level5>(levels[4], Level5Content.StartDialogue);
+        Opening<Level6>(levels[5], Level6Content.StartDialogue);
+        Opening<Level7>(levels[6]);
+        Opening<Level8>(levels[7], Level8Content.StartDialogue);
+    }
+
+    /// <summary>Puts the script of a level on its level object, with its start dialogue when it opens with one.</summary>
+    private static T Opening<T>(SceneObject level, string? startDialogue = null) where T : LevelScript, new()
+    {
+        var script = level.AddComponent<T>();
+        Tune(script);
+        if (startDialogue is null) return script;
+        var english = DialogueLibrary.English(startDialogue);
+        var bangla = DialogueLibrary.Bangla(startDialogue);
+        switch (script)
+        {
+            case Level5 l5: l5._StartDialogue = english; l5._StartDialogueBANGLA = bangla; break;
+            case Level6 l6: l6._StartDialogue = english; l6._StartDialogueBANGLA = bangla; break;
+            case Level8 l8: l8._StartDialogue = english; l8._StartDialogueBANGLA = bangla; break;
+        }
+        return script;
+    }
+
+    /// <summary>Sets a level script's time limit and experience from the tuning data.</summary>
+    internal static void Tune(LevelScript script)
+    {
+        var tuning = GameTuning.Level(script.LevelNumber);
+        script._LevelTime = tuning.TimeLimitSeconds;
+        script._LevelEXP = tuning.Experience;
     }
 
     /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>

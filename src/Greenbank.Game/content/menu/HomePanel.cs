@@ -47,7 +47,7 @@ internal sealed class HomePanel
         home.PlayButton.OnClick.AddListener(menu.PlayButtonClick);
 
         home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
-        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের পানির খেলা");
+        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের জলের খেলা");
         home.MiniGameButton.OnClick.AddListener(menu.PlayButtonClick);
 
         home.SettingsButton = UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCentre, new Vector2(0, 350), new Vector2(520, 110), color: Palette.Secondary);

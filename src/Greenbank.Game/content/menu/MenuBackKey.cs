@@ -4,7 +4,7 @@ using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Menu;
 
-/// <summary>Esc in the menu goes back, as the panels' Back buttons do.</summary>
+/// <summary>The back action (Esc) in the menu goes back, as the panels' Back buttons do.</summary>
 internal sealed class MenuBackKey : Component, IUpdatable
 {
     /// <summary>Each panel and the Back button that leaves it, most specific first.</summary>
@@ -12,7 +12,7 @@ internal sealed class MenuBackKey : Component, IUpdatable
 
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetActionDown(InputAction.Back)) return;
         foreach (var (panel, back) in Panels)
         {
             if (!panel.ActiveInHierarchy) continue;

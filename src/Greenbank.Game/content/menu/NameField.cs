@@ -12,19 +12,24 @@ using Greenbank.Platform.UI;
 namespace Greenbank.Game.Content.Menu;
 
 /// <summary>
-/// A one-line box for the player's name: tap it, type, Enter or tap elsewhere to finish.
-/// Backspace removes a whole character as the reader sees it, so Bangla clusters never break.
+/// A one-line box for the player's name: tap it, type, Enter or tap elsewhere to finish. While it has
+/// focus it shows a blinking caret. Typed text comes as characters (any keyboard layout, Bangla
+/// included); Backspace rubs out a whole character as the reader sees it, so Bangla clusters never
+/// break, and repeats while held.
 /// </summary>
 public sealed class NameField : Component, IUpdatable
 {
     public const int MaxLength = 24;
+    private const float BlinkSeconds = 0.5f;
 
     public Label Text = null!;
     public Label Placeholder = null!;
     public Image Box = null!;
     private readonly StringBuilder _value = new();
     private PreferenceStore _prefs = null!;
+    private PressRepeater _erase;
     private bool _focused;
+    private bool _caretShown;
     private float _blink;
 
     public string Value => _value.ToString();
@@ -53,6 +58,7 @@ public sealed class NameField : Component, IUpdatable
     {
         _focused = true;
         _blink = 0;
+        _erase = default;
         Refresh();
     }
 
@@ -75,22 +81,36 @@ public sealed class NameField : Component, IUpdatable
             _value.Append(c);
             changed = true;
         }
-        if (Input.GetKeyDown(Key.Backspace) && _value.Length > 0)
+        for (int n = _erase.Step(Input.GetAction(InputAction.Erase), Time.UnscaledDeltaTime); n > 0 && _value.Length > 0; n--)
         {
             RemoveLastCharacter();
             changed = true;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape))
+        if (Input.GetActionDown(InputAction.FinishTyping) || Input.GetActionDown(InputAction.Back) || PressedElsewhere())
         {
             _focused = false;
             changed = true;
         }
-        _blink += Time.UnscaledDeltaTime;
-        if (changed || _blink >= 0.5f)
+        // The caret stays lit while the player types and blinks while they pause.
+        _blink = changed ? 0 : _blink + Time.UnscaledDeltaTime;
+        if (changed || _caretShown != CaretLit) Refresh();
+    }
+
+    private const string Caret = "|";
+
+    private bool CaretLit => _focused && _blink % (2 * BlinkSeconds) < BlinkSeconds;
+
+    /// <summary>A click or a touch that begins outside the box ends the typing, as it does in any text field.</summary>
+    private bool PressedElsewhere()
+    {
+        var rect = Box.RectTransform.ScreenRect;
+        if (Input.GetActionDown(InputAction.Press) && !rect.Contains(Input.MousePosition)) return true;
+        for (int i = 0; i < Input.TouchCount; i++)
         {
-            if (_blink >= 1f) _blink = 0;
-            Refresh();
+            var touch = Input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && !rect.Contains(touch.Position)) return true;
         }
+        return false;
     }
 
     private void RemoveLastCharacter()
@@ -102,8 +122,8 @@ public sealed class NameField : Component, IUpdatable
 
     private void Refresh()
     {
-        bool caret = _focused && _blink < 0.5f;
-        Text.Text = _value.ToString() + (caret ? "|" : "");
+        _caretShown = CaretLit;
+        Text.Text = _value.ToString() + (_caretShown ? Caret : "");
         Placeholder.Object.SetActive(_value.Length == 0 && !_focused);
     }
 }

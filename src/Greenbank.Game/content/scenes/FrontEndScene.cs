@@ -68,7 +68,7 @@ public static class FrontEndScene
             "About Greenbank", "গ্রিনব্যাংক সম্পর্কে");
         Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 10), new Vector2(880, 340), Palette.BodySize),
             "Walk through a riverside village, catch rain water, put up solar panels and wind turbines, and grow flowers to earn money. Your progress is saved on this computer.",
-            "নদীর ধারের গ্রামে ঘুরে বেড়াও, বৃষ্টির পানি ধরো, সোলার প্যানেল আর বায়ুকল বসাও, ফুল ফুটিয়ে টাকা আয় করো। তোমার অগ্রগতি এই কম্পিউটারেই জমা থাকে।");
+            "নদীর ধারের গ্রামে ঘুরে বেড়াও, বৃষ্টির জল ধরো, সোলার প্যানেল আর বায়ুকল বসাও, ফুল ফুটিয়ে টাকা আয় করো। তোমার অগ্রগতি এই কম্পিউটারেই জমা থাকে।");
         var aboutBack = UiKit.Button(register.Transform, "AboutBack", "Back", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), color: Palette.Secondary);
         Say(UiKit.LabelOf(aboutBack), "Back", "ফিরে যাই");
         aboutBack.OnClick.AddListener(menu.PlayButtonClick);

@@ -33,16 +33,16 @@ internal sealed class GameplayParts(Scene scene) : SceneParts(scene)
 
     public OnScreenJoystick Joystick { get => Built(field); set; }
 
-    /// <summary>The big label that announces a level's number.</summary>
-    public Label LevelBanner { get => Built(field); set; }
-
     public CharacterControllerCustom Player { get => Built(field); set; }
 
     /// <summary>The follow camera's rig, which the level scripts switch off for conversations and cut-scenes.</summary>
     public FollowCamera FollowCamera { get => Built(field); set; }
 
-    /// <summary>The flyover played at the start of a level, hidden until then.</summary>
+    /// <summary>The intro cut-scene of a first start, hidden until the game state plays it.</summary>
     public SceneObject IntroCinematic { get => Built(field); set; }
+
+    /// <summary>"Your adventure begins!", shown over the end of the intro.</summary>
+    public SceneObject BeginAdventure { get => Built(field); set; }
 
     /// <summary>The eight level objects, level 1 first, each hidden until its level is played.</summary>
     public List<SceneObject> Levels { get => Built(field); set; }

@@ -34,7 +34,11 @@ public static class GameplayScene
         BuildGameManager(parts);
         HudBuilder.Build(parts);
         InGameGuides.Build(parts);
-        PauseMenu.Build(parts);
+        DirectionHint.Build(parts);
+        var pause = PauseMenu.Build(parts);
+        // No prompt acts under the pause or the loading screen either.
+        parts.Hud.Manager._Overlays.Add(pause.Panel);
+        parts.Hud.Manager._Overlays.Add(parts.Screens.Loading);
         VillagePickups.Build(scene);
         WelcomeNeighbour.Build(scene, new Vector3(-5f, 0, 2f), 113);
     }
@@ -43,9 +47,6 @@ public static class GameplayScene
     {
         var scene = parts.Scene;
         var hud = parts.HudCanvas;
-        var adventure = UiKit.Panel(hud, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
-        UiKit.FillText(adventure.Transform, "BeginAdventureText", parts.T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
-        adventure.SetActive(false);
         var leaderboard = UiKit.Panel(hud, "Leaderboard", UiKit.Centre, Vector2.Zero, new Vector2(800, 600)).Object;
         leaderboard.SetActive(false);
 
@@ -57,7 +58,7 @@ public static class GameplayScene
         manager._PlayerFollowCamera = parts.FollowCamera.Object;
         manager._PlayerController = parts.Player;
         manager._Boat = world.Boat;
-        manager._BeginAdventureText = adventure;
+        manager._BeginAdventureText = parts.BeginAdventure;
         manager._IntroCinematic = parts.IntroCinematic;
         manager._GardenPlayerSpawnPos = world.GardenPlayerSpawn;
         manager._BoatSpawnPos = world.GardenBoatSpawn;

@@ -1,7 +1,7 @@
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
-namespace Greenbank.Desktop.Showcase;
+namespace Greenbank.Showcase;
 
 /// <summary>Sweeps the preview card's slider and radial fill, so a still frame shows both part-filled.</summary>
 internal sealed class ShowcasePreview : Component, IUpdatable

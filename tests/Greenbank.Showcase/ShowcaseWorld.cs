@@ -2,7 +2,7 @@ using System.Numerics;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Platform.Rendering;
 
-namespace Greenbank.Desktop.Showcase;
+namespace Greenbank.Showcase;
 
 /// <summary>A small riverside patch of low-poly houses, trees and rocks for the showcase, built once.</summary>
 internal sealed class ShowcaseWorld

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Platform.Objects;
 
-namespace Greenbank.Desktop.Showcase;
+namespace Greenbank.Showcase;
 
 /// <summary>Circles its object (the showcase camera) slowly round a point, looking at it.</summary>
 internal sealed class ShowcaseOrbit : Component, IUpdatable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Platform.Rendering;
 
-namespace Greenbank.Desktop.Showcase;
+namespace Greenbank.Showcase;
 
 /// <summary>
 /// Builds small flat-shaded meshes for the showcase from boxes, prisms, cones and rocks. Every

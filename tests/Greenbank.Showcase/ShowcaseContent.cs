@@ -8,10 +8,10 @@ using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
-namespace Greenbank.Desktop.Showcase;
+namespace Greenbank.Showcase;
 
 /// <summary>
-/// The platform showcase, what the executable runs until a game registers its scenes: a riverside
+/// The platform showcase, a fixture of the window tests and the benchmarks: a riverside
 /// patch of lit low-poly objects seen by a slowly circling camera, and a panel with an English and
 /// a Bangla label and a button that changes both.
 /// </summary>

@@ -1,0 +1,152 @@
+using Greenbank.Game.Content.Levels;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Inventory;
+using Greenbank.Game.Tests.Interface;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
+using Greenbank.Platform.Input;
+using Greenbank.Platform.Logging;
+
+namespace Greenbank.Game.Tests.Levels;
+
+public class Level1Tests
+{
+    private static void PickUp(LevelRun run, int bucket)
+    {
+        run.Enter($"Bucket{bucket}");
+        Assert.Equal(run.T("Obtain Bucket", "Bucket নিন"), run.Game.TextOf("ItemInteractionText"));
+        run.Game.Tap("ItemInteractionText");
+        Assert.False(run.Game.Shown($"Bucket{bucket}"));
+    }
+
+    [Theory]
+    [InlineData(0, "You", "Aunt Rahima")]
+    [InlineData(1, "আমি", "রহিমা খালা")]
+    public void Nine_buckets_found_and_placed_give_water_and_seeds_and_lead_to_level_two(int language, string self, string aunt)
+    {
+        using var run = new LevelRun(1, language);
+        var game = run.Game;
+        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds - 1), game.TextOf("TimerText"));
+        Assert.False(InGame.PlayerFree);
+        Assert.Equal([self], run.ReadDialogue());
+        Assert.True(InGame.PlayerFree);
+        Assert.Equal(run.T("Level 1", "লেভেল 1"), run.Announcement);
+        Assert.Equal(run.T("Find 9 buckets", "9 বালতি খুঁজুন"), run.Objective);
+        Assert.True(run.Drawn("Bucket1Icon"));
+        Assert.False(game.Shown("BucketsPlaceLocation"));
+
+        for (int i = 1; i <= 8; i++) PickUp(run, i);
+        Assert.False(game.Shown("DialogueBox"));
+        Assert.False(run.Drawn("Bucket1Icon"));
+        Assert.True(run.Drawn("Bucket9Icon"));
+        PickUp(run, 9);
+        Assert.Equal(9, run.Items.Buckets);
+        Assert.Equal([self], run.ReadDialogue());
+        Assert.Equal(run.T("Place buckets", "বালতি রাখুন"), run.Objective);
+        Assert.True(game.Shown("BucketsPlaceLocation"));
+        Assert.True(run.Drawn("BucketsPlaceLocationIcon"));
+
+        run.Enter("BucketsPlaceLocation");
+        Assert.Equal(run.T("Place buckets", "বালতি রাখুন"), game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        var placed = game.Host.Scene!.AllObjects.Where(o => o.Name == "PlacedBucket").ToList();
+        Assert.Equal(9, placed.Count);
+        Assert.False(game.Shown("BucketsPlaceLocation"));
+        // Water and seeds come while the last dialogue is on screen.
+        Assert.Equal((0, 60, 200), (run.Items.Buckets, run.Items.Water, run.Items.Seeds));
+        Assert.Equal([aunt, self, aunt], run.ReadDialogue());
+        Assert.Equal(run.T("Level 1 complete", "লেভেল 1 সম্পূর্ণ"), run.Announcement);
+        Assert.Equal(GameTuning.Level(1).Experience, game.Prefs.GetInt("EXP"));
+        Assert.False(game.Shown("TimerContainer"));
+
+        game.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
+        Assert.False(game.Shown("Level1"));
+        Assert.False(game.Shown("AdventureText"));
+        Assert.True(game.Shown("LevelCompleteScreen"));
+        // The buckets stay where they were set out, under the complete screen too.
+        Assert.All(placed, b => Assert.True(b.ActiveInHierarchy));
+
+        game.Tap("NextLevel");
+        Assert.Equal(2, game.Prefs.GetInt("Level"));
+        Assert.True(game.Host.StepUntil(() => Level2.Instance is { } l && l.Object.ActiveInHierarchy, 10), "level 2 did not start");
+        game.Host.Step();
+        Assert.True(game.Shown("DialogueBox"));
+    }
+
+    [Fact]
+    public void Placing_with_too_few_buckets_says_so_changes_nothing_and_is_offered_again_and_ten_leave_one()
+    {
+        using var run = new LevelRun(1, 0, s => s.SetInt("ItemBucket", 2));
+        var game = run.Game;
+        run.ReadDialogue();
+        for (int i = 1; i <= 7; i++) PickUp(run, i);
+        run.ReadDialogue();
+        run.Items.RemoveItem(ItemName.Bucket, 1);
+        run.Enter("BucketsPlaceLocation");
+        game.Tap("InteractionText");
+        Assert.True(game.Host.Log.Contains("Not enough buckets", LogLevel.Info));
+        Assert.Equal(8, run.Items.Buckets);
+        Assert.True(game.Shown("BucketsPlaceLocation"));
+        Assert.False(game.Shown("DialogueBox"));
+
+        PickUp(run, 8);
+        PickUp(run, 9);
+        Assert.False(game.Shown("DialogueBox"));
+        run.Enter("BucketsPlaceLocation");
+        Assert.Equal("Place buckets", game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.Equal(1, run.Items.Buckets);
+    }
+
+    [Fact]
+    public void When_the_time_runs_out_the_level_stops_and_nothing_acts_under_the_fail_screen()
+    {
+        using var run = new LevelRun(1, 0, s => s.SetInt("ItemBucket", 8));
+        var game = run.Game;
+        run.ReadDialogue();
+        PickUp(run, 1);
+        run.ReadDialogue();
+        run.Enter("BucketsPlaceLocation");
+        run.AlmostOutOfTime();
+        game.Host.StepSeconds(1.1f);
+        Assert.True(game.Shown("LevelFailScreen"));
+        Assert.Equal("00:00", game.TextOf("TimerText"));
+
+        // The prompt is still there beneath the screen, but neither E nor a tap places the buckets.
+        game.Host.HoldKey(Key.E, 2);
+        UIManager.Instance!.InteractionTextClicked();
+        Assert.Equal(9, run.Items.Buckets);
+        // Nor can the level be completed or paid any more.
+        Level1.Instance!.PlaceBuckets();
+        Level1.Instance.CompleteLevel();
+        Assert.Equal(9, run.Items.Buckets);
+        Assert.Equal(0, game.Prefs.GetInt("EXP"));
+        game.Host.StepSeconds(4);
+        Assert.False(game.Shown("LevelCompleteScreen"));
+        Assert.Equal(1, game.Prefs.GetInt("Level"));
+
+        game.Tap("Replay");
+        var failed = Level1.Instance;
+        Assert.True(game.Host.StepUntil(() => Level1.Instance != failed && Level1.Instance!.Object.ActiveInHierarchy, 10), "level 1 did not start again");
+        game.Host.Step();
+        Assert.False(Level1.Instance!.IsOver);
+        Assert.True(TimerManager.Instance!.timeRemaining > GameTuning.Level(1).TimeLimitSeconds - 1);
+    }
+
+    [Fact]
+    public void A_dialogue_running_when_the_time_runs_out_cannot_be_read_on_beneath_the_fail_screen()
+    {
+        using var run = new LevelRun(1, 0);
+        var game = run.Game;
+        run.AlmostOutOfTime();
+        game.Host.StepSeconds(1.1f);
+        Assert.True(game.Shown("LevelFailScreen"));
+        for (int i = 0; i < 12; i++)
+        {
+            game.Host.StepSeconds(0.6f);
+            DialogueManager.Instance!.ContinueDialogue();
+        }
+        Assert.True(game.Shown("DialogueBox"));
+        Assert.NotEqual("Find 9 buckets", run.Objective);
+    }
+}

@@ -1,0 +1,141 @@
+using Greenbank.Game.Content.Levels;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels;
+using Greenbank.Platform.Logging;
+
+namespace Greenbank.Game.Tests.Levels;
+
+public class Level2Tests
+{
+    private static GardenManager Garden => GardenManager.Instance!;
+
+    /// <summary>Sows plot 1 and lets it grow: the wall clock moves on half a minute and the garden takes its look.</summary>
+    private static void SowAndGrow(LevelRun run)
+    {
+        run.StepAwayInGarden();
+        run.Enter("Plot1");
+        run.Game.Tap("InteractionText");
+        Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(0));
+        run.StepAwayInGarden();
+        run.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
+        run.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
+        Assert.Equal(PlantableStatus.Done, Garden.StatusOf(0));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void By_boat_to_the_garden_its_help_a_sowing_and_a_claim_complete_the_level(int language)
+    {
+        using var run = new LevelRun(2, language);
+        var game = run.Game;
+        run.ReadDialogue();
+        Assert.Equal(run.T("Level 2", "লেভেল 2"), run.Announcement);
+        Assert.Equal(run.T("Go to the boat", "নৌকায় যাও"), run.Objective);
+        // A fresh player holds no seeds: the level gives one sowing's worth.
+        Assert.Equal(GardenManager.SeedsPerSowing, run.Items.Seeds);
+        Assert.True(run.Drawn("GardenIcon"));
+
+        // The boat's own prompt makes the trip; the objective moves on all the same.
+        run.Enter("VillageLanding");
+        game.Tap("InteractionText");
+        Assert.Equal(run.T("Go in the garden", "বাগানে যাও"), run.Objective);
+        run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+
+        run.Enter("GardenEntrance");
+        string help = run.T("GardenHelp", "GardenHelpBANGLA");
+        Assert.True(game.Shown(help));
+        Assert.False(game.Shown(run.T("GardenHelpBANGLA", "GardenHelp")));
+        Assert.False(game.Shown("GardenIcon"));
+        Assert.Contains(run.T("Plant seeds", "বীজ রোপণ করুন"), game.TextOf(help + "Step1"));
+        run.StepAwayInGarden();
+        Assert.False(game.Shown("GardenEntrance"));
+        game.Tap(help + "Skip");
+        Assert.False(game.Shown(help));
+        Assert.Equal(run.T("Sow seeds and get 20 flowers", "বীজ বুনে 20টি ফুল তুলুন"), run.Objective);
+
+        SowAndGrow(run);
+        run.Enter("Plot1");
+        game.Tap("InteractionText");
+        Assert.Equal(20, run.Items.Flowers);
+        Assert.Equal(GardenManager.CurrencyPerClaim, GameManager.Instance!.TotalCurrency);
+        // Completed in the frame of the claim: the level's water and seeds with it.
+        Assert.Equal((60, 200), (run.Items.Water, run.Items.Seeds));
+        Assert.Equal(run.T("Level 2 complete", "লেভেল 2 সম্পূর্ণ"), run.Announcement);
+        Assert.Equal(GameTuning.Level(2).Experience, game.Prefs.GetInt("EXP"));
+        run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
+        Assert.True(game.Shown("LevelCompleteScreen"));
+    }
+
+    [Fact]
+    public void Flowers_claimed_before_the_help_is_dismissed_do_not_count()
+    {
+        using var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 20));
+        run.ReadDialogue();
+        Assert.Equal(20, run.Items.Seeds);
+        Level2.Instance!.SpawnToGarden();
+        Assert.Equal("Go in the garden", run.Objective);
+        run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        run.Enter("GardenEntrance");
+        SowAndGrow(run);
+        run.Enter("Plot1");
+        run.Game.Tap("InteractionText");
+        Assert.Equal(20, run.Items.Flowers);
+        Assert.False(Level2.Instance.IsCompleted);
+
+        // The seeds went into the claim that did not count: the help's end gives one sowing's worth.
+        Assert.Equal(0, run.Items.Seeds);
+        run.Game.Tap("GardenHelpSkip");
+        Assert.False(Level2.Instance.IsCompleted);
+        Assert.Equal(20, run.Items.Seeds);
+        SowAndGrow(run);
+        run.Enter("Plot1");
+        run.Game.Tap("InteractionText");
+        Assert.True(Level2.Instance.IsCompleted);
+    }
+
+    [Fact]
+    public void Seeds_are_topped_up_only_for_a_player_who_could_not_sow_otherwise()
+    {
+        using (var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 5)))
+        {
+            run.ReadDialogue();
+            Assert.Equal(GardenManager.SeedsPerSowing, run.Items.Seeds);
+            Assert.True(run.Host.Log.Contains("15 seeds given", LogLevel.Info));
+        }
+        using (var run = new LevelRun(2, 0, s =>
+        {
+            s.SetInt("ItemSeed", 5);
+            s.SetInt("Plantable2", (int)PlantableStatus.Done);
+        }))
+        {
+            run.ReadDialogue();
+            Assert.Equal(5, run.Items.Seeds);
+        }
+    }
+
+    [Fact]
+    public void A_claim_after_the_time_ran_out_completes_nothing()
+    {
+        using var run = new LevelRun(2, 0);
+        run.ReadDialogue();
+        Level2.Instance!.SpawnToGarden();
+        run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        run.Enter("GardenEntrance");
+        run.Game.Tap("GardenHelpSkip");
+        SowAndGrow(run);
+        run.AlmostOutOfTime();
+        run.Host.StepSeconds(1.1f);
+        Assert.True(run.Game.Shown("LevelFailScreen"));
+        run.Enter("Plot1");
+        UIManager.Instance!.InteractionTextClicked();
+        GardenManager.Instance!.ClaimFlowers();
+        Level2.Instance.OnFlowersClaimed();
+        Assert.False(Level2.Instance.IsCompleted);
+        Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));
+        run.Host.StepSeconds(4);
+        Assert.False(run.Game.Shown("LevelCompleteScreen"));
+    }
+}
