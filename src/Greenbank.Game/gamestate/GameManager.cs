@@ -75,6 +75,9 @@ public sealed partial class GameManager : Component
             Prefs.SetInt(PreferenceKeys.IntroPlayed, 1);
         }
         StartRoutine(EnableLeaderboar());
+        // A finished campaign starts again before anything of the scene reads the store on its first frame, so the
+        // garden, the inventory and the installed models all start from the fresh pass, not from the old one.
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > LastLevel) ResetProgress();
     }
 
     protected override void Start()

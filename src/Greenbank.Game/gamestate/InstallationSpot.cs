@@ -2,14 +2,16 @@ using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
 
 namespace Greenbank.Game.GameState;
 
 /// <summary>
-/// A place where one installable can be put up: near it the player is offered the install prompt;
-/// the tap uses the spot up for this load of the scene and has the game state install the model.
+/// A place where one installable can be put up: near it a player who holds one is offered the install prompt;
+/// the tap uses the spot up for this load of the scene and has the game state install the model. A player with
+/// none is told what is missing instead, and is offered the prompt as soon as one is bought.
 /// </summary>
-public abstract class InstallationSpot : Component
+public abstract class InstallationSpot : Component, IUpdatable
 {
     public Transform _Transform = null!;
     public int _language;
@@ -20,8 +22,19 @@ public abstract class InstallationSpot : Component
     /// <summary>The prompt's text in Bangla.</summary>
     protected abstract string PromptBangla { get; }
 
+    /// <summary>What the prompt says to a player who holds none, in English and Bangla.</summary>
+    protected abstract string MissingEnglish { get; }
+
+    protected abstract string MissingBangla { get; }
+
+    /// <summary>The kind of item the spot takes.</summary>
+    public abstract ItemName Kind { get; }
+
     /// <summary>The game state's install operation of this kind.</summary>
     protected abstract void InstallOn(GameManager game, Transform model);
+
+    private bool _playerInside;
+    private bool _offered;
 
     protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
 
@@ -33,20 +46,52 @@ public abstract class InstallationSpot : Component
     private void Entered(SceneObject other)
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
-        UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
-        UIManager.Instance.SetCurrentAction(Install);
+        _playerInside = true;
+        Offer();
+    }
+
+    private static bool Holding(ItemName kind) => Exists(InventoryManager.Instance) && InventoryManager.Instance!.GetItemCount(kind) > 0;
+
+    /// <summary>The install prompt for a player holding one; otherwise what is missing, with nothing to tap.</summary>
+    private void Offer()
+    {
+        _offered = Holding(Kind);
+        if (_offered)
+        {
+            UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
+            UIManager.Instance.SetCurrentAction(Install);
+        }
+        else
+        {
+            UIManager.Instance!.UpdateInteractionText(_language != 0 ? MissingBangla : MissingEnglish);
+            UIManager.Instance.SetCurrentAction(null);
+        }
+    }
+
+    // A purchase made while standing at the spot (the shop is a panel over the game) turns the hint into the prompt.
+    public void Update()
+    {
+        if (_playerInside && !_offered && Holding(Kind) && Exists(UIManager.Instance)) Offer();
     }
 
     /// <summary>Something left the volume; the prompt hides, its action stays until the next volume replaces it.</summary>
     private void Left(SceneObject other)
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
+        _playerInside = false;
         UIManager.Instance!.DisableInteractionText();
     }
 
     /// <summary>The prompt's action.</summary>
     public void Install()
     {
+        if (!Holding(Kind))
+        {
+            // A spot never puts up what the player does not have.
+            Log.Info($"Spot '{Name}' was tapped without a {Kind} to install");
+            return;
+        }
+        _playerInside = false;
         Object.SetActive(false);
         if (Exists(GameManager.Instance)) InstallOn(GameManager.Instance!, _Transform);
         else Log.Error($"Spot '{Name}' was used, but there is no game state to install on");

@@ -45,6 +45,20 @@ public sealed class MiniMapManager : Component, ILateUpdatable
 
     public void StopTracking() => _Tracking = false;
 
+    /// <summary>Stops pointing at <paramref name="target"/> (someone who has left), keeping the other pairs.</summary>
+    public void RemoveTarget(SceneObject target)
+    {
+        for (int i = _TargetObjects.Count - 1; i >= 0; i--)
+        {
+            if (_TargetObjects[i] != target) continue;
+            _TargetObjects.RemoveAt(i);
+            _IconObjects.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Whether the minimap is pointing at <paramref name="target"/>.</summary>
+    public bool IsTracked(SceneObject target) => _Tracking && _TargetObjects.Contains(target);
+
     // After the frame's moves, so icons sit where their targets ended up.
     public void LateUpdate()
     {

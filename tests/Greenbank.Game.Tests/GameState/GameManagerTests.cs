@@ -101,7 +101,10 @@ public class GameManagerTests
         Assert.Equal(4200, game.Prefs.GetInt("EXP"));
         Assert.Equal("Rahim", game.Prefs.GetString("UserName"));
         Assert.Equal("0", game.TextOf("GameplayCurrency"));
-        foreach (var gone in new[] { "Plantable3", "SignedIn", "Level3FreeWaterCollector" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        foreach (var gone in new[] { "SignedIn", "Level3FreeWaterCollector" }) Assert.False(game.Prefs.HasKey(gone), gone);
+        // The reset comes before the garden's first look at the store: its plots start the new pass empty.
+        Assert.Equal(0, game.Prefs.GetInt("Plantable3"));
+        Assert.Equal(Greenbank.Game.Inventory.PlantableStatus.Available, Greenbank.Game.Inventory.GardenManager.Instance!.StatusOf(2));
         foreach (var (key, value) in new[] { ("Language", 1), ("Sound", 0), ("Graphics", 2), ("IntroPlayed", 1), ("Tutorial", 1), ("Current_Level", 4), ("Audio", 1) })
             Assert.Equal(value, game.Prefs.GetInt(key));
         // The inventory reads its counts after the reset and writes them back at their defaults.

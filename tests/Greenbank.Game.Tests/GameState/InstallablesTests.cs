@@ -88,16 +88,27 @@ public class InstallablesTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Installing_while_holding_none_still_counts_and_shows_the_model_but_runs_no_callback(string kind)
+    public void Holding_none_the_spot_says_what_is_missing_installs_nothing_and_offers_the_prompt_once_one_is_bought(string kind)
     {
-        var (key, item, _, _) = Spots[kind];
+        var (key, item, prompt, _) = Spots[kind];
         using var game = InGame.Gameplay();
         var spot = AddSpot(game, kind, out var model);
         var probe = game.Host.Scene!.CreateObject("Level").AddComponent<Probe>();
         Gameplay.Items.InjectOnInventoryChangeAction(probe.Run);
         game.Host.Enter(Gameplay.Player(game), spot);
+        Assert.Contains("buy one in the shop", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
+        spot.GetComponent<InstallationSpot>()!.Install();
         Assert.Equal(0, probe.Runs);
+        Assert.Equal(0, Installed(key));
+        Assert.False(model.ActiveSelf);
+        Assert.True(spot.ActiveSelf);
+
+        // Bought while standing there: the prompt turns into the install prompt without stepping out.
+        Gameplay.Items.ObtainItem(item, 1);
+        game.Host.Step();
+        Assert.Equal(prompt, game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
         Assert.Equal((1, 0), (Installed(key), Gameplay.Items.GetItemCount(item)));
         Assert.True(model.ActiveSelf);
     }
@@ -108,7 +119,11 @@ public class InstallablesTests
         string kind)
     {
         var (key, _, _, bangla) = Spots[kind];
-        using var game = InGame.Gameplay(s => s.SetInt("Language", 1));
+        using var game = InGame.Gameplay(s =>
+        {
+            s.SetInt("Language", 1);
+            s.SetInt("Item" + Spots[kind].Item, 1);
+        });
         var spot = AddSpot(game, kind, out var model);
         game.Host.Enter(Gameplay.Stranger(game), spot);
         Assert.False(game.Shown("InteractionText"));
@@ -124,7 +139,11 @@ public class InstallablesTests
     [Fact]
     public void Saving_the_installed_data_writes_the_three_counts_as_they_are()
     {
-        using var game = InGame.Gameplay(s => s.SetInt("WindTurbinesInstalled", 4));
+        using var game = InGame.Gameplay(s =>
+        {
+            s.SetInt("WindTurbinesInstalled", 4);
+            s.SetInt("ItemSolarPanel", 1);
+        });
         var spot = AddSpot(game, nameof(SolarPanelInstallationTrigger), out _);
         spot.GetComponent<InstallationSpot>()!.Install();
         game.Prefs.SetInt("SolarPanelsInstalled", 9);

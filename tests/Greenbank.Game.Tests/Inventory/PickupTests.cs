@@ -102,4 +102,31 @@ public class PickupTests
         Assert.False(game.Host.IsInside(Player(game), game.Find("WaterPotPickup")));
         Assert.False(game.Shown("ItemInteractionText"));
     }
+
+    [Fact]
+    public void A_pickup_taken_stays_gone_at_later_loads_until_the_campaign_starts_again()
+    {
+        using var game = Open(s => s.SetInt("IntroPlayed", 1));
+        game.Host.Enter(Player(game), game.Find("SeedPouchPickup"));
+        game.Tap("ItemInteractionText");
+        Assert.Equal(1, Items.Seeds);
+
+        Reload(game, () => GameManager.Instance!.ReplayLevel());
+        Assert.False(game.Shown("SeedPouchPickup"));
+        Assert.True(game.Shown("WaterPotPickup"));
+        Assert.Equal(1, Items.Seeds);
+
+        // The campaign's end: the next start resets the progress, and the pouch lies there again.
+        game.Prefs.SetInt("Level", GameManager.LastLevel + 1);
+        Reload(game, () => GameManager.Instance!.ReplayLevel());
+        Assert.True(game.Shown("SeedPouchPickup"));
+    }
+
+    private static void Reload(GameScenario game, Action transition)
+    {
+        var before = GameManager.Instance;
+        transition();
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance is not null && GameManager.Instance != before, 10));
+        game.Host.Step(2);
+    }
 }

@@ -30,9 +30,7 @@ public static class Villager
     /// <summary>The neighbours the levels send the player to, and the people about the village.</summary>
     public static class Looks
     {
-        public static readonly HumanoidLook Nasrin = new(Color.FromHex("#8E5A3C"), Color.FromHex("#1E1712"), Color.FromHex("#F2A33A"), Color.FromHex("#1F8A7A"), LowerGarment.Sari, LongHair: true);
         public static readonly HumanoidLook Karim = new(Color.FromHex("#9A6142"), Color.FromHex("#2B2118"), Color.FromHex("#F4F1E8"), Color.FromHex("#3E7D4A"), LowerGarment.Lungi);
-        public static readonly HumanoidLook Shirin = new(Color.FromHex("#A5704C"), Color.FromHex("#3B3530"), Color.FromHex("#C2477A"), Color.FromHex("#E9C0D2"), LowerGarment.Trousers, LongHair: true);
         public static readonly HumanoidLook TeaSeller = new(Color.FromHex("#7E4E33"), Color.FromHex("#CFCFCF"), Color.FromHex("#3F8FC4"), Color.FromHex("#7A4B8C"), LowerGarment.Lungi);
         public static readonly HumanoidLook WellWoman = new(Color.FromHex("#94603F"), Color.FromHex("#1E1712"), Color.FromHex("#E8505B"), Color.FromHex("#F5C542"), LowerGarment.Sari, LongHair: true);
         public static readonly HumanoidLook SchoolGirl = new(Color.FromHex("#A86E4A"), Color.FromHex("#1E1712"), Color.FromHex("#FFFFFF"), Color.FromHex("#2E5E8E"), LowerGarment.Trousers, LongHair: true, Scale: 0.78f);

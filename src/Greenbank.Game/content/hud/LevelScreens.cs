@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
@@ -27,12 +28,15 @@ internal sealed class LevelScreens
 
         screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("Level complete!", "লেভেল শেষ!"), Palette.Primary, out var completeCard);
         var next = UiKit.Button(completeCard, "NextLevel", t("Next level", "পরের লেভেল"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
-        next.OnClick.AddListener(manager.NextLevel);
         AddReplayAndHome(completeCard, manager, t);
 
         screens.Fail = ResultCard(canvas, "LevelFailScreen", t("Time is up!", "সময় শেষ!"), Palette.Secondary, out var failCard);
         UiKit.Text(failCard, "FailHint", t("Try again: you can do it.", "আবার চেষ্টা করো, তুমি পারবে।"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);
         AddReplayAndHome(failCard, manager, t);
+
+        // Over the complete screen, below the loading screen: after the last level Next level leads to the campaign's end.
+        var end = CampaignEnd.Build(canvas, manager, t);
+        next.OnClick.AddListener(() => end.Next(manager));
 
         screens.Loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
         screens.Loading.SetActive(false);

@@ -1,5 +1,9 @@
 using Greenbank.Game.Content.Scenes;
+using Greenbank.Game.Content.World;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Levels;
 
@@ -11,10 +15,22 @@ public sealed class Level8Content
 
     public readonly List<SceneObject> WindTurbineSpots = new();
 
+    public readonly List<SceneObject> WindTurbineSpotIcons = new();
+
     internal static Level8Content Build(GameplayParts parts, SceneObject levelObject)
     {
+        var scene = parts.Scene;
+        var world = parts.World;
         var content = new Level8Content();
-        content.WindTurbineSpots.AddRange(parts.World.WindTurbineSpots.Skip(1).Take(4));
+        content.WindTurbineSpots.AddRange(world.WindTurbineSpots.Skip(BuyAndInstallLevel.FirstOwnSpot).Take(BuyAndInstallLevel.Wanted));
+        content.WindTurbineSpotIcons.AddRange(NeighbourStage.SpotIcons(scene, levelObject.Transform, "Level8WindTurbineSpot", content.WindTurbineSpots, Palette.TurbineWhite));
+
+        var script = levelObject.AddComponent<Level8>();
+        LevelContent.Tune(script);
+        script._StartDialogue = DialogueLibrary.English(StartDialogue);
+        script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
+        script._WindTurbinePosTrigger = content.WindTurbineSpots;
+        script._WindTurbinePosTriggerIcons = content.WindTurbineSpotIcons;
         return content;
     }
 }

@@ -60,28 +60,6 @@ public sealed class LevelContent
             Level7 = Level7Content.Build(parts, levels[6]),
             Level8 = Level8Content.Build(parts, levels[7]),
         };
-        Opening<Level4>(levels[3]);
-        Opening<Level5>(levels[4], Level5Content.StartDialogue);
-        Opening<Level6>(levels[5], Level6Content.StartDialogue);
-        Opening<Level7>(levels[6]);
-        Opening<Level8>(levels[7], Level8Content.StartDialogue);
-    }
-
-    /// <summary>Puts the script of a level on its level object, with its start dialogue when it opens with one.</summary>
-    private static T Opening<T>(SceneObject level, string? startDialogue = null) where T : LevelScript, new()
-    {
-        var script = level.AddComponent<T>();
-        Tune(script);
-        if (startDialogue is null) return script;
-        var english = DialogueLibrary.English(startDialogue);
-        var bangla = DialogueLibrary.Bangla(startDialogue);
-        switch (script)
-        {
-            case Level5 l5: l5._StartDialogue = english; l5._StartDialogueBANGLA = bangla; break;
-            case Level6 l6: l6._StartDialogue = english; l6._StartDialogueBANGLA = bangla; break;
-            case Level8 l8: l8._StartDialogue = english; l8._StartDialogueBANGLA = bangla; break;
-        }
-        return script;
     }
 
     /// <summary>Sets a level script's time limit and experience from the tuning data.</summary>
@@ -90,16 +68,5 @@ public sealed class LevelContent
         var tuning = GameTuning.Level(script.LevelNumber);
         script._LevelTime = tuning.TimeLimitSeconds;
         script._LevelEXP = tuning.Experience;
-    }
-
-    /// <summary>A neighbour standing at home under a level, with the volume in which the player can talk to them.</summary>
-    internal static SceneObject Neighbor(Scene scene, SceneObject level, string name, Placement home, HumanoidLook look)
-    {
-        var person = Villager.Build(scene, level.Transform, name, home, look);
-        var talk = person.AddComponent<SphereCollider>();
-        talk.IsTrigger = true;
-        talk.Radius = 2.2f;
-        talk.Center = new Vector3(0, 0.9f, 0);
-        return person;
     }
 }

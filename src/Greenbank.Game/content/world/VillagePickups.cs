@@ -9,7 +9,7 @@ using static Greenbank.Platform.Rendering.MeshBuilder;
 
 namespace Greenbank.Game.Content.World;
 
-/// <summary>Items lying about the village square: a bucket by the tube well and a clay water pot near the houses.</summary>
+/// <summary>Items lying about the village square, each given once a pass: a seed pouch by the landing path and a clay water pot near the houses.</summary>
 internal static class VillagePickups
 {
     /// <summary>How close the player must come, in metres, to be offered a pickup.</summary>
@@ -32,6 +32,7 @@ internal static class VillagePickups
         volume.Radius = Reach;
         volume.Center = new Vector3(0, 0.5f, 0);
         obj.AddComponent<ItemHandler>()._ItemName = kind;
+        obj.AddComponent<TakenOncePerPass>();
         var model = Props.Place(obj.Transform, scene, name + "Model", mesh, Vector3.Zero, shadow: true);
         model.AddComponent<PickupGlow>();
         return obj;

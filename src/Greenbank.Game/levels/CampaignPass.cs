@@ -1,0 +1,32 @@
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Game.Levels;
+
+/// <summary>
+/// Gifts a player gets once in each pass through the campaign, remembered under keys of their own. The progress
+/// reset at the campaign's end deletes them with the rest of the progress, so the next pass gives them again.
+/// </summary>
+public static class CampaignPass
+{
+    /// <summary>Level 4's free solar panel has been handed over.</summary>
+    public const string Level4SolarPanelGiven = "PassLevel4SolarPanelGiven";
+
+    /// <summary>Level 6's 6000 from the village has been paid.</summary>
+    public const string Level6CurrencyGranted = "PassLevel6CurrencyGranted";
+
+    /// <summary>Level 7's free wind turbine has been handed over.</summary>
+    public const string Level7WindTurbineGiven = "PassLevel7WindTurbineGiven";
+
+    /// <summary>Prefix of the keys of the loose pickups in the village, each taken once a pass.</summary>
+    public const string PickupTakenPrefix = "PassPickupTaken";
+
+    /// <summary>True the first time in a pass (and marks it taken at once); false ever after, until the reset.</summary>
+    public static bool TryClaim(PreferenceStore prefs, string key)
+    {
+        if (prefs.HasKey(key)) return false;
+        prefs.SetInt(key, 1);
+        return true;
+    }
+
+    public static bool Claimed(PreferenceStore prefs, string key) => prefs.HasKey(key);
+}

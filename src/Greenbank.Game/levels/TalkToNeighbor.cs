@@ -1,0 +1,34 @@
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
+
+namespace Greenbank.Game.Levels;
+
+/// <summary>A plain neighbour volume: it brings the neighbour's model to itself and shows "Talk" nearby, with no action of its own.</summary>
+public sealed class TalkToNeighbor : Component
+{
+    public SceneObject _Model = null!;
+    public int _language;
+
+    public const string PromptEnglish = "Talk";
+    public const string PromptBangla = "কথা";
+
+    protected override void Start()
+    {
+        if (SceneObject.Exists(_Model)) _Model.Transform.Position = Transform.Position;
+        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
+        UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
+        UIManager.Instance!.DisableInteractionText();
+    }
+}

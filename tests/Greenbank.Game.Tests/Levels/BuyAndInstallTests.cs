@@ -1,0 +1,163 @@
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels;
+using Greenbank.Platform.Rendering;
+
+namespace Greenbank.Game.Tests.Levels;
+
+public class BuyAndInstallTests
+{
+    public static TheoryData<int, int, string, string, string, string> MainPaths => new()
+    {
+        { 5, 0, "Buy 4 Solar Panels", "Install 4 Solar Panels",
+            "You have to install 4 solar panels \nSolar panels can be bought from shop using game currncy \nYou can earn game currency by growing many plants in garden", "Level 5 complete" },
+        { 5, 1, "4টি সোলার প্যানেল কিনুন", "4টি সোলার প্যানেল ইনস্টল করুন",
+            "আপনাকে 4টি সোলার প্যানেল ইনস্টল করতে হবে \nগেম কারেন্সি ব্যবহার করে দোকান থেকে সোলার প্যানেল কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 5 সম্পূর্ণ" },
+        { 6, 0, "Buy 4 Rain water collectors", "Install 4 Rain Water Collectors",
+            "You have to install 4 water collectors \nWater collectors can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden", "Level 6 complete" },
+        { 6, 1, "4টি বৃষ্টির জল সংগ্রাহক কিনুন", "4টি বৃষ্টির জল সংগ্রাহক ইনস্টল করুন",
+            "আপনাকে 4টি জল সংগ্রাহক ইনস্টল করতে হবে \nখেলার মুদ্রা ব্যবহার করে দোকান থেকে জল সংগ্রহকারী কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 6 সম্পূর্ণ" },
+        { 8, 0, "Buy 4 Wind Turbines", "Install 4 Wind Turbines",
+            "You have to install 4 wind turbines \nWind turbines can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden", "Level 8 complete" },
+        { 8, 1, "4টি উইন্ড টারবাইন কিনুন", "4টি উইন্ড টারবাইন ইনস্টল করুন",
+            "আপনি 4 বায়ু টারবাইন ইনস্টল করতে হবে \nগেমের মুদ্রা দিয়ে দোকান থেকে বায়ু টারবাইন কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 8 সম্পূর্ণ" },
+    };
+
+    internal static ItemName KindOf(int level) => level switch { 5 => ItemName.SolarPanel, 6 => ItemName.WaterCollector, _ => ItemName.WindTurbine };
+
+    internal static string InstalledKey(int level) => level switch { 5 => "SolarPanelsInstalled", 6 => "WaterCollectorsInstalled", _ => "WindTurbinesInstalled" };
+
+    internal static string SpotName(int level, int n) => level switch { 5 => "SolarPanelSpot", 6 => "WaterCollectorSpot", _ => "WindTurbineSpot" } + n;
+
+    private static bool IconSeen(GameScenario game, int level, int own)
+    {
+        string icon = $"Level{level}{KindOf(level)}Spot{own}MapIcon";
+        return game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
+    }
+
+    [Theory]
+    [MemberData(nameof(MainPaths))]
+    public void Four_bought_in_the_shop_show_the_level_s_four_spots_and_four_installations_complete_it(
+        int level, int language, string buy, string install, string help, string complete)
+    {
+        var kind = KindOf(level);
+        int price = GameTuning.PriceOf(kind);
+        using var game = Campaign.At(level, language, s =>
+        {
+            s.SetInt(InstalledKey(level), 1);
+            // Level 6 adds the village's 6000 itself.
+            s.SetInt("Currency", level == 6 ? 4 * price - Level6.VillageGift : 4 * price);
+            s.SetInt("ItemSeed", 400);
+        });
+        var host = game.Host;
+        Assert.True(game.Shown("DialogueBox"));
+        Campaign.ReadDialogue(game);
+        Assert.Equal(buy, game.TextOf("ObjectiveText"));
+        Assert.Equal(help, game.TextOf("HelpText"));
+        Campaign.SkipHelp(game);
+
+        Campaign.Buy(game, kind, 3);
+        Assert.Equal(3, Gameplay.Items.GetItemCount(kind));
+        Assert.Equal(buy, game.TextOf("ObjectiveText"));
+        for (int n = 1; n <= 6; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf);
+
+        Campaign.Buy(game, kind, 1);
+        Assert.Equal(0, Campaign.Manager.TotalCurrency);
+        Assert.Equal(install, game.TextOf("ObjectiveText"));
+        // The kind's first spot went to the free one of an earlier level; the level offers the next four.
+        Assert.False(game.Find(SpotName(level, 1)).ActiveSelf);
+        for (int n = 2; n <= 5; n++) Assert.True(game.Find(SpotName(level, n)).ActiveSelf, $"spot {n} is not shown");
+        Assert.False(game.Find(SpotName(level, 6)).ActiveSelf);
+        host.Step();
+        for (int own = 1; own <= 4; own++) Assert.True(IconSeen(game, level, own));
+
+        for (int n = 2; n <= 5; n++)
+        {
+            Assert.NotEqual(complete, game.TextOf("AdventureText"));
+            Campaign.TapPromptAt(game, game.Find(SpotName(level, n)));
+            Assert.Equal(n, game.Prefs.GetInt(InstalledKey(level)));
+            Campaign.StepAway(game);
+        }
+        Assert.Equal("", game.TextOf("ObjectiveText"));
+        Assert.Equal(complete, game.TextOf("AdventureText"));
+        Assert.Equal(0, Gameplay.Items.GetItemCount(kind));
+        var rewards = LevelRewards.Of(level);
+        Assert.Equal(rewards.Currency, Campaign.Manager.TotalCurrency);
+        Assert.Equal((rewards.Water, 400 + rewards.Seeds), (Gameplay.Items.Water, Gameplay.Items.Seeds));
+        Campaign.WaitForCompleteScreen(game, level);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_retry_keeps_the_installations_of_the_failed_attempt_and_asks_only_for_the_rest(int level)
+    {
+        var kind = KindOf(level);
+        using var game = Campaign.At(level, seed: s =>
+        {
+            // Two of this level's four went up before the time ran out; one bought item is still held.
+            s.SetInt(InstalledKey(level), 3);
+            s.SetInt("Item" + kind, 1);
+            s.SetInt("Currency", GameTuning.PriceOf(kind));
+            s.SetInt(CampaignPass.Level6CurrencyGranted, 1);
+        });
+        Campaign.ReadDialogue(game);
+        Assert.StartsWith("Buy 2 ", game.TextOf("ObjectiveText"));
+        Assert.StartsWith("You have to install 2 more ", game.TextOf("HelpText"));
+        Campaign.SkipHelp(game);
+        Assert.False(game.Find(SpotName(level, 4)).ActiveSelf);
+        Campaign.Buy(game, kind, 1);
+        Assert.StartsWith("Install 2 ", game.TextOf("ObjectiveText"));
+        for (int n = 1; n <= 3; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf, $"used spot {n} is offered again");
+        Assert.True(game.Find(SpotName(level, 4)).ActiveSelf);
+        Assert.True(game.Find(SpotName(level, 5)).ActiveSelf);
+        Campaign.TapPromptAt(game, game.Find(SpotName(level, 4)));
+        Campaign.StepAway(game);
+        Campaign.TapPromptAt(game, game.Find(SpotName(level, 5)));
+        Assert.Equal(5, game.Prefs.GetInt(InstalledKey(level)));
+        Campaign.WaitForCompleteScreen(game, level);
+    }
+
+    [Fact]
+    public void Items_held_before_the_help_is_skipped_show_the_spots_at_once()
+    {
+        using var game = Campaign.At(8, seed: s =>
+        {
+            s.SetInt("WindTurbinesInstalled", 1);
+            s.SetInt("ItemWindTurbine", 5);
+        });
+        Campaign.ReadDialogue(game);
+        Campaign.SkipHelp(game);
+        Assert.Equal("Install 4 Wind Turbines", game.TextOf("ObjectiveText"));
+        Assert.True(game.Find("WindTurbineSpot2").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_6_pays_the_village_s_6000_once_a_pass_not_again_on_a_replay()
+    {
+        using var game = Campaign.At(6, seed: s => s.SetInt("Currency", 100));
+        Assert.Equal(100 + Level6.VillageGift, Campaign.Manager.TotalCurrency);
+        Assert.Equal(1, game.Prefs.GetInt(CampaignPass.Level6CurrencyGranted));
+        var before = Campaign.Manager;
+        before.ReplayLevel();
+        Assert.True(game.Host.StepUntil(() => Campaign.Manager is not null && Campaign.Manager != before && game.Shown("Level6"), 10));
+        Assert.Equal(100 + Level6.VillageGift, Campaign.Manager.TotalCurrency);
+    }
+
+    [Fact]
+    public void A_player_without_the_money_or_the_seeds_to_earn_it_is_given_the_seeds()
+    {
+        using var game = Campaign.At(5, seed: s =>
+        {
+            s.SetInt("SolarPanelsInstalled", 1);
+            s.SetInt("ItemSolarPanel", 1);
+            s.SetInt("Currency", 240);
+            s.SetInt("ItemSeed", 30);
+        });
+        Campaign.ReadDialogue(game);
+        // Three panels to buy cost 750: 510 more, eleven sowings of 20 seeds, 220 seeds.
+        Assert.Equal(220, Gameplay.Items.Seeds);
+    }
+}

@@ -1,0 +1,141 @@
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
+using Greenbank.Game.Levels;
+using Greenbank.Platform.Rendering;
+
+namespace Greenbank.Game.Tests.Levels;
+
+public class Level4Tests
+{
+    private static bool IconSeen(GameScenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
+
+    [Theory]
+    [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo near location on map near house and install the solar panel", "Level 4 complete")]
+    [InlineData(1, "প্রতিবেশী খুঁজুন", "কথা বলুন", "জামাল ভাই", "সোলার প্যানেল ইনস্টল করুন",
+        "আপনি একটি বিনামূল্যে সৌর প্যানেল পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং সোলার প্যানেল ইনস্টল করুন", "লেভেল 4 সম্পূর্ণ")]
+    public void The_tea_stall_keeper_talks_on_a_staged_set_hands_over_a_panel_and_its_installation_completes_the_level(
+        int language, string find, string talk, string speaker, string install, string help, string complete)
+    {
+        using var game = Campaign.At(4, language, s =>
+        {
+            s.SetInt("Currency", 100);
+            s.SetInt("WaterCollectorsInstalled", 1);
+        });
+        var host = game.Host;
+        var neighbour = game.Find("Level4Neighbor");
+        Assert.Equal(find, game.TextOf("ObjectiveText"));
+        Assert.True(neighbour.ActiveInHierarchy);
+        // Jamal has come out from behind his counter, so the figure there is gone while he stands in front.
+        Assert.False(game.Find("TeaSeller").ActiveSelf);
+        Assert.True(MiniMapManager.Instance!.IsTracked(neighbour));
+        host.Step();
+        Assert.True(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
+        Assert.False(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
+
+        Assert.True(host.Enter(Gameplay.Player(game), neighbour));
+        Assert.Equal(talk, game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        host.Step();
+        Assert.True(game.Shown("DialogueBox"));
+        Assert.Equal(speaker, game.TextOf("DialogueSpeaker"));
+        Assert.True(game.Shown("Level4NeighborPlayer"));
+        Assert.True(game.Shown("Level4NeighborCamera"));
+        Assert.False(game.Shown("Player"));
+        Assert.False(game.Shown("MainCamera"));
+        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+
+        Campaign.ReadDialogue(game);
+        Assert.True(game.Shown("Player"));
+        Assert.True(game.Shown("MainCamera"));
+        Assert.False(game.Shown("Level4NeighborPlayer"));
+        Assert.False(game.Shown("Level4NeighborCamera"));
+        Assert.False(neighbour.ActiveSelf);
+        Assert.True(game.Find("TeaSeller").ActiveSelf);
+        Assert.Equal(install, game.TextOf("ObjectiveText"));
+        Assert.Equal(1, Gameplay.Items.SolarPanel);
+        Assert.Equal(help, game.TextOf("HelpText"));
+        // The spot appears only when the help is skipped.
+        Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
+
+        Campaign.SkipHelp(game);
+        Assert.True(game.Shown("SolarPanelSpot1"));
+        host.Step();
+        Assert.True(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
+        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+
+        int exp = Campaign.Manager.TotalEXP;
+        Campaign.TapPromptAt(game, game.Find("SolarPanelSpot1"));
+        Assert.Equal(1, Campaign.Manager.InstalledSolarPanels);
+        Assert.True(game.Shown("SolarPanel1"));
+        Assert.Equal(complete, game.TextOf("AdventureText"));
+        Assert.Equal(700, Campaign.Manager.TotalCurrency);
+        Assert.Equal((0, 60, 100), (Gameplay.Items.SolarPanel, Gameplay.Items.Water, Gameplay.Items.Seeds));
+        Assert.Equal(exp + game.Find("Level4").GetComponent<Level4>()!._LevelEXP, game.Prefs.GetInt("EXP"));
+        Assert.Empty(MiniMapManager.Instance!._TargetObjects);
+        Assert.Equal(1, game.Prefs.GetInt("SolarPanelsInstalled"));
+        Campaign.WaitForCompleteScreen(game, 4);
+    }
+
+    [Fact]
+    public void A_retry_after_a_failed_attempt_keeps_the_panel_already_given_and_gives_no_second()
+    {
+        using var game = Campaign.At(4, seed: s =>
+        {
+            s.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
+            s.SetInt("ItemSolarPanel", 1);
+        });
+        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
+        Campaign.ReadDialogue(game);
+        Assert.Equal(1, Gameplay.Items.SolarPanel);
+        Assert.StartsWith("You have received a free solar panel", game.TextOf("HelpText"));
+    }
+
+    [Fact]
+    public void A_replay_after_completing_offers_the_next_spot_and_asks_for_a_panel_from_the_shop()
+    {
+        using var game = Campaign.At(4, seed: s =>
+        {
+            s.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
+            s.SetInt("SolarPanelsInstalled", 1);
+            s.SetInt("Currency", 300);
+        });
+        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
+        Campaign.ReadDialogue(game);
+        Assert.Equal(0, Gameplay.Items.SolarPanel);
+        Assert.StartsWith("Your free solar panel is already up.", game.TextOf("HelpText"));
+        Campaign.SkipHelp(game);
+        Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
+        var spot = game.Find("SolarPanelSpot2");
+        Assert.True(spot.ActiveSelf);
+
+        // With no panel held the spot only says what is missing.
+        Assert.True(game.Host.Enter(Gameplay.Player(game), spot));
+        Assert.Equal("You need a solar panel: buy one in the shop", game.TextOf("InteractionText"));
+        Campaign.Buy(game, ItemName.SolarPanel, 1);
+        game.Host.Step();
+        Assert.Equal("Install Solar Panel", game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        Assert.Equal(2, Campaign.Manager.InstalledSolarPanels);
+        Campaign.WaitForCompleteScreen(game, 4);
+    }
+
+    [Fact]
+    public void Once_the_time_runs_out_during_the_talk_the_level_does_nothing_more()
+    {
+        using var game = Campaign.At(4);
+        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
+        TimerManager.Instance!.timeRemaining = 0.5f;
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Shown("LevelFailScreen"));
+        // Nothing reads on under the fail screen; even the conversation's end arriving late gives nothing.
+        DialogueManager.Instance!.ContinueDialogue();
+        Assert.True(game.Shown("DialogueBox"));
+        Level4.Instance!.StartLevel();
+        Assert.Equal(0, Gameplay.Items.SolarPanel);
+        Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
+        Assert.False(game.Shown("HelpContainer"));
+        Assert.Equal("Find neighbor", game.TextOf("ObjectiveText"));
+    }
+}
