@@ -150,7 +150,7 @@ internal sealed class WaterGameLevels
     private void Clinic(SceneObject container)
     {
         var touch = Trigger(container, atStart: false, (new Vector3(2, 12, -14), new Vector3(5, 0, 3)), (new Vector3(6, 15, -13), new Vector3(7, 0, 5)));
-        var looks = new[] { Villager.Looks.Karim, Villager.Looks.Nasrin };
+        var looks = new[] { Villager.Looks.Karim, Villager.Looks.WellWoman };
         for (int i = 0; i < WaterGameMap.SickVillagers.Length; i++)
         {
             var at = WaterGameMap.SickVillagers[i];
