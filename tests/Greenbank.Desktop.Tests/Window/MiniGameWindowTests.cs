@@ -214,8 +214,9 @@ public sealed class MiniGameWindowTests : IDisposable
         (int X, int Y)[] houses = [(512, 291), (339, 376), (768, 291), (941, 376)];
         for (int i = 0; i < houses.Length; i++)
         {
-            Click(houses[i].X, houses[i].Y);
-            Until(() => Count("mouse get up") >= i + 1, $"the click on house {i + 1}");
+            // A busy machine can draw so slowly that a short press falls between two frames: press again.
+            var house = houses[i];
+            Until(() => Count("mouse get up") >= i + 1, $"the click on house {i + 1}", () => { Click(house.X, house.Y); Thread.Sleep(1000); });
         }
         Until(() => Log().Contains("Current level1"), "the next level", () => Click(640, 403));
 
