@@ -8,7 +8,8 @@ namespace Greenbank.Bench;
 /// <summary>
 /// Frame time of the game's renderer drawing 300 meshes (21,600 triangles) at 1280x720 against a
 /// bare loop drawing the same uploaded meshes with the same shader straight through the library,
-/// in alternating rounds in one window. Also reports what each quality level costs.
+/// in alternating rounds in one window, both with the renderer's camera set-up. Also reports what each
+/// quality level costs.
 /// </summary>
 internal static class DesktopFrameBenchmark
 {
@@ -82,17 +83,18 @@ internal static class DesktopFrameBenchmark
 
         public void Frame()
         {
+            // The renderer's own camera set-up (its matrices, no mirroring, back faces culled), so both draw the same picture.
             var view = _scene.View(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
-            var camera = new Camera3D(view.Position, new Vector3(0, 0, 14), Vector3.UnitY, 50f, CameraProjection.Perspective);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.BeginMode3D(camera);
+            RlglCamera.Apply(view);
+            Rlgl.EnableBackfaceCulling();
             _shader.SetEnvironment(_scene.Environment, view.Position, _scene.Environment.FogStart, _scene.Environment.FogEnd);
             foreach (var (parts, transform) in _draws)
             {
                 foreach (var part in parts) Raylib.DrawMesh(part, _material, transform);
             }
-            Raylib.EndMode3D();
+            RlglCamera.Restore();
             Raylib.EndDrawing();
         }
 

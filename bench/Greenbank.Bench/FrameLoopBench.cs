@@ -6,7 +6,9 @@ namespace Greenbank.Bench;
 
 /// <summary>
 /// The cost of one frame of 5,000 active objects with one per-frame component each, against a bare
-/// loop calling the same 5,000 methods through an interface; and the bytes a steady frame allocates.
+/// loop calling the same 5,000 methods through an interface, and the bytes a steady frame allocates.
+/// Measured twice: with a body that turns an angle (a modulo, which costs as much as the call on both
+/// sides) and with a trivial body (a counter), which shows what the engine's loop itself adds.
 /// </summary>
 internal static class FrameLoopBench
 {
@@ -15,14 +17,23 @@ internal static class FrameLoopBench
 
     public static bool Run()
     {
+        var (spinRatio, spinBytes) = Measure<Spinner, BareSpinner>("turning body", 2.0);
+        var (countRatio, countBytes) = Measure<Counter, BareCounter>("trivial body", 1.5);
+        return spinRatio <= 2.0 && countRatio <= 1.5 && spinBytes == 0 && countBytes == 0;
+    }
+
+    private static (double Ratio, double Bytes) Measure<TComponent, TBare>(string body, double target)
+        where TComponent : Component, new()
+        where TBare : IStep, new()
+    {
         using var host = new HeadlessHost();
-        var spinners = new List<Spinner>(Objects);
+        var components = new List<TComponent>(Objects);
         host.Load("bench", scene =>
         {
-            for (int i = 0; i < Objects; i++) spinners.Add(scene.CreateObject($"o{i}").AddComponent(new Spinner()));
+            for (int i = 0; i < Objects; i++) components.Add(scene.CreateObject($"o{i}").AddComponent(new TComponent()));
         });
         IStep[] bare = new IStep[Objects];
-        for (int i = 0; i < Objects; i++) bare[i] = new BareSpinner();
+        for (int i = 0; i < Objects; i++) bare[i] = new TBare();
 
         // Warm both paths so tiered compilation settles before measuring.
         for (int i = 0; i < 600; i++)
@@ -54,10 +65,10 @@ internal static class FrameLoopBench
 
         double ratio = engineBest / bareBest;
         double perFrameBytes = allocated / (double)Frames;
-        Console.WriteLine($"frame-loop: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= 2.0)");
-        Console.WriteLine($"frame-loop: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
-        GC.KeepAlive(spinners);
-        return ratio <= 2.0 && perFrameBytes == 0;
+        Console.WriteLine($"frame-loop: {body}: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= {target:F1})");
+        Console.WriteLine($"frame-loop: {body}: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
+        GC.KeepAlive(components);
+        return (ratio, perFrameBytes);
     }
 
     private interface IStep
@@ -77,5 +88,19 @@ internal static class FrameLoopBench
         private float _angle;
 
         public void Update() => _angle = (_angle + 0.5f) % 360f;
+    }
+
+    private sealed class BareCounter : IStep
+    {
+        private int _count;
+
+        public void Step() => _count++;
+    }
+
+    private sealed class Counter : Component, IUpdatable
+    {
+        private int _count;
+
+        public void Update() => _count++;
     }
 }

@@ -7,7 +7,9 @@ namespace Greenbank.Bench;
 
 /// <summary>
 /// The gameplay scene as the game opens it on a second visit (the intro already seen), with the player
-/// walking up and down the square by the on-screen joystick's keys: a steady frame of play.
+/// walking up and down the square by the on-screen joystick's keys: a steady frame of play. The campaign
+/// level it opens at is the one stored (level 1), or the one named by GREENBANK_BENCH_LEVEL, so each
+/// level's own content is measured with the scene.
 /// </summary>
 internal sealed class GameplayBench
 {
@@ -18,6 +20,7 @@ internal sealed class GameplayBench
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("IntroPlayed", 1);
+        if (int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL"), out int level)) store.SetInt("Level", level);
         Engine = new Engine(new EngineOptions { Preferences = store });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;

@@ -3,68 +3,69 @@ using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Text;
 using Greenbank.Platform.Rendering;
+using Greenbank.Platform.UI;
+using Raylib_cs;
 
 namespace Greenbank.Bench;
 
 /// <summary>
-/// The gameplay scene at 1280x720. At each quality level, the game's renderer drawing the main camera's view
-/// of the village against a bare loop drawing the same meshes (those the renderer draws at that level) in
-/// alternating rounds, with the scene held still; then the whole frame (minimap and interface too) for the
-/// record; then the scene's update cost per frame while the player walks, and the bytes a steady frame of
-/// update and drawing allocates.
+/// The gameplay scene as a player gets it, at 1280x720 and 1920x1080 and each quality level, with the scene
+/// held still: the whole frame (main view, minimap and interface) against a bare loop that draws the same
+/// world meshes plus one textured quad per widget, in alternating rounds; and the main view alone against
+/// the bare loop's meshes alone. Then the scene's update cost per frame while the player walks, and the bytes
+/// a steady frame of update and drawing allocates.
 /// </summary>
 internal static class GameplaySceneBenchmark
 {
     private const int SettleFrames = 360;
-    private const int WarmFrames = 60;
-    private const int RoundFrames = 120;
-    private const int Rounds = 5;
-    private const int Width = DesktopBenchWindow.Width, Height = DesktopBenchWindow.Height;
+    private const int WarmFrames = 30;
+    private const int RoundFrames = 60;
+    private const int Rounds = 4;
     private static readonly string[] LevelNames = ["Low", "Medium", "High"];
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public static bool Run()
     {
         using var window = DesktopBenchWindow.Open("gameplay-scene");
         if (window is null) return false;
         using var text = TextEngine.Create();
-        var game = new GameplayBench(Width, Height);
+        var game = new GameplayBench(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
         using var presenter = new EngineScene(new DesktopServices(game.Engine, text));
         using var renderer = new FrameRenderer();
         var world = new WorldOnlyPresenter(presenter);
         for (int i = 0; i < SettleFrames; i++)
         {
             game.Step();
-            renderer.Render(presenter, Width, Height, 1, false);
+            renderer.Render(presenter, DesktopBenchWindow.Width, DesktopBenchWindow.Height, 1, false);
         }
         game.FillAudioHistory();
 
+        // A campaign level named for the run is measured where players meet it, 1280x720 Medium, and no more.
+        bool oneLevel = Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL") is not null;
         bool met = true;
-        for (int level = 0; level <= 2; level++)
+        foreach (var (width, height) in oneLevel ? Sizes[..1] : Sizes)
         {
-            int l = level;
-            var list = new FrameDrawList();
-            presenter.BuildWorld(list, Width, Height, out var view, out var environment, out _, out _);
-            using var bare = new SceneBareLoop(list, view, environment, level);
-            void Ours() => renderer.Render(world, Width, Height, l, false);
-            DesktopFrameBenchmark.Measure(Ours, WarmFrames);
-            DesktopFrameBenchmark.Measure(bare.Frame, WarmFrames);
-            var ours = new Samples(Rounds * RoundFrames);
-            var theirs = new Samples(Rounds * RoundFrames);
-            for (int round = 0; round < Rounds; round++)
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
-                DesktopFrameBenchmark.Measure(Ours, RoundFrames, ours);
-                DesktopFrameBenchmark.Measure(bare.Frame, RoundFrames, theirs);
+                Raylib.SetWindowSize(width, height);
+                for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Raylib.WaitTime(0.05);
+                if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+                {
+                    Console.WriteLine($"gameplay-scene: the window could not be made {width}x{height} (run under xvfb-run -s \"-screen 0 1920x1080x24\")");
+                    met = false;
+                    continue;
+                }
             }
-            double ratio = ours.Median / theirs.Median;
-            Console.WriteLine($"gameplay-scene: quality {level} ({LevelNames[level]}): {renderer.World.DrawnMeshes} meshes, {bare.DrawCalls} draw calls, {renderer.World.DrawnTriangles} triangles in view of {list.Opaque.Count} meshes in the scene");
-            Console.WriteLine($"gameplay-scene: quality {level} ({LevelNames[level]}): renderer {ours.Median / 1000:F2} ms/frame, bare loop {theirs.Median / 1000:F2} ms/frame, ratio {ratio:F2} (target <= 1.15)");
-            met &= ratio <= 1.15;
-
-            var full = new Samples(RoundFrames);
-            DesktopFrameBenchmark.Measure(() => renderer.Render(presenter, Width, Height, l, false), WarmFrames);
-            DesktopFrameBenchmark.Measure(() => renderer.Render(presenter, Width, Height, l, false), RoundFrames, full);
-            Console.WriteLine($"gameplay-scene: quality {level} ({LevelNames[level]}): whole frame with minimap and interface {full.Median / 1000:F2} ms/frame");
+            game.Engine.Screen.Width = width;
+            game.Engine.Screen.Height = height;
+            // A frame of update lays the interface out for the new size.
+            game.Engine.Step(0);
+            for (int level = oneLevel ? 1 : 0; level <= (oneLevel ? 1 : 2); level++) met &= MeasureLevel(game, presenter, world, renderer, width, height, level);
         }
+        if (oneLevel) return met;
+        Raylib.SetWindowSize(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
+        game.Engine.Screen.Width = DesktopBenchWindow.Width;
+        game.Engine.Screen.Height = DesktopBenchWindow.Height;
 
         var update = new Samples(600);
         for (int i = 0; i < 600; i++)
@@ -88,9 +89,101 @@ internal static class GameplaySceneBenchmark
         return met;
     }
 
+    private static bool MeasureLevel(GameplayBench game, EngineScene presenter, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level)
+    {
+        string name = $"{width}x{height} {LevelNames[level]}";
+        var list = new FrameDrawList();
+        presenter.BuildWorld(list, width, height, out var view, out var environment, out _, out _);
+        var widgets = WidgetQuads(game.Engine.UI, height);
+        using var bareWorld = new SceneBareLoop(list, view, environment, level, width, height);
+        using var bareFrame = new SceneBareLoop(list, view, environment, level, width, height, widgets);
+        void Whole() => renderer.Render(presenter, width, height, level, false);
+        void WorldOnly() => renderer.Render(world, width, height, level, false);
+
+        foreach (var warm in new Action[] { Whole, bareFrame.Frame, WorldOnly, bareWorld.Frame }) DesktopFrameBenchmark.Measure(warm, WarmFrames);
+        var whole = new Samples(Rounds * RoundFrames);
+        var bare = new Samples(Rounds * RoundFrames);
+        var mainView = new Samples(Rounds * RoundFrames);
+        var bareMeshes = new Samples(Rounds * RoundFrames);
+        for (int round = 0; round < Rounds; round++)
+        {
+            DesktopFrameBenchmark.Measure(Whole, RoundFrames, whole);
+            DesktopFrameBenchmark.Measure(bareFrame.Frame, RoundFrames, bare);
+            DesktopFrameBenchmark.Measure(WorldOnly, RoundFrames, mainView);
+            DesktopFrameBenchmark.Measure(bareWorld.Frame, RoundFrames, bareMeshes);
+        }
+        Whole();
+        var frame = renderer.World.FrameTotals;
+        var painted = presenter.InterfaceTotals;
+        WorldOnly();
+        var main = renderer.World.FrameTotals;
+
+        double ratio = whole.Median / bare.Median;
+        double worldRatio = mainView.Median / bareMeshes.Median;
+        bool target = ratio <= 1.25 && worldRatio <= 1.15 && (width != 1280 || level != 1 || whole.Median < 16_667);
+        Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25)");
+        Console.WriteLine($"gameplay-scene: {name}:   whole frame draws {frame.Triangles} triangles in {frame.DrawCalls} mesh draw calls ({frame.Meshes} meshes; minimap {frame.Triangles - main.Triangles} triangles), interface {painted.Widgets} widgets in {painted.Batches} batches; bare loop {bareFrame.Triangles} triangles in {bareFrame.DrawCalls} draw calls + {widgets.Length} quads");
+        Console.WriteLine($"gameplay-scene: {name}:   main view alone {Times(mainView)} ({main.Triangles} triangles, {main.DrawCalls} draw calls); bare meshes {Times(bareMeshes)}; ratio {worldRatio:F2} (target <= 1.15)");
+        if (width == 1280 && level == 1)
+        {
+            Console.WriteLine($"gameplay-scene: {name}:   whole frame median {whole.Median / 1000:F2} ms (target < 16.7 ms)");
+            target &= CompareFarForms(game, world, renderer, width, height, level, name);
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// The main view with the plants' far forms against the same view with every square drawn in full, in
+    /// alternating rounds: what the simpler distant scenery saves (the faces no camera sees are left out of both).
+    /// </summary>
+    private static bool CompareFarForms(GameplayBench game, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level, string name)
+    {
+        var forms = new List<(MeshRenderer Renderer, Greenbank.Platform.Rendering.Mesh Far)>();
+        foreach (var r in RenderList.Of(game.Engine.ActiveScene!).MeshRenderers)
+            if (r.FarMesh is { } far) forms.Add((r, far));
+        void Frame() => renderer.Render(world, width, height, level, false);
+        void Full(bool on)
+        {
+            foreach (var (r, far) in forms) r.FarMesh = on ? null : far;
+        }
+        var simple = new Samples(Rounds * RoundFrames);
+        var full = new Samples(Rounds * RoundFrames);
+        Full(true);
+        DesktopFrameBenchmark.Measure(Frame, WarmFrames);
+        var fullTotals = renderer.World.FrameTotals;
+        Full(false);
+        DesktopFrameBenchmark.Measure(Frame, WarmFrames);
+        var simpleTotals = renderer.World.FrameTotals;
+        for (int round = 0; round < Rounds; round++)
+        {
+            Full(false);
+            DesktopFrameBenchmark.Measure(Frame, RoundFrames, simple);
+            Full(true);
+            DesktopFrameBenchmark.Measure(Frame, RoundFrames, full);
+        }
+        Full(false);
+        double ratio = simple.Median / full.Median;
+        Console.WriteLine($"gameplay-scene: {name}:   main view with far forms {Times(simple)} ({simpleTotals.Triangles} triangles, {simpleTotals.DrawCalls} draw calls); all in full {Times(full)} ({fullTotals.Triangles} triangles, {fullTotals.DrawCalls} draw calls); ratio {ratio:F2}");
+        return true;
+    }
+
+    private static string Times(Samples s) => $"median {s.Median / 1000:F2} / p95 {s.Percentile(0.95) / 1000:F2} / p99 {s.Percentile(0.99) / 1000:F2} ms";
+
+    /// <summary>The window rectangles of the widgets the interface draws, top-left origin.</summary>
+    private static Rectangle[] WidgetQuads(UISystem ui, int height)
+    {
+        var quads = new List<Rectangle>();
+        foreach (var graphic in ui.DrawOrder)
+        {
+            var r = graphic.RectTransform.ScreenRect;
+            quads.Add(new Rectangle(r.X, height - r.YMax, r.Width, r.Height));
+        }
+        return quads.ToArray();
+    }
+
     private static void Frame(GameplayBench game, FrameRenderer renderer, IFramePresenter presenter, int level)
     {
         game.Step();
-        renderer.Render(presenter, Width, Height, level, false);
+        renderer.Render(presenter, DesktopBenchWindow.Width, DesktopBenchWindow.Height, level, false);
     }
 }

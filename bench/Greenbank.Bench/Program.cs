@@ -5,14 +5,15 @@ internal static class Program
 {
     private static readonly Benchmark[] Table =
     [
-        new("frame-loop", "5,000 objects with one per-frame component against a bare interface loop (target: at most 2.0x, 0 bytes per steady frame)", FrameLoopBench.Run),
+        new("frame-loop", "5,000 objects with one per-frame component against a bare interface loop, with a turning body (target: at most 2.0x) and a trivial one (target: at most 1.5x), 0 bytes per steady frame", FrameLoopBench.Run),
         new("store-frame", "main-thread cost of a frame that changes ten store values (target: under 1 ms)", StoreFrameBenchmark.Run),
         new("store-commit", "one store commit against a bare write-temp-flush-rename of the same bytes (target: at most 1.3x)", StoreCommitBenchmark.Run),
         new("desktop-frame", "renderer drawing 21,600 triangles in 300 meshes at 1280x720 against a bare Raylib loop with the same meshes and shader (target: at most 1.15x; needs a display); also the cost of each quality level", DesktopFrameBenchmark.Run),
         new("desktop-labels", "the same scene with 100 cached English and Bangla labels against without them (target: at most 1.10x; needs a display)", DesktopLabelsBenchmark.Run),
         new("desktop-startup", "process start to the first presented frame against a bare Raylib window (target: at most 2.0x; needs a display)", DesktopStartupBenchmark.Run),
         new("desktop-alloc", "bytes a steady frame allocates: engine step and a full draw with 100 labels, every quality level (target: 0; needs a display)", DesktopAllocationBenchmark.Run),
-        new("gameplay-scene", "the gameplay scene at 1280x720 at each quality level against a bare loop drawing the same meshes (target: at most 1.15x), its update cost per frame, and its allocation (target: 0 bytes per steady frame)", GameplaySceneBenchmark.Run),
+        new("gameplay-load", "Play to the first gameplay frame and Next level to the first frame, against a bare load of the same meshes, and resident memory after a minute of play (1280x720 Medium; needs a display)", GameplayLoadBenchmark.Run),
+        new("gameplay-scene", "the gameplay scene at 1280x720 and 1920x1080 and each quality level: the whole frame against a bare loop of the same meshes and a quad per widget (target: at most 1.25x; under 16.7 ms at 1280x720 Medium), the main view against the bare meshes (target: at most 1.15x), the far forms' saving, update cost and allocation (target: 0 bytes per steady frame); GREENBANK_BENCH_LEVEL picks the campaign level", GameplaySceneBenchmark.Run),
     ];
 
     private static int Main(string[] args)

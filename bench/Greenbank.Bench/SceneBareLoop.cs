@@ -10,7 +10,8 @@ namespace Greenbank.Bench;
 /// matrices, set the lit shader's light and fog, and draw each mesh the game's renderer would draw at that
 /// level (the same meshes, already uploaded, the same frustum and distance cut) straight through the
 /// library; where the level draws the world off screen (scaled, or smoothed on the way), it does the same
-/// with one render texture and one pass to the window.
+/// with one render texture and one pass to the window. Given widget rectangles, it then draws one textured
+/// quad over each, what a plain program's interface would cost at the least.
 /// </summary>
 internal sealed unsafe class SceneBareLoop : IDisposable
 {
@@ -22,11 +23,21 @@ internal sealed unsafe class SceneBareLoop : IDisposable
     private readonly RenderSettings _settings;
     private readonly Raylib_cs.Shader _smooth;
     private readonly int _texelSize;
+    private readonly int _width, _height;
+    private readonly Rectangle[] _quads;
+    private readonly Texture2D _white;
     private RenderTexture2D _target;
     private Raylib_cs.Material _material;
 
-    public SceneBareLoop(FrameDrawList list, ViewMatrices view, SceneEnvironment environment, int qualityLevel)
+    public SceneBareLoop(FrameDrawList list, ViewMatrices view, SceneEnvironment environment, int qualityLevel,
+        int width = DesktopBenchWindow.Width, int height = DesktopBenchWindow.Height, Rectangle[]? quads = null)
     {
+        _width = width;
+        _height = height;
+        _quads = quads ?? [];
+        var white = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
+        _white = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
         _view = view;
         _environment = environment;
         var settings = RenderSettings.ForLevel(qualityLevel);
@@ -50,7 +61,7 @@ internal sealed unsafe class SceneBareLoop : IDisposable
         _texelSize = Raylib.GetShaderLocation(_smooth, "texelSize");
         if (settings.DrawsOffscreen)
         {
-            _target = Raylib.LoadRenderTexture((int)(DesktopBenchWindow.Width * settings.RenderScale), (int)(DesktopBenchWindow.Height * settings.RenderScale));
+            _target = Raylib.LoadRenderTexture((int)(width * settings.RenderScale), (int)(height * settings.RenderScale));
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
     }
@@ -79,7 +90,7 @@ internal sealed unsafe class SceneBareLoop : IDisposable
             Raylib.EndTextureMode();
             var texture = _target.Texture;
             var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-            var dest = new Rectangle(0, 0, DesktopBenchWindow.Width, DesktopBenchWindow.Height);
+            var dest = new Rectangle(0, 0, _width, _height);
             if (_settings.SmoothEdges)
             {
                 Raylib.SetShaderValue(_smooth, _texelSize, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
@@ -88,12 +99,16 @@ internal sealed unsafe class SceneBareLoop : IDisposable
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
             if (_settings.SmoothEdges) Raylib.EndShaderMode();
         }
+        var quadSource = new Rectangle(0, 0, 2, 2);
+        var tint = new Raylib_cs.Color(255, 255, 255, 200);
+        foreach (var quad in _quads) Raylib.DrawTexturePro(_white, quadSource, quad, Vector2.Zero, 0f, tint);
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_smooth);
         _shader.Dispose();
         _material.Shader = default;

@@ -63,13 +63,13 @@ internal sealed class ShowcaseContent : IGameContent
         var canvas = scene.CreateCanvas("Canvas");
         var topLeft = new Vector2(0, 1);
         var panel = scene.CreateUIObject("Panel", canvas).Place(topLeft, topLeft, topLeft, new Vector2(48, -48), new Vector2(760, 330));
-        Panel(panel, UiPalette.Panel);
+        Panel(panel, ShowcasePalette.Panel);
 
         var english = Text(scene, panel, "English", EnglishBefore, 44, new Vector2(40, -28), new Vector2(680, 64), TextAlignment.MiddleLeft);
         var bangla = Text(scene, panel, "Bangla", BanglaBefore, 44, new Vector2(40, -94), new Vector2(680, 64), TextAlignment.MiddleLeft);
 
         var buttonRect = scene.CreateUIObject(ButtonName, panel).Place(topLeft, topLeft, topLeft, new Vector2(40, -180), new Vector2(420, 110));
-        var face = Panel(buttonRect, UiPalette.Primary, shadow: false);
+        var face = Panel(buttonRect, ShowcasePalette.Primary, shadow: false);
         var button = buttonRect.Object.AddComponent<Button>();
         button.TargetGraphic = face;
         var caption = Text(scene, buttonRect, "Caption", "Change", 38, Vector2.Zero, Vector2.Zero, TextAlignment.MiddleCenter);
@@ -78,9 +78,9 @@ internal sealed class ShowcaseContent : IGameContent
         caption.RaycastTarget = false;
 
         var checkRect = scene.CreateUIObject("Swapped", panel).Place(topLeft, topLeft, topLeft, new Vector2(520, -198), new Vector2(74, 74));
-        Panel(checkRect, UiPalette.Track, shadow: false, radius: 16);
+        Panel(checkRect, ShowcasePalette.Track, shadow: false, radius: 16);
         var tick = scene.CreateUIObject("Tick", checkRect).Stretch(8);
-        Panel(tick, UiPalette.Primary, shadow: false, radius: 10).RaycastTarget = false;
+        Panel(tick, ShowcasePalette.Primary, shadow: false, radius: 10).RaycastTarget = false;
         tick.Object.SetActive(false);
 
         bool swapped = false;
@@ -90,18 +90,18 @@ internal sealed class ShowcaseContent : IGameContent
             english.Text = swapped ? EnglishAfter : EnglishBefore;
             bangla.Text = swapped ? BanglaAfter : BanglaBefore;
             caption.Text = swapped ? "Change back" : "Change";
-            face.Color = swapped ? UiPalette.Secondary : UiPalette.Primary;
+            face.Color = swapped ? ShowcasePalette.Secondary : ShowcasePalette.Primary;
             tick.Object.SetActive(swapped);
         });
 
         var bottomRight = new Vector2(1, 0);
         var card = scene.CreateUIObject("Preview", canvas).Place(bottomRight, bottomRight, bottomRight, new Vector2(-48, 48), new Vector2(420, 150));
-        Panel(card, UiPalette.Panel);
+        Panel(card, ShowcasePalette.Panel);
         Text(scene, card, "PreviewTitle", "Quality preview", 28, new Vector2(36, -12), new Vector2(260, 40), TextAlignment.MiddleLeft);
         var sliderRect = scene.CreateUIObject("Slider", card).Place(topLeft, topLeft, topLeft, new Vector2(36, -80), new Vector2(240, 16));
-        Panel(sliderRect, UiPalette.Track, shadow: false, radius: 8);
+        Panel(sliderRect, ShowcasePalette.Track, shadow: false, radius: 8);
         var fill = scene.CreateUIObject("Fill", sliderRect).Stretch();
-        Panel(fill, UiPalette.Primary, shadow: false, radius: 8).RaycastTarget = false;
+        Panel(fill, ShowcasePalette.Primary, shadow: false, radius: 8).RaycastTarget = false;
         var handle = scene.CreateUIObject("Handle", sliderRect).Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 24));
         Panel(handle, Color.White, shadow: true, radius: 20);
         var slider = sliderRect.Object.AddComponent<Slider>();
@@ -109,9 +109,9 @@ internal sealed class ShowcaseContent : IGameContent
         slider.HandleRect = handle;
 
         var ringRect = scene.CreateUIObject("Ring", card).Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(100, 100));
-        Panel(ringRect, UiPalette.Track, shadow: false, radius: 50);
+        Panel(ringRect, ShowcasePalette.Track, shadow: false, radius: 50);
         var sweep = scene.CreateUIObject("Sweep", ringRect).Stretch();
-        var ring = Panel(sweep, UiPalette.Secondary, shadow: false, radius: 50);
+        var ring = Panel(sweep, ShowcasePalette.Secondary, shadow: false, radius: 50);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
@@ -122,7 +122,7 @@ internal sealed class ShowcaseContent : IGameContent
         preview.Ring = ring;
     }
 
-    private static Image Panel(RectTransform rect, Color color, bool shadow = true, float radius = UiPalette.CornerRadius)
+    private static Image Panel(RectTransform rect, Color color, bool shadow = true, float radius = ShowcasePalette.CornerRadius)
     {
         var image = rect.Object.AddComponent<Image>();
         image.Color = color;
@@ -140,7 +140,7 @@ internal sealed class ShowcaseContent : IGameContent
         label.FontSize = size;
         label.Alignment = alignment;
         label.Wrap = false;
-        label.Color = UiPalette.Text;
+        label.Color = ShowcasePalette.Text;
         return label;
     }
 

@@ -71,18 +71,24 @@ internal sealed class EngineScene : DesktopScene
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is not { } target) continue;
+            if (camera.TargetTexture is not { } target || !camera.TakeRenderRequest()) continue;
             _offscreen.Clear();
             _collector.Collect(_scene, camera, _offscreen);
             var texture = _targets.Get(target);
             Raylib.BeginTextureMode(texture);
             var view = new ViewMatrices(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
-            world.Draw(_offscreen, view, _scene.Environment, quality, target.Width, target.Height, camera.ClearFlags, camera.BackgroundColor);
+            var picture = camera.BackgroundTexture is { } source && _targets.TryGet(source, out var drawn)
+                ? new BackgroundPicture(drawn.Texture, camera.BackgroundRect)
+                : default;
+            world.Draw(_offscreen, view, _scene.Environment, quality, target.Width, target.Height, camera.ClearFlags, camera.BackgroundColor, camera.Fogged, picture);
             Raylib.EndTextureMode();
         }
     }
 
     public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
+
+    /// <summary>What the last interface drawn took: widgets and draw batches.</summary>
+    public (int Widgets, int Batches) InterfaceTotals => _canvas.Totals;
 
     public override Vector2? FindWidget(string name)
     {

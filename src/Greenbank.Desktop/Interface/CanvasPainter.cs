@@ -26,7 +26,7 @@ internal sealed class CanvasPainter : IDisposable
     public CanvasPainter(TextEngine text, TextureCache textures, RenderTargetCache targets)
     {
         _text = text;
-        _textRenderer = new TextRenderer(text.Atlas);
+        _textRenderer = new TextRenderer(text.Atlas) { TextureBound = id => _painter.Use(id) };
         _textures = textures;
         _targets = targets;
     }
@@ -34,8 +34,13 @@ internal sealed class CanvasPainter : IDisposable
     /// <summary>Forgets the label caches (a new scene was loaded).</summary>
     public void Reset() => _labels.Clear();
 
+    /// <summary>Widgets and draw batches of the last interface drawn.</summary>
+    public (int Widgets, int Batches) Totals { get; private set; }
+
     public void Draw(UISystem ui, int width, int height)
     {
+        _painter.Begin();
+        _painter.Look = ui.Look;
         foreach (var graphic in ui.DrawOrder)
         {
             var rect = graphic.RectTransform;
@@ -58,6 +63,8 @@ internal sealed class CanvasPainter : IDisposable
                     break;
             }
         }
+        Totals = (ui.DrawOrder.Count, _painter.Batches);
+        _painter.End();
     }
 
     private void DrawImage(Image image, Rectangle r, float scale)
@@ -78,20 +85,28 @@ internal sealed class CanvasPainter : IDisposable
             return;
         }
         float radius = image.CornerRadius * scale;
-        if (image.Shadow) _painter.Shadow(r, radius, 28f * scale, 8f * scale, UiPalette.Shadow.WithAlpha(UiPalette.Shadow.A * color.A));
         if (image.Sprite is null)
         {
-            if (image.Type == ImageType.Filled) DrawFilledShape(image, r, radius, color);
+            if (image.Type == ImageType.Filled)
+            {
+                if (image.Shadow) _painter.PanelShadow(r, image.CornerRadius, color);
+                DrawFilledShape(image, r, radius, color);
+            }
+            else if (image.Shadow) _painter.Panel(r, color, image.CornerRadius);
             else _painter.RoundedRect(r, radius, color);
             return;
         }
+        if (image.Shadow) _painter.PanelShadow(r, image.CornerRadius, color);
         var texture = _textures.Get(image.Sprite);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         if (image.PreserveAspect) r = FitAspect(r, texture.Width / (float)texture.Height);
         if (image.Type == ImageType.Filled)
             _painter.FilledImage(texture, source, r, Kind(image.FillMethod), image.FillAmount, image.FillClockwise, color, image.FillOrigin);
         else
+        {
+            _painter.Use(texture.Id);
             Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, RaylibColor.From(color));
+        }
     }
 
     /// <summary>A filled image without a sprite: horizontal and vertical fills clip a rounded panel; radial fills a pie.</summary>
@@ -146,9 +161,17 @@ internal sealed class CanvasPainter : IDisposable
             _ => r.Y + (r.Height - layout.Height) * 0.5f,
         };
         bool clip = label.Overflow != TextOverflow.Overflow;
-        if (clip) Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            _painter.Flush();
+        }
         _textRenderer.Draw(layout, new Vector2(MathF.Round(x), MathF.Round(y)), RaylibColor.From(color));
-        if (clip) Raylib.EndScissorMode();
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+            _painter.Flush();
+        }
     }
 
     private void DrawRaw(RawImage raw, Rectangle r)
@@ -161,11 +184,13 @@ internal sealed class CanvasPainter : IDisposable
                 var t = rt.Texture;
                 // Render textures are stored bottom row first: read them upside down.
                 var source = new Rectangle(uv.X * t.Width, (1 - uv.Y) * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
+                _painter.Use(t.Id);
                 Raylib.DrawTexturePro(t, source, r, Vector2.Zero, 0f, color);
                 break;
             case Sprite sprite:
                 var texture = _textures.Get(sprite);
                 var src = new Rectangle(uv.X * texture.Width, (1 - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+                _painter.Use(texture.Id);
                 Raylib.DrawTexturePro(texture, src, r, Vector2.Zero, 0f, color);
                 break;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Desktop.Rendering;
+using Greenbank.Platform.UI;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Shader = Raylib_cs.Shader;
@@ -9,27 +10,79 @@ namespace Greenbank.Desktop.Interface;
 
 /// <summary>
 /// Draws the interface's shapes in window pixels (origin top left): rounded panels with soft
-/// shadows, filled images, buttons in their states, check boxes and sliders. Shapes come from one
-/// signed-distance shader, so edges are smooth at any size.
+/// shadows, filled images, buttons in their states, check boxes and sliders. Shapes are signed
+/// distances worked out by the interface shader, so edges are smooth at any size; between
+/// <see cref="Begin"/> and <see cref="End"/> that shader draws everything, pictures and text too, so
+/// shapes join the library's batch of quads instead of each needing a draw of its own.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
-    private readonly Shader _shape;
-    private readonly int _rect, _radius, _softness, _outline;
-    private int _targetHeight;
+    /// <summary>Shapes one batch can hold before it is drawn out.</summary>
+    private const int MaxShapes = 128;
+
+    private readonly Shader _shader;
+    private readonly int[] _slots = new int[MaxShapes];
+    private readonly Vector4[] _slot = new Vector4[2];
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private bool _active;
+    private int _shapes;
+    private int _targetHeight;
 
     public UiPainter()
     {
-        _shape = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.RoundedRectFragment);
-        _rect = Raylib.GetShaderLocation(_shape, "rect");
-        _radius = Raylib.GetShaderLocation(_shape, "radius");
-        _softness = Raylib.GetShaderLocation(_shape, "softness");
-        _outline = Raylib.GetShaderLocation(_shape, "outline");
+        string vertex = ShaderSources.InterfaceVertex.Replace("MAX_SHAPES", MaxShapes.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.InterfaceFragment);
+        for (int i = 0; i < MaxShapes; i++) _slots[i] = Raylib.GetShaderLocation(_shader, $"shapes[{2 * i}]");
+    }
+
+    /// <summary>Makes the interface shader draw what follows, shapes and the library's own quads alike.</summary>
+    public void Begin()
+    {
+        Raylib.BeginShaderMode(_shader);
+        _active = true;
+        Batches = 0;
+        _open = false;
+        _shapes = 0;
+    }
+
+    /// <summary>
+    /// Draws the library sent since <see cref="Begin"/>, as its batch splits them: a new one at each change of
+    /// texture or kind of primitive, and after each flush. Shapes join whatever draw is open.
+    /// </summary>
+    public int Batches { get; private set; }
+
+    private bool _open;
+    private uint _texture;
+    private DrawMode _mode;
+
+    /// <summary>Notes a primitive drawn with <paramref name="texture"/>.</summary>
+    public void Use(uint texture, DrawMode mode = DrawMode.Quads)
+    {
+        if (_open && texture == _texture && mode == _mode) return;
+        Batches++;
+        _open = true;
+        _texture = texture;
+        _mode = mode;
+    }
+
+    /// <summary>Notes that the library's batch was drawn out (a clip region began or ended): the shapes' slots are free again.</summary>
+    public void Flush()
+    {
+        _open = false;
+        _shapes = 0;
+    }
+
+    public void End()
+    {
+        Raylib.EndShaderMode();
+        _active = false;
     }
 
     /// <summary>Window-space factor from the reference layout; set each frame.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>The game's look for shadows and tracks; set each frame.</summary>
+    public InterfaceLook Look { get; set; } = new();
 
     public void BeginFrame(int targetHeight, float scale)
     {
@@ -47,12 +100,19 @@ internal sealed class UiPainter : IDisposable
         Shape(shifted, radius + blur * 0.5f, blur, 0f, color, blur);
     }
 
-    /// <summary>A panel: shadow, then the rounded body.</summary>
-    public void Panel(Rectangle r, PlatformColor color, float radius = UiPalette.CornerRadius)
+    /// <summary>A panel: shadow (faded with the panel), then the rounded body; a radius of its own or the look's.</summary>
+    public void Panel(Rectangle r, PlatformColor color, float? radius = null)
+    {
+        PanelShadow(r, radius, color);
+        RoundedRect(r, (radius ?? Look.CornerRadius) * Scale, color);
+    }
+
+    /// <summary>The look's shadow under a panel of <paramref name="color"/>, faded with it.</summary>
+    public void PanelShadow(Rectangle r, float? radius, PlatformColor color)
     {
         float s = Scale;
-        Shadow(r, radius * s, 28f * s, 8f * s, UiPalette.Shadow);
-        RoundedRect(r, radius * s, color);
+        var shadow = Look.ShadowColor;
+        Shadow(r, (radius ?? Look.CornerRadius) * s, Look.ShadowBlur * s, Look.ShadowDrop * s, shadow.WithAlpha(shadow.A * color.A));
     }
 
     /// <summary>
@@ -60,7 +120,7 @@ internal sealed class UiPainter : IDisposable
     /// With <paramref name="recolour"/> off the colour is taken as already tinted for the state, and
     /// the state only lifts or sinks the face.
     /// </summary>
-    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius = UiPalette.CornerRadius, bool recolour = true)
+    public Rectangle Button(Rectangle r, PlatformColor color, ButtonLook look, float radius, bool recolour = true)
     {
         float s = Scale;
         var (body, shade, lift) = look switch
@@ -74,13 +134,16 @@ internal sealed class UiPainter : IDisposable
         // A pressed button sinks towards its shadow.
         float drop = (look == ButtonLook.Pressed ? 3f : 0f) * s;
         var face = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
-        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, UiPalette.Shadow.WithAlpha(shade));
+        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, Look.ShadowColor.WithAlpha(shade));
         RoundedRect(face, radius * s, body);
         // A faint light rim on the upper half gives the face some depth.
         if (look != ButtonLook.Pressed)
         {
             var rim = new Rectangle(face.X, face.Y, face.Width, face.Height * 0.5f);
-            RoundedRect(rim, radius * s, PlatformColor.White.WithAlpha(0.08f));
+            var light = PlatformColor.White.WithAlpha(0.08f);
+            // A round face keeps its rim inside the circle: the upper half of the disc itself.
+            if (radius * s * 2f >= MathF.Min(face.Width, face.Height) - 0.5f) Shape(face, radius * s, 1f, 0f, light, 0f, new Rectangle(rim.X - 1f, rim.Y - 1f, rim.Width + 2f, rim.Height + 1f));
+            else RoundedRect(rim, radius * s, light);
         }
         return face;
     }
@@ -89,7 +152,7 @@ internal sealed class UiPainter : IDisposable
     {
         float s = Scale;
         float radius = MathF.Min(r.Width, r.Height) * 0.22f;
-        Shadow(r, radius, 8f * s, 2f * s, UiPalette.Shadow.WithAlpha(0.18f));
+        Shadow(r, radius, 8f * s, 2f * s, Look.ShadowColor.WithAlpha(0.18f));
         if (ticked)
         {
             RoundedRect(r, radius, accent);
@@ -97,6 +160,7 @@ internal sealed class UiPainter : IDisposable
             var a = new Vector2(r.X + r.Width * 0.25f, r.Y + r.Height * 0.52f);
             var b = new Vector2(r.X + r.Width * 0.43f, r.Y + r.Height * 0.70f);
             var c = new Vector2(r.X + r.Width * 0.76f, r.Y + r.Height * 0.32f);
+            Use(uint.MaxValue, DrawMode.Triangles);
             Raylib.DrawLineEx(a, b, w, Raylib_cs.Color.White);
             Raylib.DrawLineEx(b, c, w, Raylib_cs.Color.White);
             Raylib.DrawCircleV(b, w * 0.5f, Raylib_cs.Color.White);
@@ -104,7 +168,7 @@ internal sealed class UiPainter : IDisposable
         else
         {
             RoundedRect(r, radius, PlatformColor.White);
-            RoundedRect(r, radius, UiPalette.Track, outline: MathF.Max(2f, 3f * s));
+            RoundedRect(r, radius, Look.TrackColor, outline: MathF.Max(2f, 3f * s));
         }
     }
 
@@ -116,11 +180,11 @@ internal sealed class UiPainter : IDisposable
         float trackHeight = MathF.Max(6f, r.Height * 0.28f);
         float knob = r.Height * 0.9f;
         var track = new Rectangle(r.X + knob * 0.5f, r.Y + (r.Height - trackHeight) * 0.5f, r.Width - knob, trackHeight);
-        RoundedRect(track, trackHeight * 0.5f, UiPalette.Track);
+        RoundedRect(track, trackHeight * 0.5f, Look.TrackColor);
         var filled = track with { Width = track.Width * value };
         if (filled.Width > 0.5f) RoundedRect(filled, trackHeight * 0.5f, accent);
         var knobRect = new Rectangle(track.X + track.Width * value - knob * 0.5f, r.Y + (r.Height - knob) * 0.5f, knob, knob);
-        Shadow(knobRect, knob * 0.5f, 10f * s, 3f * s, UiPalette.Shadow);
+        Shadow(knobRect, knob * 0.5f, 10f * s, 3f * s, Look.ShadowColor);
         RoundedRect(knobRect, knob * 0.5f, PlatformColor.White);
         RoundedRect(knobRect, knob * 0.5f, accent, outline: MathF.Max(2f, 4f * s));
     }
@@ -132,6 +196,7 @@ internal sealed class UiPainter : IDisposable
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
         var c = RaylibColor.From(tint);
+        Use(texture.Id, kind == FillKind.Radial360 ? DrawMode.Triangles : DrawMode.Quads);
         switch (kind)
         {
             case FillKind.Horizontal:
@@ -184,18 +249,36 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(dest.X + p.X * dest.Width, dest.Y + (1 - p.Y) * dest.Height);
     }
 
-    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow)
+    /// <summary>The shape of <paramref name="r"/>, drawn over its own area grown by <paramref name="grow"/>, or only over <paramref name="cover"/>.</summary>
+    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow, Rectangle? cover = null)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
-        var center = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
-        Raylib.BeginShaderMode(_shape);
-        Raylib.SetShaderValue(_shape, _rect, center, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shape, _radius, radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shape, _softness, softness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shape, _outline, outline, ShaderUniformDataType.Float);
+        bool alone = !_active;
+        if (alone) Begin();
+        if (_shapes == MaxShapes)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Flush();
+        }
+        if (!_open || _mode != DrawMode.Quads) Use(_open ? _texture : 0);
+        // Slots are only ever added to until the batch is drawn, so the shapes already in it keep theirs.
+        int index = _shapes++;
+        _slot[0] = new Vector4(r.X + r.Width * 0.5f, _targetHeight - (r.Y + r.Height * 0.5f), r.Width * 0.5f, r.Height * 0.5f);
+        _slot[1] = new Vector4(radius, outline > 0f ? -outline : MathF.Max(softness, 1f), 0f, 0f);
+        Raylib.SetShaderValueV(_shader, _slots[index], _slot, ShaderUniformDataType.Vec4, 2);
         float pad = grow + 1f;
-        Raylib.DrawRectangleRec(new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), RaylibColor.From(color));
-        Raylib.EndShaderMode();
+        var area = cover ?? new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        float z = index + 1f;
+        var c = RaylibColor.From(color);
+        float x0 = area.X, y0 = area.Y, x1 = area.X + area.Width, y1 = area.Y + area.Height;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(x0, y0, z);
+        Rlgl.Vertex3f(x0, y1, z);
+        Rlgl.Vertex3f(x1, y1, z);
+        Rlgl.Vertex3f(x1, y0, z);
+        Rlgl.End();
+        if (alone) End();
     }
 
     private static PlatformColor Lighten(PlatformColor c, float k) => PlatformColor.Lerp(c, PlatformColor.White.WithAlpha(c.A), k);
@@ -206,5 +289,5 @@ internal sealed class UiPainter : IDisposable
         return PlatformColor.Lerp(c, new PlatformColor(grey, grey, grey, c.A * 0.7f), 0.7f);
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shape);
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

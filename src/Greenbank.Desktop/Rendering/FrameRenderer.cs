@@ -32,6 +32,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         var quality = RenderSettings.ForLevel(qualityLevel);
         _list.Clear();
+        World.BeginFrame();
         bool hasWorld = presenter.BuildWorld(_list, width, height, out var view, out var env, out var clear, out var background);
         Raylib.BeginDrawing();
         presenter.DrawOffscreenViews(World, quality);

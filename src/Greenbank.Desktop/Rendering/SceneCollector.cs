@@ -17,11 +17,14 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
         var renderList = RenderList.Of(scene);
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed every frame.
         var meshRenderers = renderList.MeshRenderers;
+        var eye = camera.Transform.Position;
+        // Stand-ins for far meshes are for views in perspective through the fog, not for maps.
+        bool perspective = camera.Projection == CameraProjection.Perspective && camera.Fogged;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var renderer = meshRenderers[i];
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
-            var mesh = renderer.Mesh;
+            var mesh = renderer.MeshSeenFrom(eye, perspective);
             if (mesh is null || mesh.VertexCount == 0) continue;
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var world = renderer.Transform.LocalToWorld;
@@ -59,10 +62,12 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             b.Tint = new Color(sprite.Color.R * tint.R, sprite.Color.G * tint.G, sprite.Color.B * tint.B, sprite.Color.A * tint.A);
             b.Orientation = sprite.Billboard ? null : Matrix4x4.CreateFromQuaternion(sprite.Transform.Rotation);
         }
+        // Blob shadows tie people to the ground in a view across it; a map seen from above leaves them out with the people.
         var shadows = renderList.BlobShadows;
-        for (int i = 0; i < shadows.Count; i++)
+        for (int i = 0; i < shadows.Count && camera.Projection == CameraProjection.Perspective; i++)
         {
             var shadow = shadows[i];
+            if (!camera.SeesLayer(shadow.Object.Layer)) continue;
             ref var s = ref list.Shadows.Add();
             s.GroundPoint = shadow.Center;
             s.Radius = shadow.Radius;

@@ -169,26 +169,62 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Interface shapes: a rounded rectangle as a signed distance, drawn with an anti-aliased edge, an
-    /// optional outline, or as a soft shadow when <c>softness</c> is large.
+    /// The interface's one shader, so panels, shadows, pictures and text go out in shared batches. A vertex
+    /// with a z of 1 or more belongs to rounded shape number z - 1, whose centre and half size (pixels, GL
+    /// window space) and corner radius and edge are in <c>shapes</c>: a positive edge is the fade's width
+    /// (1 for a crisp edge, more for a shadow), a negative one a ring of that width. Any other vertex is
+    /// textured and tinted, as the library's own shader draws it.
     /// </summary>
-    public const string RoundedRectFragment = """
+    public const string InterfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 shapes[2 * MAX_SHAPES];
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out vec4 shapeRect;
+        flat out vec4 shapeEdge;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            shapeRect = vec4(0.0);
+            shapeEdge = vec4(0.0);
+            if (vertexPosition.z >= 0.5)
+            {
+                int i = int(vertexPosition.z - 0.5);
+                shapeRect = shapes[2 * i];
+                shapeEdge = shapes[2 * i + 1];
+            }
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    public const string InterfaceFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        uniform vec4 rect;      // centre x, centre y, half width, half height (pixels, GL window space)
-        uniform float radius;
-        uniform float softness; // width of the fade at the edge in pixels
-        uniform float outline;  // 0 for filled, else the ring's width in pixels
+        flat in vec4 shapeRect; // centre x, centre y, half width, half height
+        flat in vec4 shapeEdge; // corner radius, edge
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec2 p = gl_FragCoord.xy - rect.xy;
-            float r = min(radius, min(rect.z, rect.w));
-            vec2 q = abs(p) - rect.zw + vec2(r);
+            if (shapeRect.z <= 0.0)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+                return;
+            }
+            vec2 p = gl_FragCoord.xy - shapeRect.xy;
+            float r = min(shapeEdge.x, min(shapeRect.z, shapeRect.w));
+            vec2 q = abs(p) - shapeRect.zw + vec2(r);
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            float outline = max(-shapeEdge.y, 0.0);
             if (outline > 0.0) d = abs(d + outline * 0.5) - outline * 0.5;
-            float s = max(softness, 1.0);
+            float s = max(shapeEdge.y, 1.0);
             float a = 1.0 - smoothstep(-s * 0.5, s * 0.5, d);
             finalColor = vec4(fragColor.rgb, fragColor.a * a);
         }

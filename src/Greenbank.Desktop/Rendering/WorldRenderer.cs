@@ -22,11 +22,21 @@ internal sealed class WorldRenderer : IDisposable
 
     public int DrawnTriangles { get; private set; }
 
+    /// <summary>Meshes, triangles and mesh draw calls of every view since <see cref="BeginFrame"/>: the whole frame's world work.</summary>
+    public (int Meshes, int Triangles, int DrawCalls) FrameTotals => (_frameMeshes, _frameTriangles, _frameCalls);
+
+    private int _frameMeshes, _frameTriangles, _frameCalls;
+
+    public void BeginFrame() => _frameMeshes = _frameTriangles = _frameCalls = 0;
+
     public bool ShadersValid => _lit.IsValid;
 
-    /// <summary>Draws a view. <paramref name="clear"/> says what the target holds first (the sky, <paramref name="background"/>, or what is already there).</summary>
+    /// <summary>
+    /// Draws a view. <paramref name="clear"/> says what the target holds first (the sky, <paramref name="background"/>, or what is already there);
+    /// <paramref name="picture"/>, when given, is drawn over the whole target after that. An unfogged view has neither fog nor a draw distance.
+    /// </summary>
     public void Draw(FrameDrawList list, in ViewMatrices view, SceneEnvironment env, RenderSettings quality, int width, int height,
-        CameraClearFlags clear = CameraClearFlags.Sky, Color background = default)
+        CameraClearFlags clear = CameraClearFlags.Sky, Color background = default, bool fogged = true, in BackgroundPicture picture = default)
     {
         DrawnMeshes = 0;
         DrawnTriangles = 0;
@@ -34,8 +44,10 @@ internal sealed class WorldRenderer : IDisposable
         // The library offers no depth-only clear: a depth-only camera draws over what is there, depth included.
         if (clear != CameraClearFlags.DepthOnly) Raylib.ClearBackground(RaylibColor.From(clear == CameraClearFlags.SolidColor ? background : sky ? env.SkyHorizon : env.FogColor));
 
-        var (fogStart, fogEnd) = quality.Fog(env);
-        float drawDistance = quality.DrawDistance;
+        if (picture.Texture.Id != 0) DrawPicture(picture, width, height);
+
+        var (fogStart, fogEnd) = fogged ? quality.Fog(env) : (1e9f, 2e9f);
+        float drawDistance = fogged ? quality.DrawDistance : float.MaxValue;
         Begin3D(view);
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
@@ -71,6 +83,9 @@ internal sealed class WorldRenderer : IDisposable
             _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
             DrawnMeshes++;
             DrawnTriangles += mesh.TriangleCount;
+            _frameMeshes++;
+            _frameTriangles += mesh.TriangleCount;
+            _frameCalls += mesh.Parts.Length;
         }
     }
 
@@ -146,6 +161,24 @@ internal sealed class WorldRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A part of a texture stretched over the whole target (2D, no depth).</summary>
+    private static void DrawPicture(in BackgroundPicture picture, int width, int height)
+    {
+        var uv = picture.Source;
+        float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
+        // Texture coordinates start at the bottom left, as a render texture's rows are stored; the target's y runs down.
+        Rlgl.SetTexture(picture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(0, height);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(width, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -18,6 +18,9 @@ public sealed class TextRenderer : IDisposable
         _atlas = atlas;
     }
 
+    /// <summary>Told the texture of each atlas page as drawing switches to it, for counting draws.</summary>
+    public Action<uint>? TextureBound { get; init; }
+
     /// <summary>Uploads new or changed atlas pages; <see cref="Draw"/> calls it, so only call it to upload early.</summary>
     public unsafe void SyncAtlas()
     {
@@ -69,6 +72,7 @@ public sealed class TextRenderer : IDisposable
             {
                 if (boundPage >= 0) Rlgl.End();
                 Rlgl.SetTexture(_textures[q.Page].Id);
+                TextureBound?.Invoke(_textures[q.Page].Id);
                 Rlgl.Begin(DrawMode.Quads);
                 boundPage = q.Page;
             }

@@ -9,8 +9,15 @@ namespace Greenbank.Game.Content;
 public static class GameLayers
 {
     // Layer 8 holds the minimap's markers (see MiniMapIcons).
+
+    /// <summary>The merged still world: the minimap draws it once into its backdrop, not every frame.</summary>
+    public const int Scenery = 9;
+
     public const int Player = 10;
     public const int InvisibleWall = 11;
+
+    /// <summary>The drawn parts of people: a pixel or two from the minimap's height, where their markers stand for them.</summary>
+    public const int Figures = 12;
 
     /// <summary>What counts as ground under the player's feet.</summary>
     public const int Ground = 1 << Layers.Default;
@@ -21,7 +28,9 @@ public static class GameLayers
     /// <summary>Names the layers; safe to call again.</summary>
     public static void Define()
     {
+        Layers.Define(Scenery, "Scenery");
         Layers.Define(Player, "Player");
         Layers.Define(InvisibleWall, "InvisibleWall");
+        Layers.Define(Figures, "Figures");
     }
 }

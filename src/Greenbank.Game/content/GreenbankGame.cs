@@ -10,6 +10,9 @@ public static class GreenbankGame
     public static void Register(Engine engine)
     {
         GameLayers.Define();
+        // The village is the first screen's backdrop and the longest thing to build: start it at once.
+        World.StillWorld.Prepare();
+        engine.UI.Look = Palette.Interface;
         engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
         engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
         engine.Scenes.Register(WaterGameMenuScene.Name, WaterGameMenuScene.Build);

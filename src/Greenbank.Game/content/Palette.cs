@@ -1,4 +1,5 @@
 using Greenbank.Platform.Rendering;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content;
 
@@ -36,8 +37,24 @@ public static class Palette
     public static readonly Color TextOnButton = Color.White;
     public static readonly Color Coin = Color.FromHex("#F5C542");
 
+    /// <summary>The shadow under panels and buttons, at its darkest.</summary>
+    public static readonly Color Shadow = new(0.05f, 0.09f, 0.12f, 0.28f);
+
+    /// <summary>The unfilled part of sliders and the ring of unticked check boxes.</summary>
+    public static readonly Color Track = Color.FromHex("#D7DEE2");
+
     public const float CornerRadius = 24f;
     public const int BodySize = 34;
     public const int LabelSize = 28;
     public const int TitleSize = 64;
+
+    /// <summary>The look the renderer paints the interface in, from these colours.</summary>
+    public static readonly InterfaceLook Interface = new()
+    {
+        ShadowColor = Shadow,
+        ShadowBlur = 28f,
+        ShadowDrop = 8f,
+        TrackColor = Track,
+        CornerRadius = CornerRadius,
+    };
 }

@@ -1,6 +1,8 @@
 using Greenbank.Game.GameState;
+using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
 
@@ -19,16 +21,23 @@ public sealed class Settings : Component
 
     public QualityLevelMarovia QualityLevel => _qualityLevel;
 
+    /// <summary>What a first start stores and draws at: the cheapest level, which every machine can carry.</summary>
+    public const int FirstRunLevel = (int)QualityLevelMarovia.Low;
+
     protected override void Start()
     {
-        if (Prefs.HasKey(PreferenceKeys.Graphics))
-        {
-            ChangeGraphicsSettings(StoredValues.ReadInt(Prefs, PreferenceKeys.Graphics));
-        }
-        else
-        {
-            Prefs.SetInt(PreferenceKeys.Graphics, 0);
-        }
+        if (!Prefs.HasKey(PreferenceKeys.Graphics)) Prefs.SetInt(PreferenceKeys.Graphics, FirstRunLevel);
+        ChangeGraphicsSettings(StoredValues.ReadInt(Prefs, PreferenceKeys.Graphics));
+    }
+
+    /// <summary>
+    /// Draws at the stored level (storing the first run's level when none is stored yet); a stored
+    /// value that is not a level keeps the current one. Every scene applies it as it starts.
+    /// </summary>
+    public static void ApplyStoredLevel(PreferenceStore prefs, QualitySettings quality)
+    {
+        int level = StoredValues.ReadOrInitialise(prefs, PreferenceKeys.Graphics, FirstRunLevel);
+        if (level >= 0 && level < quality.Names.Count) quality.SetLevel(level);
     }
 
     public void ChangeGraphicsSettings(int i)

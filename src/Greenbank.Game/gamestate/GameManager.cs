@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
@@ -69,6 +70,7 @@ public sealed partial class GameManager : Component
     protected override void Awake()
     {
         if (!Exists(Instance)) Instance = this;
+        Settings.ApplyStoredLevel(Prefs, Quality);
         if (!Prefs.HasKey(PreferenceKeys.IntroPlayed))
         {
             _IntroCinematic?.SetActive(true);

@@ -58,6 +58,35 @@ public sealed class Camera : Component
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Sky;
 
+    /// <summary>
+    /// A camera that draws only when asked (<see cref="Render"/>), for a picture of things that seldom
+    /// change; its target keeps the last picture in between.
+    /// </summary>
+    public bool RenderOnDemand { get; set; }
+
+    /// <summary>Whether the scene's fog and the quality level's draw distance apply; a map of the whole world turns them off.</summary>
+    public bool Fogged { get; set; } = true;
+
+    /// <summary>A picture drawn over the whole view after the clear and before the world (another camera's target), or none.</summary>
+    public RenderTarget? BackgroundTexture { get; set; }
+
+    /// <summary>The part of <see cref="BackgroundTexture"/> shown, in 0..1 texture coordinates (origin bottom left).</summary>
+    public ViewRect BackgroundRect { get; set; } = ViewRect.Full;
+
+    private bool _renderRequested;
+
+    /// <summary>Asks an on-demand camera to draw once, in the next presented frame.</summary>
+    public void Render() => _renderRequested = true;
+
+    /// <summary>For the renderer: whether the camera draws this frame (always, unless it draws on demand and was not asked).</summary>
+    public bool TakeRenderRequest()
+    {
+        if (!RenderOnDemand) return true;
+        bool asked = _renderRequested;
+        _renderRequested = false;
+        return asked;
+    }
+
     public Color BackgroundColor { get; set; } = Color.FromHex("#314D79");
 
     /// <summary>One bit per object layer (bit n for layer n); the camera draws only objects on layers whose bit is set.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Greenbank.Platform.Rendering;
 
 /// <summary>Draws the mesh of the <see cref="Rendering.MeshFilter"/> on its object with the object's transform.</summary>
@@ -22,4 +24,23 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>The mesh to draw, or none.</summary>
     public Mesh? Mesh => MeshFilter?.Mesh;
+
+    /// <summary>
+    /// A simpler stand-in for <see cref="Mesh"/> that a perspective camera draws once the mesh's bounds are
+    /// farther than <see cref="FarDistance"/> from it (where fog softens the difference); none for always the mesh.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Metres from a camera to the nearest point of the mesh's bounds beyond which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh a camera at <paramref name="eye"/> draws: the far stand-in when it has one and the mesh is that far away.</summary>
+    public Mesh? MeshSeenFrom(Vector3 eye, bool perspective)
+    {
+        var mesh = Mesh;
+        if (FarMesh is not { } far || mesh is null || !perspective) return mesh;
+        var bounds = mesh.Bounds.Transformed(Transform.LocalToWorld);
+        var nearest = Vector3.Clamp(eye, bounds.Min, bounds.Max);
+        return Vector3.DistanceSquared(eye, nearest) > FarDistance * FarDistance ? far : mesh;
+    }
 }

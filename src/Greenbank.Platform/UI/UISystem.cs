@@ -32,6 +32,9 @@ public sealed class UISystem
 
     internal UISystem(Engine engine) => _engine = engine;
 
+    /// <summary>How widgets look beyond their own colours (shadows, tracks), as the game defines it.</summary>
+    public InterfaceLook Look { get; set; } = new();
+
     /// <summary>Visible graphics, back to front. Refreshed when widgets are shown, hidden, added or removed.</summary>
     public DrawList DrawOrder
     {

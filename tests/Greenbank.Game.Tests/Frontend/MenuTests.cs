@@ -151,8 +151,9 @@ public class MenuTests
         store.SetInt("SignedIn", 1);
         using (var game = new GameScenario(store))
         {
+            // A first start stores Low and draws at it.
             Assert.Equal(0, game.Prefs.GetInt("Graphics"));
-            Assert.Equal(2, game.Host.Engine.Quality.Level);
+            Assert.Equal(0, game.Host.Engine.Quality.Level);
             game.Tap("SettingsButton");
             game.Tap("MediumChoice");
             Assert.Equal(1, game.Prefs.GetInt("Graphics"));
@@ -162,6 +163,23 @@ public class MenuTests
         }
         using var again = new GameScenario(store);
         Assert.Equal(1, again.Host.Engine.Quality.Level);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void The_gameplay_scene_opened_directly_draws_at_the_stored_graphics_level(int? stored, int expected)
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        if (stored is { } level) store.SetInt("Graphics", level);
+        using var host = new Platform.Testing.HeadlessHost(store);
+        host.Engine.Quality.SetLevel(expected == 2 ? 0 : 2);
+        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(1);
+        host.Step();
+        Assert.Equal(expected, host.Engine.Quality.Level);
+        Assert.Equal(expected, store.GetInt("Graphics"));
     }
 
     [Fact]

@@ -165,4 +165,47 @@ public class MiniMapTests
         Assert.Equal((player.Position.X, player.Position.Z), (over.X, over.Z));
         Assert.True(over.Y > player.Position.Y + MiniMapIcons.Lift);
     }
+
+    [Fact]
+    public void The_minimap_shows_the_still_world_from_its_backdrop_drawn_once_and_draws_only_the_rest_each_frame()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("IntroPlayed", 1);
+        using var host = new HeadlessHost(store);
+        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(1);
+        host.Step();
+        var cameras = RenderList.Of(host.Scene!).Cameras;
+        var backdrop = cameras.Single(c => c.Object.Name == "MiniMapBackdropCamera");
+        var map = cameras.Single(c => c.Object.Name == "MiniMapCamera");
+        int scenery = Greenbank.Game.Content.GameLayers.Scenery;
+
+        // The backdrop sees only the merged still world, unfogged, and draws when asked, once.
+        Assert.Equal(1 << scenery, backdrop.CullingMask);
+        Assert.False(backdrop.Fogged);
+        Assert.True(backdrop.TakeRenderRequest());
+        Assert.False(backdrop.TakeRenderRequest());
+        Assert.True(backdrop.Depth < map.Depth, "the backdrop must be drawn before the minimap that shows it");
+        Assert.Contains(RenderList.Of(host.Scene!).MeshRenderers, r => r.Object.Layer == scenery);
+        // People are a pixel or two from up there, where their markers stand for them: only the main view draws them.
+        int figures = Greenbank.Game.Content.GameLayers.Figures;
+        Assert.All(RenderList.Of(host.Scene!).MeshRenderers.Where(r => r.Object.Name == "HeadMesh"), r => Assert.Equal(figures, r.Object.Layer));
+        Assert.True(RenderList.Of(host.Scene!).MainCamera!.SeesLayer(figures));
+        Assert.False(map.SeesLayer(figures));
+
+        // The minimap leaves the still world out, starts from the backdrop, and its part of it follows the player.
+        Assert.False(map.SeesLayer(scenery));
+        Assert.True(map.SeesLayer(MiniMapIcons.Layer));
+        Assert.Same(backdrop.TargetTexture, map.BackgroundTexture);
+        // The part of the backdrop shown covers the minimap's own 60 m, at the same pixels per metre.
+        var part = map.BackgroundRect;
+        Assert.Equal(map.OrthographicSize / backdrop.OrthographicSize, part.Width, 1e-3f);
+        Assert.Equal(part.Width, part.Height, 1e-3f);
+        Assert.True(backdrop.TargetWidth / backdrop.OrthographicSize >= map.TargetWidth / map.OrthographicSize, "the backdrop is less sharp than the minimap");
+        var centre = backdrop.WorldToViewportPoint(map.Transform.Position);
+        Assert.Equal(centre.X, part.X + part.Width / 2, 1e-3f);
+        Assert.Equal(centre.Y, part.Y + part.Height / 2, 1e-3f);
+        Assert.InRange(part.X, 0f, 1f - part.Width);
+        Assert.InRange(part.Y, 0f, 1f - part.Height);
+    }
 }

@@ -111,4 +111,26 @@ public class RenderObjectTests
         if (ok) Assert.Equal(width, make().Width);
         else Assert.ThrowsAny<ArgumentException>(make);
     }
+
+    [Theory]
+    [InlineData(0, 2, 10, true, "near")]      // inside the bounds
+    [InlineData(0, 2, 59, true, "near")]      // 49 m from the nearest side: not yet far
+    [InlineData(0, 2, 61, true, "far")]       // 51 m from it
+    [InlineData(0, 2, 61, false, "near")]     // a map (no perspective) always draws the mesh itself
+    [InlineData(44, 2, 44, true, "near")]     // 48 m off a corner, diagonally
+    [InlineData(47, 2, 47, true, "far")]      // 52 m off it
+    public void A_renderer_with_a_far_form_draws_it_only_for_a_perspective_camera_beyond_its_distance(float x, float y, float z, bool perspective, string expected)
+    {
+        using var host = new HeadlessHost();
+        host.Load("s", _ => { });
+        var obj = host.Scene!.CreateObject("chunk");
+        var near = new MeshBuilder().AddBox(new Vector3(20, 4, 20), Color.White).Build("near");
+        var far = new MeshBuilder().AddBox(new Vector3(20, 4, 20), Color.Grey).Build("far");
+        obj.AddComponent<MeshFilter>().Mesh = near;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        Assert.Same(near, renderer.MeshSeenFrom(new Vector3(x, y, z), perspective));
+        renderer.FarMesh = far;
+        renderer.FarDistance = 50f;
+        Assert.Same(expected == "far" ? far : near, renderer.MeshSeenFrom(new Vector3(x, y, z), perspective));
+    }
 }

@@ -37,15 +37,17 @@ public static class Models
         return b.Build($"house{design}");
     }
 
-    public static Mesh Tree(int variant)
+    /// <summary>A round-crowned tree; <paramref name="far"/> gives the form seen from afar, its crown in fewer facets.</summary>
+    public static Mesh Tree(int variant, bool far = false)
     {
         var b = new MeshBuilder();
+        int facets = far ? 0 : 1;
         float trunk = 2.2f + variant % 3 * 0.5f;
         b.AddCylinder(0.22f, trunk, 6, Palette.Wood, Pose(new Vector3(0, trunk / 2, 0)));
         var leaves = variant % 2 == 0 ? Palette.Leaves : Palette.LeavesLight;
-        b.AddSphere(1.5f + variant % 3 * 0.2f, 1, leaves, Pose(new Vector3(0, trunk + 1.0f, 0)));
-        b.AddSphere(1.1f, 1, variant % 2 == 0 ? Palette.LeavesLight : Palette.Leaves, Pose(new Vector3(0.8f, trunk + 0.4f, 0.3f)));
-        b.AddSphere(1.0f, 1, leaves, Pose(new Vector3(-0.7f, trunk + 0.6f, -0.4f)));
+        b.AddSphere(1.5f + variant % 3 * 0.2f, facets, leaves, Pose(new Vector3(0, trunk + 1.0f, 0)));
+        b.AddSphere(1.1f, facets, variant % 2 == 0 ? Palette.LeavesLight : Palette.Leaves, Pose(new Vector3(0.8f, trunk + 0.4f, 0.3f)));
+        b.AddSphere(1.0f, facets, leaves, Pose(new Vector3(-0.7f, trunk + 0.6f, -0.4f)));
         return b.Build($"tree{variant}");
     }
 
@@ -62,12 +64,14 @@ public static class Models
         return b.Build("banana");
     }
 
-    public static Mesh Bush(int variant)
+    /// <summary>A leafy bush; <paramref name="far"/> gives the form seen from afar, in fewer facets.</summary>
+    public static Mesh Bush(int variant, bool far = false)
     {
         var b = new MeshBuilder();
+        int facets = far ? 0 : 1;
         var c = variant % 2 == 0 ? Palette.Leaves : Palette.LeavesLight;
-        b.AddSphere(0.7f, 1, c, Pose(new Vector3(0, 0.5f, 0), default, new Vector3(1.2f, 0.8f, 1f)));
-        b.AddSphere(0.5f, 1, c, Pose(new Vector3(0.6f, 0.4f, 0.1f)));
+        b.AddSphere(0.7f, facets, c, Pose(new Vector3(0, 0.5f, 0), default, new Vector3(1.2f, 0.8f, 1f)));
+        b.AddSphere(0.5f, facets, c, Pose(new Vector3(0.6f, 0.4f, 0.1f)));
         return b.Build("bush");
     }
 

@@ -66,7 +66,7 @@ public static class HumanoidBuilder
     }
 
     private static void Part(Scene scene, Transform parent, string name, Mesh mesh, Vector3 at, bool shadow) =>
-        Props.Place(parent, scene, name, mesh, at, shadow: shadow);
+        Props.Place(parent, scene, name, mesh, at, shadow: shadow).Layer = GameLayers.Figures;
 
     private static PartMeshes Make(HumanoidLook look)
     {

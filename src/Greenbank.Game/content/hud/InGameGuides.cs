@@ -89,7 +89,13 @@ internal static class InGameGuides
         camera.Depth = -10;
         camera.TargetTexture = new RenderTarget(MiniMapResolution, MiniMapResolution, "MiniMap");
         hud.MiniMapImage.Texture = camera.TargetTexture;
-        cameraObj.AddComponent<MiniMapFollow>().Target = player;
+        // The still world comes from the backdrop drawn once; each frame draws only what moves or changes, and the markers.
+        var backdrop = MiniMapBackdrop.Build(scene, camera);
+        camera.CullingMask &= ~(1 << GameLayers.Scenery | 1 << GameLayers.Figures);
+        camera.BackgroundTexture = backdrop.TargetTexture;
+        var follow = cameraObj.AddComponent<MiniMapFollow>();
+        follow.Target = player;
+        follow.Backdrop = backdrop;
         cameraObj.AddComponent<MiniMapManager>();
 
         mainCamera.CullingMask &= ~(1 << MiniMapIcons.Layer);

@@ -33,14 +33,15 @@ public static class Greenery
             var foot = new Vector3(x, Terrain.Height(x, z), z);
             float yaw = (float)random.NextDouble() * 360f;
             float scale = 0.85f + (float)random.NextDouble() * 0.35f;
+            // Each plant with its simpler form for when its square is far from the camera.
             switch (kind)
             {
-                case < 2: batch.Add(VillageProps.ShadeTree(random.Next(6)), foot, yaw, scale); break;
-                case < 4: batch.Add(Models.Tree(random.Next(6)), foot, yaw, scale); break;
-                case < 6: batch.Add(VillageProps.Palm(random.Next(6)), foot, yaw, scale); break;
+                case < 2: { int v = random.Next(6); batch.Add(VillageProps.ShadeTree(v), foot, yaw, scale, VillageProps.ShadeTree(v, far: true)); break; }
+                case < 4: { int v = random.Next(6); batch.Add(Models.Tree(v), foot, yaw, scale, Models.Tree(v, far: true)); break; }
+                case < 6: { int v = random.Next(6); batch.Add(VillageProps.Palm(v), foot, yaw, scale, VillageProps.Palm(v, far: true)); break; }
                 case 6: batch.Add(VillageProps.BambooClump(random.Next(4)), foot, yaw, scale); break;
                 case 7: batch.Add(Models.BananaPlant(), foot, yaw, scale); break;
-                default: batch.Add(Models.Bush(random.Next(2)), foot, yaw, scale * 1.3f); break;
+                default: { int v = random.Next(2); batch.Add(Models.Bush(v), foot, yaw, scale * 1.3f, Models.Bush(v, far: true)); break; }
             }
             if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f));
         }

@@ -10,14 +10,20 @@ namespace Greenbank.Game.Content.World;
 /// <summary>
 /// Merges everything that never moves into one mesh per square of the map and layer, so the whole village
 /// draws in a few dozen calls and the renderer can still skip the squares that are out of view. Flat things
-/// (ground, paths, water) go in a layer that casts no shadow; standing things in one that does.
+/// (ground, paths, water) go in a layer that casts no shadow; standing things in one that does. A model
+/// given a simpler far form (fewer facets, no small parts) gives its square a far mesh too, which the
+/// renderer draws once the square is beyond <see cref="FarDistance"/> from the camera.
 /// </summary>
 public sealed class StaticBatch
 {
     /// <summary>Side of a square of the map, in metres.</summary>
     public const float ChunkSize = 32f;
 
+    /// <summary>Metres from the camera to a square beyond which its far mesh is drawn: far enough that the fog has begun to soften it.</summary>
+    public const float FarDistance = 55f;
+
     private readonly Dictionary<(int X, int Z, bool Standing), MeshBuilder> _builders = new();
+    private readonly Dictionary<(int X, int Z), (MeshBuilder Near, MeshBuilder Far)> _forms = new();
 
     /// <summary>The builder for flat things around <paramref name="point"/>.</summary>
     public MeshBuilder Ground(Vector3 point) => Builder(point, standing: false);
@@ -28,16 +34,35 @@ public sealed class StaticBatch
     /// <summary>Adds a model standing at a placement, turned by its heading and scaled.</summary>
     public void Add(Mesh mesh, Placement at, float scale = 1f) => Add(mesh, at.Position, at.Yaw, scale);
 
-    public void Add(Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f) =>
-        Standing(position).AddMesh(mesh, null, Pose(position, new Vector3(0, yaw, 0), new Vector3(scale)));
+    /// <summary>Adds a standing model; <paramref name="far"/>, when given, is its simpler form for the square's far mesh.</summary>
+    public void Add(Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f, Mesh? far = null)
+    {
+        var pose = Pose(position, new Vector3(0, yaw, 0), new Vector3(scale));
+        if (far is null)
+        {
+            Standing(position).AddMesh(mesh, null, pose);
+            return;
+        }
+        var key = Square(position);
+        if (!_forms.TryGetValue(key, out var forms))
+        {
+            forms = (new MeshBuilder(), new MeshBuilder());
+            _forms[key] = forms;
+        }
+        forms.Near.AddMesh(mesh, null, pose);
+        forms.Far.AddMesh(far, null, pose);
+    }
 
     /// <summary>Adds a flat model (a mat, a patch of ground) to the ground layer.</summary>
     public void AddFlat(Mesh mesh, Vector3 position, float yaw = 0f) =>
         Ground(position).AddMesh(mesh, null, Pose(position, new Vector3(0, yaw, 0)));
 
+    private static (int X, int Z) Square(Vector3 point) => ((int)MathF.Floor(point.X / ChunkSize), (int)MathF.Floor(point.Z / ChunkSize));
+
     private MeshBuilder Builder(Vector3 point, bool standing)
     {
-        var key = ((int)MathF.Floor(point.X / ChunkSize), (int)MathF.Floor(point.Z / ChunkSize), standing);
+        var (sx, sz) = Square(point);
+        var key = (sx, sz, standing);
         if (!_builders.TryGetValue(key, out var builder))
         {
             builder = new MeshBuilder();
@@ -46,25 +71,94 @@ public sealed class StaticBatch
         return builder;
     }
 
-    /// <summary>The merged meshes, named by square and layer.</summary>
-    public List<BatchedMesh> Build()
+    /// <summary>
+    /// The merged meshes, named by square and layer. Given the height of the ground, faces no camera above
+    /// the ground can see are left out: those that face down from at or under the ground (the bottoms of
+    /// things standing on it) and those buried under it.
+    /// </summary>
+    public List<BatchedMesh> Build(Func<float, float, float>? ground = null)
     {
+        // Squares with models of two forms get their standing builder too, if nothing else stood there.
+        foreach (var (x, z) in _forms.Keys) Builder(new Vector3((x + 0.5f) * ChunkSize, 0, (z + 0.5f) * ChunkSize), standing: true);
         var meshes = new List<BatchedMesh>();
         foreach (var ((x, z, standing), builder) in _builders.OrderBy(e => (e.Key.Standing, e.Key.X, e.Key.Z)))
         {
-            if (builder.TriangleCount == 0) continue;
             string name = $"{(standing ? "Scenery" : "Ground")}_{x}_{z}";
-            meshes.Add(new BatchedMesh(name, builder.Build(name), standing));
+            Mesh? far = null;
+            var near = builder;
+            if (standing && _forms.TryGetValue((x, z), out var forms))
+            {
+                var still = builder.Build(name);
+                near = new MeshBuilder().AddMesh(still).AddMesh(forms.Near.Build(name));
+                far = Finish(new MeshBuilder().AddMesh(still).AddMesh(forms.Far.Build(name)), name + "_far", ground);
+            }
+            if (near.TriangleCount == 0) continue;
+            meshes.Add(new BatchedMesh(name, Finish(near, name, ground)!, standing, far));
         }
         return meshes;
+    }
+
+    private static Mesh Finish(MeshBuilder builder, string name, Func<float, float, float>? ground)
+    {
+        var mesh = builder.Build(name);
+        if (ground is not null) LeaveOutHidden(mesh, ground);
+        return mesh;
+    }
+
+    /// <summary>How far above the ground a face that looks down may lie and still never be seen, in metres.</summary>
+    private const float UnderTolerance = 0.02f;
+
+    /// <summary>How deep under the ground a face must lie to count as buried (the drawn ground only follows the true height between its points).</summary>
+    private const float BuriedDepth = 0.1f;
+
+    /// <summary>Where a face is tried against the ground, as weights of its three corners.</summary>
+    private static readonly Vector3[] Samples =
+    [
+        new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(0.5f, 0.5f, 0), new(0, 0.5f, 0.5f), new(0.5f, 0, 0.5f), new(1 / 3f, 1 / 3f, 1 / 3f),
+    ];
+
+    private static void LeaveOutHidden(Mesh mesh, Func<float, float, float> ground)
+    {
+        var v = mesh.Vertices;
+        var indices = mesh.Indices;
+        var kept = new List<int>(indices.Length);
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Vector3 a = v[indices[i]], b = v[indices[i + 1]], c = v[indices[i + 2]];
+            // Fronts wind counter-clockwise in this left-handed space, so this cross product points out of the back.
+            var back = Vector3.Cross(b - a, c - a);
+            bool facesDown = back.Y > 0f && back.Y * back.Y > 0.25f * back.LengthSquared();
+            // The ground is not flat (the river's bed, the hills): it is tried at the corners, the middles of
+            // the edges and the centre, so a face across a hollow is never taken for one under the ground.
+            float highest = float.MinValue;
+            for (int k = 0; k < Samples.Length; k++)
+            {
+                var w = Samples[k];
+                var p = a * w.X + b * w.Y + c * w.Z;
+                highest = MathF.Max(highest, p.Y - ground(p.X, p.Z));
+            }
+            if ((facesDown && highest <= UnderTolerance) || highest < -BuriedDepth) continue;
+            kept.Add(indices[i]);
+            kept.Add(indices[i + 1]);
+            kept.Add(indices[i + 2]);
+        }
+        if (kept.Count < indices.Length) mesh.SetIndices(kept, MeshTopology.Triangles);
     }
 
     /// <summary>Puts the merged meshes in a scene under <paramref name="parent"/>.</summary>
     public static void Place(IReadOnlyList<BatchedMesh> meshes, Scene scene, Transform parent)
     {
-        foreach (var m in meshes) Props.Place(parent, scene, m.Name, m.Mesh, Vector3.Zero, shadow: m.CastsShadow);
+        foreach (var m in meshes)
+        {
+            var obj = Props.Place(parent, scene, m.Name, m.Mesh, Vector3.Zero, shadow: m.CastsShadow);
+            obj.Layer = GameLayers.Scenery;
+            if (m.Far is null) continue;
+            var renderer = obj.GetComponent<MeshRenderer>()!;
+            renderer.FarMesh = m.Far;
+            renderer.FarDistance = FarDistance;
+        }
     }
 }
 
 /// <summary>One merged mesh of a <see cref="StaticBatch"/>.</summary>
-public readonly record struct BatchedMesh(string Name, Mesh Mesh, bool CastsShadow);
+public readonly record struct BatchedMesh(string Name, Mesh Mesh, bool CastsShadow, Mesh? Far = null);

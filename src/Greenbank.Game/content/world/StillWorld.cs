@@ -18,6 +18,16 @@ public sealed class StillWorld
 
     public static StillWorld Shared => SharedModel.Value;
 
+    /// <summary>
+    /// Starts building the still world on a worker thread, so that it is ready, or nearly, when the first
+    /// scene asks for it while the window, shaders and fonts are still being set up. Safe to call again.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (SharedModel.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ => _ = SharedModel.Value);
+    }
+
     public IReadOnlyList<BatchedMesh> Meshes { get; }
 
     public IReadOnlyList<Blocker> Blockers { get; }
@@ -36,7 +46,7 @@ public sealed class StillWorld
         MapEdges(blockers);
         blockers.Add(new Blocker("Ground", new Vector3((VillageMap.WestLimit + VillageMap.EastLimit) / 2, -0.5f, 0),
             new Vector3(VillageMap.EastLimit - VillageMap.WestLimit + 8, 1f, VillageMap.NorthLimit - VillageMap.SouthLimit + 8), 0, BlockerKind.Floor));
-        return new StillWorld(batch.Build(), blockers);
+        return new StillWorld(batch.Build(Terrain.Height), blockers);
     }
 
     private static void MapEdges(List<Blocker> blockers)

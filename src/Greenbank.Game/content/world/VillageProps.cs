@@ -15,7 +15,8 @@ public static class VillageProps
     private static readonly Color Plank = Color.FromHex("#9A6B45");
 
     /// <summary>A coconut palm with a leaning trunk and drooping fronds.</summary>
-    public static Mesh Palm(int variant)
+    /// <summary>A leaning coconut palm; <paramref name="far"/> gives the form seen from afar, without its coconuts.</summary>
+    public static Mesh Palm(int variant, bool far = false)
     {
         var b = new MeshBuilder();
         float height = 5.5f + variant % 3 * 0.8f;
@@ -36,8 +37,11 @@ public static class VillageProps
             var frond = Pose(new Vector3(0, 0, 1.3f), new Vector3(28 + i % 2 * 10, 0, 0)) * Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f)) * Matrix4x4.CreateTranslation(top);
             b.AddBox(new Vector3(0.5f, 0.05f, 2.6f), i % 2 == 0 ? Frond : Palette.Leaves, frond);
         }
-        b.AddSphere(0.22f, 0, Color.FromHex("#6B5A2A"), Pose(top + new Vector3(0.2f, -0.25f, 0.1f)));
-        b.AddSphere(0.22f, 0, Color.FromHex("#6B5A2A"), Pose(top + new Vector3(-0.15f, -0.3f, -0.15f)));
+        if (!far)
+        {
+            b.AddSphere(0.22f, 0, Color.FromHex("#6B5A2A"), Pose(top + new Vector3(0.2f, -0.25f, 0.1f)));
+            b.AddSphere(0.22f, 0, Color.FromHex("#6B5A2A"), Pose(top + new Vector3(-0.15f, -0.3f, -0.15f)));
+        }
         return b.Build($"palm{variant}");
     }
 
@@ -59,19 +63,23 @@ public static class VillageProps
         return b.Build($"bamboo{variant}");
     }
 
-    /// <summary>A broad shade tree (mango, jackfruit) with a wide crown.</summary>
-    public static Mesh ShadeTree(int variant)
+    /// <summary>
+    /// A broad shade tree (mango, jackfruit) with a wide crown; <paramref name="far"/> gives the form seen
+    /// from afar, the crown in fewer facets and no fruit.
+    /// </summary>
+    public static Mesh ShadeTree(int variant, bool far = false)
     {
+        int facets = far ? 0 : 1;
         var b = new MeshBuilder();
         float trunk = 2.4f + variant % 2 * 0.6f;
         b.AddCylinder(0.32f, trunk, 7, Trunk, Pose(new Vector3(0, trunk / 2, 0)));
         b.AddCylinder(0.14f, 1.6f, 5, Trunk, Pose(new Vector3(0.5f, trunk + 0.3f, 0.1f), new Vector3(0, 0, -35)));
         b.AddCylinder(0.14f, 1.6f, 5, Trunk, Pose(new Vector3(-0.45f, trunk + 0.3f, -0.2f), new Vector3(0, 20, 35)));
         var dark = variant % 2 == 0 ? Palette.Leaves : Color.FromHex("#437E33");
-        b.AddSphere(2.3f, 1, dark, Pose(new Vector3(0, trunk + 1.6f, 0), default, new Vector3(1.15f, 0.75f, 1.1f)));
-        b.AddSphere(1.6f, 1, Palette.LeavesLight, Pose(new Vector3(1.3f, trunk + 1.2f, 0.6f), default, new Vector3(1, 0.8f, 1)));
-        b.AddSphere(1.5f, 1, dark, Pose(new Vector3(-1.4f, trunk + 1.3f, -0.5f), default, new Vector3(1, 0.8f, 1)));
-        if (variant % 3 == 0)
+        b.AddSphere(2.3f, facets, dark, Pose(new Vector3(0, trunk + 1.6f, 0), default, new Vector3(1.15f, 0.75f, 1.1f)));
+        b.AddSphere(1.6f, facets, Palette.LeavesLight, Pose(new Vector3(1.3f, trunk + 1.2f, 0.6f), default, new Vector3(1, 0.8f, 1)));
+        b.AddSphere(1.5f, facets, dark, Pose(new Vector3(-1.4f, trunk + 1.3f, -0.5f), default, new Vector3(1, 0.8f, 1)));
+        if (variant % 3 == 0 && !far)
         {
             // Fruit hanging under the crown.
             foreach (var p in new[] { new Vector3(0.9f, trunk + 0.4f, 1.1f), new Vector3(-1f, trunk + 0.5f, 0.8f), new Vector3(0.3f, trunk + 0.3f, -1.3f) })

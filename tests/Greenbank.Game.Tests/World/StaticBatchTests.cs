@@ -1,0 +1,70 @@
+using System.Numerics;
+using Greenbank.Game.Content.World;
+using Greenbank.Platform.Rendering;
+
+namespace Greenbank.Game.Tests.World;
+
+public class StaticBatchTests
+{
+    private static Mesh Crate() => new MeshBuilder().AddBox(new Vector3(1, 1, 1), Color.White, Matrix4x4.CreateTranslation(0, 0.5f, 0)).Build("crate");
+
+    private static int DownFaces(Mesh mesh)
+    {
+        int count = 0;
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        for (int t = 0; t < i.Length; t += 3)
+        {
+            // Fronts wind counter-clockwise in the engine's left-handed space: this cross product points out of the back.
+            var back = Vector3.Cross(v[i[t + 1]] - v[i[t]], v[i[t + 2]] - v[i[t]]);
+            if (Vector3.Normalize(back).Y > 0.9f) count++;
+        }
+        return count;
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]     // standing on the ground: its bottom is never seen
+    [InlineData(-0.5f, 0)]  // sunk half into it: still never seen
+    [InlineData(0.3f, 2)]   // raised on legs: a camera low enough sees the bottom
+    public void A_bottom_face_at_or_under_the_ground_is_left_out_and_any_above_it_kept(float lift, int bottoms)
+    {
+        var batch = new StaticBatch();
+        batch.Add(Crate(), new Vector3(3, lift, 3));
+        var mesh = batch.Build(static (_, _) => 0f).Single().Mesh;
+        Assert.Equal(bottoms, DownFaces(mesh));
+        Assert.Equal(10 + bottoms, mesh.TriangleCount);
+        // Without a ground nothing is left out.
+        var whole = new StaticBatch();
+        whole.Add(Crate(), new Vector3(3, lift, 3));
+        Assert.Equal(12, whole.Build().Single().Mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void A_face_across_a_hollow_stays_though_its_corners_are_under_the_ground()
+    {
+        // A plank over a ditch: its corners rest on the banks, its middle over the deep part.
+        var plank = new MeshBuilder().AddBox(new Vector3(6, 0.1f, 1), Color.White, Matrix4x4.CreateTranslation(0, -0.05f, 0)).Build("plank");
+        var batch = new StaticBatch();
+        batch.Add(plank, new Vector3(3, 0, 3));
+        static float Ditch(float x, float z) => MathF.Abs(x - 3f) < 2f ? -2f : 0f;
+        Assert.Equal(2, DownFaces(batch.Build(Ditch).Single().Mesh));
+    }
+
+    [Fact]
+    public void A_square_gets_a_far_mesh_only_when_something_in_it_has_a_far_form()
+    {
+        var batch = new StaticBatch();
+        var near = new MeshBuilder().AddSphere(1, 1, Color.White).Build("near");
+        var far = new MeshBuilder().AddSphere(1, 0, Color.White).Build("far");
+        batch.Add(Crate(), new Vector3(3, 5, 3));
+        batch.Add(near, new Vector3(5, 5, 5), far: far);
+        batch.Add(Crate(), new Vector3(3 + StaticBatch.ChunkSize, 5, 3));
+        var meshes = batch.Build();
+        var withTree = meshes.Single(m => m.Name == "Scenery_0_0");
+        Assert.NotNull(withTree.Far);
+        // Both forms hold the crate; each holds its own form of the plant.
+        Assert.Equal(12 + near.TriangleCount, withTree.Mesh.TriangleCount);
+        Assert.Equal(12 + far.TriangleCount, withTree.Far!.TriangleCount);
+        Assert.Null(meshes.Single(m => m.Name == "Scenery_1_0").Far);
+    }
+}
