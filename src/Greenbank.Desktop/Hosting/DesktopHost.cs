@@ -64,6 +64,7 @@ internal sealed class DesktopHost
         using var audio = new RaylibAudioBackend();
         var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
         Engine = engine;
+        engine.App.UrlOpener = BrowserOpener.Open;
         content.RegisterScenes(engine);
         if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
         int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);
