@@ -126,7 +126,7 @@ public sealed class CanvasManager : Component, IUpdatable
         WaterMeterObj.SetActive(true);
         ShowWater(count);
         if (count == LevelManager.FullWater)
-            SetDescriptionText(Say("Click on houses to provide water", "ঘরগুলোতে চাপ দিয়ে পানি পৌঁছে দাও"));
+            SetDescriptionText(Say("Click on houses to provide water", "ঘরগুলোতে চাপ দিয়ে জল পৌঁছে দাও"));
     }
 
     /// <summary>The meter follows the water as the houses take it, down to empty.</summary>

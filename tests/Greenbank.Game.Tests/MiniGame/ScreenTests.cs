@@ -102,8 +102,23 @@ public sealed class ScreenTests
         game.TapOn("RainCloud1");
         game.TapOn("RainCloud1");
         Assert.Equal("বেশি", game.Component<Label>("WaterLevelText").Text);
-        Assert.Equal("ঘরগুলোতে চাপ দিয়ে পানি পৌঁছে দাও", game.Component<Label>("WaterInstructionText").Text);
+        Assert.Equal("ঘরগুলোতে চাপ দিয়ে জল পৌঁছে দাও", game.Component<Label>("WaterInstructionText").Text);
         Assert.Equal("ধাপ ৪", game.Component<Label>("WaterLevelNumber").Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Every_Bangla_text_on_screen_says_jol_for_water(int level)
+    {
+        using var game = WaterGame.AtLevel(level, seed: s => s.SetInt("Language", 1));
+        game.WalkIntoRing();
+        game.ReadInstruction();
+        var texts = game.Host.Scene!.AllObjects.SelectMany(o => o.Components).OfType<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => t.Contains(BanglaWords.Water, StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, t => t.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
+        Assert.DoesNotContain(WaterGameTexts.Levels, words => words.Bangla.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -19,15 +19,15 @@ internal static class WaterGameTexts
         new("Walk into the ring, then take each sick villager to the medicine centre: help that comes early keeps a small illness from growing.",
             "বৃত্তে হেঁটে যাও, তারপর অসুস্থ প্রত্যেক গ্রামবাসীকে স্বাস্থ্যকেন্দ্রে নিয়ে যাও: আগেভাগে চিকিৎসা পেলে ছোট অসুখ বড় হয় না।"),
         new("Walk into the ring, tap the clouds three times to catch rain water, then tap the houses that ask for it: rain water has no arsenic, unlike some tube wells.",
-            "বৃত্তে হেঁটে যাও, মেঘে তিনবার চাপ দিয়ে বৃষ্টির পানি ধরো, তারপর যে ঘরগুলো পানি চাইছে সেগুলোতে চাপ দাও: কিছু নলকূপের পানির মতো বৃষ্টির পানিতে আর্সেনিক থাকে না।"),
+            "বৃত্তে হেঁটে যাও, মেঘে তিনবার চাপ দিয়ে বৃষ্টির জল ধরো, তারপর যে ঘরগুলো জল চাইছে সেগুলোতে চাপ দাও: কিছু নলকূপের জলের মতো বৃষ্টির জলে আর্সেনিক থাকে না।"),
         new("Walk into the ring, then drag each thing to its glowing place: a bin, a young tree and a rain drum in the right spot keep the village clean, green and ready for the dry season.",
             "বৃত্তে হেঁটে যাও, তারপর প্রতিটি জিনিস টেনে তার জ্বলজ্বলে জায়গায় রাখো: ঠিক জায়গায় ময়লার ঝুড়ি, চারাগাছ আর বৃষ্টির ড্রাম গ্রামকে পরিষ্কার, সবুজ আর শুকনো মৌসুমের জন্য তৈরি রাখে।"),
         new("Walk into the ring, then tap every piece of trash to pick it up: litter blocks drains and ponds, and a clean village floods less and stays healthy.",
             "বৃত্তে হেঁটে যাও, তারপর প্রতিটি ময়লায় চাপ দিয়ে তুলে নাও: ময়লা নালা আর পুকুর আটকে দেয়; পরিষ্কার গ্রামে জলাবদ্ধতা আর অসুখ দুটোই কম।"),
     };
 
-    public static readonly Words Title = new("Village water game", "গ্রামের পানির খেলা");
-    public static readonly Words Tagline = new("Light, water and care for a riverside village", "নদীর ধারের গ্রামের জন্য আলো, পানি আর যত্ন");
+    public static readonly Words Title = new("Village water game", "গ্রামের জলের খেলা");
+    public static readonly Words Tagline = new("Light, water and care for a riverside village", "নদীর ধারের গ্রামের জন্য আলো, জল আর যত্ন");
     public static readonly Words Start = new("Start", "শুরু করি");
     public static readonly Words Settings = new("Settings", "সেটিংস");
     public static readonly Words Privacy = new("Privacy", "গোপনীয়তা");
@@ -51,9 +51,9 @@ internal static class WaterGameTexts
     public static readonly Words ObjectsTitle = new("What you will find in the village", "গ্রামে যা যা পাবে");
     public static readonly Words[] Objects =
     {
-        new("Houses: light them, wire them, bring them water", "ঘর: আলো জ্বালাও, তার দাও, পানি পৌঁছে দাও"),
+        new("Houses: light them, wire them, bring them water", "ঘর: আলো জ্বালাও, তার দাও, জল পৌঁছে দাও"),
         new("The solar kiosk: it shares the sun's power", "সৌর কিয়স্ক: রোদের বিদ্যুৎ সবার সাথে ভাগ করে"),
-        new("Rain clouds: tap them to catch water", "বৃষ্টির মেঘ: চাপ দিয়ে পানি ধরো"),
+        new("Rain clouds: tap them to catch water", "বৃষ্টির মেঘ: চাপ দিয়ে জল ধরো"),
         new("Sick villagers and the medicine centre", "অসুস্থ গ্রামবাসী আর স্বাস্থ্যকেন্দ্র"),
         new("Things to move, and trash to pick up", "সরানোর জিনিস, আর তুলে নেওয়ার ময়লা"),
     };
@@ -63,7 +63,7 @@ internal static class WaterGameTexts
         "তারা-চিহ্নের ঘরে চাপ দিয়ে আলো জ্বালাও। প্রতিটি ঘরে আলো জ্বললে গ্রাম আরও খুশি হয়।");
     public static readonly Words GotIt = new("Got it", "বুঝেছি");
     public static readonly Words Happiness = new("Happiness", "খুশি");
-    public static readonly Words Water = new("Water", "পানি");
+    public static readonly Words Water = new("Water", "জল");
     public static readonly Words Level = new("Level", "ধাপ");
     public static readonly Words Help = new("What to do", "কী করব");
     public static readonly Words WellDone = new("Well done!", "দারুণ!");
