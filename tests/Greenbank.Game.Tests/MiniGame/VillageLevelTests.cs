@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Animation;
+using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.MiniGame;
@@ -35,9 +36,11 @@ public sealed class VillageLevelTests
         Assert.False(game.Shown("House3Wire"));
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
 
-        // The first one walks to the door and goes in.
+        // The first one walks to the door and goes in, with steps of their own and nothing left unhandled.
         game.Host.StepSeconds(20);
         Assert.False(game.Find("SickVillager1").ActiveSelf);
+        Assert.Contains(game.Host.Engine.Audio.History, p => p.Clip.StartsWith("footstep", StringComparison.Ordinal) && p.Volume < 0.5f);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
         game.DragOnto("SickVillager2", "MedicineCentre", touch: true);
         Assert.True(game.Shown("WaterComplete"));
     }
