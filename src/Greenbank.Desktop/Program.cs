@@ -39,38 +39,55 @@ internal static class Program
         if (problem is not null)
         {
             Console.Error.WriteLine($"greenbank: {problem}");
-            return ExitCodes.Failure;
+            return ExitCodes.NoDisplay;
         }
 
+        using var signals = ShutdownSignals.Listen();
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var logFile = FileLogSink.TryOpen(dataFolder);
-        if (logFile is not null) Log.AddSink(logFile);
+        FileLogSink? logFile = null;
         PreferenceStore? preferences = null;
         TextEngine? text = null;
+        int exit;
         try
         {
-            preferences = PreferenceStore.Open(dataFolder);
+            // The log is rotated only once the folder's lock is held: a copy that is refused must leave the
+            // running copy's log alone, and says so on its own standard error only.
+            preferences = PreferenceStore.Open(dataFolder, locked: () =>
+            {
+                logFile = FileLogSink.TryOpen(dataFolder);
+                if (logFile is not null) Log.AddSink(logFile);
+            });
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
-            var host = new DesktopHost(options, script);
-            return host.Run(content, preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
+            var host = new DesktopHost(options, script, signals);
+            exit = host.Run(content, preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
         }
-        catch (Exception e) when (e is PreferenceStoreLockedException or FontMissingException)
+        catch (PreferenceStoreLockedException e)
         {
             Console.Error.WriteLine($"greenbank: {e.Message}");
-            return ExitCodes.Failure;
+            exit = ExitCodes.DataFolderInUse;
+        }
+        catch (FontMissingException e)
+        {
+            Console.Error.WriteLine($"greenbank: {e.Message}");
+            exit = ExitCodes.Fonts;
         }
         catch (Exception e)
         {
+            Log.Error($"Stopped by an internal error: {e}");
             Console.Error.WriteLine($"greenbank: stopped by an internal error: {e.GetType().Name}: {e.Message}");
-            return ExitCodes.Failure;
+            exit = ExitCodes.InternalError;
         }
         finally
         {
             text?.Dispose();
+            bool saved = preferences?.Flush() ?? true;
             preferences?.Dispose();
+            if (signals.Received > 0)
+                Log.Info($"Stopped by {ShutdownSignals.NameOf(signals.Received)}; " +
+                         (saved ? "every value is saved." : "some values could not be saved (see above)."));
             Log.RemoveSink(sink);
             if (logFile is not null)
             {
@@ -78,6 +95,7 @@ internal static class Program
                 logFile.Dispose();
             }
         }
+        return signals.Received > 0 ? ExitCodes.ForSignal(signals.Received) : exit;
     }
 
     private static T WaitFor<T>(Task<T> task)

@@ -30,6 +30,9 @@ internal static class CommandLine
                 string left = argument.Length == 0 ? option : option + " " + argument;
                 text.Append("  ").Append(left.PadRight(24)).Append(meaning).Append('\n');
             }
+            text.Append("\nExit codes:\n");
+            foreach (var (code, meaning) in ExitCodes.Table)
+                text.Append("  ").Append(code.PadRight(24)).Append(meaning).Append('\n');
             return text.ToString();
         }
     }

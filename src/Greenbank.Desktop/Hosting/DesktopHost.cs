@@ -20,16 +20,18 @@ internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly RunScript? _script;
+    private readonly ShutdownSignals? _signals;
     private int _savedScreenshots;
     private bool _screenshotFailed;
 
     // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
     private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
 
-    public DesktopHost(DesktopOptions options, RunScript? script)
+    public DesktopHost(DesktopOptions options, RunScript? script, ShutdownSignals? signals = null)
     {
         _options = options;
         _script = script;
+        _signals = signals;
     }
 
     /// <summary>The engine, once <see cref="Run"/> has created it.</summary>
@@ -46,7 +48,7 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
-            return ExitCodes.Failure;
+            return ExitCodes.NoDisplay;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
@@ -62,6 +64,7 @@ internal sealed class DesktopHost
         using var audio = new RaylibAudioBackend();
         var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
         Engine = engine;
+        engine.App.UrlOpener = BrowserOpener.Open;
         content.RegisterScenes(engine);
         if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
         int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);
@@ -87,7 +90,7 @@ internal sealed class DesktopHost
         bool realTime = false;
         while (true)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || _signals?.Received > 0) break;
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.Width = width;
             engine.Screen.Height = height;
@@ -133,6 +136,7 @@ internal sealed class DesktopHost
             if (frame == 1) Mark("first-scene-frame");
             if (lastFrame) break;
         }
+        Log.Info($"Played {frame} frames{(player is null ? "" : $" ({frame * ScriptPlayer.FrameSeconds:0.0} s of scripted time)")}.");
 
         if (player is not null && player.Failures.Count > 0)
         {

@@ -31,6 +31,10 @@ namespace Greenbank.Desktop.Scripting;
 /// </summary>
 internal static class ScriptParser
 {
+    /// <summary>The largest script read: an hour of dense random input is a few megabytes; a device
+    /// such as /dev/zero would otherwise be read until memory runs out.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     /// <summary>Seconds a widget wait lasts when the line names no time-out.</summary>
     public const float DefaultWidgetTimeout = 30f;
 
@@ -39,13 +43,29 @@ internal static class ScriptParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadCapped(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new CommandLineException($"cannot read script '{path}': {e.Message}");
         }
         return Parse(text, Path.GetFileName(path));
+    }
+
+    private static string ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1 << 16);
+        var buffer = new MemoryStream();
+        var chunk = new byte[1 << 16];
+        int read;
+        while ((read = stream.Read(chunk)) > 0)
+        {
+            if (buffer.Length + read > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes >> 20} MiB");
+            buffer.Write(chunk, 0, read);
+        }
+        buffer.Position = 0;
+        using var reader = new StreamReader(buffer, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     public static RunScript Parse(string text, string sourceName = "script")

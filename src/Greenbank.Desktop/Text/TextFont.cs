@@ -66,10 +66,16 @@ public sealed class TextFont : IDisposable
         return FromBytes(id, path, bytes);
     }
 
+    /// <summary>Checks the bytes (see <see cref="FontFileCheck"/>), opens them and draws the letters the game
+    /// needs once; a face that fails any of it is treated like a missing one.</summary>
     public static TextFont FromBytes(FontFaceId id, string path, byte[] bytes)
     {
+        string? problem = FontFileCheck.Problem(bytes);
+        if (problem == FontFileCheck.NotAFont) throw new FontMissingException(id, $"in {path} is not a font file");
+        if (problem is not null) throw new FontMissingException(id, $"in {path} is damaged ({problem})");
+
         // CreateFont copies the bytes into memory it owns; a fixed block around InitFont would dangle.
-        var stb = bytes.Length > 12 ? StbTrueType.CreateFont(bytes, 0) : null;
+        var stb = StbTrueType.CreateFont(bytes, 0);
         if (stb is null) throw new FontMissingException(id, $"in {path} is not a font file");
 
         var blob = CreateBlob(bytes);
@@ -81,7 +87,40 @@ public sealed class TextFont : IDisposable
             stb.Dispose();
             throw new FontMissingException(id, $"in {path} is not a font file");
         }
-        return new TextFont(id, path, blob, face, new Font(face), stb);
+        var font = new TextFont(id, path, blob, face, new Font(face), stb);
+        problem = font.TestRender();
+        if (problem is null) return font;
+        font.Dispose();
+        throw new FontMissingException(id, $"in {path} {problem}");
+    }
+
+    /// <summary>Letters every face of its script must draw: the whole basic alphabet and the digits.</summary>
+    private const string LatinSample = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private const string BengaliSample = "অআইঈউঊএঐওঔকখগঘঙচছজঝঞটঠডঢণতথদধনপফবভমযরলশষসহড়ঢ়য়ৎািীুূেৈোৌ্ং০১২৩৪৫৬৭৮৯";
+
+    /// <summary>Null when every sample letter maps to a glyph and the letters draw some ink.</summary>
+    private unsafe string? TestRender()
+    {
+        bool bengali = Id is FontFaceId.BengaliRegular or FontFaceId.BengaliBold;
+        string sample = bengali ? BengaliSample : LatinSample;
+        var scratch = new byte[64 * 64];
+        int ink = 0;
+        foreach (char letter in sample)
+        {
+            if (!_font.TryGetNominalGlyph(letter, out uint glyph))
+                return $"does not hold the {(bengali ? "Bengali" : "Latin")} letter {letter} (U+{(int)letter:X4})";
+            float scale = PixelScale(32);
+            int x0, y0, x1, y1;
+            StbTrueType.stbtt_GetGlyphBitmapBox(_stb, (int)glyph, scale, scale, &x0, &y0, &x1, &y1);
+            int width = x1 - x0, height = y1 - y0;
+            if (width <= 0 || height <= 0) continue;
+            if (width > 64 || height > 64) return $"draws the letter {letter} far too large; the file is damaged";
+            Array.Clear(scratch);
+            fixed (byte* output = scratch)
+                StbTrueType.stbtt_MakeGlyphBitmap(_stb, output, width, height, width, scale, scale, (int)glyph);
+            foreach (byte b in scratch) ink += b > 0 ? 1 : 0;
+        }
+        return ink > 0 ? null : "draws no ink for its letters; the file is damaged";
     }
 
     /// <summary>Pixels per font unit at <paramref name="pixelSize"/> (the em is <paramref name="pixelSize"/> pixels).</summary>

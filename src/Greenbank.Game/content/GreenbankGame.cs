@@ -1,9 +1,10 @@
+using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Hosting;
 
 namespace Greenbank.Game.Content;
 
-/// <summary>The game's scenes, in build order: the front end is 0, the gameplay scene 1.</summary>
+/// <summary>The game's scenes, in build order: the front end is 0, the gameplay scene 1, then the mini-game's menu and village.</summary>
 public static class GreenbankGame
 {
     public static void Register(Engine engine)
@@ -14,6 +15,8 @@ public static class GreenbankGame
         engine.UI.Look = Palette.Interface;
         engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
         engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
+        engine.Scenes.Register(WaterGameMenuScene.Name, WaterGameMenuScene.Build);
+        engine.Scenes.Register(WaterGameScene.Name, WaterGameScene.Build);
     }
 
     /// <summary>Registers the scenes and opens the front end.</summary>

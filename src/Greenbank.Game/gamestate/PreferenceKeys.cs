@@ -37,4 +37,15 @@ public static class PreferenceKeys
     public static string Plantable4 => "Plantable4";
     public static string Plantable5 => "Plantable5";
     public static string Plantable6 => "Plantable6";
+
+    // The village mini-game keeps three keys of its own; the progress reset removes them with the rest.
+
+    /// <summary>1 once the mini-game's tutorial is done.</summary>
+    public static string MiniGameTutorial => "Tutorial";
+
+    /// <summary>Index of the mini-game level to play, 0 to 5.</summary>
+    public static string MiniGameCurrentLevel => "Current_Level";
+
+    /// <summary>1 while the mini-game's music and button sounds are muted.</summary>
+    public static string MiniGameAudio => "Audio";
 }

@@ -9,22 +9,26 @@ public sealed class AppServices(RuntimePlatform platform)
 
     public bool IsAndroid => Platform == RuntimePlatform.Android;
 
-    /// <summary>Set by the host to open an address in the system browser; headless hosts only record it.</summary>
-    public Action<string>? UrlOpener { get; set; }
+    /// <summary>
+    /// Set by the host to open an address in the system browser, answering whether a browser took it;
+    /// headless hosts leave it unset and only record the address.
+    /// </summary>
+    public Func<string, bool>? UrlOpener { get; set; }
 
     public bool QuitRequested { get; private set; }
 
     public string? LastOpenedUrl { get; private set; }
 
-    public void OpenUrl(string url)
+    /// <summary>Opens an http or https address in the system browser; false when it was refused or no browser took it.</summary>
+    public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Log.Error($"Refusing to open '{url}': only http and https addresses are opened");
-            return;
+            return false;
         }
         LastOpenedUrl = uri.AbsoluteUri;
-        UrlOpener?.Invoke(uri.AbsoluteUri);
+        return UrlOpener?.Invoke(uri.AbsoluteUri) ?? false;
     }
 
     public void Quit() => QuitRequested = true;

@@ -4,24 +4,47 @@ using Greenbank.Platform.Logging;
 namespace Greenbank.Platform.Preferences;
 
 /// <summary>
-/// The few libc calls .NET does not offer: syncing a directory, flock(2), and plain rename(2) and link(2)
-/// so the commit sequence is exactly the one written in <see cref="StoreWriter"/>. Linux flag values.
+/// The few libc calls .NET does not offer: syncing a directory, flock(2), plain rename(2) and link(2)
+/// so the commit sequence is exactly the one written in <see cref="StoreWriter"/>, a rename that never
+/// replaces, and an open that cannot block on a pipe followed by statx(2) to see what was opened.
+/// Linux flag and struct values.
 /// </summary>
 internal static partial class Posix
 {
     public const int ReadOnly = 0;
     public const int Create = 0x40;
     public const int CloseOnExec = 0x80000;
+    public const int NonBlocking = 0x800;
 
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
 
     private const int Interrupted = 4;
-    private const int NoSuchFile = 2;
+    public const int NoSuchFile = 2;
+    public const int NoDeviceOrAddress = 6;
     private const int WouldBlock = 11;
     private const int Exists = 17;
+    private const int InvalidArgument = 22;
+    private const int NotImplemented = 38;
+
+    public const int AccessDenied = 13;
+    public const int NotADirectory = 20;
+    public const int TooManyLinks = 40;
+
+    private const int CurrentDirectory = -100;
+    private const int EmptyPath = 0x1000;
+    private const uint RenameNoReplace = 1;
+    private const uint StatxType = 0x1, StatxSize = 0x200;
+    private const int StatxModeOffset = 28, StatxSizeOffset = 40, StatxBufferSize = 256;
 
     public const int Mode0600 = 0x180;
+
+    // File types, the S_IFMT bits of a mode.
+    public const int FileTypeMask = 0xF000;
+    public const int RegularFile = 0x8000;
+    public const int Directory = 0x4000;
+    public const int NamedPipe = 0x1000;
+    public const int Socket = 0xC000;
 
     /// <summary>Opens a file descriptor; returns -1 and the errno on failure.</summary>
     public static int TryOpen(string path, int flags, int mode, out int errno)
@@ -88,11 +111,67 @@ internal static partial class Posix
         }
     }
 
+    /// <summary>What an open descriptor refers to (the S_IFMT bits of its mode) and its size.</summary>
+    public static unsafe (int Type, long Size) Describe(int fd, string path)
+    {
+        byte* buffer = stackalloc byte[StatxBufferSize];
+        if (Statx(fd, "", EmptyPath, StatxType | StatxSize, buffer) != 0) throw Failure("examine", path, Marshal.GetLastPInvokeError());
+        int mode = *(ushort*)(buffer + StatxModeOffset);
+        return (mode & FileTypeMask, *(long*)(buffer + StatxSizeOffset));
+    }
+
+    /// <summary>Reads up to <paramref name="buffer"/>'s length; fewer bytes only at the end of the file.</summary>
+    public static unsafe int ReadFully(int fd, Span<byte> buffer, string path)
+    {
+        int total = 0;
+        fixed (byte* start = buffer)
+        {
+            while (total < buffer.Length)
+            {
+                nint read = ReadFile(fd, start + total, buffer.Length - total);
+                if (read == 0) break;
+                if (read < 0)
+                {
+                    int errno = Marshal.GetLastPInvokeError();
+                    if (errno == Interrupted) continue;
+                    throw Failure("read", path, errno);
+                }
+                total += (int)read;
+            }
+        }
+        return total;
+    }
+
+    /// <summary>Renames <paramref name="from"/> to <paramref name="to"/> unless something already has that name
+    /// (false then). Works for directories as well as files.</summary>
+    public static bool TryRenameNoReplace(string from, string to)
+    {
+        if (RenameAt2(CurrentDirectory, from, CurrentDirectory, to, RenameNoReplace) == 0) return true;
+        int errno = Marshal.GetLastPInvokeError();
+        if (errno == Exists) return false;
+        if (errno is not (InvalidArgument or NotImplemented)) throw Failure("rename " + Log.FileNameOf(from) + " to", to, errno);
+        // A file system without the no-replace flag: check first, the folder's lock keeps the game's own copies out.
+        if (Path.Exists(to)) return false;
+        Rename(from, to);
+        return true;
+    }
+
+    public static string Describe(int errno) => Marshal.GetPInvokeErrorMessage(errno);
+
     private static IOException Failure(string what, string path, int errno) =>
         new($"could not {what} {path}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "read", SetLastError = true)]
+    private static unsafe partial nint ReadFile(int fd, byte* buffer, nint count);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static unsafe partial int Statx(int dirfd, string path, int flags, uint mask, byte* buffer);
+
+    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameAt2(int fromDir, string from, int toDir, string to, uint flags);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);

@@ -22,6 +22,10 @@ internal static class PreferenceFile
     public const int HeaderSize = 16;
     public const int ChecksumSize = 4;
 
+    /// <summary>No store file is larger: a few hundred keys take kilobytes. Reads stop here, so a damaged
+    /// length field or a file that never ends cannot exhaust memory.</summary>
+    public const int MaxFileSize = 64 << 20;
+
     private static ReadOnlySpan<byte> Magic => "GBPF"u8;
 
     private const byte KindInt = 1;
@@ -80,6 +84,7 @@ internal static class PreferenceFile
         int count = BinaryPrimitives.ReadInt32LittleEndian(file[8..]);
         long payload = BinaryPrimitives.ReadUInt32LittleEndian(file[12..]);
         long expected = HeaderSize + payload + ChecksumSize;
+        if (expected > MaxFileSize) return $"its header gives an impossible length ({expected} bytes)";
         if (file.Length < expected) return $"the file is truncated ({file.Length} of {expected} bytes)";
         if (file.Length > expected) return $"the file has {file.Length - expected} bytes past its end";
 

@@ -15,18 +15,25 @@ public sealed class PreferenceStore : IDisposable
     private readonly StoreWriter? _writer;
     private readonly StoreLock? _lock;
     private bool _dirty;
+    private bool _changedWhileUnreadable;
     private bool _disposed;
 
-    private PreferenceStore(Dictionary<string, PreferenceValue> values, string? filePath, StoreWriter? writer, StoreLock? storeLock)
+    private PreferenceStore(Dictionary<string, PreferenceValue> values, string? filePath, StoreWriter? writer, StoreLock? storeLock, string? unreadable = null)
     {
         _values = values;
         FilePath = filePath;
         _writer = writer;
         _lock = storeLock;
+        UnreadableFile = unreadable;
     }
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>The saved file when it exists but could not be read at open (its permissions, a disk error).
+    /// It may hold progress newer than anything readable, so while this is set nothing is saved over it:
+    /// the values live in memory for this run only, and the game should tell the player so.</summary>
+    public string? UnreadableFile { get; }
 
     /// <summary>A store without a file, for tests and headless runs.</summary>
     public static PreferenceStore InMemory() =>
@@ -34,8 +41,10 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Opens prefs.dat in <paramref name="folder"/> (created 0700 if missing), recovering from a damaged
     /// file as well as it can.</summary>
+    /// <param name="locked">Called once the folder's lock is held, before anything is read: what must not
+    /// happen in a folder another copy of the game uses (rotating its log) goes here.</param>
     /// <exception cref="PreferenceStoreLockedException">another running store has the folder open.</exception>
-    public static PreferenceStore Open(string folder)
+    public static PreferenceStore Open(string folder, Action? locked = null)
     {
         // The commit and the lock are built on Linux system calls (rename, link, fsync, flock).
         if (!OperatingSystem.IsLinux())
@@ -43,7 +52,7 @@ public sealed class PreferenceStore : IDisposable
         var files = new StoreFiles(Path.GetFullPath(folder));
         try
         {
-            CreatePrivateFolder(files.Folder);
+            files.CreateFolder();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,26 +62,18 @@ public sealed class PreferenceStore : IDisposable
         var storeLock = StoreLock.Acquire(files);
         try
         {
-            var values = StoreLoader.Load(files, out bool rewrite);
-            return new PreferenceStore(values, files.Main, new StoreWriter(files), storeLock) { _dirty = rewrite };
+            locked?.Invoke();
+            var start = StoreLoader.Load(files);
+            if (start.UnreadableMain is not null)
+                return new PreferenceStore(start.Values, files.Main, null, storeLock, start.UnreadableMain);
+            var writer = new StoreWriter(files, keepBackups: !start.BackupUntouchable, mainUnsound: start.MainUnsound, folderRemade: storeLock.Renew);
+            return new PreferenceStore(start.Values, files.Main, writer, storeLock) { _dirty = start.Rewrite };
         }
         catch
         {
             storeLock.Dispose();
             throw;
         }
-    }
-
-    /// <summary>Creates <paramref name="folder"/> and any missing parent with mode 0700 (CreateDirectory
-    /// would give the mode to the last folder only).</summary>
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    private static void CreatePrivateFolder(string folder)
-    {
-        var missing = new Stack<string>();
-        for (string? at = folder; at is not null && !Directory.Exists(at); at = Path.GetDirectoryName(at))
-            missing.Push(at);
-        while (missing.Count > 0)
-            Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -114,15 +115,18 @@ public sealed class PreferenceStore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!_dirty) return;
         _dirty = false;
-        _writer?.Submit(PreferenceFile.Encode(_values));
+        if (_writer is null) _changedWhileUnreadable |= UnreadableFile is not null;
+        else _writer.Submit(PreferenceFile.Encode(_values));
     }
 
     /// <summary>Blocks until every write so far is durable, or a fresh attempt to save it has failed
     /// (the failure is logged and the values stay in memory).</summary>
-    public void Flush()
+    /// <returns>Whether every value written is saved (always true in memory).</returns>
+    public bool Flush()
     {
         EndFrame();
-        _writer?.WaitDurable();
+        if (_writer is not null) return _writer.WaitDurable();
+        return !_changedWhileUnreadable;
     }
 
     /// <summary>Flushes, stops the writer and releases the folder's lock.</summary>
@@ -137,6 +141,8 @@ public sealed class PreferenceStore : IDisposable
                 Log.Error($"Preferences: closing with values that could not be saved to {FilePath}.");
             _writer.Dispose();
         }
+        if (_changedWhileUnreadable)
+            Log.Error($"Preferences: closing; what changed in this run was not saved, because {UnreadableFile} could not be read.");
         _lock?.Dispose();
     }
 

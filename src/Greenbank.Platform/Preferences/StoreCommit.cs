@@ -9,12 +9,21 @@ internal static class StoreCommit
 {
     private static readonly FileStreamOptions TempOptions = CreateTempOptions();
 
-    /// <summary>Returns null on success, else the reason; on failure prefs.dat is untouched.</summary>
+    /// <summary>A plain commit that keeps the replaced file as the backup; null on success, else the reason.</summary>
+    public static string? TryCommit(StoreFiles files, byte[] snapshot) => TryCommit(files, snapshot, keepBackup: true, out _);
+
+    /// <summary>Returns null on success, else the reason; <paramref name="replaced"/> tells whether prefs.dat
+    /// was already replaced when the commit failed (only its directory sync is then missing).</summary>
+    /// <param name="keepBackup">Whether the file being replaced becomes the backup; not when it failed to
+    /// load, nor when the backup must be left alone.</param>
     /// <param name="fault">Test seam, called with "write" and "rename" before those steps; may throw.</param>
-    public static string? TryCommit(StoreFiles files, byte[] snapshot, Action<string>? fault = null)
+    public static string? TryCommit(StoreFiles files, byte[] snapshot, bool keepBackup, out bool replaced, Action<string>? fault = null)
     {
+        replaced = false;
         try
         {
+            if (snapshot.Length > PreferenceFile.MaxFileSize)
+                return $"the values take {snapshot.Length} bytes, more than a store file may hold";
             fault?.Invoke("write");
             using (var stream = OpenTemp(files.Temp))
             {
@@ -22,10 +31,11 @@ internal static class StoreCommit
                 stream.Flush(flushToDisk: true);
             }
 
-            KeepBackup(files);
+            if (keepBackup) KeepBackup(files);
 
             fault?.Invoke("rename");
             Posix.Rename(files.Temp, files.Main);
+            replaced = true;
             Posix.SyncDirectory(files.Folder);
             return null;
         }
@@ -40,6 +50,7 @@ internal static class StoreCommit
     /// (left by a failed delete) is removed first.</summary>
     private static FileStream OpenTemp(string path)
     {
+        if (Directory.Exists(path)) throw new IOException($"{path} is a directory");
         try
         {
             return new FileStream(path, TempOptions);

@@ -31,6 +31,20 @@ internal sealed class StoreFiles
 
     public string Lock { get; }
 
+    /// <summary>Creates the folder and any missing parent with mode 0700 (CreateDirectory would give the
+    /// mode to the last folder only).</summary>
+    public void CreateFolder()
+    {
+        var missing = new Stack<string>();
+        for (string? at = Folder; at is not null && !Directory.Exists(at); at = Path.GetDirectoryName(at))
+            missing.Push(at);
+        while (missing.Count > 0)
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(missing.Pop());
+            else Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
     /// <summary>Name for setting a damaged file aside: "X.corrupt", or "X.corrupt.N" when that is taken.</summary>
     public static string CorruptNameFor(string path, int attempt) =>
         attempt == 0 ? path + ".corrupt" : $"{path}.corrupt.{attempt}";

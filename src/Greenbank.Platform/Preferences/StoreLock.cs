@@ -8,9 +8,14 @@ namespace Greenbank.Platform.Preferences;
 /// </summary>
 internal sealed class StoreLock : IDisposable
 {
+    private readonly StoreFiles? _files;
     private int _fd;
 
-    private StoreLock(int fd) => _fd = fd;
+    private StoreLock(int fd, StoreFiles? files = null)
+    {
+        _fd = fd;
+        _files = files;
+    }
 
     /// <exception cref="PreferenceStoreLockedException">another open file already holds the lock.</exception>
     public static StoreLock Acquire(StoreFiles files)
@@ -35,7 +40,29 @@ internal sealed class StoreLock : IDisposable
             Posix.CloseQuietly(fd);
             throw;
         }
-        return new StoreLock(fd);
+        return new StoreLock(fd, files);
+    }
+
+    /// <summary>Locks a new lock file after the data folder was removed and made again: the old lock
+    /// lives on a file that no longer has a name, so another copy could otherwise take the folder.</summary>
+    public void Renew()
+    {
+        if (_files is null) return;
+        int fd = Posix.TryOpen(_files.Lock, Posix.ReadOnly | Posix.Create | Posix.CloseOnExec, Posix.Mode0600, out _);
+        try
+        {
+            if (fd >= 0 && Posix.TryLockExclusive(fd, _files.Lock))
+            {
+                Posix.CloseQuietly(Interlocked.Exchange(ref _fd, fd));
+                return;
+            }
+        }
+        catch (IOException)
+        {
+            // Reported below.
+        }
+        Posix.CloseQuietly(fd);
+        Log.Error($"Preferences: could not lock {_files.Lock} again; another copy of the game could now use the folder.");
     }
 
     /// <summary>
@@ -56,7 +83,6 @@ internal sealed class StoreLock : IDisposable
     public void Dispose()
     {
         // Closing the only descriptor of the open file releases the flock.
-        Posix.CloseQuietly(_fd);
-        _fd = -1;
+        Posix.CloseQuietly(Interlocked.Exchange(ref _fd, -1));
     }
 }

@@ -7,11 +7,14 @@ namespace Greenbank.Platform.Preferences;
 /// newest snapshot matters: one submitted while a commit runs replaces any older one still waiting.
 /// A failing commit is logged once; the newest snapshot is then retried every <see cref="RetryInterval"/>
 /// (however often new snapshots arrive) and on every <see cref="WaitDurable"/>, and the first success
-/// after a failure is logged too.
+/// after a failure is logged too. A data folder removed while the game runs is made again at once.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
     private readonly StoreFiles _files;
+    private readonly bool _keepBackups;
+    private readonly Action? _folderRemade;
+    private bool _mainUnsound;
     private readonly Thread _thread;
     private readonly object _gate = new();
 
@@ -25,9 +28,16 @@ internal sealed class StoreWriter : IDisposable
     private bool _stopping;
     private long _retryAt;
 
-    public StoreWriter(StoreFiles files)
+    /// <param name="keepBackups">False when the backup must be left alone (it could not be read).</param>
+    /// <param name="mainUnsound">The main file failed to load and is still in place: the first commit must
+    /// not keep it as the backup.</param>
+    /// <param name="folderRemade">Called on this writer's thread after it made a removed data folder again.</param>
+    public StoreWriter(StoreFiles files, bool keepBackups = true, bool mainUnsound = false, Action? folderRemade = null)
     {
         _files = files;
+        _keepBackups = keepBackups;
+        _mainUnsound = mainUnsound;
+        _folderRemade = folderRemade;
         // Not a foreground thread: a game that forgets to dispose its store must still be able to exit.
         _thread = new Thread(Run) { IsBackground = true, Name = "Preference store writer" };
         _thread.Start();
@@ -84,6 +94,38 @@ internal sealed class StoreWriter : IDisposable
         _thread.Join();
     }
 
+    private string? Commit(byte[] snapshot, out bool replaced)
+    {
+        replaced = false;
+        try
+        {
+            string? error = StoreCommit.TryCommit(_files, snapshot, _keepBackups && !_mainUnsound, out replaced, Fault);
+            if (error is null) _mainUnsound = false;
+            return error;
+        }
+        catch (Exception e)
+        {
+            // Whatever goes wrong here must not end the process from a background thread.
+            return $"{e.GetType().Name}: {e.Message}";
+        }
+    }
+
+    private bool RemakeFolder()
+    {
+        try
+        {
+            _files.CreateFolder();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: the data folder {_files.Folder} was removed while the game ran and could not be made again: {e.Message.TrimEnd('.')}.");
+            return false;
+        }
+        Log.Error($"Preferences: the data folder {_files.Folder} was removed while the game ran; it is made again and every value is written to it.");
+        _folderRemade?.Invoke();
+        return true;
+    }
+
     private void Run()
     {
         while (true)
@@ -114,22 +156,17 @@ internal sealed class StoreWriter : IDisposable
                 _attemptsStarted++;
             }
 
-            string? error;
-            try
-            {
-                error = StoreCommit.TryCommit(_files, snapshot, Fault);
-            }
-            catch (Exception e)
-            {
-                // Whatever goes wrong here must not end the process from a background thread.
-                error = $"{e.GetType().Name}: {e.Message}";
-            }
+            string? error = Commit(snapshot, out bool replaced);
+            if (error is not null && !Directory.Exists(_files.Folder) && RemakeFolder())
+                error = Commit(snapshot, out replaced);
 
             // Logged before the outcome is published, so a caller of WaitDurable finds the line already written.
             // Only this thread changes _failing, so reading it here without the lock is safe.
             if (error is not null && !_failing)
-                Log.Error($"Preferences: could not save {_files.Main}: {error}. The old file is unchanged; " +
-                          "the values are kept in memory and saving will be retried.");
+            {
+                string kept = !replaced && File.Exists(_files.Main) ? "The saved file is unchanged; the values are kept" : "The values are kept";
+                Log.Error($"Preferences: could not save {_files.Main}: {error.TrimEnd('.')}. {kept} in memory and saving will be retried.");
+            }
             if (error is null && _failing)
                 Log.Info($"Preferences: saving {_files.Main} works again; every value is saved.");
 

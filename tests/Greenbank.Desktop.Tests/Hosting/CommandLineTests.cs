@@ -60,4 +60,28 @@ public class CommandLineTests
         foreach (var option in new[] { "--data-dir", "--scene", "--lang", "--window", "--fullscreen", "--script", "--screenshot-dir", "--frames", "--font-dir", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
+
+    [Fact]
+    public void Help_and_the_readme_list_every_exit_code()
+    {
+        string help = CommandLine.Usage[CommandLine.Usage.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        string readme = File.ReadAllText(FindReadme());
+        foreach (int code in new[] { 0, 2, 3, 4, 5, 6, 70 })
+            Assert.Contains(ExitCodes.Table, row => row.Code == code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (code, meaning) in ExitCodes.Table)
+        {
+            Assert.Contains($"\n  {code.PadRight(24)}{meaning}\n", help);
+            Assert.Contains($"| {code} | {meaning} |", readme);
+        }
+    }
+
+    private static string FindReadme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "README.md");
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException("README.md not found above the test folder");
+    }
 }

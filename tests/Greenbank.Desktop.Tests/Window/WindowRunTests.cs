@@ -68,7 +68,7 @@ public sealed class WindowRunTests : IDisposable
     {
         var (exit, output, errors) = GameProcess.Run(Array.Empty<string>(), virtualDisplay: false,
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.Equal(1, exit);
+        Assert.Equal(4, exit);
         Assert.Equal("greenbank: no display: DISPLAY is not set (run inside a desktop session, or under xvfb-run)", errors.Trim());
         Assert.Empty(output);
     }
@@ -78,13 +78,15 @@ public sealed class WindowRunTests : IDisposable
     [InlineData("--script", "wait 1\nfly 2\n", "run.txt line 2: unknown event 'fly'")]
     [InlineData("--scene", "Nowhere", "no scene named 'Nowhere'")]
     // The showcase is a test fixture of its own, not a scene of the game.
-    [InlineData("--scene", "Showcase", "no scene named 'Showcase' (scenes: FrontEnd, Gameplay)")]
+    [InlineData("--scene", "Showcase", "no scene named 'Showcase' (scenes: FrontEnd, Gameplay, WaterGameMenu, WaterGameVillage)")]
+    [InlineData("/dev/zero", "", "cannot read script '/dev/zero': it is larger than 64 MiB")]
     public void Bad_options_and_scripts_stop_before_a_window_opens(string option, string scriptText, string message)
     {
         var args = option switch
         {
             "--script" => new[] { "--script", Script(scriptText) },
             "--scene" => new[] { "--scene", scriptText },
+            "/dev/zero" => new[] { "--script", "/dev/zero" },
             _ => new[] { option },
         };
         // No display either: these must be refused before the display is even looked at.

@@ -67,6 +67,8 @@ public sealed class SceneLintTests
     [Theory]
     [InlineData("FrontEnd")]
     [InlineData("Gameplay")]
+    [InlineData("WaterGameMenu")]
+    [InlineData("WaterGameVillage")]
     public void Every_Bangla_text_a_scene_builds_and_every_item_name_says_jol_for_water(string scene)
     {
         var store = PreferenceStore.InMemory();

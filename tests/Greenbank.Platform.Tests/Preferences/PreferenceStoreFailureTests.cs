@@ -55,6 +55,7 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
             }
             Assert.Equal(1, log.Count("could not save"));
             Assert.True(log.Contains($"could not save {store.FilePath}", LogLevel.Error));
+            Assert.DoesNotContain(log.Lines, l => l.Message.Contains("..", StringComparison.Ordinal));
             Assert.Equal(before, File.ReadAllBytes(store.FilePath!));
             Assert.EndsWith("4", store.GetString("UserName"));
             Assert.Equal(2, store.GetInt("Level"));

@@ -7,7 +7,7 @@ namespace Greenbank.Platform.Tests.Preferences;
 public sealed class PreferenceStoreRecoveryTests
 {
     /// <summary>A sound file with every kind in it; the backup holds an older Level.</summary>
-    private static (byte[] Main, byte[] Backup) SoundFiles()
+    internal static (byte[] Main, byte[] Backup) SoundFiles()
     {
         using var folder = new TempFolder();
         using (var store = PreferenceStore.Open(folder.Path))

@@ -49,8 +49,6 @@ internal sealed class HomePanel
         home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
         say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের জলের খেলা");
         home.MiniGameButton.OnClick.AddListener(menu.PlayButtonClick);
-        // The mini-game arrives with its own scenes; until then its button stays hidden.
-        home.MiniGameButton.Object.SetActive(false);
 
         home.SettingsButton = UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCentre, new Vector2(0, 350), new Vector2(520, 110), color: Palette.Secondary);
         say(UiKit.LabelOf(home.SettingsButton), "Settings", "সেটিংস");
@@ -75,8 +73,7 @@ internal sealed class HomePanel
         sound.OnClick.AddListener(home.RefreshSound);
         root.AddComponent<StartHook>().Run = home.RefreshSound;
 
-        // In the slot the mini-game's button will take; it moves to the top right when that one is shown.
-        var howToPlay = UiKit.Button(card, "HowToPlay", "How to play", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
+        var howToPlay = UiKit.Button(t, "HowToPlay", "How to play", UiKit.TopRight, new Vector2(40, 40), new Vector2(380, 100), color: Color.FromHex("#3F8FC4"));
         say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
@@ -96,6 +97,11 @@ public static class FrontEndScene
         loadingScreen._LoadingBar = bar;
         home.PlayButton.OnClick.AddListener(() => loading.SetActive(true));
         home.PlayButton.OnClick.AddListener(menu.LoadGameplay);
+        home.MiniGameButton.OnClick.AddListener(() =>
+        {
+            loading.SetActive(true);
+            scene.Engine.Scenes.LoadScene(WaterGameMenuScene.Name);
+        });
 
         // Splash: our title card for the first 2 seconds, drawn over everything.
         var splashCanvas = UiKit.Canvas(scene, "SplashCanvas", sortOrder: 10).Transform;
@@ -110,6 +116,7 @@ public static class FrontEndScene
         splashScreen._logInScreen = login;
         splashScreen._homeScreen = home.Root;
         splashScreen._Authentication = auth;
+        ProgressNotice.Build(parts);
 
         // The splash hides itself after its 2 seconds; the manager is given none to hide on its first frame.
         menu._SplashScreen = null;

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Greenbank.Desktop.Tests.Window;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Preferences;
+using Xunit.Abstractions;
+
+namespace Greenbank.Desktop.Tests.Soak;
+
+/// <summary>
+/// Random input played over the front end and the gameplay scene of the real game in a real window. A run
+/// fails on any error in the log, a crash or a bad exit, and on a store that does not open cleanly
+/// afterwards. The suite plays a short soak; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one,
+/// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure), and
+/// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run to FILE as the soak goes.
+/// </summary>
+[Collection(WholeMachineCollection.Name)]
+public sealed class SoakTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Width = 640, Height = 360;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-soak-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Random_input_over_the_front_end_and_the_gameplay_scene_logs_no_error_and_leaves_a_sound_store()
+    {
+        // The suite's share is short (scripted frames are drawn at whatever speed the machine manages); long
+        // soaks play two-minute runs, so memory is seen over a longer life of one process too.
+        double minutes = double.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 0.4;
+        double secondsPerRun = Math.Clamp(minutes * 30, 10, 120);
+        int seed = int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_SEED"), out int s) ? s : 1;
+        string data = Path.Combine(_folder, "data");
+        string? report = Environment.GetEnvironmentVariable("GREENBANK_SOAK_REPORT");
+        using var display = new VirtualDisplay(Width, Height);
+
+        double played = 0;
+        var seeds = new List<int>();
+        long firstKiB = 0, lastKiB = 0;
+        for (; played < minutes * 60; seed++)
+        {
+            seeds.Add(seed);
+            string script = Path.Combine(_folder, $"soak-{seed}.txt");
+            File.WriteAllText(script, SoakScript.Generate(seed, secondsPerRun, Width, Height));
+            // Every other run starts in the gameplay scene, so it is played however the random taps fare in the menus.
+            var args = new List<string> { "--script", script, "--window", $"{Width}x{Height}", "--data-dir", data };
+            if (seed % 2 == 1) args.AddRange(["--scene", "Gameplay"]);
+
+            using var game = RunningGame.Start(display, args, markFrames: true);
+            game.WaitForOutput("first-scene-frame", TimeSpan.FromSeconds(120));
+            long startKiB = game.ResidentKiB(), endKiB = startKiB;
+            while (!game.HasExited)
+            {
+                long now = game.ResidentKiB();
+                if (now > 0) endKiB = now;
+                Thread.Sleep(100);
+            }
+            int exit = game.WaitForExit(TimeSpan.FromMinutes(10));
+            string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
+            string replay = $"seed {seed} (replay: dotnet greenbank.dll {string.Join(' ', args)})";
+
+            Assert.True(exit == 0, $"{replay}: exit {exit}\n{game.Errors}");
+            var errors = log.Split('\n').Where(l => l.Contains(" error ", StringComparison.Ordinal)).ToArray();
+            Assert.True(errors.Length == 0, $"{replay}: errors logged\n{string.Join('\n', errors)}");
+            played += PlayedSeconds(log);
+            if (firstKiB == 0) firstKiB = startKiB;
+            lastKiB = endKiB;
+            string line = $"seed {seed}: {PlayedSeconds(log):0.0} s played, {startKiB / 1024} MiB at start, {endKiB / 1024} MiB at the end";
+            output.WriteLine(line);
+            if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, line + "\n");
+            AssertStoreSound(data, replay);
+        }
+
+        string summary = $"soak: {played / 60:0.00} minutes played, seeds {seeds[0]}..{seeds[^1]}, " +
+                         $"resident memory {firstKiB / 1024} MiB at the first start, {lastKiB / 1024} MiB at the last end";
+        output.WriteLine(summary);
+        if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, summary + "\n");
+    }
+
+    private static double PlayedSeconds(string log)
+    {
+        const string marker = "s of scripted time";
+        int at = log.LastIndexOf(marker, StringComparison.Ordinal);
+        if (at < 0) return 0;
+        int open = log.LastIndexOf('(', at);
+        return double.Parse(log.AsSpan(open + 1, at - open - 2), CultureInfo.InvariantCulture);
+    }
+
+    private static void AssertStoreSound(string data, string replay)
+    {
+        var log = new LogCapture();
+        using (Log.Capture(log))
+        using (var store = PreferenceStore.Open(data))
+            Assert.Null(store.UnreadableFile);
+        Assert.True(!log.Lines.Any(l => l.Level == LogLevel.Error), $"{replay}: the store did not open cleanly: {string.Join('\n', log.Lines.Select(l => l.Message))}");
+        Assert.Empty(Directory.GetFiles(data, "*.corrupt*"));
+    }
+}

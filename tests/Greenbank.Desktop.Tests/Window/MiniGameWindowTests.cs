@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>
+/// The village mini-game in a real window, in both languages: from the home screen into its menu, the tutorial
+/// level and the water level played by scripted mouse input, and back home; then the tutorial and a wire drag
+/// once more with real X input events.
+/// </summary>
+public sealed class MiniGameWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-minigame-").FullName;
+
+    public void Dispose() { if (Environment.GetEnvironmentVariable("KEEP_SHOTS") is null) Directory.Delete(_folder, recursive: true); }
+
+    // Window pixels at 1280x720 of what the level cameras show (houses, clouds) and of the panels' buttons.
+    private const string TutorialScript = """
+        frames 5
+        screenshot home
+        tap-widget MiniGame
+        wait 0.5
+        screenshot menu
+        tap-widget WaterStart
+        wait 4.3
+        screenshot objects
+        tap-widget WaterLetsPlay
+        wait 0.5
+        screenshot tutorial
+        tap 512 291
+        wait 0.5
+        screenshot lit
+        tap 339 376
+        frames 3
+        tap 768 291
+        frames 3
+        tap 941 376
+        wait 0.6
+        screenshot complete
+        tap-widget WaterHome
+        wait 1.5
+        screenshot backmenu
+        tap-widget WaterBackHome
+        wait 1
+        screenshot backhome
+        """;
+
+    private const string WaterScript = """
+        frames 5
+        tap-widget MiniGame
+        wait 0.5
+        tap-widget WaterStart
+        wait 4.3
+        tap-widget WaterLetsPlay
+        wait 0.5
+        joystick 0 1
+        wait 1.6
+        joystick 0 0
+        wait 0.5
+        screenshot level3
+        tap 497 291
+        frames 3
+        tap 774 285
+        frames 3
+        tap 497 291
+        wait 0.6
+        screenshot full
+        tap 480 440
+        frames 3
+        tap 800 440
+        frames 3
+        tap 1064 470
+        wait 0.6
+        screenshot complete
+        tap-widget WaterHome
+        wait 1.5
+        tap-widget WaterBackHome
+        wait 1
+        screenshot backhome
+        """;
+
+    private static bool Whitish(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 225;
+
+    private static bool Green(Raylib_cs.Color c) => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 45);
+
+    private static bool Blue(Raylib_cs.Color c) => Screenshot.Near(c, 0x3F, 0x8F, 0xC4, 40);
+
+    private static bool Dark(Raylib_cs.Color c) => c.R < 90 && c.G < 90 && c.B < 90;
+
+    private Func<string, Screenshot> Play(string name, string language, string script, Action<PreferenceStore> seed)
+    {
+        string data = Path.Combine(_folder, $"data-{name}-{language}");
+        using (var store = PreferenceStore.Open(data))
+        {
+            store.SetInt("SignedIn", 1);
+            // Low quality: the virtual display draws in software, and these runs are long.
+            store.SetInt("Graphics", 0);
+            seed(store);
+        }
+        string shots = Path.Combine(_folder, $"shots-{name}-{language}");
+        string file = Path.Combine(_folder, $"{name}-{language}.txt");
+        File.WriteAllText(file, script);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--script", file, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", data }, virtualDisplay: true);
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        return shot => Screenshot.Load(Path.Combine(shots, shot + ".png"));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("bn")]
+    public async Task The_tutorial_and_the_water_level_are_played_with_the_mouse_from_the_home_screen_and_back(string language)
+    {
+        // Two runs side by side, each from the home screen: the water level is stored as the one to play in the second.
+        var tutorial = Task.Run(() => Play("tutorial", language, TutorialScript, _ => { }));
+        var water = Task.Run(() => Play("water", language, WaterScript, s =>
+        {
+            s.SetInt("Current_Level", 3);
+            s.SetInt("Tutorial", 1);
+        }));
+        CheckTutorial(await tutorial);
+        CheckWater(await water);
+    }
+
+    private static void CheckTutorial(Func<string, Screenshot> shot)
+    {
+
+        // Home: the mini-game's blue button on the card.
+        Assert.True(shot("home").Share(322, 345, 50, 45, Blue) > 0.5, "no mini-game button on the home screen");
+        // The menu: its white card with the green Start.
+        var menu = shot("menu");
+        Assert.True(menu.Share(460, 240, 360, 50, Green) > 0.5, "no Start button in the mini-game's menu");
+        Assert.True(menu.DistinctColours(300, 40, 680, 80) > 6, "no title over the menu");
+        // The first visit lists the village in a card with text.
+        var objects = shot("objects");
+        Assert.True(objects.Share(300, 120, 680, 380, Whitish) > 0.5, "no object list");
+        Assert.True(objects.Share(360, 190, 540, 300, Dark) > 0.01, "no text in the object list");
+
+        // The tutorial: its card at the bottom, the meter at the left, the instruction at the top, houses unlit.
+        var tutorialShot = shot("tutorial");
+        Assert.True(tutorialShot.Share(300, 550, 680, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) > 0.4, "no tutorial card");
+        Assert.True(tutorialShot.Share(30, 160, 130, 380, Whitish) > 0.3, "no happiness meter");
+        Assert.True(tutorialShot.Share(250, 130, 780, 100, Dark) > 0.01, "no instruction text");
+        // The starred house lit: lantern and white walls, brighter than when it stood grey.
+        var lit = shot("lit");
+        Assert.True(lit.ChangedShare(tutorialShot, 440, 250, 140, 80) > 0.3, "the starred house did not light up");
+        Assert.True(lit.Share(300, 550, 680, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) < 0.1, "the tutorial card stayed after the starred house");
+
+        var complete = shot("complete");
+        Assert.True(complete.Share(460, 380, 360, 45, Green) > 0.5, "no completion panel with its Next button");
+        Assert.True(shot("backmenu").Share(460, 240, 360, 50, Green) > 0.5, "Menu did not lead back to the mini-game's menu");
+        Assert.True(shot("backhome").Share(322, 345, 50, 45, Blue) > 0.5, "the way back did not reach the home screen");
+    }
+
+    private static void CheckWater(Func<string, Screenshot> shot)
+    {
+
+        // Touch mode: the camera on the square with the clouds above the houses.
+        var level = shot("level3");
+        Assert.True(level.Share(430, 270, 130, 50, c => c.R > 170 && c.G > 170 && Math.Abs(c.B - c.R) < 30) > 0.3, "no cloud over the houses");
+        // Three clouds tapped: the water meter at the right, full, and the new instruction.
+        var full = shot("full");
+        Assert.True(full.Share(1140, 260, 60, 170, c => Screenshot.Near(c, 0x3F, 0x8F, 0xC4, 40)) > 0.7, "the water meter is not full");
+        Assert.True(full.Share(1110, 470, 120, 45, Dark) > 0.02, "the water meter has no reading");
+        Assert.True(full.Share(250, 130, 780, 100, Dark) > 0.005, "no instruction to water the houses");
+        Assert.True(shot("complete").Share(460, 380, 360, 45, Green) > 0.5, "watering the houses did not complete the level");
+        Assert.True(shot("backhome").Share(322, 345, 50, 45, Blue) > 0.5, "the way back did not reach the home screen");
+    }
+
+    /// <summary>
+    /// The same game driven by real X events, as a hand would: xdotool clicks (held 0.1 s) on the object list's
+    /// play control, the four houses and Next, holds W to walk into the ring, drags a wire from the kiosk to a
+    /// house, and leaves through pause, the menu and the home screen's Quit.
+    /// </summary>
+    [Fact]
+    public void Real_clicks_light_the_houses_a_real_drag_pulls_a_wire_and_the_way_out_quits()
+    {
+        string data = Path.Combine(_folder, "data-real");
+        using (var store = PreferenceStore.Open(data))
+        {
+            store.SetInt("SignedIn", 1);
+            store.SetInt("Graphics", 0);
+            store.SetInt("Tutorial", 1);
+        }
+        string shots = Path.Combine(_folder, "shots-real");
+        using var display = RealDisplay.Start();
+        var game = display.Launch(GameProcess.Executable, "--scene", "WaterGameVillage", "--window", "1280x720", "--lang", "en", "--data-dir", data, "--screenshot-dir", shots);
+        // The window is found once it is mapped; it takes the keyboard once the server lets it.
+        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "Greenbank").Split('\n')[0].Trim();
+        display.FocusWhenReady(window);
+        string log = Path.Combine(data, "greenbank.log");
+        string Log() => File.Exists(log) ? ReadShared(log) : "";
+        int Count(string text) => Log().Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
+        void Click(int x, int y)
+        {
+            display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+            display.Xdotool("mousedown", "1");
+            Thread.Sleep(100);
+            display.Xdotool("mouseup", "1");
+        }
+        void Until(Func<bool> done, string what, Action? retry = null, int seconds = 120)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (game.HasExited) Assert.Fail($"the game ended before {what} (exit {game.ExitCode})");
+                Assert.True(clock.Elapsed.TotalSeconds < seconds, $"timed out waiting for {what}; log:\n{Log()}");
+                retry?.Invoke();
+                Thread.Sleep(400);
+            }
+        }
+
+        // The object list comes 3 s after the welcome; its play control starts the tutorial level.
+        Until(() => Log().Contains("Current level0"), "the tutorial level", () => Click(640, 567));
+        (int X, int Y)[] houses = [(512, 291), (339, 376), (768, 291), (941, 376)];
+        for (int i = 0; i < houses.Length; i++)
+        {
+            // A busy machine can draw so slowly that a short press falls between two frames: press again.
+            var house = houses[i];
+            Until(() => Count("mouse get up") >= i + 1, $"the click on house {i + 1}", () => { Click(house.X, house.Y); Thread.Sleep(1000); });
+        }
+        Until(() => Log().Contains("Current level1"), "the next level", () => Click(640, 403));
+
+        // Walk into the ring with the keyboard, then pull a wire from the kiosk to the house on the left.
+        Until(() => Log().Contains("Touch mode in WaterLevel1Touch"), "the walk into the ring", () =>
+        {
+            display.Xdotool("keydown", "w");
+            Thread.Sleep(600);
+            display.Xdotool("keyup", "w");
+        });
+        Until(() => Log().Contains("House selected"), "a wire pulled from the kiosk", () =>
+        {
+            display.Xdotool("mousemove", "--window", window, "640", "354");
+            display.Xdotool("mousedown", "1");
+            foreach (int x in new[] { 540, 420, 300, 200, 123 })
+            {
+                Thread.Sleep(60);
+                display.Xdotool("mousemove", "--window", window, x.ToString(), "359");
+            }
+            Thread.Sleep(100);
+            display.Xdotool("mouseup", "1");
+            Thread.Sleep(600);
+        });
+        Assert.Contains("kiosk selected", Log());
+
+        // Out: pause with Esc, the pause panel's Menu, the menu's way back, the home screen's Quit. Each click
+        // is made again until it shows; one that comes early meets nothing there.
+        display.Xdotool("keydown", "Escape");
+        Thread.Sleep(100);
+        display.Xdotool("keyup", "Escape");
+        Thread.Sleep(1000);
+        Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(640, 443); Thread.Sleep(1500); });
+        Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(640, 527); Thread.Sleep(1500); });
+        Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(487, 547); });
+        Assert.True(game.WaitForExit(60_000), "Quit on the home screen did not end the game");
+        Assert.Equal(0, game.ExitCode);
+
+        using var after = PreferenceStore.Open(data);
+        Assert.Equal(1, after.GetInt("Current_Level"));
+        // The last frame is the home screen the game was quit from.
+        var last = Screenshot.Load(Path.Combine(shots, "last.png"));
+        Assert.True(last.Share(322, 345, 50, 45, Blue) > 0.5, "the game was not quit from the home screen");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

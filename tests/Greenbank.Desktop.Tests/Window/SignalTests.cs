@@ -1,0 +1,35 @@
+using Greenbank.Platform.Preferences;
+
+namespace Greenbank.Desktop.Tests.Window;
+
+/// <summary>Asked to stop by a signal, the real game saves, says why it stopped, and exits as shells expect.</summary>
+[Collection(WholeMachineCollection.Name)]
+public sealed class SignalTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-signals-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_stop_signal_flushes_the_store_logs_the_reason_and_exits_with_128_plus_its_number(string signal, int number)
+    {
+        string data = Path.Combine(_folder, "data");
+        using var display = new VirtualDisplay();
+        int exit;
+        using (var game = RunningGame.Start(display, new[] { "--lang", "bn", "--data-dir", data }, markFrames: true))
+        {
+            Assert.True(game.WaitForOutput("first-scene-frame", TimeSpan.FromSeconds(120)), $"the game did not start: {game.Errors}");
+            game.Signal(signal);
+            exit = game.WaitForExit(TimeSpan.FromSeconds(30));
+            Assert.True(exit == 128 + number, $"exit {exit}: {game.Errors}");
+        }
+
+        string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
+        Assert.Contains($"Stopped by SIG{signal}; every value is saved.", log);
+        using var store = PreferenceStore.Open(data);
+        Assert.Equal(1, store.GetInt("Language"));
+    }
+}

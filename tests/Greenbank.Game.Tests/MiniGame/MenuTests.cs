@@ -1,0 +1,157 @@
+using System.Numerics;
+using Greenbank.Game.Content.MiniGame;
+using Greenbank.Game.MiniGame;
+using Greenbank.Platform.Audio;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Testing;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Tests.MiniGame;
+
+/// <summary>The mini-game's menu: sound switch, settings, privacy page, the way home, and the scene loader.</summary>
+public sealed class MenuTests
+{
+    private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null)
+    {
+        var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            seed?.Invoke(s);
+        });
+        game.Tap("MiniGame");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
+        game.Host.Step();
+        return game;
+    }
+
+    private static bool Muted(GameScenario game) => game.Find("WaterGameAudio").Components.OfType<AudioSource>().All(s => s.Mute);
+
+    [Theory]
+    [InlineData(null, false, 1, true)]
+    [InlineData(1, true, 0, false)]
+    // A value the switch never writes reads as sound on; the first press then writes 0, and sound stays on.
+    [InlineData(2, false, 0, false)]
+    public void The_sound_switch_shows_the_stored_setting_and_flips_it(int? stored, bool mutedAtStart, int writtenByPress, bool mutedAfterPress)
+    {
+        using var game = OpenMenu(s => { if (stored is int v) s.SetInt("Audio", v); });
+        game.Tap("WaterSettings");
+        Assert.Equal(mutedAtStart, Muted(game));
+        Assert.Equal(!mutedAtStart, game.Shown("WaterSoundOff"));
+        Assert.Equal(mutedAtStart, game.Shown("WaterSoundOn"));
+
+        game.Tap(mutedAtStart ? "WaterSoundOn" : "WaterSoundOff");
+        Assert.Equal(writtenByPress, game.Prefs.GetInt("Audio"));
+        Assert.Equal(mutedAfterPress, Muted(game));
+        Assert.Equal(mutedAfterPress, game.Shown("WaterSoundOn"));
+        // A second press comes back to the first stored value.
+        game.Tap(mutedAfterPress ? "WaterSoundOn" : "WaterSoundOff");
+        Assert.Equal(1 - writtenByPress, game.Prefs.GetInt("Audio"));
+        Assert.Equal(!mutedAfterPress, Muted(game));
+    }
+
+    [Fact]
+    public void Settings_switch_the_language_of_the_menu_and_Back_returns_to_the_main_panel()
+    {
+        using var game = OpenMenu();
+        game.Tap("WaterSettings");
+        Assert.False(game.Shown("WaterMainPanel"));
+        game.Tap("WaterBangla");
+        Assert.Equal(1, game.Prefs.GetInt("Language"));
+        Assert.Equal(WaterGameTexts.Settings.Bangla, game.TextOf("WaterSettingsTitle"));
+        game.Tap("WaterSettingsBack");
+        Assert.True(game.Shown("WaterMainPanel"));
+        Assert.Equal(WaterGameTexts.Start.Bangla, game.TextOf("WaterStartLabel"));
+    }
+
+    [Fact]
+    public void The_privacy_page_is_opened_as_an_https_address_and_without_a_browser_the_menu_says_so()
+    {
+        using var game = OpenMenu();
+        var app = game.Host.Engine.App;
+        string? opened = null;
+        app.UrlOpener = url => { opened = url; return true; };
+        game.Tap("WaterPrivacy");
+        Assert.Equal("https://greenbank.example.org/privacy-policy.html", opened);
+        Assert.False(game.Shown("WaterNoBrowser"));
+
+        app.UrlOpener = null;
+        game.Tap("WaterPrivacy");
+        Assert.True(game.Shown("WaterNoBrowser"));
+        Assert.Equal(WaterGameTexts.NoBrowser.English, game.TextOf("WaterNoBrowserText"));
+        Assert.Equal(WaterGameMenuScene.Name, game.SceneName);
+    }
+
+    [Theory]
+    [InlineData("http://greenbank.example.org")]
+    [InlineData("file:///etc")]
+    [InlineData("not an address")]
+    public void A_privacy_site_that_is_not_https_is_not_opened(string site)
+    {
+        using var game = OpenMenu();
+        var opened = new List<string>();
+        game.Host.Engine.App.UrlOpener = url => { opened.Add(url); return true; };
+        game.Find("WaterGameMenu").GetComponent<MainMenuCanvas>()!.PrivacySite = site;
+        game.Tap("WaterPrivacy");
+        Assert.Empty(opened);
+        Assert.True(game.Shown("WaterNoBrowser"));
+        Assert.True(game.Host.Log.Contains("is not an https address", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Back_to_Greenbank_opens_the_home_screen_and_leaves_the_program_running()
+    {
+        using var game = OpenMenu();
+        game.Tap("WaterBackHome");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "FrontEnd", 5));
+        game.Host.Step(2);
+        Assert.True(game.Shown("HomeScreen"));
+        Assert.False(game.Host.Engine.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(1f, 1f)]
+    public void The_loading_bar_fills_over_the_loading_phase(float progress, float bar) =>
+        Assert.Equal(bar, SceneLoader.BarValue(progress), 4);
+
+    [Fact]
+    public void Start_loads_the_village_behind_the_bar()
+    {
+        using var game = OpenMenu();
+        var bar = game.Find("WaterLoadingTrack").GetComponent<Slider>()!;
+        game.Tap("WaterStart");
+        game.Host.Step();
+        Assert.True(game.Shown("WaterLoading"));
+        Assert.Equal(0.5f, bar.Value, 3);
+        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameScene.Name, 5));
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_logged_and_the_loader_goes_back_to_the_menu()
+    {
+        CanvasManager.Isgameloaded = true;
+        using var game = OpenMenu();
+        game.Tap("WaterStart");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameScene.Name, 5));
+        game.Host.Step();
+        var loader = game.Find("WaterLoading").GetComponent<SceneLoader>()!;
+        loader.SceneName = "NoSuchScene";
+        game.Host.Log.Clear();
+        WaterGame.Manager.canvas_manager.OnHomeButtonClick();
+        Assert.True(game.Host.Log.Contains("going back to the menu", LogLevel.Error));
+        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
+
+        // On the menu itself there is nowhere else to go: the loading screen goes and the menu stays.
+        game.Host.Step();
+        var menuLoader = game.Find("WaterLoading").GetComponent<SceneLoader>()!;
+        menuLoader.SceneName = "NoSuchScene";
+        game.Tap("WaterStart");
+        game.Host.Step();
+        Assert.False(game.Shown("WaterLoading"));
+        Assert.True(game.Shown("WaterMainPanel"));
+        Assert.Equal(WaterGameMenuScene.Name, game.SceneName);
+    }
+}

@@ -1,0 +1,134 @@
+using Greenbank.Game.Content.MiniGame;
+using Greenbank.Game.MiniGame;
+using Greenbank.Game.Tests.Scenes;
+using Greenbank.Platform.Audio;
+using Greenbank.Platform.Input;
+using Greenbank.Platform.Logging;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Tests.MiniGame;
+
+/// <summary>The gameplay scene's screen around the levels: instruction, pause, restart, home, the stored level, the language, muting.</summary>
+public sealed class ScreenTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_level_starts_cleanly_with_nothing_left_unset(int level)
+    {
+        using var game = WaterGame.AtLevel(level);
+        Assert.True(game.Shown($"WaterLevel{level}"));
+        Assert.Empty(SceneLintTests.UnsetReferences(game.Host.Scene!.AllObjects));
+        if (level > 0) game.WalkIntoRing();
+        game.Host.StepSeconds(5);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_stored_level_out_of_range_plays_level_zero_and_is_logged()
+    {
+        using var game = WaterGame.FromHome(s => s.SetInt("Current_Level", 9), firstVisit: false);
+        Assert.Equal(0, WaterGame.Manager.Current_Level);
+        Assert.True(game.Shown("WaterLevel0"));
+        Assert.Contains(game.Game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("level 9"));
+        Assert.Equal(HOUSE.Unlit, game.Component<Platform.Rendering.MeshRenderer>("House1").Material.Color);
+    }
+
+    [Fact]
+    public void Pause_stops_game_time_until_resumed_and_Esc_does_the_same()
+    {
+        using var game = WaterGame.AtLevel(1);
+        game.Game.Tap("WaterPauseButton");
+        Assert.True(game.Shown("WaterPause"));
+        game.Host.StepSeconds(CanvasManager.DescriptionSeconds + 1);
+        Assert.True(game.Shown("WaterInstruction"));
+        game.Game.Tap("WaterResume");
+        Assert.False(game.Shown("WaterPause"));
+        game.Host.StepSeconds(CanvasManager.DescriptionSeconds + 0.1f);
+        Assert.False(game.Shown("WaterInstruction"));
+
+        game.Host.HoldKey(Key.Escape, 1);
+        Assert.True(game.Shown("WaterPause"));
+        Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
+        game.Host.HoldKey(Key.Escape, 1);
+        Assert.False(game.Shown("WaterPause"));
+        Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void While_paused_a_tap_on_the_village_does_nothing()
+    {
+        using var game = WaterGame.AtLevel(0);
+        game.ReadInstruction();
+        var point = game.ScreenOf("House1");
+        WaterGame.Manager.canvas_manager.ActivePauseScreen();
+        game.Host.TapAt(point);
+        Assert.False(game.Component<HOUSE>("House1").taskcompleted);
+    }
+
+    [Fact]
+    public void Restart_plays_the_same_level_again_and_Home_goes_back_to_the_menu_with_time_running()
+    {
+        using var game = WaterGame.AtLevel(4);
+        WaterGame.Manager.OnLevelComplete();
+        game.Host.Step();
+        game.Game.Tap("WaterRestart");
+        game.Host.Step(2);
+        Assert.Equal(4, WaterGame.Manager.Current_Level);
+        Assert.False(game.Shown("WaterComplete"));
+        Assert.Equal(4, game.Prefs.GetInt("Current_Level"));
+
+        game.Game.Tap("WaterPauseButton");
+        game.Game.Tap("WaterPauseHome");
+        Assert.True(game.Shown("WaterLoading"));
+        Assert.True(game.Host.StepUntil(() => game.Game.SceneName == WaterGameMenuScene.Name, 5));
+        Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
+        Assert.Equal(4, game.Prefs.GetInt("Current_Level"));
+    }
+
+    [Fact]
+    public void In_Bangla_the_instruction_and_the_water_readings_are_Bangla()
+    {
+        using var game = WaterGame.AtLevel(3, seed: s => s.SetInt("Language", 1));
+        Assert.Equal(WaterGameTexts.Levels[3].Bangla, game.Component<Label>("WaterInstructionText").Text);
+        game.WalkIntoRing();
+        game.ReadInstruction();
+        game.TapOn("RainCloud1");
+        Assert.Equal("কম", game.Component<Label>("WaterLevelText").Text);
+        game.TapOn("RainCloud1");
+        game.TapOn("RainCloud1");
+        Assert.Equal("বেশি", game.Component<Label>("WaterLevelText").Text);
+        Assert.Equal("ঘরগুলোতে চাপ দিয়ে জল পৌঁছে দাও", game.Component<Label>("WaterInstructionText").Text);
+        Assert.Equal("ধাপ ৪", game.Component<Label>("WaterLevelNumber").Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Every_Bangla_text_on_screen_says_jol_for_water(int level)
+    {
+        using var game = WaterGame.AtLevel(level, seed: s => s.SetInt("Language", 1));
+        game.WalkIntoRing();
+        game.ReadInstruction();
+        var texts = game.Host.Scene!.AllObjects.SelectMany(o => o.Components).OfType<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => t.Contains(BanglaWords.Water, StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, t => t.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
+        Assert.DoesNotContain(WaterGameTexts.Levels, words => words.Bangla.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_stored_audio_setting_mutes_the_music_and_the_clicks_from_the_first_frame(int? stored, bool muted)
+    {
+        using var game = WaterGame.AtLevel(1, seed: s => { if (stored is int v) s.SetInt("Audio", v); });
+        foreach (var source in game.Find("WaterGameAudio").Components.OfType<AudioSource>()) Assert.Equal(muted, source.Mute);
+    }
+}
