@@ -8,6 +8,7 @@ namespace Greenbank.Desktop.Tests.Window;
 /// level and the water level played by scripted mouse input, and back home; then the tutorial and a wire drag
 /// once more with real X input events.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class MiniGameWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-minigame-").FullName;

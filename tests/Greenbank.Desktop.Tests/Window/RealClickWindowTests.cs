@@ -6,6 +6,7 @@ namespace Greenbank.Desktop.Tests.Window;
 /// The intro's Skip and the first level's opening dialogue, clicked with real X mouse events (xdotool) as a
 /// player at a computer does, not through the script player.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class RealClickWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-clicks-").FullName;

@@ -6,6 +6,7 @@ namespace Greenbank.Desktop.Tests.Window;
 /// The name box on the first screen, typed into with real X keyboard and mouse events (xdotool),
 /// not through the script player: what a new player at a real keyboard does.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public sealed class TextEntryWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-typing-").FullName;
