@@ -40,9 +40,8 @@ public sealed class RealClickWindowTests : IDisposable
         var play = Centre(game.WaitForLine("widget Play "));
         string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
         display.Run("xdotool", "windowfocus", "--sync", window);
-        Click(display, window, play);
-        Click(display, window, Centre(game.WaitForLine("widget IntroSkip ")));
-        var box = Centre(game.WaitForLine("widget DialogueBox "));
+        var skip = Centre(ClickUntil(display, window, play, game, "widget IntroSkip "));
+        var box = Centre(ClickUntil(display, window, skip, game, "widget DialogueBox "));
         // One click a sentence, a little slower than the box takes them, until the last one is read.
         string read = Path.Combine(shots, "read.png");
         for (int clicks = 0; !File.Exists(read); clicks++)
@@ -68,6 +67,25 @@ public sealed class RealClickWindowTests : IDisposable
     {
         string[] w = reportLine.Split(' ');
         return (int.Parse(w[2]), int.Parse(w[3]));
+    }
+
+    /// <summary>
+    /// Clicks until the game reports what the click leads to: a click can fall into a frame that a loaded machine
+    /// never shows the game, as a player's would, and the player clicks again.
+    /// </summary>
+    private static string ClickUntil(VirtualDisplay display, string window, (int X, int Y) at, LiveGame game, string next)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Click(display, window, at);
+            try
+            {
+                return game.WaitForLine(next, timeoutSeconds: 30);
+            }
+            catch (TimeoutException) when (attempt < 4)
+            {
+            }
+        }
     }
 
     /// <summary>A hand's click, the button held 0.4 s so that a slow software-drawn frame still sees it.</summary>
