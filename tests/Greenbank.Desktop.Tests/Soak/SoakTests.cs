@@ -9,7 +9,7 @@ namespace Greenbank.Desktop.Tests.Soak;
 /// <summary>
 /// Random input played over the front end and the gameplay scene of the real game in a real window. A run
 /// fails on any error in the log, a crash or a bad exit, and on a store that does not open cleanly
-/// afterwards. The suite plays a short soak; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one,
+/// afterwards. The suite plays two minutes; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one,
 /// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure), and
 /// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run to FILE as the soak goes.
 /// </summary>
@@ -25,9 +25,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Random_input_over_the_front_end_and_the_gameplay_scene_logs_no_error_and_leaves_a_sound_store()
     {
-        // The suite's share is short (scripted frames are drawn at whatever speed the machine manages); long
+        // The suite plays two minutes (scripted frames are drawn at whatever speed the machine manages); long
         // soaks play two-minute runs, so memory is seen over a longer life of one process too.
-        double minutes = double.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 0.4;
+        double minutes = double.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 2;
         double secondsPerRun = Math.Clamp(minutes * 30, 10, 120);
         int seed = int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_SEED"), out int s) ? s : 1;
         string data = Path.Combine(_folder, "data");
