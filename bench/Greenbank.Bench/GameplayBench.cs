@@ -1,4 +1,5 @@
 using Greenbank.Game.Content;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
@@ -26,6 +27,24 @@ internal sealed class GameplayBench
         Engine.Screen.Height = height;
         GreenbankGame.Register(Engine);
         Engine.Scenes.LoadScene(1);
+        ReadOpeningDialogueThrough();
+    }
+
+    /// <summary>
+    /// A level opens with its dialogue, which hides the interface: read it through as a player does, so
+    /// the frames measured are frames of play with the whole interface on screen.
+    /// </summary>
+    private void ReadOpeningDialogueThrough()
+    {
+        for (int i = 0; i < 60 * 120; i++)
+        {
+            var dialogue = DialogueManager.Instance;
+            bool open = dialogue is not null && dialogue._DialogueBox.ActiveSelf;
+            if (!open && i > 60) return;
+            if (open && dialogue!._CanContinueDialogue) dialogue.ContinueDialogue();
+            Engine.Step(1 / 60.0);
+        }
+        throw new InvalidOperationException("the level's opening dialogue did not end within two minutes");
     }
 
     public Engine Engine { get; }
