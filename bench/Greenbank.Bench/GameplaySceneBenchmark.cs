@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Text;
+using Greenbank.Game.Content.World;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
 using Raylib_cs;
@@ -12,7 +13,8 @@ namespace Greenbank.Bench;
 /// The gameplay scene as a player gets it, at 1280x720 and 1920x1080 and each quality level, with the scene
 /// held still: the whole frame (main view, minimap and interface) against a bare loop that draws the same
 /// world meshes plus one textured quad per widget, in alternating rounds; and the main view alone against
-/// the bare loop's meshes alone. Then the scene's update cost per frame while the player walks, and the bytes
+/// the bare loop's meshes alone, and the main view against the same view with the still world as first built
+/// (every face, every model in full). Then the scene's update cost per frame while the player walks, and the bytes
 /// a steady frame of update and drawing allocates.
 /// </summary>
 internal static class GameplaySceneBenchmark
@@ -127,44 +129,52 @@ internal static class GameplaySceneBenchmark
         if (width == 1280 && level == 1)
         {
             Console.WriteLine($"gameplay-scene: {name}:   whole frame median {whole.Median / 1000:F2} ms (target < 16.7 ms)");
-            target &= CompareFarForms(game, world, renderer, width, height, level, name);
+            target &= CompareWithFirstBuild(game, world, renderer, width, height, level, name);
         }
         return target;
     }
 
+    /// <summary>Side of the squares the still world was first merged in, before the simpler forms.</summary>
+    private const float FirstSquareSide = 32f;
+
     /// <summary>
-    /// The main view with the plants' far forms against the same view with every square drawn in full, in
-    /// alternating rounds: what the simpler distant scenery saves (the faces no camera sees are left out of both).
+    /// The main view as the still world is drawn now (small squares, far forms, hidden faces left out) against
+    /// the view as it was first built (squares of 32 m, every face, every model in full at any distance), side
+    /// by side in alternating rounds from the same camera: what the simplifications save (target: at most 0.80x).
     /// </summary>
-    private static bool CompareFarForms(GameplayBench game, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level, string name)
+    private static bool CompareWithFirstBuild(GameplayBench game, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level, string name)
     {
-        var forms = new List<(MeshRenderer Renderer, Greenbank.Platform.Rendering.Mesh Far)>();
-        foreach (var r in RenderList.Of(game.Engine.ActiveScene!).MeshRenderers)
-            if (r.FarMesh is { } far) forms.Add((r, far));
+        var scene = game.Engine.ActiveScene!;
+        var now = scene.AllObjects.Single(o => o.Name == "Scenery" && o.Parent?.Name == "World");
+        var before = scene.CreateObject("SceneryAsFirstBuilt", now.Parent!.Transform);
+        StaticBatch.Place(StillWorld.BuildInFull(FirstSquareSide), scene, before.Transform);
         void Frame() => renderer.Render(world, width, height, level, false);
-        void Full(bool on)
+        void AsFirstBuilt(bool on)
         {
-            foreach (var (r, far) in forms) r.FarMesh = on ? null : far;
+            now.SetActive(!on);
+            before.SetActive(on);
         }
         var simple = new Samples(Rounds * RoundFrames);
         var full = new Samples(Rounds * RoundFrames);
-        Full(true);
+        AsFirstBuilt(true);
         DesktopFrameBenchmark.Measure(Frame, WarmFrames);
         var fullTotals = renderer.World.FrameTotals;
-        Full(false);
+        AsFirstBuilt(false);
         DesktopFrameBenchmark.Measure(Frame, WarmFrames);
         var simpleTotals = renderer.World.FrameTotals;
         for (int round = 0; round < Rounds; round++)
         {
-            Full(false);
+            AsFirstBuilt(false);
             DesktopFrameBenchmark.Measure(Frame, RoundFrames, simple);
-            Full(true);
+            AsFirstBuilt(true);
             DesktopFrameBenchmark.Measure(Frame, RoundFrames, full);
         }
-        Full(false);
+        AsFirstBuilt(false);
+        scene.RemoveObject(before);
         double ratio = simple.Median / full.Median;
-        Console.WriteLine($"gameplay-scene: {name}:   main view with far forms {Times(simple)} ({simpleTotals.Triangles} triangles, {simpleTotals.DrawCalls} draw calls); all in full {Times(full)} ({fullTotals.Triangles} triangles, {fullTotals.DrawCalls} draw calls); ratio {ratio:F2}");
-        return true;
+        double triangles = simpleTotals.Triangles / (double)fullTotals.Triangles;
+        Console.WriteLine($"gameplay-scene: {name}:   main view now {Times(simple)} ({simpleTotals.Triangles} triangles, {simpleTotals.DrawCalls} draw calls); as first built {Times(full)} ({fullTotals.Triangles} triangles, {fullTotals.DrawCalls} draw calls); ratio {ratio:F2} by time, {triangles:F2} by triangles (target <= 0.80)");
+        return ratio <= 0.80;
     }
 
     private static string Times(Samples s) => $"median {s.Median / 1000:F2} / p95 {s.Percentile(0.95) / 1000:F2} / p99 {s.Percentile(0.99) / 1000:F2} ms";

@@ -16,14 +16,30 @@ namespace Greenbank.Game.Content.World;
 /// </summary>
 public sealed class StaticBatch
 {
-    /// <summary>Side of a square of the map, in metres.</summary>
-    public const float ChunkSize = 32f;
+    /// <summary>Side of a square of the map, in metres: small enough that the squares behind and beside the camera are left out of its view.</summary>
+    public const float ChunkSize = 16f;
 
     /// <summary>Metres from the camera to a square beyond which its far mesh is drawn: far enough that the fog has begun to soften it.</summary>
     public const float FarDistance = 55f;
 
     private readonly Dictionary<(int X, int Z, bool Standing), MeshBuilder> _builders = new();
     private readonly Dictionary<(int X, int Z), (MeshBuilder Near, MeshBuilder Far)> _forms = new();
+    private readonly float _side;
+    private readonly bool _simplify;
+
+    public StaticBatch() : this(ChunkSize, simplify: true) { }
+
+    /// <summary>
+    /// A batch in squares of <paramref name="side"/> metres. One that does not <paramref name="simplify"/> keeps
+    /// every face and no far forms: every model drawn in full at any distance, as a measure of what the simpler
+    /// forms save.
+    /// </summary>
+    public StaticBatch(float side, bool simplify)
+    {
+        if (!(side > 0f)) throw new ArgumentOutOfRangeException(nameof(side));
+        _side = side;
+        _simplify = simplify;
+    }
 
     /// <summary>The builder for flat things around <paramref name="point"/>.</summary>
     public MeshBuilder Ground(Vector3 point) => Builder(point, standing: false);
@@ -38,7 +54,7 @@ public sealed class StaticBatch
     public void Add(Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f, Mesh? far = null)
     {
         var pose = Pose(position, new Vector3(0, yaw, 0), new Vector3(scale));
-        if (far is null)
+        if (far is null || !_simplify)
         {
             Standing(position).AddMesh(mesh, null, pose);
             return;
@@ -57,7 +73,7 @@ public sealed class StaticBatch
     public void AddFlat(Mesh mesh, Vector3 position, float yaw = 0f) =>
         Ground(position).AddMesh(mesh, null, Pose(position, new Vector3(0, yaw, 0)));
 
-    private static (int X, int Z) Square(Vector3 point) => ((int)MathF.Floor(point.X / ChunkSize), (int)MathF.Floor(point.Z / ChunkSize));
+    private (int X, int Z) Square(Vector3 point) => ((int)MathF.Floor(point.X / _side), (int)MathF.Floor(point.Z / _side));
 
     private MeshBuilder Builder(Vector3 point, bool standing)
     {
@@ -78,8 +94,9 @@ public sealed class StaticBatch
     /// </summary>
     public List<BatchedMesh> Build(Func<float, float, float>? ground = null)
     {
+        if (!_simplify) ground = null;
         // Squares with models of two forms get their standing builder too, if nothing else stood there.
-        foreach (var (x, z) in _forms.Keys) Builder(new Vector3((x + 0.5f) * ChunkSize, 0, (z + 0.5f) * ChunkSize), standing: true);
+        foreach (var (x, z) in _forms.Keys) Builder(new Vector3((x + 0.5f) * _side, 0, (z + 0.5f) * _side), standing: true);
         var meshes = new List<BatchedMesh>();
         foreach (var ((x, z, standing), builder) in _builders.OrderBy(e => (e.Key.Standing, e.Key.X, e.Key.Z)))
         {

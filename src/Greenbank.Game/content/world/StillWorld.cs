@@ -34,9 +34,16 @@ public sealed class StillWorld
 
     public int TriangleCount => Meshes.Sum(m => m.Mesh.TriangleCount);
 
-    private static StillWorld Create()
+    /// <summary>
+    /// The still world's meshes with every face and model in full, merged in squares of <paramref name="side"/>
+    /// metres: what the view cost before the simpler forms, for measuring what they save.
+    /// </summary>
+    public static List<BatchedMesh> BuildInFull(float side) => Create(new StaticBatch(side, simplify: false)).Meshes.ToList();
+
+    private static StillWorld Create() => Create(new StaticBatch());
+
+    private static StillWorld Create(StaticBatch batch)
     {
-        var batch = new StaticBatch();
         var blockers = new List<Blocker>();
         Terrain.Build(batch);
         RiverScenery.Add(batch, blockers);
