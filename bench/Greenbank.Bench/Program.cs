@@ -13,7 +13,7 @@ internal static class Program
         new("desktop-startup", "process start to the first presented frame against a bare Raylib window (target: at most 2.0x; needs a display)", DesktopStartupBenchmark.Run),
         new("desktop-alloc", "bytes a steady frame allocates: engine step and a full draw with 100 labels, every quality level (target: 0; needs a display)", DesktopAllocationBenchmark.Run),
         new("gameplay-load", "Play to the first gameplay frame and Next level to the first frame, against a bare load of the same meshes, and resident memory after a minute of play (1280x720 Medium; needs a display)", GameplayLoadBenchmark.Run),
-        new("gameplay-scene", "the gameplay scene at 1280x720 and 1920x1080 and each quality level: the whole frame against a bare loop of the same meshes and a quad per widget (target: at most 1.25x; under 16.7 ms at 1280x720 Medium), the main view against the bare meshes (target: at most 1.15x), the far forms' saving, update cost and allocation (target: 0 bytes per steady frame); GREENBANK_BENCH_LEVEL picks the campaign level", GameplaySceneBenchmark.Run),
+        new("gameplay-scene", "the gameplay scene at 1280x720 and 1920x1080 and each quality level: the whole frame against a bare loop of the same meshes and a quad per widget (target: at most 1.25x; under 16.7 ms at 1280x720 Medium), the main view against the bare meshes (target: at most 1.15x), the main view now against the still world as first built (target: at most 0.80x), update cost and allocation (target: 0 bytes per steady frame); GREENBANK_BENCH_LEVEL picks the campaign level", GameplaySceneBenchmark.Run),
     ];
 
     private static int Main(string[] args)
