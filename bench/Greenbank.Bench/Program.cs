@@ -13,6 +13,7 @@ internal static class Program
         new("desktop-startup", "process start to the first presented frame against a bare Raylib window (target: at most 2.0x; needs a display)", DesktopStartupBenchmark.Run),
         new("desktop-alloc", "bytes a steady frame allocates: engine step and a full draw with 100 labels, every quality level (target: 0; needs a display)", DesktopAllocationBenchmark.Run),
         new("gameplay-load", "Play to the first gameplay frame and Next level to the first frame, against a bare load of the same meshes, and resident memory after a minute of play (1280x720 Medium; needs a display)", GameplayLoadBenchmark.Run),
+        new("view-look", "the main view with the still world as drawn now against it as first built, from the player's camera at spots across the map, four ways, each quality level: pixels that differ (target: at most 1% of a view; needs a display); GREENBANK_LOOK_DIR keeps the frames", ViewLookBenchmark.Run),
         new("gameplay-scene", "the gameplay scene at 1280x720 and 1920x1080 and each quality level: the whole frame against a bare loop of the same meshes and a quad per widget (target: at most 1.25x; under 16.7 ms at 1280x720 Medium), the main view against the bare meshes (target: at most 1.15x), the main view now against the still world as first built (target: at most 0.80x), update cost and allocation (target: 0 bytes per steady frame); GREENBANK_BENCH_LEVEL picks the campaign level", GameplaySceneBenchmark.Run),
     ];
 

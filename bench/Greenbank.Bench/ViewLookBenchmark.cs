@@ -1,0 +1,138 @@
+using System.Numerics;
+using Greenbank.Desktop.Hosting;
+using Greenbank.Desktop.Rendering;
+using Greenbank.Desktop.Text;
+using Greenbank.Game.Content.World;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Rendering;
+using Raylib_cs;
+
+namespace Greenbank.Bench;
+
+/// <summary>
+/// The main view with the still world as drawn now against the same view with it as first built (squares of
+/// 32 m, every face, every model in full), from the player's camera at spots across the village and the
+/// garden, looking four ways, at each quality level: the share of pixels that differ, and by how much. With
+/// GREENBANK_LOOK_DIR set, each pair of frames and a picture of where they differ are saved there.
+/// </summary>
+internal static class ViewLookBenchmark
+{
+    private const int Width = DesktopBenchWindow.Width, Height = DesktopBenchWindow.Height;
+
+    /// <summary>A channel that moves by more than this counts as a changed pixel (fog and dithering move a level or two).</summary>
+    private const int Threshold = 24;
+
+    /// <summary>Where the player stands: the square, among the houses, by the river, the fields, the garden.</summary>
+    private static readonly Vector2[] Spots = [new(-1.5f, 0.5f), new(-30f, 10f), new(-45f, -25f), new(-15f, 35f), new(30f, 20f), new(10f, -30f)];
+
+    private static readonly string[] LevelNames = ["Low", "Medium", "High"];
+
+    public static bool Run()
+    {
+        using var window = DesktopBenchWindow.Open("view-look");
+        if (window is null) return false;
+        using var text = TextEngine.Create();
+        var game = new GameplayBench(Width, Height);
+        using var presenter = new EngineScene(new DesktopServices(game.Engine, text));
+        using var renderer = new FrameRenderer();
+        var world = new WorldOnlyPresenter(presenter);
+        for (int i = 0; i < 120; i++)
+        {
+            game.Step();
+            renderer.Render(presenter, Width, Height, 1, false);
+        }
+        string? dir = Environment.GetEnvironmentVariable("GREENBANK_LOOK_DIR");
+        if (dir is not null) Directory.CreateDirectory(dir);
+
+        var scene = game.Engine.ActiveScene!;
+        var now = scene.AllObjects.Single(o => o.Name == "Scenery" && o.Parent?.Name == "World");
+        var before = scene.CreateObject("SceneryAsFirstBuilt", now.Parent!.Transform);
+        StaticBatch.Place(StillWorld.BuildInFull(32f), scene, before.Transform);
+        var camera = RenderList.Of(scene).MainCamera!.Transform;
+        // The follow rig's pitch and height over the ground, kept for every spot.
+        var pitch = camera.EulerAngles.X;
+        float height = camera.Position.Y - Terrain.Height(camera.Position.X, camera.Position.Z);
+
+        double worst = 0;
+        foreach (int level in new[] { 0, 1, 2 })
+        {
+            double sum = 0;
+            int frames = 0;
+            foreach (var spot in Spots)
+            {
+                for (int heading = 0; heading < 360; heading += 90)
+                {
+                    camera.Position = new Vector3(spot.X, Terrain.Height(spot.X, spot.Y) + height, spot.Y);
+                    camera.EulerAngles = new Vector3(pitch, heading, 0);
+                    byte[] drawn = Shot(renderer, world, now, before, level, asFirstBuilt: false);
+                    byte[] first = Shot(renderer, world, now, before, level, asFirstBuilt: true);
+                    var (share, mean, diff) = Compare(drawn, first);
+                    sum += share;
+                    frames++;
+                    worst = Math.Max(worst, share);
+                    string name = $"{LevelNames[level]}_{spot.X:F0}_{spot.Y:F0}_{heading}";
+                    Console.WriteLine($"view-look: {name}: {share * 100:F2}% of pixels differ by more than {Threshold} levels; mean difference {mean:F2} levels");
+                    if (dir is not null)
+                    {
+                        File.WriteAllBytes(Path.Combine(dir, name + "_now.png"), drawn);
+                        File.WriteAllBytes(Path.Combine(dir, name + "_first.png"), first);
+                        File.WriteAllBytes(Path.Combine(dir, name + "_diff.png"), diff);
+                    }
+                }
+            }
+            Console.WriteLine($"view-look: {LevelNames[level]}: {sum / frames * 100:F2}% of pixels differ on average over {frames} views");
+        }
+        now.SetActive(true);
+        scene.RemoveObject(before);
+        Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%)");
+        return worst <= 0.01;
+    }
+
+    private static byte[] Shot(FrameRenderer renderer, WorldOnlyPresenter world, SceneObject now, SceneObject before, int level, bool asFirstBuilt)
+    {
+        now.SetActive(!asFirstBuilt);
+        before.SetActive(asFirstBuilt);
+        renderer.Render(world, Width, Height, level, false);
+        return renderer.Render(world, Width, Height, level, true)!;
+    }
+
+    /// <summary>The share of pixels that differ by more than <see cref="Threshold"/> in a channel, the mean difference, and a picture of them.</summary>
+    private static unsafe (double Share, double Mean, byte[] Picture) Compare(byte[] a, byte[] b)
+    {
+        var imageA = Load(a);
+        var imageB = Load(b);
+        var colorsA = Raylib.LoadImageColors(imageA);
+        var colorsB = Raylib.LoadImageColors(imageB);
+        int count = imageA.Width * imageA.Height;
+        var picture = Raylib.GenImageColor(imageA.Width, imageA.Height, Raylib_cs.Color.Black);
+        long changed = 0, total = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = colorsA[i];
+            var q = colorsB[i];
+            int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+            total += d;
+            if (d > Threshold) changed++;
+            byte shade = (byte)Math.Min(255, d * 4);
+            Raylib.ImageDrawPixel(ref picture, i % imageA.Width, i / imageA.Width, d > Threshold ? new Raylib_cs.Color((byte)255, (byte)0, (byte)0, (byte)255) : new Raylib_cs.Color(shade, shade, shade, (byte)255));
+        }
+        Raylib.UnloadImageColors(colorsA);
+        Raylib.UnloadImageColors(colorsB);
+        Raylib.UnloadImage(imageA);
+        Raylib.UnloadImage(imageB);
+        int size = 0;
+        byte* data;
+        fixed (byte* extension = ".png\0"u8) data = Raylib.ExportImageToMemory(picture, (sbyte*)extension, &size);
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        Raylib.UnloadImage(picture);
+        return (changed / (double)count, total / (double)count, bytes);
+    }
+
+    private static unsafe Image Load(byte[] png)
+    {
+        fixed (byte* extension = ".png\0"u8)
+        fixed (byte* data = png)
+            return Raylib.LoadImageFromMemory((sbyte*)extension, data, png.Length);
+    }
+}
