@@ -138,8 +138,9 @@ internal static class GameplaySceneBenchmark
     private const float FirstSquareSide = 32f;
 
     /// <summary>
-    /// The main view as the still world is drawn now (small squares, far forms, hidden faces left out) against
-    /// the view as it was first built (squares of 32 m, every face, every model in full at any distance), side
+    /// The main view as the still world is drawn now (small squares, far forms, hidden faces left out, nearest
+    /// first) against the view as it was first built (squares of 32 m, every face, every model in full at any
+    /// distance, in the order collected), side
     /// by side in alternating rounds from the same camera: what the simplifications save (target: at most 0.80x).
     /// </summary>
     private static bool CompareWithFirstBuild(GameplayBench game, WorldOnlyPresenter world, FrameRenderer renderer, int width, int height, int level, string name)
@@ -153,6 +154,7 @@ internal static class GameplaySceneBenchmark
         {
             now.SetActive(!on);
             before.SetActive(on);
+            renderer.World.NearestFirst = !on;
         }
         var simple = new Samples(Rounds * RoundFrames);
         var full = new Samples(Rounds * RoundFrames);

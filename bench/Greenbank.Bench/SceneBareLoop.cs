@@ -51,6 +51,7 @@ internal sealed unsafe class SceneBareLoop : IDisposable
                 MathF.Max(new Vector3(item.World.M21, item.World.M22, item.World.M23).Length(), new Vector3(item.World.M31, item.World.M32, item.World.M33).Length()));
             float radius = item.Mesh.BoundsRadius * scale;
             if (!frustum.IntersectsSphere(centre, radius) || Vector3.Distance(centre, view.Position) - radius > settings.DrawDistance) continue;
+            if (!frustum.IntersectsBox(centre, WorldRenderer.WorldExtents(item.Mesh.BoxExtents, item.World))) continue;
             _draws.Add((item.Mesh.Parts.ToArray(), Matrix4x4.Transpose(item.World)));
             Triangles += item.Mesh.TriangleCount;
             DrawCalls += item.Mesh.Parts.Length;

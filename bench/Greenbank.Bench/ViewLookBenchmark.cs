@@ -83,6 +83,7 @@ internal static class ViewLookBenchmark
             Console.WriteLine($"view-look: {LevelNames[level]}: {sum / frames * 100:F2}% of pixels differ on average over {frames} views");
         }
         now.SetActive(true);
+        renderer.World.NearestFirst = true;
         scene.RemoveObject(before);
         Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%)");
         return worst <= 0.01;
@@ -92,6 +93,7 @@ internal static class ViewLookBenchmark
     {
         now.SetActive(!asFirstBuilt);
         before.SetActive(asFirstBuilt);
+        renderer.World.NearestFirst = !asFirstBuilt;
         renderer.Render(world, Width, Height, level, false);
         return renderer.Render(world, Width, Height, level, true)!;
     }

@@ -28,6 +28,17 @@ internal readonly struct Frustum
         Distance(_bottom, center) >= -radius && Distance(_top, center) >= -radius &&
         Distance(_near, center) >= -radius && Distance(_far, center) >= -radius;
 
+    /// <summary>
+    /// Whether a box, given by its centre and half-extents in world space, is at least partly inside: tighter than
+    /// a sphere for the flat, wide squares of merged scenery, whose spheres reach far beyond their corners.
+    /// </summary>
+    public bool IntersectsBox(Vector3 center, Vector3 extents) =>
+        Reaches(_left, center, extents) && Reaches(_right, center, extents) && Reaches(_bottom, center, extents) &&
+        Reaches(_top, center, extents) && Reaches(_near, center, extents) && Reaches(_far, center, extents);
+
+    private static bool Reaches(Vector4 plane, Vector3 center, Vector3 extents) =>
+        Distance(plane, center) >= -(MathF.Abs(plane.X) * extents.X + MathF.Abs(plane.Y) * extents.Y + MathF.Abs(plane.Z) * extents.Z);
+
     private static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 
     private static Vector4 Normalize(Vector4 plane)

@@ -9,11 +9,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Mesh[] _parts;
 
-    private GpuMesh(Mesh[] parts, Vector3 center, float radius, int triangles)
+    private GpuMesh(Mesh[] parts, Vector3 center, float radius, Vector3 extents, int triangles)
     {
         _parts = parts;
         BoundsCenter = center;
         BoundsRadius = radius;
+        BoxExtents = extents;
         TriangleCount = triangles;
     }
 
@@ -23,6 +24,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 BoundsCenter { get; }
 
     public float BoundsRadius { get; }
+
+    /// <summary>Half the size of the mesh's bounding box, which is centred on <see cref="BoundsCenter"/>, in its own space.</summary>
+    public Vector3 BoxExtents { get; }
 
     public int TriangleCount { get; }
 
@@ -36,8 +40,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             meshes[i] = UploadPart(pieces[i]);
             triangles += meshes[i].TriangleCount;
         }
-        var (center, radius) = Bounds(geometry.Positions);
-        return new GpuMesh(meshes, center, radius, triangles);
+        var (center, radius, extents) = Bounds(geometry.Positions);
+        return new GpuMesh(meshes, center, radius, extents, triangles);
     }
 
     public void Dispose()
@@ -69,9 +73,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         return mesh;
     }
 
-    private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)
+    private static (Vector3 Center, float Radius, Vector3 Extents) Bounds(Vector3[] positions)
     {
-        if (positions.Length == 0) return (Vector3.Zero, 0f);
+        if (positions.Length == 0) return (Vector3.Zero, 0f, Vector3.Zero);
         Vector3 min = positions[0], max = positions[0];
         foreach (var p in positions)
         {
@@ -81,6 +85,6 @@ internal sealed unsafe class GpuMesh : IDisposable
         var center = (min + max) * 0.5f;
         float r2 = 0;
         foreach (var p in positions) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
-        return (center, MathF.Sqrt(r2));
+        return (center, MathF.Sqrt(r2), (max - min) * 0.5f);
     }
 }

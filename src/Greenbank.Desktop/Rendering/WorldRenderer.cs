@@ -17,6 +17,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly BlobShadowRenderer _shadows = new();
     private const int CullFaceBack = 1;
     private bool _cullingOff;
+    private (float Nearest, int Index)[] _order = new (float, int)[256];
+
+    /// <summary>Whether opaque meshes are drawn nearest first (the same picture either way; off only to measure what it saves).</summary>
+    public bool NearestFirst { get; set; } = true;
 
     public int DrawnMeshes { get; private set; }
 
@@ -51,7 +55,8 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view);
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
-        DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
+        if (NearestFirst) DrawNearestFirst(list.Opaque.Items, frustum, view.Position, drawDistance);
+        else DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
         if (sky)
         {
             _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
@@ -70,22 +75,60 @@ internal sealed class WorldRenderer : IDisposable
         End3D();
     }
 
+    /// <summary>
+    /// Opaque meshes in view, nearest first: what lies behind something already drawn fails the depth test
+    /// before it is shaded, which is most of the village behind the houses and trees in front.
+    /// </summary>
+    private void DrawNearestFirst(ReadOnlySpan<DrawItem> items, in Frustum frustum, Vector3 eye, float drawDistance)
+    {
+        if (_order.Length < items.Length) _order = new (float, int)[Math.Max(items.Length, _order.Length * 2)];
+        int count = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (InView(item, frustum, eye, drawDistance, out float nearest)) _order[count++] = (nearest, i);
+        }
+        var order = _order.AsSpan(0, count);
+        order.Sort(default(NearestFirstOrder));
+        foreach (var (_, index) in order) Draw(items[index]);
+    }
+
     private void DrawMeshes(ReadOnlySpan<DrawItem> items, in Frustum frustum, Vector3 eye, float drawDistance)
     {
         foreach (ref readonly var item in items)
         {
-            var mesh = item.Mesh;
-            var center = Vector3.Transform(mesh.BoundsCenter, item.World);
-            float radius = mesh.BoundsRadius * MaxScale(item.World);
-            if (!frustum.IntersectsSphere(center, radius)) continue;
-            if (Vector3.Distance(center, eye) - radius > drawDistance) continue;
-            if (item.DoubleSided != _cullingOff) SetCulling(!item.DoubleSided);
-            _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
-            DrawnMeshes++;
-            DrawnTriangles += mesh.TriangleCount;
-            _frameMeshes++;
-            _frameTriangles += mesh.TriangleCount;
-            _frameCalls += mesh.Parts.Length;
+            if (InView(item, frustum, eye, drawDistance, out _)) Draw(item);
+        }
+    }
+
+    /// <summary>Whether a mesh's bounding sphere is in the view and within the draw distance, and how far its near side is.</summary>
+    private static bool InView(in DrawItem item, in Frustum frustum, Vector3 eye, float drawDistance, out float nearest)
+    {
+        var center = Vector3.Transform(item.Mesh.BoundsCenter, item.World);
+        float radius = item.Mesh.BoundsRadius * MaxScale(item.World);
+        nearest = Vector3.Distance(center, eye) - radius;
+        return nearest <= drawDistance && frustum.IntersectsSphere(center, radius) && frustum.IntersectsBox(center, WorldExtents(item.Mesh.BoxExtents, item.World));
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var mesh = item.Mesh;
+        if (item.DoubleSided != _cullingOff) SetCulling(!item.DoubleSided);
+        _lit.Draw(mesh, item.World, item.Tint, item.Emission, item.Lit, item.Fogged);
+        DrawnMeshes++;
+        DrawnTriangles += mesh.TriangleCount;
+        _frameMeshes++;
+        _frameTriangles += mesh.TriangleCount;
+        _frameCalls += mesh.Parts.Length;
+    }
+
+    /// <summary>Nearest first; equally near in the order they were collected, so a frame draws as the one before.</summary>
+    private readonly struct NearestFirstOrder : IComparer<(float Nearest, int Index)>
+    {
+        public int Compare((float Nearest, int Index) a, (float Nearest, int Index) b)
+        {
+            int byDistance = a.Nearest.CompareTo(b.Nearest);
+            return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
         }
     }
 
@@ -182,6 +225,12 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    /// <summary>Half-extents of the world-space box around a local box of <paramref name="e"/> turned and scaled by <paramref name="m"/>.</summary>
+    internal static Vector3 WorldExtents(Vector3 e, in Matrix4x4 m) => new(
+        MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+        MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+        MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),

@@ -92,6 +92,15 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A flat polygon of <paramref name="sides"/> sides in the XZ plane, facing up: sides − 2 triangles (the top of a cylinder).</summary>
+    public MeshBuilder AddDisc(float radius, int sides, Color color, Matrix4x4? transform = null)
+    {
+        RequireSides(sides);
+        Begin(color, transform);
+        Cap(radius, 0f, sides, Vector3.UnitY);
+        return this;
+    }
+
     /// <summary>A pyramid of <paramref name="sides"/> sides along Y, apex up: 2 × sides − 2 triangles.</summary>
     public MeshBuilder AddCone(float radius, float height, int sides, Color color, Matrix4x4? transform = null)
     {

@@ -39,7 +39,7 @@ public static class Greenery
                 case < 2: { int v = random.Next(6); batch.Add(VillageProps.ShadeTree(v), foot, yaw, scale, VillageProps.ShadeTree(v, far: true)); break; }
                 case < 4: { int v = random.Next(6); batch.Add(Models.Tree(v), foot, yaw, scale, Models.Tree(v, far: true)); break; }
                 case < 6: { int v = random.Next(6); batch.Add(VillageProps.Palm(v), foot, yaw, scale, VillageProps.Palm(v, far: true)); break; }
-                case 6: batch.Add(VillageProps.BambooClump(random.Next(4)), foot, yaw, scale); break;
+                case 6: { int v = random.Next(4); batch.Add(VillageProps.BambooClump(v), foot, yaw, scale, VillageProps.BambooClump(v, far: true)); break; }
                 case 7: batch.Add(Models.BananaPlant(), foot, yaw, scale); break;
                 default: { int v = random.Next(2); batch.Add(Models.Bush(v), foot, yaw, scale * 1.3f, Models.Bush(v, far: true)); break; }
             }

@@ -8,6 +8,7 @@ namespace Greenbank.Game.Content.World;
 public static class GroundPaint
 {
     private const float Lift = 0.025f;
+    private const float JointHeight = 0.004f;
 
     /// <summary>A path through <paramref name="points"/>, smoothed into a curve, with rounded joints.</summary>
     public static void Path(StaticBatch batch, IReadOnlyList<Vector2> points, float width, Color colour)
@@ -28,7 +29,14 @@ public static class GroundPaint
             var d = At(p + side);
             Flat(batch.Ground(At(p)), a, b, c, d, colour);
         }
-        foreach (var p in curve) batch.Ground(At(p)).AddCylinder(half, 0.004f, 10, colour, Pose(At(p)));
+        // Round joints, a hair above the strips so they hide the seams where the strips turn: only their tops
+        // are ever seen (a batch kept in full gives them their thin sides and bottoms too).
+        foreach (var p in curve)
+        {
+            var builder = batch.Ground(At(p));
+            if (batch.Simplifies) builder.AddDisc(half, 10, colour, Pose(At(p) + new Vector3(0, JointHeight / 2, 0)));
+            else builder.AddCylinder(half, JointHeight, 10, colour, Pose(At(p)));
+        }
     }
 
     /// <summary>A rounded rectangle of flat colour.</summary>

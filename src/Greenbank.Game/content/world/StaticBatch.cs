@@ -41,6 +41,9 @@ public sealed class StaticBatch
         _simplify = simplify;
     }
 
+    /// <summary>Whether this batch leaves out what is never seen and gives far forms (false: every model in full).</summary>
+    public bool Simplifies => _simplify;
+
     /// <summary>The builder for flat things around <paramref name="point"/>.</summary>
     public MeshBuilder Ground(Vector3 point) => Builder(point, standing: false);
 
@@ -51,9 +54,13 @@ public sealed class StaticBatch
     public void Add(Mesh mesh, Placement at, float scale = 1f) => Add(mesh, at.Position, at.Yaw, scale);
 
     /// <summary>Adds a standing model; <paramref name="far"/>, when given, is its simpler form for the square's far mesh.</summary>
-    public void Add(Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f, Mesh? far = null)
+    public void Add(Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f, Mesh? far = null) =>
+        Add(mesh, Pose(position, new Vector3(0, yaw, 0), new Vector3(scale)), far);
+
+    /// <summary>Adds a standing model placed by <paramref name="pose"/>, in the square of its origin; <paramref name="far"/> as above.</summary>
+    public void Add(Mesh mesh, Matrix4x4 pose, Mesh? far = null)
     {
-        var pose = Pose(position, new Vector3(0, yaw, 0), new Vector3(scale));
+        var position = pose.Translation;
         if (far is null || !_simplify)
         {
             Standing(position).AddMesh(mesh, null, pose);

@@ -45,9 +45,10 @@ public static class VillageProps
         return b.Build($"palm{variant}");
     }
 
-    /// <summary>A clump of bamboo canes with leafy tops.</summary>
-    public static Mesh BambooClump(int variant)
+    /// <summary>A clump of bamboo canes with leafy tops; <paramref name="far"/> gives the form seen from afar, the thin canes in fewer facets.</summary>
+    public static Mesh BambooClump(int variant, bool far = false)
     {
+        int sides = far ? 3 : 5;
         var b = new MeshBuilder();
         var random = new Random(31 + variant);
         for (int i = 0; i < 9; i++)
@@ -57,7 +58,7 @@ public static class VillageProps
             float h = 4.5f + (float)random.NextDouble() * 2.5f;
             var foot = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
             var tilt = new Vector3(MathF.Sin(a) * 8, 0, -MathF.Cos(a) * 8);
-            b.AddCylinder(0.06f, h, 5, Bamboo, Pose(foot + new Vector3(0, h / 2, 0), tilt));
+            b.AddCylinder(0.06f, h, sides, Bamboo, Pose(foot + new Vector3(0, h / 2, 0), tilt));
             b.AddSphere(0.7f, 0, i % 2 == 0 ? Palette.LeavesLight : Palette.Leaves, Pose(foot * 2.2f + new Vector3(0, h - 0.3f, 0), default, new Vector3(1, 0.6f, 1)));
         }
         return b.Build($"bamboo{variant}");
@@ -88,15 +89,16 @@ public static class VillageProps
         return b.Build($"shadetree{variant}");
     }
 
-    /// <summary>A low hedge of <paramref name="length"/> metres along X.</summary>
-    public static Mesh Hedge(float length)
+    /// <summary>A low hedge of <paramref name="length"/> metres along X; <paramref name="far"/> gives the form seen from afar, its lumps in fewer facets.</summary>
+    public static Mesh Hedge(float length, bool far = false)
     {
+        int facets = far ? 0 : 1;
         var b = new MeshBuilder();
         int lumps = Math.Max(2, (int)(length / 0.9f));
         for (int i = 0; i < lumps; i++)
         {
             float x = -length / 2 + length * (i + 0.5f) / lumps;
-            b.AddSphere(0.6f, 1, i % 2 == 0 ? Palette.Leaves : Palette.LeavesLight, Pose(new Vector3(x, 0.5f, 0), default, new Vector3(length / lumps * 1.1f, 0.85f, 0.75f)));
+            b.AddSphere(0.6f, facets, i % 2 == 0 ? Palette.Leaves : Palette.LeavesLight, Pose(new Vector3(x, 0.5f, 0), default, new Vector3(length / lumps * 1.1f, 0.85f, 0.75f)));
         }
         return b.Build("hedge");
     }

@@ -82,13 +82,15 @@ public static class VillageScenery
         if (index % 3 != 2)
         {
             bool hedge = index % 3 == 1;
-            var backMesh = hedge ? VillageProps.Hedge(half * 2) : Models.Fence(half * 2);
-            batch.Standing(at.Position).AddMesh(backMesh, null, Pose(at.Local(0, back), new Vector3(0, at.Yaw, 0)));
+            var backPose = Pose(at.Local(0, back), new Vector3(0, at.Yaw, 0));
+            if (hedge) batch.Add(VillageProps.Hedge(half * 2), backPose, VillageProps.Hedge(half * 2, far: true));
+            else batch.Add(Models.Fence(half * 2), backPose);
             blockers.Add(Blocker.Box($"House{index}Fence", at, new Vector3(half * 2, 1f, hedge ? 0.9f : 0.3f), z: back));
             foreach (float side in new[] { -1f, 1f })
             {
-                var sideMesh = hedge ? VillageProps.Hedge(2.4f) : Models.Fence(2.4f);
-                batch.Standing(at.Position).AddMesh(sideMesh, null, Pose(at.Local(side * half, back - 1.2f), new Vector3(0, at.Yaw + 90, 0)));
+                var sidePose = Pose(at.Local(side * half, back - 1.2f), new Vector3(0, at.Yaw + 90, 0));
+                if (hedge) batch.Add(VillageProps.Hedge(2.4f), sidePose, VillageProps.Hedge(2.4f, far: true));
+                else batch.Add(Models.Fence(2.4f), sidePose);
                 blockers.Add(Blocker.Box($"House{index}Side", at, new Vector3(hedge ? 0.9f : 0.3f, 1f, 2.4f), x: side * half, z: back - 1.2f));
             }
         }
