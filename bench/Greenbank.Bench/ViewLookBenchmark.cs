@@ -66,7 +66,7 @@ internal static class ViewLookBenchmark
                     camera.EulerAngles = new Vector3(pitch, heading, 0);
                     byte[] drawn = Shot(renderer, world, now, before, level, asFirstBuilt: false);
                     byte[] first = Shot(renderer, world, now, before, level, asFirstBuilt: true);
-                    var (share, mean, diff) = Compare(drawn, first);
+                    var (share, mean, diff, crop) = Compare(drawn, first);
                     sum += share;
                     frames++;
                     worst = Math.Max(worst, share);
@@ -77,6 +77,7 @@ internal static class ViewLookBenchmark
                         File.WriteAllBytes(Path.Combine(dir, name + "_now.png"), drawn);
                         File.WriteAllBytes(Path.Combine(dir, name + "_first.png"), first);
                         File.WriteAllBytes(Path.Combine(dir, name + "_diff.png"), diff);
+                        File.WriteAllBytes(Path.Combine(dir, name + "_crop.png"), crop);
                     }
                 }
             }
@@ -98,9 +99,16 @@ internal static class ViewLookBenchmark
         return renderer.Render(world, Width, Height, level, true)!;
     }
 
-    /// <summary>The share of pixels that differ by more than <see cref="Threshold"/> in a channel, the mean difference, and a picture of them.</summary>
-    private static unsafe (double Share, double Mean, byte[] Picture) Compare(byte[] a, byte[] b)
+    /// <summary>Side of the piece around the middle of the changes that is shown enlarged, now above first built.</summary>
+    private const int CropWidth = 320, CropHeight = 120, Zoom = 3;
+
+    /// <summary>
+    /// The share of pixels that differ by more than <see cref="Threshold"/> in a channel, the mean difference, a
+    /// picture of them, and the piece of both frames around the middle of the changes, enlarged.
+    /// </summary>
+    private static unsafe (double Share, double Mean, byte[] Picture, byte[] Crop) Compare(byte[] a, byte[] b)
     {
+        long sumX = 0, sumY = 0;
         var imageA = Load(a);
         var imageB = Load(b);
         var colorsA = Raylib.LoadImageColors(imageA);
@@ -114,21 +122,36 @@ internal static class ViewLookBenchmark
             var q = colorsB[i];
             int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
             total += d;
-            if (d > Threshold) changed++;
+            if (d > Threshold)
+            {
+                changed++;
+                sumX += i % imageA.Width;
+                sumY += i / imageA.Width;
+            }
             byte shade = (byte)Math.Min(255, d * 4);
             Raylib.ImageDrawPixel(ref picture, i % imageA.Width, i / imageA.Width, d > Threshold ? new Raylib_cs.Color((byte)255, (byte)0, (byte)0, (byte)255) : new Raylib_cs.Color(shade, shade, shade, (byte)255));
         }
         Raylib.UnloadImageColors(colorsA);
         Raylib.UnloadImageColors(colorsB);
+        int cx = changed > 0 ? (int)(sumX / changed) : imageA.Width / 2, cy = changed > 0 ? (int)(sumY / changed) : imageA.Height / 2;
+        var piece = new Rectangle(Math.Clamp(cx - CropWidth / 2, 0, imageA.Width - CropWidth), Math.Clamp(cy - CropHeight / 2, 0, imageA.Height - CropHeight), CropWidth, CropHeight);
+        var crop = Raylib.GenImageColor(CropWidth * Zoom, CropHeight * Zoom * 2 + 4, Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref crop, imageA, piece, new Rectangle(0, 0, CropWidth * Zoom, CropHeight * Zoom), Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref crop, imageB, piece, new Rectangle(0, CropHeight * Zoom + 4, CropWidth * Zoom, CropHeight * Zoom), Raylib_cs.Color.White);
         Raylib.UnloadImage(imageA);
         Raylib.UnloadImage(imageB);
+        return (changed / (double)count, total / (double)count, Png(picture), Png(crop));
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
         int size = 0;
         byte* data;
-        fixed (byte* extension = ".png\0"u8) data = Raylib.ExportImageToMemory(picture, (sbyte*)extension, &size);
+        fixed (byte* extension = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)extension, &size);
         var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
         Raylib.MemFree(data);
-        Raylib.UnloadImage(picture);
-        return (changed / (double)count, total / (double)count, bytes);
+        Raylib.UnloadImage(image);
+        return bytes;
     }
 
     private static unsafe Image Load(byte[] png)

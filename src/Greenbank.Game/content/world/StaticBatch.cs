@@ -11,8 +11,8 @@ namespace Greenbank.Game.Content.World;
 /// Merges everything that never moves into one mesh per square of the map and layer, so the whole village
 /// draws in a few dozen calls and the renderer can still skip the squares that are out of view. Flat things
 /// (ground, paths, water) go in a layer that casts no shadow; standing things in one that does. A model
-/// given a simpler far form (fewer facets, no small parts) gives its square a far mesh too, which the
-/// renderer draws once the square is beyond <see cref="FarDistance"/> from the camera.
+/// given a simpler far form (fewer facets, no small parts), or ground given coarser cells, gives its square a
+/// far mesh too, which the renderer draws once the square is beyond <see cref="FarDistance"/> from the camera.
 /// </summary>
 public sealed class StaticBatch
 {
@@ -23,7 +23,7 @@ public sealed class StaticBatch
     public const float FarDistance = 55f;
 
     private readonly Dictionary<(int X, int Z, bool Standing), MeshBuilder> _builders = new();
-    private readonly Dictionary<(int X, int Z), (MeshBuilder Near, MeshBuilder Far)> _forms = new();
+    private readonly Dictionary<(int X, int Z, bool Standing), (MeshBuilder Near, MeshBuilder Far)> _forms = new();
     private readonly float _side;
     private readonly bool _simplify;
 
@@ -47,6 +47,18 @@ public sealed class StaticBatch
     /// <summary>The builder for flat things around <paramref name="point"/>.</summary>
     public MeshBuilder Ground(Vector3 point) => Builder(point, standing: false);
 
+    /// <summary>
+    /// The builders of the near and far forms of flat things around <paramref name="point"/> (the ground's own
+    /// cells, finer and coarser); the far one is none in a batch that keeps everything in full. The near form is
+    /// drawn after what <see cref="Ground"/> holds, so the ground under a path fails the depth test unshaded.
+    /// </summary>
+    public (MeshBuilder Near, MeshBuilder? Far) GroundForms(Vector3 point)
+    {
+        if (!_simplify) return (Ground(point), null);
+        var forms = Forms(point, standing: false);
+        return (forms.Near, forms.Far);
+    }
+
     /// <summary>The builder for standing things around <paramref name="point"/>.</summary>
     public MeshBuilder Standing(Vector3 point) => Builder(point, standing: true);
 
@@ -66,12 +78,7 @@ public sealed class StaticBatch
             Standing(position).AddMesh(mesh, null, pose);
             return;
         }
-        var key = Square(position);
-        if (!_forms.TryGetValue(key, out var forms))
-        {
-            forms = (new MeshBuilder(), new MeshBuilder());
-            _forms[key] = forms;
-        }
+        var forms = Forms(position, standing: true);
         forms.Near.AddMesh(mesh, null, pose);
         forms.Far.AddMesh(far, null, pose);
     }
@@ -79,6 +86,17 @@ public sealed class StaticBatch
     /// <summary>Adds a flat model (a mat, a patch of ground) to the ground layer.</summary>
     public void AddFlat(Mesh mesh, Vector3 position, float yaw = 0f) =>
         Ground(position).AddMesh(mesh, null, Pose(position, new Vector3(0, yaw, 0)));
+
+    private (MeshBuilder Near, MeshBuilder Far) Forms(Vector3 point, bool standing)
+    {
+        var (x, z) = Square(point);
+        if (!_forms.TryGetValue((x, z, standing), out var forms))
+        {
+            forms = (new MeshBuilder(), new MeshBuilder());
+            _forms[(x, z, standing)] = forms;
+        }
+        return forms;
+    }
 
     private (int X, int Z) Square(Vector3 point) => ((int)MathF.Floor(point.X / _side), (int)MathF.Floor(point.Z / _side));
 
@@ -102,15 +120,15 @@ public sealed class StaticBatch
     public List<BatchedMesh> Build(Func<float, float, float>? ground = null)
     {
         if (!_simplify) ground = null;
-        // Squares with models of two forms get their standing builder too, if nothing else stood there.
-        foreach (var (x, z) in _forms.Keys) Builder(new Vector3((x + 0.5f) * _side, 0, (z + 0.5f) * _side), standing: true);
+        // Squares with models of two forms get their builder of the layer too, if nothing else was there.
+        foreach (var (x, z, standing) in _forms.Keys) Builder(new Vector3((x + 0.5f) * _side, 0, (z + 0.5f) * _side), standing);
         var meshes = new List<BatchedMesh>();
         foreach (var ((x, z, standing), builder) in _builders.OrderBy(e => (e.Key.Standing, e.Key.X, e.Key.Z)))
         {
             string name = $"{(standing ? "Scenery" : "Ground")}_{x}_{z}";
             Mesh? far = null;
             var near = builder;
-            if (standing && _forms.TryGetValue((x, z), out var forms))
+            if (_forms.TryGetValue((x, z, standing), out var forms))
             {
                 var still = builder.Build(name);
                 near = new MeshBuilder().AddMesh(still).AddMesh(forms.Near.Build(name));

@@ -65,20 +65,31 @@ public static class Terrain
         return (h & 0xffff) / 65535f;
     }
 
-    /// <summary>Adds the cells of the terrain to the ground layer of <paramref name="batch"/>.</summary>
+    /// <summary>Side of the cells of the ground's far form, seen beyond the far distance: four near cells to one.</summary>
+    public const float FarCell = 2 * Cell;
+
+    /// <summary>Adds the cells of the terrain to the ground layer of <paramref name="batch"/>, and coarser ones for its far form.</summary>
     public static void Build(StaticBatch batch)
     {
-        for (float x = VillageMap.TerrainWest; x < VillageMap.TerrainEast - 0.01f; x += Cell)
+        Cells(batch, Cell, far: false);
+        Cells(batch, FarCell, far: true);
+    }
+
+    private static void Cells(StaticBatch batch, float cell, bool far)
+    {
+        for (float x = VillageMap.TerrainWest; x < VillageMap.TerrainEast - 0.01f; x += cell)
         {
-            for (float z = VillageMap.TerrainSouth; z < VillageMap.TerrainNorth - 0.01f; z += Cell)
+            for (float z = VillageMap.TerrainSouth; z < VillageMap.TerrainNorth - 0.01f; z += cell)
             {
+                float cx = x + cell / 2, cz = z + cell / 2;
+                var forms = batch.GroundForms(new Vector3(cx, 0, cz));
+                var builder = far ? forms.Far : forms.Near;
+                if (builder is null) return;
                 var a = Corner(x, z);
-                var bq = Corner(x + Cell, z);
-                var c = Corner(x + Cell, z + Cell);
-                var d = Corner(x, z + Cell);
-                float cx = x + Cell / 2, cz = z + Cell / 2;
+                var bq = Corner(x + cell, z);
+                var c = Corner(x + cell, z + cell);
+                var d = Corner(x, z + cell);
                 var colour = ColourAt(cx, cz, (a.Y + bq.Y + c.Y + d.Y) / 4);
-                var builder = batch.Ground(new Vector3(cx, 0, cz));
                 // Counter-clockwise seen from above (x right, z up the page).
                 builder.AddTriangle(a, c, d, colour);
                 builder.AddTriangle(a, bq, c, colour * Shade(cx, cz));
