@@ -67,4 +67,76 @@ public class StaticBatchTests
         Assert.Equal(12 + far.TriangleCount, withTree.Far!.TriangleCount);
         Assert.Null(meshes.Single(m => m.Name == "Scenery_1_0").Far);
     }
+
+    [Fact]
+    public void A_batch_kept_in_full_has_every_face_and_no_far_forms()
+    {
+        var batch = new StaticBatch(StaticBatch.ChunkSize, simplify: false);
+        var near = new MeshBuilder().AddSphere(1, 1, Color.White).Build("near");
+        var far = new MeshBuilder().AddSphere(1, 0, Color.White).Build("far");
+        batch.Add(Crate(), new Vector3(3, 0, 3));
+        batch.Add(near, new Vector3(5, 5, 5), far: far);
+        Assert.Null(batch.GroundForms(new Vector3(3, 0, 3)).Far);
+        var mesh = batch.Build(static (_, _) => 0f).Single();
+        Assert.Null(mesh.Far);
+        Assert.Equal(12 + near.TriangleCount, mesh.Mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void Ground_forms_come_after_what_is_painted_on_the_ground_in_both_forms()
+    {
+        var batch = new StaticBatch();
+        var at = new Vector3(3, 0, 3);
+        var (near, far) = batch.GroundForms(at);
+        near.AddPlane(new Vector2(2, 2), Color.White, Matrix4x4.CreateTranslation(at));
+        far!.AddPlane(new Vector2(4, 4), Color.White, Matrix4x4.CreateTranslation(at));
+        batch.Ground(at).AddPlane(new Vector2(1, 1), Color.Black, Matrix4x4.CreateTranslation(at + new Vector3(0, 0.03f, 0)));
+        var square = batch.Build(static (_, _) => 0f).Single();
+        Assert.Equal("Ground_0_0", square.Name);
+        foreach (var mesh in new[] { square.Mesh, square.Far! })
+        {
+            Assert.Equal(4, mesh.TriangleCount);
+            // The paint first, so the ground under it is drawn after and fails the depth test.
+            Assert.Equal(Color.Black, mesh.Colors![mesh.Indices[0]]);
+            Assert.Equal(Color.White, mesh.Colors![mesh.Indices[^1]]);
+        }
+    }
+
+    [Fact]
+    public void The_ground_far_form_covers_each_square_as_its_near_form_does()
+    {
+        var batch = new StaticBatch();
+        Terrain.Build(batch);
+        var squares = batch.Build(Terrain.Height);
+        Assert.NotEmpty(squares);
+        foreach (var square in squares)
+        {
+            Assert.NotNull(square.Far);
+            Assert.True(square.Far!.TriangleCount * 4 == square.Mesh.TriangleCount, square.Name);
+            Assert.Equal(Area(square.Mesh), Area(square.Far), 1);
+        }
+        float terrain = (VillageMap.TerrainEast - VillageMap.TerrainWest) * (VillageMap.TerrainNorth - VillageMap.TerrainSouth);
+        Assert.Equal(terrain, squares.Sum(s => Area(s.Mesh)), 0);
+        // Kept in full, the ground has one form in squares of the size asked for.
+        var full = new StaticBatch(32f, simplify: false);
+        Terrain.Build(full);
+        var whole = full.Build(Terrain.Height);
+        Assert.All(whole, square => Assert.Null(square.Far));
+        Assert.True(whole.Count < squares.Count);
+        Assert.Equal(terrain, whole.Sum(s => Area(s.Mesh)), 0);
+    }
+
+    /// <summary>The area the mesh's triangles cover seen from above.</summary>
+    private static float Area(Mesh mesh)
+    {
+        float area = 0;
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        for (int t = 0; t < i.Length; t += 3)
+        {
+            Vector3 a = v[i[t]], b = v[i[t + 1]], c = v[i[t + 2]];
+            area += MathF.Abs((b.X - a.X) * (c.Z - a.Z) - (c.X - a.X) * (b.Z - a.Z)) / 2;
+        }
+        return area;
+    }
 }

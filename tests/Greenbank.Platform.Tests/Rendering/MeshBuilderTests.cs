@@ -53,6 +53,20 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_disc_is_the_top_of_a_cylinder_of_as_many_sides()
+    {
+        var disc = new MeshBuilder().AddDisc(0.5f, 10, Color.White, Matrix4x4.CreateTranslation(1, 0.2f, 3)).Build();
+        var cylinder = new MeshBuilder().AddCylinder(0.5f, 0.4f, 10, Color.White, Matrix4x4.CreateTranslation(1, 0, 3)).Build();
+        Assert.Equal(8, disc.TriangleCount);
+        Assert.All(disc.Normals!, n => Assert.True(Vector3.Distance(Vector3.UnitY, n) < 1e-5f));
+        // The same corners as the cylinder's top, so a disc can stand in for a flat cylinder seen from above.
+        var top = cylinder.Vertices.Where(v => v.Y > 0.19f).Select(Round).ToHashSet();
+        Assert.Equal(top, disc.Vertices.Select(Round).ToHashSet());
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    [Fact]
     public void A_concave_outline_is_capped_without_covering_its_notch()
     {
         var mesh = new MeshBuilder().AddExtrusion(ElShape, 1, Color.White).Build();
