@@ -83,11 +83,52 @@ internal static class ViewLookBenchmark
             }
             Console.WriteLine($"view-look: {LevelNames[level]}: {sum / frames * 100:F2}% of pixels differ on average over {frames} views");
         }
+        double map = CompareMiniMap(game, renderer, presenter, now, before, dir);
         now.SetActive(true);
         renderer.World.NearestFirst = true;
+        RenderList.Of(scene).Cameras.Single(c => c.Name == "MiniMapBackdropCamera").Render();
         scene.RemoveObject(before);
-        Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%)");
-        return worst <= 0.01;
+        Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%); minimap {map * 100:F2}% (target 0%)");
+        return worst <= 0.01 && map == 0;
+    }
+
+    /// <summary>The share of the minimap's pixels that differ, its backdrop drawn again from each build.</summary>
+    private static double CompareMiniMap(GameplayBench game, FrameRenderer renderer, EngineScene presenter, SceneObject now, SceneObject before, string? dir)
+    {
+        var scene = game.Engine.ActiveScene!;
+        // A dialogue hides the interface, the minimap with it: read any open one through.
+        for (int i = 0; i < 60 * 60 && Greenbank.Game.Interface.DialogueManager.Instance is { } talk && talk._DialogueBox.ActiveSelf; i++)
+        {
+            if (talk._CanContinueDialogue) talk.ContinueDialogue();
+            game.Engine.Step(1 / 60.0);
+        }
+        for (int i = 0; i < 30; i++) game.Engine.Step(1 / 60.0);
+        var backdrop = RenderList.Of(scene).Cameras.Single(c => c.Name == "MiniMapBackdropCamera");
+        var rect = scene.AllObjects.Single(o => o.Name == "MiniMapImage").GetComponent<Greenbank.Platform.UI.RectTransform>()!.ScreenRect;
+        var piece = new Rectangle(rect.X, Height - rect.YMax, rect.Width, rect.Height);
+        byte[] Frame(bool asFirstBuilt)
+        {
+            now.SetActive(!asFirstBuilt);
+            before.SetActive(asFirstBuilt);
+            backdrop.Render();
+            for (int i = 0; i < 3; i++) renderer.Render(presenter, Width, Height, 1, false);
+            return renderer.Render(presenter, Width, Height, 1, true)!;
+        }
+        var whole = Frame(asFirstBuilt: false);
+        if (dir is not null) File.WriteAllBytes(Path.Combine(dir, "minimap_frame.png"), whole);
+        var drawn = Crop(whole, piece);
+        var first = Crop(Frame(asFirstBuilt: true), piece);
+        var (share, mean, _, crop) = Compare(drawn, first);
+        Console.WriteLine($"view-look: minimap at {piece.X},{piece.Y} {piece.Width}x{piece.Height}: {share * 100:F2}% of pixels differ by more than {Threshold} levels; mean difference {mean:F2} levels");
+        if (dir is not null) File.WriteAllBytes(Path.Combine(dir, "minimap_crop.png"), crop);
+        return share;
+    }
+
+    private static byte[] Crop(byte[] png, Rectangle piece)
+    {
+        var image = Load(png);
+        Raylib.ImageCrop(ref image, piece);
+        return Png(image);
     }
 
     private static byte[] Shot(FrameRenderer renderer, WorldOnlyPresenter world, SceneObject now, SceneObject before, int level, bool asFirstBuilt)
@@ -100,7 +141,7 @@ internal static class ViewLookBenchmark
     }
 
     /// <summary>Side of the piece around the middle of the changes that is shown enlarged, now above first built.</summary>
-    private const int CropWidth = 320, CropHeight = 120, Zoom = 3;
+    private const int CropWidth = 240, CropHeight = 120, Zoom = 3;
 
     /// <summary>
     /// The share of pixels that differ by more than <see cref="Threshold"/> in a channel, the mean difference, a
@@ -134,10 +175,11 @@ internal static class ViewLookBenchmark
         Raylib.UnloadImageColors(colorsA);
         Raylib.UnloadImageColors(colorsB);
         int cx = changed > 0 ? (int)(sumX / changed) : imageA.Width / 2, cy = changed > 0 ? (int)(sumY / changed) : imageA.Height / 2;
-        var piece = new Rectangle(Math.Clamp(cx - CropWidth / 2, 0, imageA.Width - CropWidth), Math.Clamp(cy - CropHeight / 2, 0, imageA.Height - CropHeight), CropWidth, CropHeight);
-        var crop = Raylib.GenImageColor(CropWidth * Zoom, CropHeight * Zoom * 2 + 4, Raylib_cs.Color.White);
-        Raylib.ImageDraw(ref crop, imageA, piece, new Rectangle(0, 0, CropWidth * Zoom, CropHeight * Zoom), Raylib_cs.Color.White);
-        Raylib.ImageDraw(ref crop, imageB, piece, new Rectangle(0, CropHeight * Zoom + 4, CropWidth * Zoom, CropHeight * Zoom), Raylib_cs.Color.White);
+        int w = Math.Min(CropWidth, imageA.Width), h = Math.Min(CropHeight, imageA.Height);
+        var piece = new Rectangle(Math.Clamp(cx - w / 2, 0, imageA.Width - w), Math.Clamp(cy - h / 2, 0, imageA.Height - h), w, h);
+        var crop = Raylib.GenImageColor(w * Zoom, h * Zoom * 2 + 4, Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref crop, imageA, piece, new Rectangle(0, 0, w * Zoom, h * Zoom), Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref crop, imageB, piece, new Rectangle(0, h * Zoom + 4, w * Zoom, h * Zoom), Raylib_cs.Color.White);
         Raylib.UnloadImage(imageA);
         Raylib.UnloadImage(imageB);
         return (changed / (double)count, total / (double)count, Png(picture), Png(crop));

@@ -112,11 +112,14 @@ public class StaticBatchTests
         foreach (var square in squares)
         {
             Assert.NotNull(square.Far);
-            Assert.True(square.Far!.TriangleCount * 4 == square.Mesh.TriangleCount, square.Name);
-            Assert.Equal(Area(square.Mesh), Area(square.Far), 1);
+            Assert.True(square.Far!.TriangleCount < square.Mesh.TriangleCount, square.Name);
+            // Away from the river (whose bed each form leaves out where its own cells lie under the water).
+            Assert.Equal(Area(square.Mesh, Dry), Area(square.Far, Dry), 1);
         }
+        // Everything but the river's bed, which the water covers.
         float terrain = (VillageMap.TerrainEast - VillageMap.TerrainWest) * (VillageMap.TerrainNorth - VillageMap.TerrainSouth);
-        Assert.Equal(terrain, squares.Sum(s => Area(s.Mesh)), 0);
+        float bed = squares.Sum(s => Area(s.Mesh));
+        Assert.InRange(terrain - bed, 10f * (VillageMap.TerrainNorth - VillageMap.TerrainSouth), 18f * (VillageMap.TerrainNorth - VillageMap.TerrainSouth));
         // Kept in full, the ground has one form in squares of the size asked for.
         var full = new StaticBatch(32f, simplify: false);
         Terrain.Build(full);
@@ -126,8 +129,17 @@ public class StaticBatchTests
         Assert.Equal(terrain, whole.Sum(s => Area(s.Mesh)), 0);
     }
 
-    /// <summary>The area the mesh's triangles cover seen from above.</summary>
-    private static float Area(Mesh mesh)
+    /// <summary>Whether the far cell around a point lies wholly beside the river.</summary>
+    private static bool Dry(Vector3 p)
+    {
+        const float c = Terrain.FarCell;
+        float x = VillageMap.TerrainWest + MathF.Floor((p.X - VillageMap.TerrainWest) / c) * c;
+        float z = VillageMap.TerrainSouth + MathF.Floor((p.Z - VillageMap.TerrainSouth) / c) * c;
+        return new[] { (x, z), (x + c, z), (x, z + c), (x + c, z + c) }.All(q => RiverCourse.Offset(q.Item1, q.Item2) > RiverCourse.HalfWidth);
+    }
+
+    /// <summary>The area the mesh's triangles (those whose middle is <paramref name="where"/>) cover seen from above.</summary>
+    private static float Area(Mesh mesh, Func<Vector3, bool>? where = null)
     {
         float area = 0;
         var v = mesh.Vertices;
@@ -135,6 +147,7 @@ public class StaticBatchTests
         for (int t = 0; t < i.Length; t += 3)
         {
             Vector3 a = v[i[t]], b = v[i[t + 1]], c = v[i[t + 2]];
+            if (where is not null && !where((a + b + c) / 3)) continue;
             area += MathF.Abs((b.X - a.X) * (c.Z - a.Z) - (c.X - a.X) * (b.Z - a.Z)) / 2;
         }
         return area;

@@ -85,6 +85,7 @@ public static class Terrain
                 var forms = batch.GroundForms(new Vector3(cx, 0, cz));
                 var builder = far ? forms.Far : forms.Near;
                 if (builder is null) return;
+                if (batch.Simplifies && UnderWater(x, z, cell)) continue;
                 var a = Corner(x, z);
                 var bq = Corner(x + cell, z);
                 var c = Corner(x + cell, z + cell);
@@ -95,6 +96,19 @@ public static class Terrain
                 builder.AddTriangle(a, bq, c, colour * Shade(cx, cz));
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a cell lies wholly under the river's water, whose surface is opaque and reaches a metre past the
+    /// river's edges: no camera above the water sees it.
+    /// </summary>
+    private static bool UnderWater(float x, float z, float cell)
+    {
+        foreach (var (cx, cz) in new[] { (x, z), (x + cell, z), (x, z + cell), (x + cell, z + cell) })
+        {
+            if (RiverCourse.Offset(cx, cz) > RiverCourse.HalfWidth || Height(cx, cz) > RiverCourse.WaterLevel - 0.05f) return false;
+        }
+        return true;
     }
 
     private static Vector3 Corner(float x, float z) => new(x, Height(x, z), z);

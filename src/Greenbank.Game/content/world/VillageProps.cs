@@ -14,8 +14,7 @@ public static class VillageProps
     private static readonly Color Clay = Color.FromHex("#B5653E");
     private static readonly Color Plank = Color.FromHex("#9A6B45");
 
-    /// <summary>A coconut palm with a leaning trunk and drooping fronds.</summary>
-    /// <summary>A leaning coconut palm; <paramref name="far"/> gives the form seen from afar, without its coconuts.</summary>
+    /// <summary>A leaning coconut palm; <paramref name="far"/> gives the form seen from afar, without its coconuts and with flat fronds.</summary>
     public static Mesh Palm(int variant, bool far = false)
     {
         var b = new MeshBuilder();
@@ -35,7 +34,14 @@ public static class VillageProps
         {
             float yaw = i * 360f / 7 + variant * 20;
             var frond = Pose(new Vector3(0, 0, 1.3f), new Vector3(28 + i % 2 * 10, 0, 0)) * Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f)) * Matrix4x4.CreateTranslation(top);
-            b.AddBox(new Vector3(0.5f, 0.05f, 2.6f), i % 2 == 0 ? Frond : Palette.Leaves, frond);
+            var colour = i % 2 == 0 ? Frond : Palette.Leaves;
+            if (!far) b.AddBox(new Vector3(0.5f, 0.05f, 2.6f), colour, frond);
+            else
+            {
+                // From afar a frond's thin edges are under a pixel: its two faces are enough.
+                b.AddPlane(new Vector2(0.5f, 2.6f), colour, Pose(new Vector3(0, 0.025f, 0)) * frond);
+                b.AddPlane(new Vector2(0.5f, 2.6f), colour, Pose(new Vector3(0, -0.025f, 0), new Vector3(180, 0, 0)) * frond);
+            }
         }
         if (!far)
         {
