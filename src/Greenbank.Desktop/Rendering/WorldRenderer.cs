@@ -89,7 +89,7 @@ internal sealed class WorldRenderer : IDisposable
             if (InView(item, frustum, eye, drawDistance, out float nearest)) _order[count++] = (nearest, i);
         }
         var order = _order.AsSpan(0, count);
-        order.Sort(default(NearestFirstOrder));
+        SortNearestFirst(order);
         foreach (var (_, index) in order) Draw(items[index]);
     }
 
@@ -122,13 +122,22 @@ internal sealed class WorldRenderer : IDisposable
         _frameCalls += mesh.Parts.Length;
     }
 
-    /// <summary>Nearest first; equally near in the order they were collected, so a frame draws as the one before.</summary>
-    private readonly struct NearestFirstOrder : IComparer<(float Nearest, int Index)>
+    /// <summary>
+    /// Nearest first, and equally near in the order collected, so a frame draws as the one before. An insertion
+    /// sort: a frame's hundred or so meshes sort in microseconds, with nothing allocated.
+    /// </summary>
+    internal static void SortNearestFirst(Span<(float Nearest, int Index)> order)
     {
-        public int Compare((float Nearest, int Index) a, (float Nearest, int Index) b)
+        for (int i = 1; i < order.Length; i++)
         {
-            int byDistance = a.Nearest.CompareTo(b.Nearest);
-            return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
+            var item = order[i];
+            int j = i - 1;
+            while (j >= 0 && order[j].Nearest > item.Nearest)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = item;
         }
     }
 
