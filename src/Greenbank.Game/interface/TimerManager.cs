@@ -57,8 +57,13 @@ public sealed class TimerManager : Component
         if (minutes == _shownMinutes && seconds == _shownSeconds) return;
         _shownMinutes = minutes;
         _shownSeconds = seconds;
-        if (_TimerText is not null) _TimerText.Text = Format(timeRemaining);
+        if (_TimerText is null) return;
+        int total = minutes * 60 + seconds;
+        _TimerText.Text = total >= 0 && total < Texts.Length ? Texts[total] ??= Format(timeRemaining) : Format(timeRemaining);
     }
+
+    // Each second's text is made once: a level's clock then leaves no garbage behind as it runs.
+    private static readonly string?[] Texts = new string?[60 * 60 + 1];
 
     /// <summary>The remaining time as minutes and seconds, "{0:00}:{1:00}".</summary>
     public static string Format(float timeRemaining) =>
