@@ -24,6 +24,7 @@ public sealed class TimerManager : Component
     {
         _TimerContainer?.SetActive(true);
         timeRemaining = levelTime;
+        PrepareTexts(levelTime);
         UpdateTimerUI();
     }
 
@@ -62,8 +63,14 @@ public sealed class TimerManager : Component
         _TimerText.Text = total >= 0 && total < Texts.Length ? Texts[total] ??= Format(timeRemaining) : Format(timeRemaining);
     }
 
-    // Each second's text is made once: a level's clock then leaves no garbage behind as it runs.
+    // The text of every second the clock will show is made as it starts: while it runs, it allocates nothing.
     private static readonly string?[] Texts = new string?[60 * 60 + 1];
+
+    private static void PrepareTexts(float levelTime)
+    {
+        int last = Math.Min(Texts.Length - 1, (int)MathF.Ceiling(MathF.Max(levelTime, 0f)));
+        for (int second = 0; second <= last; second++) Texts[second] ??= Format(second);
+    }
 
     /// <summary>The remaining time as minutes and seconds, "{0:00}:{1:00}".</summary>
     public static string Format(float timeRemaining) =>
