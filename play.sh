@@ -4,5 +4,5 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 bash tools/install-deps.sh
-dotnet build src/Greenbank.Desktop -c Release -v quiet -nologo
-exec dotnet src/Greenbank.Desktop/bin/Release/net10.0/greenbank.dll "$@"
+game="$(bash tools/build-game.sh)"
+exec dotnet "$game" "$@"

@@ -9,7 +9,9 @@ namespace Greenbank.Bench;
 /// against a bare program that opens a window and presents one cleared frame. Both are started
 /// through the same <c>dotnet</c> host and print a marker line right after their first frame. The
 /// game's first frame is the horizon-coloured one it shows while fonts, shaders and the scene
-/// load; the time to its first frame of the scene is reported beside it.
+/// load; the time to its first frame of the scene is what the target is set on. The game is
+/// measured as <c>./play.sh</c> builds it (<c>tools/build-game.sh</c>: compiled ahead of time)
+/// and, beside it, as a plain build (the copy next to this benchmark, as the tests run it).
 /// </summary>
 internal static class DesktopStartupBenchmark
 {
@@ -26,20 +28,26 @@ internal static class DesktopStartupBenchmark
             if (probe is null) return false;
         }
         string dataDir = Directory.CreateTempSubdirectory("greenbank-bench-").FullName;
-        string game = Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
+        string plain = Path.Combine(AppContext.BaseDirectory, "greenbank.dll");
+        string played = GameAsPlayed() ?? plain;
         string self = Path.Combine(AppContext.BaseDirectory, "Greenbank.Bench.dll");
         var ours = new Samples(Runs);
         var oursScene = new Samples(Runs);
+        var plainScene = new Samples(Runs);
         var theirs = new Samples(Runs);
+        string[] args = ["--frames", "1", "--data-dir", dataDir];
         try
         {
-            // One unmeasured start each, so both find their files in the disk cache.
-            Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out _);
+            // One unmeasured start each, so all find their files in the disk cache.
+            Time(played, args, MarkerVariable, out _);
+            Time(plain, args, MarkerVariable, out _);
             Time(self, Array.Empty<string>(), BareChildVariable, out _);
             for (int i = 0; i < Runs; i++)
             {
-                ours.AddTicks(Time(game, new[] { "--frames", "1", "--data-dir", dataDir }, MarkerVariable, out long scene));
+                ours.AddTicks(Time(played, args, MarkerVariable, out long scene));
                 oursScene.AddTicks(scene);
+                Time(plain, args, MarkerVariable, out long plainAt);
+                plainScene.AddTicks(plainAt);
                 theirs.AddTicks(Time(self, Array.Empty<string>(), BareChildVariable, out _));
             }
         }
@@ -47,10 +55,35 @@ internal static class DesktopStartupBenchmark
         {
             Directory.Delete(dataDir, recursive: true);
         }
-        double ratio = ours.Median / theirs.Median;
-        Console.WriteLine($"desktop-startup: game {ours.Median / 1000:F0} ms to the first frame, bare window {theirs.Median / 1000:F0} ms, ratio {ratio:F2} (target <= 2.0)");
-        Console.WriteLine($"desktop-startup: game {oursScene.Median / 1000:F0} ms to its first frame of the scene ({oursScene.Median / theirs.Median:F2}x the bare window)");
+        double first = ours.Median / theirs.Median;
+        double ratio = oursScene.Median / theirs.Median;
+        Console.WriteLine($"desktop-startup: bare window {theirs.Median / 1000:F0} ms to its first frame");
+        Console.WriteLine($"desktop-startup: game as played ({(played == plain ? "plain build: tools/build-game.sh could not be run" : "compiled ahead of time")}): {ours.Median / 1000:F0} ms to the first frame ({first:F2}x), {oursScene.Median / 1000:F0} ms to its first frame of the scene, ratio {ratio:F2} (target <= 2.0)");
+        Console.WriteLine($"desktop-startup: plain build: {plainScene.Median / 1000:F0} ms to its first frame of the scene ({plainScene.Median / theirs.Median:F2}x)");
         return ratio <= 2.0;
+    }
+
+    /// <summary>
+    /// The game as <c>./play.sh</c> builds it: GREENBANK_BENCH_GAME names its greenbank.dll, or the
+    /// checkout's <c>tools/build-game.sh</c> builds it; null when neither is there.
+    /// </summary>
+    private static string? GameAsPlayed()
+    {
+        if (Environment.GetEnvironmentVariable("GREENBANK_BENCH_GAME") is { Length: > 0 } named) return named;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string script = Path.Combine(dir.FullName, "tools", "build-game.sh");
+            if (!File.Exists(script)) continue;
+            var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add(script);
+            using var build = Process.Start(start);
+            if (build is null) return null;
+            string output = build.StandardOutput.ReadToEnd();
+            build.WaitForExit();
+            string? dll = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+            return build.ExitCode == 0 && dll is not null && File.Exists(dll) ? dll : null;
+        }
+        return null;
     }
 
     /// <summary>Ticks from start to the first-frame marker; <paramref name="sceneTicks"/> to the scene marker (0 if none).</summary>

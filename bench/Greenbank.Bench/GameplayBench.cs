@@ -36,11 +36,14 @@ internal sealed class GameplayBench
     /// </summary>
     private void ReadOpeningDialogueThrough()
     {
+        bool seen = false;
         for (int i = 0; i < 60 * 120; i++)
         {
             var dialogue = DialogueManager.Instance;
             bool open = dialogue is not null && dialogue._DialogueBox.ActiveSelf;
-            if (!open && i > 60) return;
+            seen |= open;
+            // The dialogue opens a moment after the level starts; a level without one is played after 10 s.
+            if (!open && (seen || i > 60 * 10)) return;
             if (open && dialogue!._CanContinueDialogue) dialogue.ContinueDialogue();
             Engine.Step(1 / 60.0);
         }

@@ -41,6 +41,9 @@ internal sealed class DesktopHost
     public int Run(IGameContent content, PreferenceStore preferences, Func<TextEngine> text, Func<DesktopServices, DesktopScene> present)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The engine and its first scene are the game's own code and need no window: they are built on a
+        // worker while the window opens, which holds the main thread for a good part of the start-up.
+        var starting = Task.Run(() => Start(content, preferences));
         var flags = ConfigFlags.ResizableWindow;
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -48,6 +51,9 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
+            var (unused, unusedAudio) = starting.GetAwaiter().GetResult();
+            unused.Shutdown();
+            unusedAudio.Dispose();
             return ExitCodes.NoDisplay;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -61,14 +67,9 @@ internal sealed class DesktopHost
         Raylib.EndDrawing();
         Mark("first-frame");
 
-        using var audio = new RaylibAudioBackend();
-        var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
+        var (engine, startedAudio) = starting.GetAwaiter().GetResult();
+        using var audio = startedAudio;
         Engine = engine;
-        engine.App.UrlOpener = BrowserOpener.Open;
-        content.RegisterScenes(engine);
-        if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
-        int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);
-        if (engine.Scenes.SceneCount > 0) engine.Scenes.LoadScene(Math.Max(first, 0));
         int exit;
         using (var renderer = new FrameRenderer())
         {
@@ -80,6 +81,33 @@ internal sealed class DesktopHost
         engine.Shutdown();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    /// <summary>The sound device, the engine and its first scene, built as far as they go without a window.</summary>
+    private (Engine Engine, RaylibAudioBackend Audio) Start(IGameContent content, PreferenceStore preferences)
+    {
+        var audio = new RaylibAudioBackend();
+        try
+        {
+            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
+            engine.Screen.Width = _options.WindowWidth;
+            engine.Screen.Height = _options.WindowHeight;
+            engine.App.UrlOpener = BrowserOpener.Open;
+            content.RegisterScenes(engine);
+            if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
+            int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);
+            if (engine.Scenes.SceneCount > 0)
+            {
+                engine.Scenes.LoadScene(Math.Max(first, 0));
+                engine.BuildPendingScene();
+            }
+            return (engine, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
     }
 
     private int Loop(Engine engine, DesktopScene scene, FrameRenderer renderer, RaylibAudioBackend audio)

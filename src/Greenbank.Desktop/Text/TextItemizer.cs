@@ -23,9 +23,12 @@ public sealed class TextItemizer
     /// Appends the runs of <paramref name="text"/> to <paramref name="runs"/> and returns the
     /// number of paragraphs (line feeds + 1). Line feeds and carriage returns belong to no run.
     /// </summary>
-    public int Itemize(RichText text, RichTextStyle baseStyle, float baseSize, List<TextRun> runs)
+    public int Itemize(RichText text, RichTextStyle baseStyle, float baseSize, List<TextRun> runs) =>
+        Itemize(text.PlainText, text.Spans, baseStyle, baseSize, runs);
+
+    /// <inheritdoc cref="Itemize(RichText, RichTextStyle, float, List{TextRun})"/>
+    public int Itemize(string plain, IReadOnlyList<RichTextSpan> spans, RichTextStyle baseStyle, float baseSize, List<TextRun> runs)
     {
-        var plain = text.PlainText;
         int paragraph = 0;
         int start = 0;
         int spanIndex = 0;
@@ -38,7 +41,7 @@ public sealed class TextItemizer
             _scriptRuns.Clear();
             _splitter.Split(plain.AsSpan(start, contentEnd - start), start, _scriptRuns);
             foreach (var scriptRun in _scriptRuns)
-                spanIndex = AddStyled(scriptRun, paragraph, text.Spans, spanIndex, baseStyle, baseSize, runs);
+                spanIndex = AddStyled(scriptRun, paragraph, spans, spanIndex, baseStyle, baseSize, runs);
 
             if (end < 0) return paragraph + 1;
             start = end + 1;

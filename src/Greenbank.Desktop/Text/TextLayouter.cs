@@ -21,6 +21,7 @@ public sealed class TextLayouter
     private readonly List<ShapedGlyph> _shaped = new();
     private readonly List<LaidGlyph> _glyphs = new();
     private readonly List<LineBreak> _breaks = new();
+    private readonly RichTextSpan[] _plainSpan = new RichTextSpan[1];
 
     public TextLayouter(FontSet fonts, GlyphAtlas atlas, TextItemizer itemizer, TextShaper shaper)
     {
@@ -38,12 +39,25 @@ public sealed class TextLayouter
         ArgumentNullException.ThrowIfNull(text);
         if (!(options.Size > 0) || !(options.Scale > 0)) throw new ArgumentOutOfRangeException(nameof(options), "Size and Scale must be positive");
 
-        var rich = options.RichText ? RichTextParser.Parse(text) : RichText.Plain(text);
-        var plain = rich.PlainText;
+        // Text without tags (a clock, a count) is laid out again without building a parsed copy of it.
+        string plain;
+        IReadOnlyList<RichTextSpan> spans;
+        if (options.RichText && text.IndexOf('<') >= 0)
+        {
+            var rich = RichTextParser.Parse(text);
+            plain = rich.PlainText;
+            spans = rich.Spans;
+        }
+        else
+        {
+            plain = text;
+            _plainSpan[0] = new RichTextSpan(0, text.Length, RichTextStyle.Regular, null, 0);
+            spans = text.Length == 0 ? Array.Empty<RichTextSpan>() : _plainSpan;
+        }
         into.Begin(plain);
 
         _runs.Clear();
-        int paragraphs = _itemizer.Itemize(rich, options.Style, options.Size, _runs);
+        int paragraphs = _itemizer.Itemize(plain, spans, options.Style, options.Size, _runs);
         Shape(plain, options.Scale);
 
         float maxWidth = options.MaxWidth > 0 ? options.MaxWidth * options.Scale : float.PositiveInfinity;

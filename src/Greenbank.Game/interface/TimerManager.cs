@@ -24,6 +24,7 @@ public sealed class TimerManager : Component
     {
         _TimerContainer?.SetActive(true);
         timeRemaining = levelTime;
+        PrepareTexts(levelTime);
         UpdateTimerUI();
     }
 
@@ -57,7 +58,18 @@ public sealed class TimerManager : Component
         if (minutes == _shownMinutes && seconds == _shownSeconds) return;
         _shownMinutes = minutes;
         _shownSeconds = seconds;
-        if (_TimerText is not null) _TimerText.Text = Format(timeRemaining);
+        if (_TimerText is null) return;
+        int total = minutes * 60 + seconds;
+        _TimerText.Text = total >= 0 && total < Texts.Length ? Texts[total] ??= Format(timeRemaining) : Format(timeRemaining);
+    }
+
+    // The text of every second the clock will show is made as it starts: while it runs, it allocates nothing.
+    private static readonly string?[] Texts = new string?[60 * 60 + 1];
+
+    private static void PrepareTexts(float levelTime)
+    {
+        int last = Math.Min(Texts.Length - 1, (int)MathF.Ceiling(MathF.Max(levelTime, 0f)));
+        for (int second = 0; second <= last; second++) Texts[second] ??= Format(second);
     }
 
     /// <summary>The remaining time as minutes and seconds, "{0:00}:{1:00}".</summary>

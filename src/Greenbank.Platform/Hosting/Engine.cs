@@ -84,6 +84,13 @@ public sealed class Engine
         Preferences.EndFrame();
     }
 
+    /// <summary>
+    /// Builds and activates a scene that <see cref="SceneManager.LoadScene(int)"/> queued, now rather than at
+    /// the next <see cref="Step"/>; a host may do it on another thread while its window opens, before the
+    /// first step.
+    /// </summary>
+    public void BuildPendingScene() => Scenes.Advance();
+
     /// <summary>Tells every active component that the window gained or lost focus.</summary>
     public void SetFocus(bool focused)
     {

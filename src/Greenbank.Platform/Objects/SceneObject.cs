@@ -158,10 +158,23 @@ public sealed class SceneObject
     /// </summary>
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<SceneObject>();
-        CollectHierarchyChanges(changed);
-        NotifyHierarchyChanges(changed, Scene);
+        // Objects shown and hidden during play (prompts, markers) must not cost a list each time: the lists
+        // are reused, one per level of nesting, as a component woken here may show or hide others.
+        var lists = _changeLists ??= new Stack<List<SceneObject>>();
+        var changed = lists.Count > 0 ? lists.Pop() : new List<SceneObject>();
+        try
+        {
+            CollectHierarchyChanges(changed);
+            NotifyHierarchyChanges(changed, Scene);
+        }
+        finally
+        {
+            changed.Clear();
+            lists.Push(changed);
+        }
     }
+
+    [ThreadStatic] private static Stack<List<SceneObject>>? _changeLists;
 
     /// <summary>Updates the flags of this subtree, listing the objects whose flag changed, parents first.</summary>
     internal void CollectHierarchyChanges(List<SceneObject> changed)
