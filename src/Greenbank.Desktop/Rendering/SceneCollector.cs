@@ -26,6 +26,7 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
             var mesh = renderer.MeshSeenFrom(eye, perspective);
             if (mesh is null || mesh.VertexCount == 0) continue;
+            if (renderer.FarMesh is { } far) meshes.Keep(ReferenceEquals(mesh, far) ? renderer.Mesh! : far);
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var world = renderer.Transform.LocalToWorld;
             if (mesh.Topology == MeshTopology.Lines)
