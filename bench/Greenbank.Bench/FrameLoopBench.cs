@@ -7,9 +7,12 @@ namespace Greenbank.Bench;
 
 /// <summary>
 /// The cost of one frame of 5,000 active objects with one per-frame component each, against a bare
-/// loop calling the same 5,000 methods through an interface, and the bytes a steady frame allocates.
-/// Measured twice: with a body that turns an angle (a modulo, which costs as much as the call on both
-/// sides) and with a trivial body (a counter), which shows what the engine's loop itself adds.
+/// loop calling the same 5,000 methods of the same components through the same interface, and the
+/// bytes a steady frame allocates. The bare loop walks the very objects the engine walks, so the ratio
+/// is what the engine's frame adds, not where the allocator happened to put the objects; a bare loop
+/// over 5,000 freshly allocated, tightly packed objects is shown beside it for reference. Measured
+/// twice: with a body that turns an angle (a modulo, which costs as much as the call on both sides)
+/// and with a trivial body (a counter), which shows what the engine's loop itself adds.
 /// </summary>
 internal static class FrameLoopBench
 {
@@ -44,22 +47,25 @@ internal static class FrameLoopBench
         {
             for (int i = 0; i < Objects; i++) components.Add(scene.CreateObject($"o{i}").AddComponent(new TComponent()));
         });
-        IStep[] bare = new IStep[Objects];
-        for (int i = 0; i < Objects; i++) bare[i] = new TBare();
-        return new Pair(body, target, host, bare, components);
+        var same = new IUpdatable[Objects];
+        for (int i = 0; i < Objects; i++) same[i] = (IUpdatable)components[i];
+        IStep[] packed = new IStep[Objects];
+        for (int i = 0; i < Objects; i++) packed[i] = new TBare();
+        return new Pair(body, target, host, same, packed, components);
     }
 
-    private sealed record Pair(string Body, double Target, HeadlessHost Host, IStep[] Bare, List<Component> Components) : IDisposable
+    private sealed record Pair(string Body, double Target, HeadlessHost Host, IUpdatable[] Bare, IStep[] Packed, List<Component> Components) : IDisposable
     {
         public void Frame()
         {
             Host.Engine.Step(1 / 60.0);
             BareFrame(Bare);
+            PackedFrame(Packed);
         }
 
         public (double Ratio, double Bytes) Measure()
         {
-            double engineBest = double.MaxValue, bareBest = double.MaxValue;
+            double engineBest = double.MaxValue, bareBest = double.MaxValue, packedBest = double.MaxValue;
             long allocated = long.MaxValue;
             var sw = new Stopwatch();
             for (int round = 0; round < 5; round++)
@@ -75,11 +81,17 @@ internal static class FrameLoopBench
                 for (int f = 0; f < Frames; f++) BareFrame(Bare);
                 sw.Stop();
                 bareBest = Math.Min(bareBest, sw.Elapsed.TotalMilliseconds / Frames);
+
+                sw.Restart();
+                for (int f = 0; f < Frames; f++) PackedFrame(Packed);
+                sw.Stop();
+                packedBest = Math.Min(packedBest, sw.Elapsed.TotalMilliseconds / Frames);
             }
 
             double ratio = engineBest / bareBest;
             double perFrameBytes = allocated / (double)Frames;
-            Console.WriteLine($"frame-loop: {Body}: engine {engineBest * 1000:F1} us/frame, bare {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= {Target:F1})");
+            Console.WriteLine($"frame-loop: {Body}: engine {engineBest * 1000:F1} us/frame, bare loop over the same components {bareBest * 1000:F1} us/frame, ratio {ratio:F2} (target <= {Target:F1})");
+            Console.WriteLine($"frame-loop: {Body}:   for reference, a bare loop over packed objects {packedBest * 1000:F1} us/frame ({engineBest / packedBest:F2}x)");
             Console.WriteLine($"frame-loop: {Body}: steady-frame allocation {perFrameBytes:F3} bytes/frame ({allocated} bytes over {Frames} frames, fewest of 5 rounds; target 0)");
             GC.KeepAlive(Components);
             return (ratio, perFrameBytes);
@@ -93,9 +105,16 @@ internal static class FrameLoopBench
     /// body, compiled once without profile-guided guesses as the engine's walk is.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BareFrame(IStep[] bare)
+    private static void BareFrame(IUpdatable[] bare)
     {
-        for (int i = 0; i < bare.Length; i++) bare[i].Step();
+        for (int i = 0; i < bare.Length; i++) bare[i].Update();
+    }
+
+    /// <inheritdoc cref="BareFrame"/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PackedFrame(IStep[] packed)
+    {
+        for (int i = 0; i < packed.Length; i++) packed[i].Step();
     }
 
     private interface IStep
