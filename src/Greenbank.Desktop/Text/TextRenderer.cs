@@ -16,6 +16,7 @@ public sealed class TextRenderer : IDisposable
     private readonly GlyphAtlas _atlas;
     private readonly List<Texture2D> _textures = new();
     private Texture2D _labelTexture;
+    private AtlasPage? _labelPage;
     private uint _bound;
     private bool _open;
 
@@ -43,6 +44,14 @@ public sealed class TextRenderer : IDisposable
             if (i < _textures.Count) _textures[i] = Sync(pages[i], _textures[i]);
             else _textures.Add(Sync(pages[i], default));
         }
+        if (Labels.Page != _labelPage && _labelTexture.Id != 0)
+        {
+            // The page started again empty: quads drawn from the old one this frame must be drawn out before it is overwritten.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(_labelTexture);
+            _labelTexture = default;
+        }
+        _labelPage = Labels.Page;
         // Baked labels are only drawn at whole pixels and their own size, so every pixel samples a texel's
         // centre: nearest sampling gives the same colours as bilinear, for less work a pixel.
         _labelTexture = Sync(Labels.Page, _labelTexture, nearest: true);
@@ -142,7 +151,12 @@ public sealed class TextRenderer : IDisposable
             }
             return texture;
         }
-        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        if (texture.Id != 0)
+        {
+            // Quads already batched this frame hold the old texture and its coordinates: draw them out first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(texture);
+        }
         page.ClearDirty();
         return Upload(page, nearest);
     }
