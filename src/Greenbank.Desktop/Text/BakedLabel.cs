@@ -18,6 +18,7 @@ public sealed class BakedLabel
     internal bool CannotBake;
     internal long LastDraw;
     internal long Area;
+    internal int ListedGeneration = -1;
 
     internal void Restart(LabelBitmaps owner, int revision)
     {

@@ -35,6 +35,7 @@ public sealed class LabelBitmaps
     private int[] _glyphLevels = new int[64];
     private int[] _glyphGroups = new int[64];
     private readonly List<BakedLabel> _baked = new();
+    private long _bakedArea;
     private long _draws;
 
     public LabelBitmaps(GlyphAtlas glyphs, int firstPageSize = 512, int maxPageSize = 2048)
@@ -108,7 +109,10 @@ public sealed class LabelBitmaps
         baked.Generation = Generation;
         baked.Area = 0;
         foreach (var piece in baked.PieceList) baked.Area += piece.Width * piece.Height;
-        _baked.Add(baked);
+        _bakedArea += baked.Area;
+        // A label baked again after a change is listed once; its earlier pieces are dead space in the page.
+        if (baked.ListedGeneration != Generation) _baked.Add(baked);
+        baked.ListedGeneration = Generation;
         return true;
     }
 
@@ -235,17 +239,16 @@ public sealed class LabelBitmaps
 
     /// <summary>
     /// Whether the labels on the page drawn lately (about as long ago as a frame of all of them) take up
-    /// less than half of the page's bitmaps.
+    /// less than half of what was baked onto it.
     /// </summary>
     private bool MostlyUnshown()
     {
-        long recent = 4L * _baked.Count + 256, shown = 0, all = 0;
+        long recent = 4L * _baked.Count + 256, shown = 0;
         foreach (var baked in _baked)
         {
-            all += baked.Area;
-            if (_draws - baked.LastDraw <= recent) shown += baked.Area;
+            if (baked.Ready && baked.Generation == Generation && _draws - baked.LastDraw <= recent) shown += baked.Area;
         }
-        return shown * 2 < all;
+        return shown * 2 < _bakedArea;
     }
 
     private void Restart()
@@ -253,6 +256,7 @@ public sealed class LabelBitmaps
         Page = new AtlasPage(FirstPageSize);
         Generation++;
         _baked.Clear();
+        _bakedArea = 0;
     }
 
     /// <summary>Copies the ink of the group's glyphs into the scratch bitmap; glyphs of one level never share an inked pixel.</summary>

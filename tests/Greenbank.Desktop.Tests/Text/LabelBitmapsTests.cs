@@ -103,6 +103,29 @@ public class LabelBitmapsTests(TextEngineFixture fixture) : IClassFixture<TextEn
     }
 
     [Fact]
+    public void A_label_that_keeps_changing_still_bakes_once_its_old_bitmaps_fill_the_page()
+    {
+        var bitmaps = new LabelBitmaps(fixture.Engine.Atlas, firstPageSize: 256, maxPageSize: 256);
+        var title = fixture.Engine.Layout("গ্রামের জলের খেলা", Options);
+        var timer = new TextLabel();
+        BakedLabel? last = null;
+
+        for (int second = 0; second < 150; second++)
+        {
+            timer.Update(fixture.Engine, $"সময় {second} Time {second}", Options);
+            for (int frame = 0; frame < 2 * LabelBitmaps.StableDrawsBeforeBaking; frame++)
+            {
+                var shown = bitmaps.Get(title);
+                if (second > 0) Assert.NotNull(shown);
+                last = bitmaps.Get(timer.Layout);
+            }
+        }
+
+        Assert.True(bitmaps.Generation > 0);
+        Assert.NotNull(last);
+    }
+
+    [Fact]
     public void More_labels_than_fit_are_drawn_glyph_by_glyph_instead_of_starting_again_each_frame()
     {
         var bitmaps = new LabelBitmaps(fixture.Engine.Atlas, firstPageSize: 256, maxPageSize: 256);
