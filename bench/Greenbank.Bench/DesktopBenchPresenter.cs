@@ -22,6 +22,25 @@ internal sealed class DesktopBenchPresenter(DesktopBenchScene scene, MeshCache m
 
     public int LabelCount => _labels.Count;
 
+    /// <summary>Whether unchanged labels are drawn from their baked bitmaps, as the game draws them.</summary>
+    public bool BakesLabels
+    {
+        get => _renderer?.BakesLabels ?? false;
+        set { if (_renderer is not null) _renderer.BakesLabels = value; }
+    }
+
+    /// <summary>Glyph quads of all labels, and the quads drawn for them once they are baked.</summary>
+    public (int Glyphs, int Baked) QuadCounts()
+    {
+        int glyphs = 0, baked = 0;
+        foreach (var label in _labels)
+        {
+            glyphs += label.Layout.Quads.Count;
+            baked += label.Layout.Baked is { Pieces.Count: > 0 } b ? b.Pieces.Count : label.Layout.Quads.Count;
+        }
+        return (glyphs, baked);
+    }
+
     /// <summary>Makes 100 labels, each a different string of mixed English and Bangla.</summary>
     public void UseLabels(TextEngine text)
     {

@@ -9,6 +9,9 @@ public sealed class TextLayout
     internal readonly List<GlyphQuad> QuadList = new();
     internal readonly List<TextLine> LineList = new();
 
+    /// <summary>The label page's record of this layout, made the first time a renderer that bakes labels draws it.</summary>
+    internal BakedLabel? Baked;
+
     /// <summary>The text as shown, tags taken out.</summary>
     public string PlainText { get; private set; } = string.Empty;
 

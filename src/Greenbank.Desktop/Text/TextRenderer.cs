@@ -1,4 +1,5 @@
 using System.Numerics;
+using RichTextColor = Greenbank.Platform.UI.RichTextColor;
 using Raylib_cs;
 
 namespace Greenbank.Desktop.Text;
@@ -6,53 +7,54 @@ namespace Greenbank.Desktop.Text;
 /// <summary>
 /// Draws text layouts with Raylib. Atlas pages live as grey-alpha textures (plain greyscale
 /// would draw opaque boxes) and only their changed rows are re-uploaded. Glyphs are drawn as
-/// rlgl quads so the synthetic italic can lean. Needs a window (an OpenGL context).
+/// rlgl quads so the synthetic italic can lean; labels drawn unchanged frame after frame at whole
+/// pixels are drawn from their baked bitmaps (<see cref="LabelBitmaps"/>), a few quads each, with the
+/// same pixels. Needs a window (an OpenGL context).
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
     private readonly GlyphAtlas _atlas;
     private readonly List<Texture2D> _textures = new();
+    private Texture2D _labelTexture;
+    private AtlasPage? _labelPage;
+    private uint _bound;
+    private bool _open;
 
     public TextRenderer(GlyphAtlas atlas)
     {
         _atlas = atlas;
+        Labels = new LabelBitmaps(atlas);
     }
 
     /// <summary>Told the texture of each atlas page as drawing switches to it, for counting draws.</summary>
     public Action<uint>? TextureBound { get; init; }
 
+    /// <summary>The baked labels' page.</summary>
+    public LabelBitmaps Labels { get; }
+
+    /// <summary>Whether unchanged labels are drawn from their baked bitmaps (on by default); off, every glyph is a quad.</summary>
+    public bool BakesLabels { get; set; } = true;
+
     /// <summary>Uploads new or changed atlas pages; <see cref="Draw"/> calls it, so only call it to upload early.</summary>
-    public unsafe void SyncAtlas()
+    public void SyncAtlas()
     {
         var pages = _atlas.Pages;
         for (int i = 0; i < pages.Count; i++)
         {
-            var page = pages[i];
-            if (i < _textures.Count && _textures[i].Width == page.Width && _textures[i].Height == page.Height)
-            {
-                if (!page.IsDirty) continue;
-                int rowBytes = page.Width * AtlasPage.BytesPerPixel;
-                fixed (byte* pixels = page.Pixels)
-                {
-                    var rows = new Rectangle(0, page.DirtyTop, page.Width, page.DirtyBottom - page.DirtyTop);
-                    Raylib.UpdateTextureRec(_textures[i], rows, pixels + page.DirtyTop * rowBytes);
-                }
-            }
-            else
-            {
-                var texture = Upload(page);
-                if (i < _textures.Count)
-                {
-                    Raylib.UnloadTexture(_textures[i]);
-                    _textures[i] = texture;
-                }
-                else
-                {
-                    _textures.Add(texture);
-                }
-            }
-            page.ClearDirty();
+            if (i < _textures.Count) _textures[i] = Sync(pages[i], _textures[i]);
+            else _textures.Add(Sync(pages[i], default));
         }
+        if (Labels.Page != _labelPage && _labelTexture.Id != 0)
+        {
+            // The page started again empty: quads drawn from the old one this frame must be drawn out before it is overwritten.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(_labelTexture);
+            _labelTexture = default;
+        }
+        _labelPage = Labels.Page;
+        // Baked labels are only drawn at whole pixels and their own size, so every pixel samples a texel's
+        // centre: nearest sampling gives the same colours as bilinear, for less work a pixel.
+        _labelTexture = Sync(Labels.Page, _labelTexture, nearest: true);
     }
 
     /// <summary>
@@ -62,56 +64,112 @@ public sealed class TextRenderer : IDisposable
     /// </summary>
     public void Draw(TextLayout layout, Vector2 position, Color color, float scale = 1f)
     {
+        bool whole = scale == 1f && position.X == MathF.Floor(position.X) && position.Y == MathF.Floor(position.Y);
+        var baked = BakesLabels && whole ? Labels.Get(layout) : null;
         SyncAtlas();
-        var quads = layout.QuadList;
-        int boundPage = -1;
-        for (int i = 0; i < quads.Count; i++)
+        if (baked is not null)
         {
-            var q = quads[i];
-            if (q.Page != boundPage)
+            var pieces = baked.PieceList;
+            for (int i = 0; i < pieces.Count; i++)
             {
-                if (boundPage >= 0) Rlgl.End();
-                Rlgl.SetTexture(_textures[q.Page].Id);
-                TextureBound?.Invoke(_textures[q.Page].Id);
-                Rlgl.Begin(DrawMode.Quads);
-                boundPage = q.Page;
+                var p = pieces[i];
+                Bind(_labelTexture.Id);
+                Tint(color, p.Color);
+                float left = position.X + p.Left, top = position.Y + p.Top;
+                Quad(_labelTexture, p.PageX, p.PageY, p.Width, p.Height, left, top, left + p.Width, top + p.Height, 0f, 0f);
             }
-            var tint = color;
-            if (q.Color is { } own)
-                tint = new Color(own.R, own.G, own.B, (byte)(own.A * color.A / 255));
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-
-            var texture = _textures[q.Page];
-            float u0 = q.SourceX / (float)texture.Width, v0 = q.SourceY / (float)texture.Height;
-            float u1 = (q.SourceX + q.SourceWidth) / (float)texture.Width, v1 = (q.SourceY + q.SourceHeight) / (float)texture.Height;
-            float left = position.X + q.X * scale, right = left + q.Width * scale;
-            float top = position.Y + q.Y * scale, bottom = top + q.Height * scale;
-            float leanTop = q.SkewTop * scale, leanBottom = q.SkewBottom * scale;
-
-            // Counter-clockwise from the top-left corner, as Raylib's own textured quads.
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex2f(left + leanTop, top);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex2f(left + leanBottom, bottom);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(right + leanBottom, bottom);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex2f(right + leanTop, top);
         }
-        if (boundPage >= 0)
+        else
+        {
+            var quads = layout.QuadList;
+            for (int i = 0; i < quads.Count; i++)
+            {
+                var q = quads[i];
+                var texture = _textures[q.Page];
+                Bind(texture.Id);
+                Tint(color, q.Color);
+                float left = position.X + q.X * scale, top = position.Y + q.Y * scale;
+                Quad(texture, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, left, top, left + q.Width * scale, top + q.Height * scale,
+                    q.SkewTop * scale, q.SkewBottom * scale);
+            }
+        }
+        if (_open)
         {
             Rlgl.End();
             Rlgl.SetTexture(0);
+            _open = false;
         }
+    }
+
+    private void Bind(uint texture)
+    {
+        if (_open && texture == _bound) return;
+        if (_open) Rlgl.End();
+        Rlgl.SetTexture(texture);
+        TextureBound?.Invoke(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        _bound = texture;
+        _open = true;
+    }
+
+    private static void Tint(Color color, RichTextColor? own)
+    {
+        var tint = own is { } o ? new Color(o.R, o.G, o.B, (byte)(o.A * color.A / 255)) : color;
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+    }
+
+    private static void Quad(Texture2D texture, int sourceX, int sourceY, int sourceWidth, int sourceHeight,
+        float left, float top, float right, float bottom, float leanTop, float leanBottom)
+    {
+        float u0 = sourceX / (float)texture.Width, v0 = sourceY / (float)texture.Height;
+        float u1 = (sourceX + sourceWidth) / (float)texture.Width, v1 = (sourceY + sourceHeight) / (float)texture.Height;
+        // Counter-clockwise from the top-left corner, as Raylib's own textured quads.
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(left + leanTop, top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(left + leanBottom, bottom);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(right + leanBottom, bottom);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(right + leanTop, top);
+    }
+
+    /// <summary>The page's texture with its changes uploaded: only the dirty rows, or all of it when new or resized.</summary>
+    private static unsafe Texture2D Sync(AtlasPage page, Texture2D texture, bool nearest = false)
+    {
+        if (texture.Id != 0 && texture.Width == page.Width && texture.Height == page.Height)
+        {
+            if (page.IsDirty)
+            {
+                int rowBytes = page.Width * AtlasPage.BytesPerPixel;
+                fixed (byte* pixels = page.Pixels)
+                {
+                    var rows = new Rectangle(0, page.DirtyTop, page.Width, page.DirtyBottom - page.DirtyTop);
+                    Raylib.UpdateTextureRec(texture, rows, pixels + page.DirtyTop * rowBytes);
+                }
+                page.ClearDirty();
+            }
+            return texture;
+        }
+        if (texture.Id != 0)
+        {
+            // Quads already batched this frame hold the old texture and its coordinates: draw them out first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(texture);
+        }
+        page.ClearDirty();
+        return Upload(page, nearest);
     }
 
     public void Dispose()
     {
         foreach (var texture in _textures) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        if (_labelTexture.Id != 0) Raylib.UnloadTexture(_labelTexture);
+        _labelTexture = default;
     }
 
-    private static unsafe Texture2D Upload(AtlasPage page)
+    private static unsafe Texture2D Upload(AtlasPage page, bool nearest)
     {
         fixed (byte* pixels = page.Pixels)
         {
@@ -124,7 +182,7 @@ public sealed class TextRenderer : IDisposable
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
             return texture;
         }
     }
