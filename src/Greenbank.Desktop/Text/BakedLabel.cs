@@ -20,8 +20,12 @@ public sealed class BakedLabel
     internal long Area;
     internal int ListedGeneration = -1;
 
+    /// <summary>How many times the label's text changed after it was first drawn.</summary>
+    internal int Changes;
+
     internal void Restart(LabelBitmaps owner, int revision)
     {
+        if (Owner == owner) Changes++;
         Owner = owner;
         Revision = revision;
         StableDraws = 0;

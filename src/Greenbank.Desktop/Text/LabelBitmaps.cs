@@ -20,6 +20,12 @@ public sealed class LabelBitmaps
     /// <summary>Draws in a row with the same layout before it is baked: text that changes every frame never is.</summary>
     public const int StableDrawsBeforeBaking = 3;
 
+    /// <summary>
+    /// Draws unchanged before a label whose text has changed more than once is baked: a clock that ticks each
+    /// second would otherwise fill the page with bitmaps of seconds gone, and growing it costs memory.
+    /// </summary>
+    public const int StableDrawsAfterChanges = 300;
+
     private const int MaxLevels = 255;
 
     /// <summary>
@@ -71,7 +77,8 @@ public sealed class LabelBitmaps
             baked.LastDraw = _draws;
             return baked;
         }
-        if (baked.CannotBake || ++baked.StableDraws < StableDrawsBeforeBaking) return null;
+        int needed = baked.Changes > 1 ? StableDrawsAfterChanges : StableDrawsBeforeBaking;
+        if (baked.CannotBake || ++baked.StableDraws < needed) return null;
         baked.Ready = Bake(layout, baked);
         baked.LastDraw = _draws;
         if (!baked.Ready) baked.StableDraws = 0;

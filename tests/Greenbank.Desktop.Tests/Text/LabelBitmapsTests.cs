@@ -103,13 +103,13 @@ public class LabelBitmapsTests(TextEngineFixture fixture) : IClassFixture<TextEn
     }
 
     [Fact]
-    public void A_label_that_keeps_changing_still_bakes_once_its_old_bitmaps_fill_the_page()
+    public void A_label_that_keeps_changing_is_drawn_glyph_by_glyph_and_leaves_the_page_alone_until_it_stands_still()
     {
-        var bitmaps = new LabelBitmaps(fixture.Engine.Atlas, firstPageSize: 256, maxPageSize: 256);
+        var bitmaps = new LabelBitmaps(fixture.Engine.Atlas, firstPageSize: 256, maxPageSize: 512);
         var title = fixture.Engine.Layout("গ্রামের জলের খেলা", Options);
         var timer = new TextLabel();
-        BakedLabel? last = null;
 
+        // A clock: a new text every second, drawn many times in between.
         for (int second = 0; second < 150; second++)
         {
             timer.Update(fixture.Engine, $"সময় {second} Time {second}", Options);
@@ -117,12 +117,17 @@ public class LabelBitmapsTests(TextEngineFixture fixture) : IClassFixture<TextEn
             {
                 var shown = bitmaps.Get(title);
                 if (second > 0) Assert.NotNull(shown);
-                last = bitmaps.Get(timer.Layout);
+                var clock = bitmaps.Get(timer.Layout);
+                if (second > 1) Assert.Null(clock);
             }
         }
+        Assert.Equal(0, bitmaps.Generation);
+        Assert.Equal(256, bitmaps.Page.Width);
 
-        Assert.True(bitmaps.Generation > 0);
-        Assert.NotNull(last);
+        // Once it stands still long enough, it is baked like any other label.
+        BakedLabel? still = null;
+        for (int frame = 0; frame < LabelBitmaps.StableDrawsAfterChanges; frame++) still = bitmaps.Get(timer.Layout);
+        Assert.NotNull(still);
     }
 
     [Fact]
