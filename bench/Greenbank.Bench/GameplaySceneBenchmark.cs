@@ -80,7 +80,8 @@ internal static class GameplaySceneBenchmark
 
         for (int level = 0; level <= 2; level++)
         {
-            for (int i = 0; i < 120; i++) Frame(game, renderer, presenter, level);
+            // Long enough for what the earlier sizes and levels left (targets, uploads, baked labels) to be let go.
+            for (int i = 0; i < 900; i++) Frame(game, renderer, presenter, level);
             long before = GC.GetAllocatedBytesForCurrentThread();
             const int frames = 600;
             for (int i = 0; i < frames; i++) Frame(game, renderer, presenter, level);
