@@ -185,16 +185,7 @@ internal static class ViewLookBenchmark
         return (changed / (double)count, total / (double)count, Png(picture), Png(crop));
     }
 
-    private static unsafe byte[] Png(Image image)
-    {
-        int size = 0;
-        byte* data;
-        fixed (byte* extension = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)extension, &size);
-        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-        Raylib.MemFree(data);
-        Raylib.UnloadImage(image);
-        return bytes;
-    }
+    private static byte[] Png(Image image) => FrameRenderer.EncodePng(image);
 
     private static unsafe Image Load(byte[] png)
     {

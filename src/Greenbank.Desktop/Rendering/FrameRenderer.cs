@@ -94,6 +94,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        return EncodePng(image);
+    }
+
+    /// <summary>The PNG file of <paramref name="image"/>, which it unloads.</summary>
+    internal static byte[] EncodePng(Image image)
+    {
         int size = 0;
         byte* data;
         fixed (byte* extension = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)extension, &size);
