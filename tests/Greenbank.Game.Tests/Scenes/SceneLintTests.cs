@@ -85,7 +85,7 @@ public sealed class SceneLintTests
             _ => null,
         }).OfType<string>().ToList();
         Assert.Contains(texts, t => t.Contains(BanglaWords.Water, StringComparison.Ordinal));
-        texts.AddRange(Enum.GetValues<ItemName>().Select(kind => ItemNames.Friendly(kind, (_, bangla) => bangla)));
+        texts.AddRange(Enum.GetValues<ItemName>().Select(kind => ItemNames.Friendly(kind, PlayerLanguage.Bangla)));
         Assert.DoesNotContain(texts, t => t.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
     }
 

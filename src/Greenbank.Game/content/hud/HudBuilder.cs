@@ -93,8 +93,8 @@ internal static class HudBuilder
         help.SetActive(false);
         hud.HelpContainer = help;
 
-        hud.InventoryPanel = InventoryPanel.Build(g, t, out var closeInventory);
-        hud.ShopPanel = ShopPanel.Build(g, t, out var shopBalance, out var closeShop);
+        hud.InventoryPanel = InventoryPanel.Build(g, t, parts.Language, out var closeInventory);
+        hud.ShopPanel = ShopPanel.Build(g, t, parts.Language, out var shopBalance, out var closeShop);
         game._ShopCurrencyText = shopBalance;
 
         var test = UiKit.Button(g, "TestButton", "+50 EXP", UiKit.BottomRight, new Vector2(40, 200), new Vector2(220, 90), color: Color.FromHex("#8C6A48"));

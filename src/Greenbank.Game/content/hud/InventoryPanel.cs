@@ -14,7 +14,7 @@ internal static class InventoryPanel
     public const float RowHeight = 84f;
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/> and the inventory manager that spawns its rows.</summary>
-    public static SceneObject Build(Transform parent, Func<string, string, string> t, out Button close)
+    public static SceneObject Build(Transform parent, Func<string, string, string> t, int language, out Button close)
     {
         var scene = parent.Owner.Scene;
         var panel = UiKit.Panel(parent, "InventoryPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(760, 860)).Object;
@@ -31,18 +31,18 @@ internal static class InventoryPanel
 
         var inventory = scene.CreateObject("InventoryManager").AddComponent<InventoryManager>();
         inventory._Content = content;
-        inventory._BucketPrefab = Row(ItemName.Bucket, t);
-        inventory._WaterPrefab = Row(ItemName.Water, t);
-        inventory._SolarPanelPrefab = Row(ItemName.SolarPanel, t);
-        inventory._WindTurbinePrefab = Row(ItemName.WindTurbine, t);
-        inventory._FlowerPrefab = Row(ItemName.Flower, t);
-        inventory._SeedPrefab = Row(ItemName.Seed, t);
-        inventory._WaterCollectorPrefab = Row(ItemName.WaterCollector, t);
+        inventory._BucketPrefab = Row(ItemName.Bucket, t, language);
+        inventory._WaterPrefab = Row(ItemName.Water, t, language);
+        inventory._SolarPanelPrefab = Row(ItemName.SolarPanel, t, language);
+        inventory._WindTurbinePrefab = Row(ItemName.WindTurbine, t, language);
+        inventory._FlowerPrefab = Row(ItemName.Flower, t, language);
+        inventory._SeedPrefab = Row(ItemName.Seed, t, language);
+        inventory._WaterCollectorPrefab = Row(ItemName.WaterCollector, t, language);
         return panel;
     }
 
     /// <summary>The row template of one kind: its icon, its name with the everyday name under it, and the count.</summary>
-    private static ObjectTemplate Row(ItemName kind, Func<string, string, string> t) => new("InventoryRow" + kind, obj =>
+    private static ObjectTemplate Row(ItemName kind, Func<string, string, string> t, int language) => new("InventoryRow" + kind, obj =>
     {
         obj.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, RowHeight));
         var background = obj.AddComponent<Image>();
@@ -53,7 +53,7 @@ internal static class InventoryPanel
         UiKit.Picture(tr, kind + "Icon", ItemIcons.Of(kind), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(72, 72));
         var name = UiKit.Text(tr, kind + "Name", kind.ToString(), new Vector2(0, 0.5f), new Vector2(100, 14), new Vector2(420, 42),
             Palette.LabelSize + 2, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(tr, kind + "Kind", ItemNames.Friendly(kind, t), new Vector2(0, 0.5f), new Vector2(100, -22), new Vector2(420, 34),
+        UiKit.Text(tr, kind + "Kind", ItemNames.Friendly(kind, language), new Vector2(0, 0.5f), new Vector2(100, -22), new Vector2(420, 34),
             Palette.LabelSize - 6, TextAlignment.MiddleLeft, Color.FromHex("#5F6B5A"));
         UiKit.Text(tr, kind + "Times", "×", new Vector2(1, 0.5f), new Vector2(136, 0), new Vector2(36, 60), Palette.BodySize, color: Color.FromHex("#5F6B5A"));
         var count = UiKit.Text(tr, kind + "Count", "0", new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(116, 60),

@@ -14,7 +14,7 @@ internal static class ShopPanel
 {
     private static readonly ItemName[] Sold = { ItemName.SolarPanel, ItemName.WindTurbine, ItemName.WaterCollector };
 
-    public static SceneObject Build(Transform parent, Func<string, string, string> t, out Label balance, out Button close)
+    public static SceneObject Build(Transform parent, Func<string, string, string> t, int language, out Label balance, out Button close)
     {
         var panel = UiKit.Panel(parent, "ShopPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(1000, 820)).Object;
         var p = panel.Transform;
@@ -29,19 +29,19 @@ internal static class ShopPanel
         balance = UiKit.Text(wallet.Object.Transform, "ShopCurrency", "0", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(160, 64),
             Palette.BodySize + 6, TextAlignment.MiddleLeft, bold: true);
 
-        for (int i = 0; i < Sold.Length; i++) Entry(p, Sold[i], 180 + i * 200, t);
+        for (int i = 0; i < Sold.Length; i++) Entry(p, Sold[i], 180 + i * 200, t, language);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Entry(Transform panel, ItemName kind, float top, Func<string, string, string> t)
+    private static void Entry(Transform panel, ItemName kind, float top, Func<string, string, string> t, int language)
     {
         var card = UiKit.Panel(panel, "ShopEntry" + kind, UiKit.TopCentre, new Vector2(0, top), new Vector2(920, 180), Color.FromHex("#EEF4EA"), 24);
         card.Shadow = false;
         card.RaycastTarget = false;
         var c = card.Object.Transform;
         UiKit.Picture(c, "ShopIcon" + kind, ItemIcons.Of(kind), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(130, 130));
-        UiKit.Text(c, "ShopName" + kind, ItemNames.Friendly(kind, t), UiKit.TopLeft, new Vector2(170, 18), new Vector2(470, 52),
+        UiKit.Text(c, "ShopName" + kind, ItemNames.Friendly(kind, language), UiKit.TopLeft, new Vector2(170, 18), new Vector2(470, 52),
             Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(c, "ShopAbout" + kind, About(kind, t), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
             Palette.LabelSize - 2, TextAlignment.TopLeft, Color.FromHex("#4A5446"));
