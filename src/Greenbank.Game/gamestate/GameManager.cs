@@ -35,6 +35,10 @@ public sealed partial class GameManager : Component
     public Label? _ShopCurrencyText;
     public Label? _GameplayCurrencyText;
 
+    /// <summary>The level-complete screen's lines: what was earned, and what the level taught.</summary>
+    public Label? _CompleteEarnedText;
+    public Label? _CompleteLessonText;
+
     private int _InstalledSolarPanels;
     private int _InstalledWindTurbines;
     private int _InstalledWaterCollectors;
@@ -79,7 +83,8 @@ public sealed partial class GameManager : Component
         StartRoutine(EnableLeaderboar());
         // A finished campaign starts again before anything of the scene reads the store on its first frame, so the
         // garden, the inventory and the installed models all start from the fresh pass, not from the old one.
-        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > LastLevel) ResetProgress();
+        // Playing the last level again from its complete screen is not a new pass.
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > LastLevel && StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel) == 0) ResetProgress();
     }
 
     protected override void Start()
@@ -87,7 +92,14 @@ public sealed partial class GameManager : Component
         EnableInstallables();
         _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
 
-        if (Prefs.HasKey(PreferenceKeys.Level))
+        int replay = StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel);
+        if (replay != 0) Prefs.SetInt(PreferenceKeys.ReplayLevel, 0);
+        if (replay >= 1 && replay <= LastLevel && replay <= StoredValues.ReadInt(Prefs, PreferenceKeys.Level))
+        {
+            // A replay: the stored level, already past it, stays as it is.
+            _CurrentLevel = replay;
+        }
+        else if (Prefs.HasKey(PreferenceKeys.Level))
         {
             _CurrentLevel = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
             if (_CurrentLevel > LastLevel)
@@ -224,18 +236,37 @@ public sealed partial class GameManager : Component
         _IntroCinematic.SetActive(false);
     }
 
+    /// <summary>Plays the current level again; a completed one is replayed without taking its completion back.</summary>
     public void ReplayLevel()
     {
         if (!BeginTransition()) return;
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > _CurrentLevel) Prefs.SetInt(PreferenceKeys.ReplayLevel, _CurrentLevel);
         StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
     }
 
+    /// <summary>Goes on to the level after the current one (the completion moved the stored level on already).</summary>
     public void NextLevel()
     {
         if (!BeginTransition()) return;
-        int stored = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
-        Prefs.SetInt(PreferenceKeys.Level, stored >= int.MaxValue ? stored : stored + 1);
+        KeepCompletion(_CurrentLevel);
         StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
+    /// <summary>
+    /// Level <paramref name="level"/> is done: the stored level moves past it, once. A replay of an earlier level
+    /// leaves it where it is.
+    /// </summary>
+    public void KeepCompletion(int level)
+    {
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) != level) return;
+        Prefs.SetInt(PreferenceKeys.Level, level >= int.MaxValue ? level : level + 1);
+    }
+
+    /// <summary>Writes the complete screen's lines before it shows.</summary>
+    public void ShowLevelResult(string earned, string lesson)
+    {
+        if (_CompleteEarnedText is not null) _CompleteEarnedText.Text = earned;
+        if (_CompleteLessonText is not null) _CompleteLessonText.Text = lesson;
     }
 
     public void GoToHome()
