@@ -244,6 +244,13 @@ public sealed partial class GameManager : Component
         StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
     }
 
+    /// <summary>After the campaign's end: loads the scene again, which starts the new pass at Level 1.</summary>
+    public void StartNewPass()
+    {
+        if (!BeginTransition()) return;
+        StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
     /// <summary>Goes on to the level after the current one (the completion moved the stored level on already).</summary>
     public void NextLevel()
     {

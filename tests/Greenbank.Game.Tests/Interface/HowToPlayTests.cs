@@ -23,7 +23,7 @@ public class HowToPlayTests
         Assert.True(game.Shown("HowToPlayPanel"));
         Assert.True(game.Shown("HowToPlayWalk"));
         Assert.NotNull(game.Find("HowToPlayWalkPicture").GetComponent<Image>()!.Sprite);
-        Assert.Equal("Push the joystick to walk. The map in the corner shows where to go.", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("Walk with WASD, jump with Space, and drag with the right mouse button to look round. The map shows where to go.", game.TextOf("HowToPlayWalkCaption"));
 
         game.Host.StepSeconds(1.5f);
         game.Tap("HowToPlayNext");
@@ -48,10 +48,10 @@ public class HowToPlayTests
         using var game = Home(1);
         Assert.Equal("কীভাবে খেলবে", game.TextOf("HowToPlayLabel"));
         game.Tap("HowToPlay");
-        Assert.Equal("জয়স্টিক ঠেলে হাঁটো। কোণের ম্যাপ দেখাবে কোথায় যেতে হবে।", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("WASD দিয়ে হাঁটুন, Space দিয়ে লাফ দিন, মাউসের ডান বোতাম টেনে চারপাশ দেখুন। ম্যাপ দেখাবে কোথায় যেতে হবে।", game.TextOf("HowToPlayWalkCaption"));
         game.Tap("HowToPlayClose");
         game.Tap("EnglishChoice");
         Assert.Equal("How to play", game.TextOf("HowToPlayLabel"));
-        Assert.Equal("Push the joystick to walk. The map in the corner shows where to go.", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("Walk with WASD, jump with Space, and drag with the right mouse button to look round. The map shows where to go.", game.TextOf("HowToPlayWalkCaption"));
     }
 }

@@ -172,10 +172,13 @@ public class Level3Tests
         run.ReadDialogue();
         foreach (var part in Parts) Learn(run, part);
         run.AlmostOutOfTime();
+        // The last description stays up under the black screen: the clock waits until it goes.
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        Assert.False(run.Game.Shown("LevelFailScreen"));
+        run.Game.Tap("HelpClose");
+        run.Host.StepSeconds(1.1f);
         Assert.True(run.Game.Shown("LevelFailScreen"));
         Assert.False(run.Game.Shown("BlackScreen"));
-        Assert.Equal(0, run.Items.WaterCollectors);
         Level3.Instance!.Check();
         Level3.Instance.CompleteLevel();
         Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));

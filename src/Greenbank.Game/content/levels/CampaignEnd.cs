@@ -56,7 +56,7 @@ internal sealed class CampaignEnd : Component
         end.Summary = UiKit.Text(card, "CampaignEndSummary", "", UiKit.TopCentre, new Vector2(0, 300), new Vector2(1100, 230), Palette.BodySize, TextAlignment.TopCenter);
         end.Experience = UiKit.Text(card, "CampaignEndExperience", "", UiKit.TopCentre, new Vector2(0, 540), new Vector2(1100, 60), Palette.LabelSize,
             TextAlignment.TopCenter, Color.FromHex("#5F6B5A"));
-        UiKit.Button(card, "CampaignStartAgain", t("campaign.EndStartAgain"), UiKit.BottomCentre, new Vector2(-170, 50), new Vector2(320, 110), manager.ReplayLevel);
+        UiKit.Button(card, "CampaignStartAgain", t("campaign.EndStartAgain"), UiKit.BottomCentre, new Vector2(-170, 50), new Vector2(320, 110), manager.StartNewPass);
         UiKit.Button(card, "CampaignHome", t("campaign.Home"), UiKit.BottomCentre, new Vector2(170, 50), new Vector2(320, 110), manager.GoToHome, Color.FromHex("#8C6A48"));
         dim.SetActive(false);
         return end;
