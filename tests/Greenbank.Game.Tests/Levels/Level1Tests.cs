@@ -110,10 +110,6 @@ public class Level1Tests
         run.Enter("BucketsPlaceLocation");
         run.AlmostOutOfTime();
         game.Host.StepSeconds(1.1f);
-        // The clock stands still under the dialogue; the fail screen still stops it when it comes.
-        Assert.False(game.Shown("LevelFailScreen"));
-        Assert.Equal(1f, TimerManager.Instance!.timeRemaining);
-        UIManager.Instance!.LevelFail();
         Assert.True(game.Shown("LevelFailScreen"));
         Assert.Equal("00:00", game.TextOf("TimerText"));
 
