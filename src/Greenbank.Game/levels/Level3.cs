@@ -118,6 +118,8 @@ public sealed class Level3 : LevelScript
         ShowInstallObjective();
         _DisassembledWaterCollector.SetActive(false);
         bool given = GiveFreeCollector();
+        // A replay with none held buys one: the seeds are topped up so the garden can earn its price.
+        if (!given && Inventory.WaterCollectors == 0) SeedTopUp.ForBuying(ItemName.WaterCollector, 1);
         ShowHelp(GameText.Get(given || Inventory.WaterCollectors > 0 ? "campaign.CollectorReceivedHelp" : "campaign.CollectorBuyHelp", _language));
         Ui.SetSkipAction(ShowInstallObjective);
         _WaterCollectorPosTrigger.SetActive(true);
