@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
@@ -185,7 +186,10 @@ public sealed partial class GameManager : Component
     {
         yield return new WaitForSeconds(2);
         // A level opens with its dialogue; on a first start that comes after the intro's flight, not during it.
+        bool intro = _IntroCinematic is not null && _IntroCinematic.ActiveInHierarchy;
         while (_IntroCinematic is not null && _IntroCinematic.ActiveInHierarchy) yield return null;
+        // The press that skipped the intro is let go first, so it cannot also read on the level's first sentence.
+        while (intro && (Input.GetAction(InputAction.Press) || Input.TouchCount > 0)) yield return null;
         if (level < 0 || level >= _Levels.Count)
         {
             Log.Error($"There is no content object for level {level + 1}");
