@@ -19,8 +19,8 @@ internal sealed class FocusPause : Component, IUpdatable
     public static FocusPause Build(PauseMenu pause, int language)
     {
         var card = pause.Panel.Transform.GetChild(0);
-        var note = UiKit.Text(card, "PausedAwayNote", GameText.Get("campaign.PausedAway", language), UiKit.TopCentre, new Vector2(0, 126), new Vector2(640, 42),
-            Palette.LabelSize - 4, color: Color.FromHex("#5F6B5A"));
+        var note = UiKit.Text(card, "PausedAwayNote", GameText.Get("campaign.PausedAway", language), UiKit.TopCentre, new Vector2(0, 548), new Vector2(650, 44),
+            Palette.LabelSize - 6, color: Color.FromHex("#5F6B5A"));
         note.Object.SetActive(false);
         var focus = pause.Object.AddComponent<FocusPause>();
         focus.Pause = pause;
