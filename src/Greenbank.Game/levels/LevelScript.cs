@@ -141,6 +141,12 @@ public abstract class LevelScript : Component, IUpdatable
             Game.AddEXP(_LevelEXP);
         }
         else Log.Info($"Level {LevelNumber} paid its rewards earlier in this pass; this completion pays nothing");
+        // The level's help is done with: the help control does not bring it back over the next one.
+        if (Exists(UIManager.Instance))
+        {
+            Ui.DisableHelpText();
+            Ui._HelpText.Text = "";
+        }
         if (rewards.ClearMinimap) MiniMap?.ClearTargets();
         if (rewards.SaveInstalled) Game.SaveInstalledData();
         Announce(GameText.Format("campaign.LevelComplete", _language, LevelNumber));

@@ -52,7 +52,7 @@ public sealed class WaterCollectorLearningTrigger : Component
 
     /// <summary>Forgets every part, as at the start of the program (for tests).</summary>
     public static void ForgetAll() =>
-        _learnedAboutCatcher = _learnedAboutRawWaterDrums = _learnedAboutPipes = _learnedAboutFilter =
+        _describing = _learnedAboutCatcher = _learnedAboutRawWaterDrums = _learnedAboutPipes = _learnedAboutFilter =
             _learnedAboutFilteredWaterContainer = _learnedAboutPlatform = false;
 
     /// <summary>What the part does, in English or (any language but 0) Bangla; none for an unknown part.</summary>

@@ -242,6 +242,8 @@ public class CampaignPlaythroughTests
         Assert.False(game.Prefs.HasKey(CampaignPass.Level4SolarPanelGiven));
         Assert.False(game.Prefs.HasKey(CampaignPass.Level6CurrencyGranted));
         Assert.False(game.Prefs.HasKey(Level3.FreeCollectorGivenKey));
+        for (int level = 1; level <= GameManager.LastLevel; level++) Assert.False(game.Prefs.HasKey(CampaignPass.Rewarded(level)), $"level {level}'s reward mark");
+        Assert.False(game.Prefs.HasKey(CampaignPass.Level1PlacingPaid));
         // Nothing of the old pass stands in the village any more, and the intro is not shown again.
         Assert.False(game.Shown("SolarPanel1") || game.Shown("WindTurbine1") || game.Shown("WaterCollector1"));
         Assert.False(game.Shown("IntroCinematic"));

@@ -90,6 +90,7 @@ public class KeptAndWaitingTests
     [Fact]
     public void The_clock_waits_through_a_dialogue_a_help_card_the_shop_the_inventory_and_a_part_description()
     {
+        WaterCollectorLearningTrigger.ForgetAll();
         using var game = Campaign.At(3, seed: s => s.SetInt("Currency", 10));
         float start = Clock;
         Assert.True(game.Shown("DialogueBox"));
