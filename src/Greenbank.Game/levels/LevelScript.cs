@@ -195,5 +195,10 @@ public abstract class LevelScript : Component, IUpdatable
     /// <summary>Currency the level paid on its way (Level 6's gift from the village), shown with the rewards.</summary>
     protected virtual int ExtraCurrency => 0;
 
-    private string Named(ItemName kind) => Content.Hud.ItemNames.Friendly(kind, _language);
+    /// <summary>The kind's everyday name, inside a sentence (in English without its capital).</summary>
+    private string Named(ItemName kind)
+    {
+        string name = Content.Hud.ItemNames.Friendly(kind, _language);
+        return _language == 0 && name.Length > 0 ? char.ToLowerInvariant(name[0]) + name[1..] : name;
+    }
 }

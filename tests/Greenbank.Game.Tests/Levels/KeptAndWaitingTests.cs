@@ -80,7 +80,7 @@ public class KeptAndWaitingTests
     {
         using var game = CompletedLevel4();
         var rewards = LevelRewards.Of(4);
-        Assert.Equal($"You earned: {GameTuning.Level(4).Experience} experience, {rewards.Currency} coins, 1 Solar panel, {rewards.Water} Rain water, {rewards.Seeds} Seeds.",
+        Assert.Equal($"You earned: {GameTuning.Level(4).Experience} experience, {rewards.Currency} coins, 1 solar panel, {rewards.Water} rain water, {rewards.Seeds} seeds.",
             game.TextOf("CompleteEarned"));
         Assert.Equal(GameText.Get("campaign.Lesson4", 0), game.TextOf("CompleteLesson"));
     }
