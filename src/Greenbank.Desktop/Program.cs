@@ -25,6 +25,11 @@ internal static class Program
                 Console.Out.Write(CommandLine.Usage);
                 return ExitCodes.Ok;
             }
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine($"greenbank {GameVersion.Current}");
+                return ExitCodes.Ok;
+            }
             if (options.ScriptPath is not null) script = ScriptParser.ParseFile(options.ScriptPath);
             if (options.ScreenshotDir is not null) PrepareFolder(options.ScreenshotDir);
             CheckScene(options, content);
@@ -118,7 +123,7 @@ internal static class Program
         if (probe.Scenes.IndexOf(options.Scene) >= 0) return;
         var names = new List<string>();
         for (int i = 0; i < probe.Scenes.SceneCount; i++) names.Add(probe.Scenes.NameOf(i)!);
-        throw new CommandLineException($"no scene named '{options.Scene}' (scenes: {string.Join(", ", names)})");
+        throw new CommandLineException($"no scene named {Quoted.Of(options.Scene)} (scenes: {string.Join(", ", names)})");
     }
 
     private static void PrepareFolder(string folder)
@@ -129,7 +134,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new CommandLineException($"cannot use screenshot folder '{folder}': {e.Message}");
+            throw new CommandLineException($"cannot use screenshot folder {Quoted.Path(folder)}: {e.Message}");
         }
     }
 }

@@ -93,6 +93,7 @@ internal sealed class DesktopHost
             engine.Screen.Width = _options.WindowWidth;
             engine.Screen.Height = _options.WindowHeight;
             engine.App.UrlOpener = BrowserOpener.Open;
+            engine.App.Version = GameVersion.Current;
             content.RegisterScenes(engine);
             if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
             int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);

@@ -29,4 +29,6 @@ internal sealed record DesktopOptions
     public string? FontDir { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }
