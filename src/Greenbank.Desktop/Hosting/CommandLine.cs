@@ -18,6 +18,7 @@ internal static class CommandLine
         ("--draw-every", "N", "in a scripted run, draw one frame in N (and every screenshot): long scripts run faster"),
         ("--font-dir", "DIR", "look for the fonts in DIR first"),
         ("--version", "", "print the game's version"),
+        ("--write-icon", "DIR", "write the game's icon into DIR as greenbank.png and greenbank.ico (used to package a release)"),
         ("--help", "", "show this list"),
     };
 
@@ -84,6 +85,7 @@ internal static class CommandLine
         "--draw-every" => o with { DrawEvery = ParsePositive(name, value, 1000) },
         "--font-dir" => o with { FontDir = value },
         "--version" => o with { ShowVersion = true },
+        "--write-icon" => o with { WriteIconDir = value },
         "--help" => o with { ShowHelp = true },
         _ => throw new CommandLineException($"unknown option {Quoted.Of(name)}"),
     };

@@ -50,12 +50,13 @@ internal sealed class DesktopHost
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
+            Console.Error.WriteLine($"greenbank: the window could not be created (the game needs {OpenGlProbe.Needed})");
             var (unused, unusedAudio) = starting.GetAwaiter().GetResult();
             unused.Shutdown();
             unusedAudio.Dispose();
             return ExitCodes.NoDisplay;
         }
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
@@ -81,6 +82,13 @@ internal sealed class DesktopHost
         engine.Shutdown();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    private static unsafe void SetWindowIcon()
+    {
+        const int Size = 64;
+        fixed (byte* pixels = GameIcon.Pixels(Size))
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>The sound device, the engine and its first scene, built as far as they go without a window.</summary>

@@ -31,4 +31,7 @@ internal sealed record DesktopOptions
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
+
+    /// <summary>Write the icon files into this folder and stop.</summary>
+    public string? WriteIconDir { get; init; }
 }
