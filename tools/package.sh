@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Builds a release of Greenbank for one system: trimmed and self-contained (no .NET needed to play), with
 # its fonts, licences, notices and a short README for players, into dist/greenbank-VERSION-RID.zip.
-# Usage: tools/package.sh linux-x64|win-x64|osx-arm64
+# Usage: tools/package.sh linux-x64|win-x64|osx-arm64 [OUTPUT_FOLDER (default dist)]
 # The fonts and their licence text are copied from Debian's fonts-noto-core at this moment; they are never
 # kept in the repository.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rid="${1:-}"
+out="${2:-dist}"
 case "$rid" in
   linux-x64 | win-x64 | osx-arm64) ;;
   *) echo "usage: tools/package.sh linux-x64|win-x64|osx-arm64" >&2; exit 2 ;;
@@ -22,7 +23,9 @@ fi
 
 version="$(dotnet msbuild src/Greenbank.Desktop/Greenbank.Desktop.csproj -getProperty:Version -nologo)"
 name="greenbank-$version-$rid"
-work="$PWD/dist/.work-$rid"
+mkdir -p "$out"
+out="$(cd "$out" && pwd)"
+work="$out/.work-$rid"
 stage="$work/$name"
 rm -rf "$work"
 mkdir -p "$stage/fonts"
@@ -69,8 +72,7 @@ if [[ "$rid" == linux-* ]]; then
   chmod 755 "$stage/greenbank"
 fi
 
-mkdir -p dist
-rm -f "dist/$name.zip"
-(cd "$work" && zip -q -r -9 -X "../$name.zip" "$name")
+rm -f "$out/$name.zip"
+(cd "$work" && zip -q -r -9 -X "$out/$name.zip" "$name")
 rm -rf "$work"
-echo "$PWD/dist/$name.zip"
+echo "$out/$name.zip"

@@ -48,6 +48,7 @@ internal sealed class DesktopHost
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"greenbank: the window could not be created (the game needs {OpenGlProbe.Needed})");

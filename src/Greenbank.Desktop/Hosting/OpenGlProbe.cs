@@ -20,10 +20,10 @@ internal static unsafe partial class OpenGlProbe
 
     private static int _xErrors;
 
-    /// <summary>Null when the context can be made, else one line saying what is missing.</summary>
-    public static string? Problem(string? display)
+    /// <summary>Null when the context can be made on the open <paramref name="display"/>, else one line saying what is missing.</summary>
+    public static string? Problem(IntPtr display)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux() || display == IntPtr.Zero) return null;
         try
         {
             return Probe(display);
@@ -38,10 +38,8 @@ internal static unsafe partial class OpenGlProbe
         }
     }
 
-    private static string? Probe(string? displayName)
+    private static string? Probe(IntPtr display)
     {
-        IntPtr display = XOpenDisplay(displayName);
-        if (display == IntPtr.Zero) return $"cannot open display '{displayName}'";
         IntPtr previous = XSetErrorHandler(&OnXError);
         IntPtr context = IntPtr.Zero, surface = IntPtr.Zero;
         try
@@ -78,7 +76,6 @@ internal static unsafe partial class OpenGlProbe
             if (context != IntPtr.Zero) glXDestroyContext(display, context);
             XSync(display, 0);
             XSetErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
-            XCloseDisplay(display);
         }
     }
 
@@ -113,12 +110,6 @@ internal static unsafe partial class OpenGlProbe
         _xErrors++;
         return 0;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(IntPtr display);
