@@ -38,6 +38,8 @@ dotnet publish src/Greenbank.Desktop/Greenbank.Desktop.csproj -c Release -r "$ri
   -p:PublishTrimmed=true -p:PublishSingleFile=true -p:DebugType=none -p:GenerateDocumentationFile=false \
   -p:ApplicationIcon="$work/icon/greenbank.ico" -o "$stage" -v quiet -nologo >&2
 
+# Debug symbols are of no use to a player and would double the download.
+find "$stage" -name '*.pdb' -delete
 for face in "${faces[@]}"; do
   cp "$font_dir/$face.ttf" "$stage/fonts/"
 done

@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# Starts the Windows release under Wine on a virtual display: it must reach its first frame, play a short
+# script, save and exit 0. Usage: tools/check-windows-package.sh [greenbank-VERSION-win-x64.zip]
+# Without a zip it packages one first (tools/package.sh win-x64). Needs wine (64-bit), xvfb-run and unzip.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+for tool in wine xvfb-run unzip; do
+  command -v "$tool" >/dev/null || { echo "check-windows-package: $tool is not installed (Debian: sudo apt-get install wine wine64 xvfb unzip)" >&2; exit 1; }
+done
+zip="${1:-}"
+[[ -n "$zip" ]] || zip="$(bash tools/package.sh win-x64)"
+
+work="$(mktemp -d)"
+trap 'wineserver -k 2>/dev/null || true; rm -rf "$work"' EXIT
+unzip -q "$zip" -d "$work/unpacked release"
+exe="$(ls "$work/unpacked release"/*/greenbank.exe)"
+data="$work/progress"
+shots="$work/shots"
+mkdir -p "$shots"
+printf 'wait 2\nscreenshot first-frame\nquit\n' > "$work/check.txt"
+windows() { local p="$1"; echo "Z:${p//\//\\}"; }
+
+export WINEPREFIX="$work/wine" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
+echo "check-windows-package: preparing a Wine prefix (the first start takes a while)" >&2
+wineboot --init >/dev/null 2>&1 || true
+status=0
+timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" wine "$exe" --lang bn \
+  --script "$(windows "$work/check.txt")" --data-dir "$(windows "$data")" --screenshot-dir "$(windows "$shots")" || status=$?
+
+problems=()
+[[ $status -eq 0 ]] || problems+=("the game exited with $status")
+[[ -s "$shots/first-frame.png" ]] || problems+=("no first frame was saved")
+[[ -s "$data/prefs.dat" ]] || problems+=("nothing was saved in the data folder")
+if [[ ${#problems[@]} -gt 0 ]]; then
+  echo "check-windows-package: FAILED: $(IFS=';'; echo "${problems[*]}")" >&2
+  [[ -f "$data/greenbank.log" ]] && tail -n 20 "$data/greenbank.log" >&2
+  exit 1
+fi
+echo "check-windows-package: $(basename "$zip") reached its first frame under Wine, played, saved and exited 0"
