@@ -11,16 +11,9 @@ public sealed class LinuxPackage : IDisposable
     {
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(RepositoryRoot(), "tools", "package.sh"), "linux-x64", _output }) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start tools/package.sh");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(600_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("tools/package.sh did not finish within 10 minutes");
-        }
-        if (process.ExitCode != 0) throw new InvalidOperationException($"tools/package.sh failed ({process.ExitCode}): {errors.Result}");
-        Zip = output.Result.Trim().Split('\n')[^1];
+        var (exit, output, errors) = Run(start, 600);
+        if (exit != 0) throw new InvalidOperationException($"tools/package.sh failed ({exit}): {errors}");
+        Zip = output.Trim().Split('\n')[^1];
         Version = Path.GetFileName(Zip)["greenbank-".Length..^"-linux-x64.zip".Length];
     }
 
@@ -34,6 +27,20 @@ public sealed class LinuxPackage : IDisposable
     public string FolderName => $"greenbank-{Version}-linux-x64";
 
     public void Dispose() => Directory.Delete(_output, recursive: true);
+
+    /// <summary>Runs <paramref name="start"/> to its end and collects what it printed.</summary>
+    internal static (int Exit, string Output, string Errors) Run(ProcessStartInfo start, int timeoutSeconds)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} did not finish within {timeoutSeconds} s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
 
     internal static string RepositoryRoot()
     {

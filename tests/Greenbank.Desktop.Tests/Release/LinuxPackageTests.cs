@@ -118,14 +118,6 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
         start.Environment.Clear();
         start.Environment["PATH"] = "/usr/bin:/bin";
         start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the packaged game");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the packaged game did not finish within 2 minutes");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
+        return LinuxPackage.Run(start, 120);
     }
 }
