@@ -21,10 +21,14 @@ printf 'wait 2\nscreenshot first-frame\nquit\n' > "$work/check.txt"
 windows() { local p="$1"; echo "Z:${p//\//\\}"; }
 
 export WINEPREFIX="$work/wine" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
-echo "check-windows-package: preparing a Wine prefix (the first start takes a while)" >&2
-wineboot --init >/dev/null 2>&1 || true
+echo "check-windows-package: starting the game under Wine (a new Wine prefix takes a while the first time)" >&2
+# The prefix is made on the same display as the game: Wine remembers the display its first program found.
 status=0
-timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" wine "$exe" --lang bn \
+timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  wineboot --init >/dev/null 2>&1 || true
+  wine "$@"; status=$?
+  wineserver -k 2>/dev/null || true
+  exit $status' check "$exe" --lang bn \
   --script "$(windows "$work/check.txt")" --data-dir "$(windows "$data")" --screenshot-dir "$(windows "$shots")" || status=$?
 
 problems=()
