@@ -85,6 +85,11 @@ internal sealed class DesktopHost
         return exit;
     }
 
+    private static RuntimePlatform ThisPlatform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop
+        : RuntimePlatform.LinuxDesktop;
+
     private static unsafe void SetWindowIcon()
     {
         const int Size = 64;
@@ -98,7 +103,7 @@ internal sealed class DesktopHost
         var audio = new RaylibAudioBackend();
         try
         {
-            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
+            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = ThisPlatform });
             engine.Screen.Width = _options.WindowWidth;
             engine.Screen.Height = _options.WindowHeight;
             engine.App.UrlOpener = BrowserOpener.Open;
