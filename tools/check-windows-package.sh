@@ -31,7 +31,16 @@ timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   exit $status' check "$exe" --lang bn \
   --script "$(windows "$work/check.txt")" --data-dir "$(windows "$data")" --screenshot-dir "$(windows "$shots")" || status=$?
 
+# A driver older than OpenGL 3.3 (Mesa's override stands in for one) must give exit 4 and say what is needed.
+old_gl=0
+timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  MESA_GL_VERSION_OVERRIDE=2.1 wine "$@" 2> "'"$work"'/old-gl.txt"; status=$?
+  wineserver -k 2>/dev/null || true
+  exit $status' check "$exe" --frames 3 --data-dir "$(windows "$work/old-gl-data")" || old_gl=$?
+
 problems=()
+[[ $old_gl -eq 4 ]] && grep -q "the game needs OpenGL 3.3" "$work/old-gl.txt" ||
+  problems+=("with OpenGL 2.1 the game exited with $old_gl and said: $(grep greenbank: "$work/old-gl.txt" | head -1)")
 [[ $status -eq 0 ]] || problems+=("the game exited with $status")
 [[ -s "$shots/first-frame.png" ]] || problems+=("no first frame was saved")
 [[ -s "$data/prefs.dat" ]] || problems+=("nothing was saved in the data folder")
@@ -40,4 +49,4 @@ if [[ ${#problems[@]} -gt 0 ]]; then
   [[ -f "$data/greenbank.log" ]] && tail -n 20 "$data/greenbank.log" >&2
   exit 1
 fi
-echo "check-windows-package: $(basename "$zip") reached its first frame under Wine, played, saved and exited 0"
+echo "check-windows-package: $(basename "$zip") reached its first frame under Wine, played, saved and exited 0; with OpenGL 2.1 it stopped with exit 4"

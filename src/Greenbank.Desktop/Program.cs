@@ -42,7 +42,7 @@ internal static class Program
         }
 
         string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable)
-            ?? OpenGlProbe.Problem(DisplayProbe.Connection);
+            ?? (OperatingSystem.IsWindows() ? WglProbe.Problem() : OpenGlProbe.Problem(DisplayProbe.Connection));
         if (problem is not null)
         {
             Console.Error.WriteLine($"greenbank: {problem}");
