@@ -51,10 +51,11 @@ public sealed class EnvironmentFaultTests : IDisposable
     [InlineData("LIBGL_DRIVERS_PATH=/nonexistent", "OpenGL driver")]
     public void Without_OpenGL_3_3_the_game_stops_with_the_display_code_and_says_what_it_needs(string variables, string why)
     {
-        var environment = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        using var display = new VirtualDisplay();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         foreach (var pair in variables.Split(' ')) environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true, environment);
+        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: false, environment);
 
         Assert.True(exit == 4, $"exit {exit}: {errors}");
         Assert.Contains("greenbank: cannot open a window: ", errors);
