@@ -16,7 +16,7 @@ internal static class CommandLine
         ("--screenshot-dir", "DIR", "save the screenshots a script asks for (or the last frame) as PNG files in DIR"),
         ("--frames", "N", "quit after N frames"),
         ("--draw-every", "N", "in a scripted run, draw one frame in N (and every screenshot): long scripts run faster"),
-        ("--font-dir", "DIR", "look for the fonts in DIR first"),
+        ("--font-dir", "DIR", "look for the fonts in DIR (after a release's own fonts folder, before GREENBANK_FONT_DIR)"),
         ("--version", "", "print the game's version"),
         ("--write-icon", "DIR", "write the game's icon into DIR as greenbank.png and greenbank.ico (used to package a release)"),
         ("--help", "", "show this list"),
