@@ -81,11 +81,10 @@ internal static unsafe partial class OpenGlProbe
 
     private static string Refused(string why) => $"cannot open a window: {why}; the game needs {Needed}";
 
-    private static string GlString(uint name)
-    {
-        IntPtr text = glGetString(name);
-        return text == IntPtr.Zero ? "(none)" : Marshal.PtrToStringUTF8(text) ?? "(none)";
-    }
+    private static string GlString(uint name) => TextOf(glGetString(name));
+
+    /// <summary>A string the driver answered with, or "(none)".</summary>
+    internal static string TextOf(IntPtr text) => text == IntPtr.Zero ? "(none)" : Marshal.PtrToStringUTF8(text) ?? "(none)";
 
     /// <summary>Whether a version string such as "4.5 (Core Profile) Mesa 22.3.6" or "4.50" is at least major.minor.</summary>
     internal static bool AtLeast(string version, int major, int minor)

@@ -77,11 +77,7 @@ internal static unsafe partial class WglProbe
 
     private static string Refused(string why) => $"cannot open a window: {why}; the game needs {OpenGlProbe.Needed}";
 
-    private static string GlString(uint name)
-    {
-        IntPtr text = glGetString(name);
-        return text == IntPtr.Zero ? "(none)" : Marshal.PtrToStringUTF8(text) ?? "(none)";
-    }
+    private static string GlString(uint name) => OpenGlProbe.TextOf(glGetString(name));
 
     [LibraryImport("kernel32", StringMarshalling = StringMarshalling.Utf16)]
     private static partial IntPtr GetModuleHandleW(string? name);
