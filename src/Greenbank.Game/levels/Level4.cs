@@ -35,6 +35,8 @@ public sealed class Level4 : FreeItemLevel
 
     protected override void Awake() => Instance = this;
 
+    public override Action? NeighbourTalk => TalkToNeighbor;
+
     protected override void Start()
     {
         base.Start();
@@ -90,8 +92,6 @@ public sealed class Level4 : FreeItemLevel
     public void CheckIfSolarPanelIsInstalled() => CheckInstalled(CheckIfSolarPanelIsInstalled);
 
     protected override ItemName Kind => ItemName.SolarPanel;
-
-    protected override string GivenKey => CampaignPass.Level4SolarPanelGiven;
 
     protected override SceneObject Spot => _SolarPanelPosTrigger;
 

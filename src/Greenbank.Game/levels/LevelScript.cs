@@ -69,6 +69,12 @@ public abstract class LevelScript : Component, IUpdatable
         if (Exists(TimerManager.Instance)) TimerManager.Instance!.UpdateTimer();
     }
 
+    /// <summary>
+    /// The talk a neighbour's "Talk" prompt offers in this level (<see cref="TalkToNeighbor1"/>); none in a level
+    /// without neighbours, or with no neighbour next.
+    /// </summary>
+    public virtual Action? NeighbourTalk => null;
+
     /// <summary>Whether the level's own reading keeps the clock still, beyond what the timer watches itself.</summary>
     protected virtual bool ClockWaits => false;
 

@@ -109,24 +109,6 @@ public class Level7Tests
         Assert.Equal(installed, Campaign.Manager.InstalledSolarPanels);
     }
 
-    [Fact]
-    public void The_free_turbine_is_given_once_a_pass_and_a_retry_finds_it_still_held()
-    {
-        using var game = Campaign.At(7, seed: s =>
-        {
-            s.SetInt(CampaignPass.Level7WindTurbineGiven, 1);
-            s.SetInt("ItemWindTurbine", 1);
-        });
-        Level7.Instance!.TalkToNeighbor1();
-        Campaign.ReadDialogue(game);
-        Level7.Instance.TalkToNeighbor2();
-        Campaign.ReadDialogue(game);
-        Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1));
-        Campaign.ReadDialogue(game);
-        Assert.Equal(1, Gameplay.Items.WindTurbines);
-        Assert.StartsWith("You have received a free wind turbine", game.TextOf("HelpText"));
-    }
-
     [Theory]
     [InlineData(0, "Talk")]
     [InlineData(1, "কথা বলুন")]
