@@ -32,6 +32,8 @@ public sealed class Level4 : FreeItemLevel
 
     public override int LevelNumber => 4;
 
+    protected override string LessonKey => "campaign.Lesson4";
+
 
     protected override void Awake() => Instance = this;
 

@@ -45,6 +45,8 @@ public sealed class Level7 : FreeItemLevel
 
     public override int LevelNumber => 7;
 
+    protected override string LessonKey => "campaign.Lesson7";
+
 
     protected override void Awake() => Instance = this;
 
