@@ -26,8 +26,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/menu/HowToPlayPanel.cs",
         "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameMenuScene.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameTexts.cs",
         "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
         "src/Greenbank.Game/gamestate/BoatTrigger.cs",
@@ -50,7 +48,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/levels/TalkToNeighbor.cs",
         "src/Greenbank.Game/levels/TalkToNeighbor1.cs",
         "src/Greenbank.Game/levels/WaterCollectorLearningTrigger.cs",
-        "src/Greenbank.Game/minigame/CanvasManager.cs",
     };
 
     private static IEnumerable<(string File, Dictionary<string, string>? Texts, string? Error)> Files()
