@@ -158,6 +158,8 @@ public sealed class CanvasManager : Component, IUpdatable
         }
         InstructionPanel.SetActive(false);
         manager?.TutorialPanel.SetActive(false);
+        Meter.SetActive(false);
+        WaterMeterObj.SetActive(false);
         LevelCompletePanel.SetActive(true);
     }
 

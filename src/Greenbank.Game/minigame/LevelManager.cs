@@ -138,6 +138,9 @@ public sealed class LevelManager : Component
         LevelComplete = true;
         MiniGameProgress.Finish(Prefs, Current_Level);
         Log.Info($"Mini-game level {Current_Level + 1} done");
+        // Nothing covers the result while it is seen.
+        canvas_manager.InstructionPanel.SetActive(false);
+        TutorialPanel.SetActive(false);
         StartRoutine(ShowResult());
     }
 

@@ -239,7 +239,8 @@ internal sealed class WaterGameLevels
         {
             var house = _world.Houses[i];
             Aim(house.Object);
-            var drumAt = house.Transform.TransformPoint(new Vector3(-2.2f, 0, -2.8f));
+            // The drum stands on the square in front of the house, where the camera sees it fill.
+            var drumAt = house.Transform.Position + Toward(house, 4.4f);
             if (i == WaterGameMap.HouseWithDrum)
             {
                 Props.Place(container.Transform, _scene, house.Name + "OwnDrum", WaterGameModels.FullDrum.Value, drumAt, shadow: true);
@@ -249,7 +250,7 @@ internal sealed class WaterGameLevels
             drum.SetActive(false);
             house.WaterDrum = drum;
             // The drop stands in front of the roof, well below the clouds, so it reads as the house's own.
-            house.WaterIcon = Badge(touch, house.Name + "WaterIcon", WaterGameIcons.Drop, house.Transform.Position + new Vector3(0, 4.6f, 0) + Toward(house, 2.5f));
+            house.WaterIcon = Badge(touch, house.Name + "WaterIcon", WaterGameIcons.Drop, house.Transform.Position + new Vector3(0, 5.4f, 0) + Toward(house, 3.2f), 2f);
         }
     }
 
