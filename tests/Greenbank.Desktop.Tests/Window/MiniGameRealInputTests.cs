@@ -12,7 +12,7 @@ public sealed class MiniGameRealInputTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-minigame-real-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() { if (Environment.GetEnvironmentVariable("KEEP_SHOTS") is null) Directory.Delete(_folder, recursive: true); }
 
     private static bool Whitish(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 225;
 
@@ -58,7 +58,7 @@ public sealed class MiniGameRealInputTests : IDisposable
             """);
         // A screen taller than the window leaves room below it for the pointer to go past the window's edge.
         var display = new VirtualDisplay(width, Math.Max(height, screenHeight));
-        var game = display.StartGame(["--script", script, "--screenshot-dir", shots, "--window", $"{width}x{height}", "--lang", language, "--data-dir", data]);
+        var game = display.StartGame(["--scene", "WaterGameVillage", "--script", script, "--screenshot-dir", shots, "--window", $"{width}x{height}", "--lang", language, "--data-dir", data]);
         var play = Centre(game.WaitForLine("widget WaterLetsPlay "));
         string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
         display.Run("xdotool", "windowfocus", "--sync", window);

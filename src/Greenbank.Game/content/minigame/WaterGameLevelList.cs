@@ -17,7 +17,7 @@ internal static class WaterGameLevelList
             new(new Vector3(2, 12, -14), new Vector3(5, 0, 3)), new(new Vector3(6, 15, -11), new Vector3(7, 0, 5)), null,
             (levels, container, touch) => levels.Clinic(container, touch)),
         new("Rain", new("minigame.Level4"), new("minigame.Lesson4"), WaterGameMap.Houses.Length - 1, AtStart: false,
-            new(new Vector3(0, 6, -19), new Vector3(0, 5f, 6)), new(new Vector3(0, 6, -19), new Vector3(0, 5f, 6)), null,
+            new(new Vector3(0, 12, -19), new Vector3(0, 3.5f, 6)), new(new Vector3(0, 12, -19), new Vector3(0, 3.5f, 6)), null,
             (levels, container, touch) => levels.Rain(container, touch)),
         new("Yard", new("minigame.Level5"), new("minigame.Lesson5"), WaterGameMap.Movables.Length, AtStart: false,
             new(new Vector3(0, WaterGameMap.YardHeight, WaterGameMap.YardZ), new Vector3(0, 0, WaterGameMap.YardZ)),

@@ -207,7 +207,8 @@ internal sealed class WaterGameLevels
             path.Waypoints.Add(at.Position);
             foreach (var step in WaterGameMap.ClinicPaths[i]) path.Waypoints.Add(step);
             path.Waypoints.Add(WaterGameMap.ClinicDoor);
-            foreach (var step in path.Waypoints) Aim(step + new Vector3(0, 1f, 0), 1f);
+            // The last steps to the door stay in view: the player sees them arrive.
+            for (int k = path.Waypoints.Count - 2; k < path.Waypoints.Count; k++) Aim(path.Waypoints[k] + new Vector3(0, 1f, 0), 0.6f);
             path.Speed = 2.6f;
             VillagerPaths.Add(path);
             var walker = person.AddComponent<HumanAnimationController>();
@@ -215,7 +216,7 @@ internal sealed class WaterGameLevels
             var walk = person.AddComponent<WalkWhenSent>();
             walk.Path = path;
             walk.Animator = animator;
-            walk.Badge = Badge(touch, person.Name + "SickIcon", WaterGameIcons.Sick, at.Position + new Vector3(0, 2.6f, 0), 1.1f);
+            walk.Badge = Badge(touch, person.Name + "SickIcon", WaterGameIcons.Sick, at.Position + new Vector3(0, 2.7f, 0), 1.5f);
         }
     }
 
@@ -286,7 +287,8 @@ internal sealed class WaterGameLevels
             box.Size = new Vector3(1.6f, 2f, 1.6f);
             box.Center = new Vector3(0, 1f, 0);
             box.DetectsTriggers = true;
-            WaterGameWorld.Badge(_scene, thing.Transform, name + "MoveIcon", WaterGameIcons.Hand, from + new Vector3(0, 2.4f, 0), 1.1f);
+            // Beside the thing, not over it: the camera looks straight down.
+            WaterGameWorld.Badge(_scene, thing.Transform, name + "MoveIcon", WaterGameIcons.Hand, from + new Vector3(1.1f, 2.2f, 0.6f), 0.8f);
 
             var target = _scene.CreateObject(name + "Place", container.Transform);
             target.Transform.Position = to;

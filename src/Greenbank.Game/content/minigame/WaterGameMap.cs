@@ -54,7 +54,7 @@ internal static class WaterGameMap
 
     /// <summary>The yard of the dragging level; its camera looks straight down on it from <see cref="YardHeight"/> over z = <see cref="YardZ"/>.</summary>
     public const float YardZ = 15.8f;
-    public const float YardHeight = 15f;
+    public const float YardHeight = 12f;
 
     /// <summary>The things to carry (by their object names), where they lie and where they belong.</summary>
     public static readonly (string Name, Vector3 From, Vector3 To)[] Movables =
