@@ -24,22 +24,7 @@ internal static class MiniGameLayout
     /// </summary>
     public static Dictionary<string, (int X, int Y)> Of(int level, int width, int height, (string Name, (int X, int Y) To)? drag, params string[] names)
     {
-        var store = PreferenceStore.InMemory();
-        store.SetInt("SignedIn", 1);
-        store.SetInt("Tutorial", 1);
-        store.SetInt("Current_Level", level);
-        CanvasManager.Isgameloaded = true;
-        using var host = new HeadlessHost(store);
-        host.Engine.Screen.Width = width;
-        host.Engine.Screen.Height = height;
-        GreenbankGame.Start(host.Engine);
-        host.Step();
-        host.Tap("MiniGame");
-        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameMenu", 5));
-        host.Step();
-        host.Tap("WaterStart");
-        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameVillage", 5));
-        host.Step(2);
+        using var host = Village(width, height, level);
         SceneObject Find(string name) => host.Scene!.AllObjects.First(o => o.Name == name);
         host.Enter(Find("Player"), Find($"WaterLevel{level}Trigger"));
         host.Step(3);
@@ -76,20 +61,27 @@ internal static class MiniGameLayout
     /// <summary>Window pixels of the centres of the named widgets of the village at <paramref name="level"/>: its sentence card's, and once the level is complete, its completion card's.</summary>
     public static Dictionary<string, (int X, int Y)> VillageWidgets(int level, int width, int height, bool complete, params string[] names)
     {
-        CanvasManager.Isgameloaded = true;
-        using var host = Start(width, height, level);
-        host.Tap("MiniGame");
-        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameMenu", 5));
-        host.Step();
-        host.Tap("WaterStart");
-        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameVillage", 5));
-        host.Step(2);
+        using var host = Village(width, height, level);
         if (complete)
         {
             LevelManager.instance!.OnLevelComplete();
             Assert.True(host.StepUntil(() => host.Scene!.AllObjects.First(o => o.Name == "WaterComplete").ActiveInHierarchy, 30));
         }
         return Centres(host, height, names);
+    }
+
+    /// <summary>The game headless at this size, from the home screen through the mini-game's menu into the village at <paramref name="level"/>.</summary>
+    private static HeadlessHost Village(int width, int height, int level)
+    {
+        CanvasManager.Isgameloaded = true;
+        var host = Start(width, height, level);
+        host.Tap("MiniGame");
+        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameMenu", 5));
+        host.Step();
+        host.Tap("WaterStart");
+        Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameVillage", 5));
+        host.Step(2);
+        return host;
     }
 
     private static HeadlessHost Start(int width, int height, int level)

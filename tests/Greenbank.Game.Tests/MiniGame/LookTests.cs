@@ -89,7 +89,7 @@ public sealed class LookTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Every_text_of_the_menu_and_the_village_stands_out_from_what_is_behind_it(int language)
+    public void Every_text_of_the_menu_and_the_village_stands_out_from_what_is_behind_it_and_keeps_its_last_words_together(int language)
     {
         void Check(GameScenario g, string where)
         {
@@ -102,6 +102,8 @@ public sealed class LookTests
                 double needed = (label.Bold && label.FontSize >= 28) || label.FontSize >= 36 ? 3.0 : 4.5;
                 double ratio = Contrast(label.Color, behind!.Value);
                 if (ratio < needed) bad.Add((label.Object.Name, ratio, needed));
+                // A sentence never leaves its last word alone on a line: the last two are held together.
+                if (label.Text.Count(c => c == ' ') >= 4) Assert.True(label.Text.LastIndexOf('\u00A0') > label.Text.LastIndexOf(' '), $"{where}: {label.Object.Name} can leave its last word alone: {label.Text}");
             }
             Assert.True(bad.Count == 0, $"{where}: " + string.Join("; ", bad.Select(b => $"{b.Item1} {b.Item2:0.00} < {b.Item3}")));
         }

@@ -12,18 +12,7 @@ namespace Greenbank.Game.Tests.MiniGame;
 /// <summary>The mini-game's menu: sound switch, settings, privacy page, the way home, and the scene loader.</summary>
 public sealed class MenuTests
 {
-    private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null)
-    {
-        var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            seed?.Invoke(s);
-        });
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
-        return game;
-    }
+    private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null) => WaterGame.OpenMenu(seed);
 
     private static bool Muted(GameScenario game) => game.Find("WaterGameAudio").Components.OfType<AudioSource>().All(s => s.Mute);
 
@@ -80,7 +69,7 @@ public sealed class MenuTests
         Assert.Empty(opened);
         Assert.True(game.Shown("WaterPrivacyNotice"));
         Assert.False(game.Shown("WaterMainPanel"));
-        Assert.Equal(WaterGameTexts.PrivacyLocal.English, game.TextOf("WaterPrivacyNoticeText"));
+        Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.PrivacyLocal.English), game.TextOf("WaterPrivacyNoticeText"));
         game.Tap("WaterPrivacyClose");
         Assert.True(game.Shown("WaterMainPanel"));
         Assert.False(game.Shown("WaterPrivacyNotice"));
@@ -102,7 +91,7 @@ public sealed class MenuTests
         app.UrlOpener = null;
         game.Tap("WaterPrivacy");
         Assert.True(game.Shown("WaterNoBrowser"));
-        Assert.Equal(Greenbank.Game.Interface.GameText.Format("minigame.NoBrowser", 0, "https://privacy.test/privacy-policy.html"), game.TextOf("WaterNoBrowserText"));
+        Assert.Equal(WaterGameTexts.Unorphaned(Greenbank.Game.Interface.GameText.Format("minigame.NoBrowser", 0, "https://privacy.test/privacy-policy.html")), game.TextOf("WaterNoBrowserText"));
         Assert.Equal(WaterGameMenuScene.Name, game.SceneName);
         game.Tap("WaterNoBrowserClose");
         Assert.True(game.Shown("WaterMainPanel"));

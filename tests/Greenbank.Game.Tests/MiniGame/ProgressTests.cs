@@ -9,14 +9,7 @@ public sealed class ProgressTests
 {
     private static GameScenario OpenLevels(Action<Platform.Preferences.PreferenceStore>? seed = null)
     {
-        var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            seed?.Invoke(s);
-        });
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
+        var game = WaterGame.OpenMenu(seed);
         game.Tap("WaterLevels");
         return game;
     }

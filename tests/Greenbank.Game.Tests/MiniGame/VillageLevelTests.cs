@@ -201,7 +201,7 @@ public sealed class VillageLevelTests
             for (int i = 1; i <= WaterGameMap.TrashSpots.Length; i++) other.TapOn("Trash" + i, touch: i % 2 == 0);
             other.AwaitCompletion();
             Assert.False(other.Shown("WaterNext"));
-            Assert.Equal(WaterGameTexts.AllDone.English, other.Component<Label>("WaterCompleteTitle").Text);
+            Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.AllDone.English), other.Component<Label>("WaterCompleteTitle").Text);
             WaterGame.Manager.NextLevel();
             other.Host.Step(2);
             Assert.Equal(5, other.Prefs.GetInt("Current_Level"));

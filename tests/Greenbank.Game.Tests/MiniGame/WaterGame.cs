@@ -42,6 +42,20 @@ internal sealed class WaterGame : IDisposable
         return new WaterGame(game);
     }
 
+    /// <summary>From the home screen into the mini-game's menu.</summary>
+    public static GameScenario OpenMenu(Action<PreferenceStore>? seed = null)
+    {
+        var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            seed?.Invoke(s);
+        });
+        game.Tap("MiniGame");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "WaterGameMenu", 5), "the mini-game's menu did not open");
+        game.Host.Step();
+        return game;
+    }
+
     /// <summary>Straight into level <paramref name="level"/>, as a later visit of the run (no welcome panels).</summary>
     public static WaterGame AtLevel(int level, bool tutorialDone = true, Action<PreferenceStore>? seed = null)
     {

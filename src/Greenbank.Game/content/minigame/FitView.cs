@@ -34,12 +34,24 @@ internal sealed class FitView : Component, ILateUpdatable
 
     private Vector3 _home;
     private bool _homeKept;
+    /// <summary>The village's own fog, from the camera's own place.</summary>
+    public float FogStart = 35f, FogEnd = 110f;
     private int _fittedWidth = -1, _fittedHeight = -1;
     private Vector3 _fittedPosition;
     private float _fittedView;
+    private float _further;
 
     // A camera switched on shows its first frame already fitted.
     protected override void OnEnable() => LateUpdate();
+
+    // The fog goes back to the village's own when the camera is done.
+    protected override void OnDisable()
+    {
+        var environment = Object.Scene.Environment;
+        environment.FogStart = FogStart;
+        environment.FogEnd = FogEnd;
+        _fittedWidth = _fittedHeight = -1;
+    }
 
     public void LateUpdate()
     {
@@ -49,7 +61,12 @@ internal sealed class FitView : Component, ILateUpdatable
             (_fittedView, _fittedPosition) = Fit(width, height);
             _fittedWidth = width;
             _fittedHeight = height;
+            _further = Vector3.Distance(_fittedPosition, _home);
         }
+        // A camera stood further back sees the village through as little fog as one at its own place.
+        var environment = Object.Scene.Environment;
+        environment.FogStart = FogStart + _further;
+        environment.FogEnd = FogEnd + _further;
         Camera.FieldOfView = _fittedView;
         Transform.Position = _fittedPosition;
     }

@@ -61,6 +61,7 @@ internal sealed class WaterGameLevels
                 var fit = camera.Object.AddComponent<FitView>();
                 fit.Camera = camera;
                 fit.BaseFieldOfView = camera.FieldOfView;
+                (fit.FogStart, fit.FogEnd) = (scene.Environment.FogStart, scene.Environment.FogEnd);
                 fit.Points = points;
                 // The meters stand at the sides in the tutorial (happiness) and the water level.
                 if (i is 0 or LevelManager.WaterLevel) fit.SideBand = 250f;

@@ -27,7 +27,7 @@ internal sealed class WaterGameMenuParts(Platform.Scenes.Scene scene) : ScenePar
     /// <summary>Gives a label its English and Bangla text and shows the one of the current language.</summary>
     public Label Say(Label label, Words words)
     {
-        var localized = LocalizedLabel.On(label, words.English, words.Bangla);
+        var localized = LocalizedLabel.On(label, WaterGameTexts.Unorphaned(words.English), WaterGameTexts.Unorphaned(words.Bangla));
         localized.Apply(CurrentLanguage);
         _localized.Add(localized);
         return label;

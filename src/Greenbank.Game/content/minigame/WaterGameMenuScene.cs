@@ -102,11 +102,12 @@ public static class WaterGameMenuScene
         var noBrowser = Card("WaterNoBrowser", out var where);
         where.Object.Name = "WaterNoBrowserText";
         var address = "";
-        parts.OnLanguage(language => where.Text = Interface.GameText.Format("minigame.NoBrowser", language, address));
+        string NoBrowser(int language) => WaterGameTexts.Unorphaned(Interface.GameText.Format("minigame.NoBrowser", language, address));
+        parts.OnLanguage(language => where.Text = NoBrowser(language));
         menu.ShowAddress = a =>
         {
             address = a;
-            where.Text = Interface.GameText.Format("minigame.NoBrowser", parts.CurrentLanguage, address);
+            where.Text = NoBrowser(parts.CurrentLanguage);
         };
         parts.Pill(noBrowser.Transform.Find("WaterNoBrowserCard")!, "WaterNoBrowserClose", WaterGameTexts.Close, UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), menu.ClosePrivacy, WaterGameUi.Orange);
         menu.PrivacyNotice = notice;

@@ -68,12 +68,13 @@ internal static class WaterGameTexts
     public static readonly Words Resume = new("minigame.Resume");
 
     /// <summary>
-    /// A sentence whose last two words are held together, so that no word stands alone on the last line
-    /// (the text layout breaks lines at spaces only, not at a no-break space).
+    /// A sentence (five words or more) whose last two words are held together, so that no word stands alone on
+    /// its last line (the text layout breaks lines at spaces, not at a no-break space). A short text is left as it is.
     /// </summary>
     public static string Unorphaned(string text)
     {
         int last = text.LastIndexOf(' ');
-        return last <= 0 ? text : string.Concat(text.AsSpan(0, last), "\u00A0", text.AsSpan(last + 1));
+        if (text.Count(c => c == ' ') < 4 || text.LastIndexOf('\u00A0') > last) return text;
+        return string.Concat(text.AsSpan(0, last), "\u00A0", text.AsSpan(last + 1));
     }
 }
