@@ -147,10 +147,10 @@ internal sealed class WaterGameLevels
         foreach (var house in _world.Houses)
         {
             Aim(house.Object);
-            var top = house.Transform.Position + new Vector3(0, 6.2f, 0);
+            var top = OverRoof(house);
             var icons = _scene.CreateObject(house.Name + "DarkIcons", touch);
-            Badge(icons.Transform, house.Name + "DarkIcon", WaterGameIcons.Dark, top);
-            if (house.Tutorial) Badge(icons.Transform, house.Name + "StarIcon", WaterGameIcons.Star, top + new Vector3(0, 1.6f, 0), 1.2f);
+            Badge(icons.Transform, house.Name + "DarkIcon", WaterGameIcons.Dark, top, 1.8f);
+            if (house.Tutorial) Badge(icons.Transform, house.Name + "StarIcon", WaterGameIcons.Star, top + new Vector3(0, 1.9f, 0), 1.5f);
             house.Icons = icons;
         }
     }
@@ -178,7 +178,7 @@ internal sealed class WaterGameLevels
             line.StartColor = line.EndColor = Color.FromHex("#2B2B2B");
             wire.SetActive(false);
             house.wireobject = wire;
-            house.Level2_Icon = Badge(touch, house.Name + "PlugIcon", WaterGameIcons.Plug, house.Transform.Position + new Vector3(0, 6.2f, 0));
+            house.Level2_Icon = Badge(touch, house.Name + "PlugIcon", WaterGameIcons.Plug, OverRoof(house), 1.8f);
         }
     }
 
@@ -252,7 +252,7 @@ internal sealed class WaterGameLevels
             drum.SetActive(false);
             house.WaterDrum = drum;
             // The drop stands in front of the roof, well below the clouds, so it reads as the house's own.
-            house.WaterIcon = Badge(touch, house.Name + "WaterIcon", WaterGameIcons.Drop, house.Transform.Position + new Vector3(0, 5.4f, 0) + Toward(house, 3.2f), 2f);
+            house.WaterIcon = Badge(touch, house.Name + "WaterIcon", WaterGameIcons.Drop, OverRoof(house), 2f);
         }
     }
 
@@ -334,6 +334,9 @@ internal sealed class WaterGameLevels
             Aim(WaterGameMap.TrashSpots[i], 0.8f);
         }
     }
+
+    /// <summary>Where a house's badge floats: over the front of its roof, on the side the cameras see it from, well below the clouds.</summary>
+    private static Vector3 OverRoof(HOUSE house) => house.Transform.Position + new Vector3(0, 5.4f, 0) + Toward(house, 3.2f);
 
     /// <summary>From a house towards the player's side of the square (south), flat, <paramref name="distance"/> long.</summary>
     private static Vector3 Toward(HOUSE house, float distance)
