@@ -16,7 +16,7 @@ public sealed class LevelContent
     public static IEnumerable<string> Dialogues => CampaignLevels.All.SelectMany(level => level.Dialogues);
 
     /// <summary>The level objects under "Levels", each hidden until its level is played, and what each level places under its own.</summary>
-    internal static void Build(GameplayParts parts)
+    internal static LevelContent Build(GameplayParts parts)
     {
         var scene = parts.Scene;
         var root = scene.CreateObject("Levels");
@@ -32,6 +32,6 @@ public sealed class LevelContent
         // Each level's content sits under its own level object, with the level's script.
         var built = new List<object>();
         for (int i = 0; i < levels.Count; i++) built.Add(CampaignLevels.All[i].Build(parts, levels[i]));
-        parts.LevelContent = new LevelContent { Levels = built };
+        return new LevelContent { Levels = built };
     }
 }
