@@ -7,7 +7,7 @@ using Greenbank.Platform.Physics;
 namespace Greenbank.Game.Levels;
 
 /// <summary>
-/// The volume around a neighbour of Level 4 or 7: near them the player is offered "Talk", whose action is the
+/// The volume around a neighbour of a level with neighbours (4 and 7): near them the player is offered "Talk", whose action is the
 /// current level's talk (<see cref="LevelScript.NeighbourTalk"/>; Level 7: with whichever neighbour is next).
 /// </summary>
 public sealed class TalkToNeighbor1 : Component

@@ -87,11 +87,14 @@ public class Level7Tests
         Campaign.WaitForCompleteScreen(game, 7);
     }
 
-    [Fact]
-    public void A_neighbour_volume_outside_levels_4_and_7_shows_talk_but_offers_nothing()
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(7, 3)]
+    public void A_neighbour_volume_outside_levels_4_and_7_or_with_no_neighbour_next_shows_talk_but_offers_nothing(int level, int next)
     {
-        using var game = Campaign.At(5);
-        Campaign.ReadDialogue(game);
+        using var game = Campaign.At(level);
+        if (game.Shown("DialogueBox")) Campaign.ReadDialogue(game);
+        if (next != 0) Level7.Instance!.TalktoNeighbor = next;
         var stray = game.Host.Scene!.CreateObject("StrayNeighbour");
         stray.Transform.Position = new System.Numerics.Vector3(20, 0, 20);
         var volume = stray.AddComponent<Greenbank.Platform.Physics.SphereCollider>();
