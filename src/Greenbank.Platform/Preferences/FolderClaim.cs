@@ -21,7 +21,15 @@ internal sealed class FolderClaim : IDisposable
     public static FolderClaim? TryTake(string folder)
     {
         string name = NameFor(folder);
-        int fd = Posix.TryBindAbstract(name, out bool inUse);
+        int fd = -1;
+        bool inUse = false;
+        // A process being spawned holds the socket until it executes its program, as with the lock file.
+        for (int attempt = 0; attempt < 25 && fd < 0; attempt++)
+        {
+            fd = Posix.TryBindAbstract(name, out inUse);
+            if (fd < 0 && !inUse) break;
+            if (fd < 0) Thread.Sleep(20);
+        }
         if (fd >= 0) return new FolderClaim(fd);
         if (!inUse) return new FolderClaim(-1); // No sockets here: the lock file alone keeps the folder.
         uint? holder = Posix.ListenerOf(name);

@@ -175,7 +175,7 @@ internal static partial class Posix
         if (fd < 0) return -1;
         byte* address = stackalloc byte[UnixAddressSize];
         int length = AbstractAddress(name, address);
-        if (Bind(fd, address, length) == 0 && Listen(fd, 16) == 0) return fd;
+        if (Bind(fd, address, length) == 0 && Listen(fd, 128) == 0) return fd;
         inUse = Marshal.GetLastPInvokeError() == AddressInUse;
         _ = Close(fd);
         return -1;

@@ -16,7 +16,7 @@ internal sealed class CrashChild : IDisposable
         _output = ReadAllAsync(process.StandardOutput.BaseStream);
     }
 
-    public static CrashChild Start(string folder)
+    public static CrashChild Start(string folder, StoreCalls calls = StoreCalls.Linux)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Greenbank.StoreCrashChild.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -28,6 +28,7 @@ internal sealed class CrashChild : IDisposable
         };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add(folder);
+        if (calls == StoreCalls.Portable) start.ArgumentList.Add("--portable");
         return new CrashChild(Process.Start(start)!);
     }
 
