@@ -32,7 +32,7 @@ internal sealed class LinuxStoreSystem : StoreSystem
         return null;
     }
 
-    public override SaveProblem WriteRefusal(string folder) => SaveFailure.OfErrno(Posix.WriteRefusal(folder));
+    public override SaveProblem WriteRefusal(StoreFiles files) => SaveFailure.OfErrno(Posix.WriteRefusal(files.Folder));
 
     /// <summary>Makes the current file the backup: a second name for the same bytes, so nothing is copied;
     /// the rename that follows gives the main name to the new file.</summary>

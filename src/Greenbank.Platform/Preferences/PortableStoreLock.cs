@@ -43,17 +43,21 @@ internal sealed class PortableStoreLock : StoreLock
 
     public override void Dispose() => Interlocked.Exchange(ref _stream, null)?.Dispose();
 
-    private static FileStream Open(string path)
+    /// <summary>The lock file held without sharing, or null when the name holds no plain file.</summary>
+    private static FileStream? Open(string path)
     {
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            // First for reading and writing, and shared: such an open never waits for the other end of a named pipe.
+            using var probe = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+            if (!probe.CanSeek) return null;
         }
         catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException io && !IsHeld(io)))
         {
             // A folder that cannot be written may still hold the lock file.
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
         }
+        // Held for reading only, so the folder's disk can still be made read-only underneath the game.
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
     }
 
     /// <summary>Whether an open failed because another open holds the file: Windows' sharing or lock violation,
@@ -79,13 +83,8 @@ internal sealed class PortableStoreLock : StoreLock
             {
                 try
                 {
-                    var opened = Open(files.Lock);
-                    if (opened.CanSeek)
-                    {
-                        stream = opened;
-                        return true;
-                    }
-                    opened.Dispose();
+                    stream = Open(files.Lock);
+                    if (stream is not null) return true;
                     odd = "not a plain file";
                 }
                 catch (IOException e) when (IsHeld(e))

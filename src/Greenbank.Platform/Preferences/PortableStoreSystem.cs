@@ -55,5 +55,18 @@ internal sealed class PortableStoreSystem : StoreSystem
         return File.GetUnixFileMode(folder).HasFlag(UnixFileMode.OtherWrite) ? "every user of this computer can write to it" : null;
     }
 
-    public override SaveProblem WriteRefusal(string folder) => SaveProblem.None;
+    /// <summary>Tried for real with the temporary file's name, which nothing else uses between saves: .NET has no
+    /// call that asks.</summary>
+    public override SaveProblem WriteRefusal(StoreFiles files)
+    {
+        try
+        {
+            new FileStream(files.Temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            return SaveProblem.None;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.Exists(files.Temp) ? SaveProblem.None : SaveFailure.Classify(e);
+        }
+    }
 }

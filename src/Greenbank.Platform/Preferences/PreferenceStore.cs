@@ -91,7 +91,7 @@ public sealed class PreferenceStore : IDisposable
             byte[] saved = PreferenceFile.Encode(start.Values);
             if (start.UnreadableMain is not null)
                 return new PreferenceStore(start.Values, files.Main, null, storeLock, start.UnreadableMain, saved) { FolderOpenToOthers = openToOthers };
-            if (problem == SaveProblem.None) problem = system.WriteRefusal(files.Folder);
+            if (problem == SaveProblem.None) problem = system.WriteRefusal(files);
             var writer = new StoreWriter(files, keepBackups: !start.BackupUntouchable, mainUnsound: start.MainUnsound,
                 folderRemade: storeLock.Renew, saved: saved, problem: problem);
             return new PreferenceStore(start.Values, files.Main, writer, storeLock, savedAtOpen: saved)

@@ -8,7 +8,8 @@ internal static class SaveFailure
 
     public static SaveProblem Classify(Exception e)
     {
-        if (e is UnauthorizedAccessException) return SaveProblem.FolderNotWritable;
+        // A folder that is gone and cannot be made again, or a file where the folder should be.
+        if (e is UnauthorizedAccessException or DirectoryNotFoundException) return SaveProblem.FolderNotWritable;
         if (e is not IOException) return SaveProblem.Other;
         int code = e.HResult;
         if (OperatingSystem.IsWindows() || (code & 0xFFFF0000) == 0x80070000)
@@ -27,7 +28,7 @@ internal static class SaveFailure
     public static SaveProblem OfErrno(int errno) => errno switch
     {
         Posix.NoSpace or Posix.QuotaExceeded => SaveProblem.DiskFull,
-        Posix.ReadOnlyFileSystem or Posix.AccessDenied or Posix.NotPermitted => SaveProblem.FolderNotWritable,
+        Posix.ReadOnlyFileSystem or Posix.AccessDenied or Posix.NotPermitted or Posix.NotADirectory => SaveProblem.FolderNotWritable,
         0 => SaveProblem.None,
         _ => SaveProblem.Other,
     };

@@ -31,6 +31,6 @@ internal abstract class StoreSystem
     /// <summary>Why others than the player could change what is in <paramref name="folder"/>, or null when they cannot.</summary>
     public abstract string? OpenToOthers(string folder);
 
-    /// <summary>What keeps the process from writing in <paramref name="folder"/>, as far as can be told before trying.</summary>
-    public abstract SaveProblem WriteRefusal(string folder);
+    /// <summary>What keeps the process from writing in the data folder, as far as can be told before a save.</summary>
+    public abstract SaveProblem WriteRefusal(StoreFiles files);
 }
