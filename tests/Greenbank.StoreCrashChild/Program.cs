@@ -20,7 +20,18 @@ var watchdog = new Thread(() =>
 }) { IsBackground = true };
 watchdog.Start();
 
-using var store = PreferenceStore.Open(args[0], null, args.Length == 2 ? StoreSystem.Portable : StoreSystem.Linux);
+PreferenceStore store;
+try
+{
+    store = PreferenceStore.Open(args[0], null, args.Length == 2 ? StoreSystem.Portable : StoreSystem.Linux);
+}
+catch (PreferenceStoreLockedException e)
+{
+    Console.Error.WriteLine(e.Message);
+    // The game's own code for a folder in use.
+    return 6;
+}
+using var _ = store;
 using var stdout = Console.OpenStandardOutput();
 int n = store.GetInt(CrashValues.NumberKey);
 long deadline = Environment.TickCount64 + 60_000;

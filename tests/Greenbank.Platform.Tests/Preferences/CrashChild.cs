@@ -47,6 +47,13 @@ internal sealed class CrashChild : IDisposable
         return int.Parse(output.AsSpan(start, end - start));
     }
 
+    /// <summary>Waits for the child to end by itself; its exit code, and whether it acknowledged any commit.</summary>
+    public async Task<(int ExitCode, bool Acknowledged)> ExitAsync()
+    {
+        await _process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        return (_process.ExitCode, (await _output).Contains('\n'));
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill();

@@ -22,6 +22,24 @@ public abstract class PreferenceStoreLockTests(StoreCalls calls)
         Assert.Equal(2, second.GetInt("Level"));
     }
 
+    /// <summary>Opening a pipe for reading waits for a writer: a pipe at the lock's name must not hang the start.</summary>
+    [Fact]
+    public async Task A_named_pipe_at_the_lock_s_name_is_set_aside_and_the_folder_still_locked()
+    {
+        using var folder = new TempFolder();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("prefs.lock"))) mkfifo.WaitForExit();
+
+        var first = await Task.Run(() => Calls.Open(folder.Path)).WaitAsync(TimeSpan.FromSeconds(20));
+        using (first)
+        {
+            Assert.Throws<PreferenceStoreLockedException>(() => Calls.Open(folder.Path));
+            Assert.True(File.Exists(folder.File("prefs.lock.corrupt")));
+            first.SetInt("Level", 2);
+        }
+        using var second = Calls.Open(folder.Path);
+        Assert.Equal(2, second.GetInt("Level"));
+    }
+
     [Fact]
     public async Task Another_process_holding_the_folder_is_refused_and_its_death_frees_the_folder()
     {
