@@ -24,7 +24,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/levels/Level2Content.cs",
         "src/Greenbank.Game/content/menu/HomePanel.cs",
         "src/Greenbank.Game/content/menu/HowToPlayPanel.cs",
-        "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
         "src/Greenbank.Game/content/minigame/WaterGameMenuScene.cs",
         "src/Greenbank.Game/content/minigame/WaterGameTexts.cs",
