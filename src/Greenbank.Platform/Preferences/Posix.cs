@@ -45,8 +45,8 @@ internal static partial class Posix
     private const int CurrentDirectory = -100;
     private const int EmptyPath = 0x1000;
     private const uint RenameNoReplace = 1;
-    private const uint StatxType = 0x1, StatxMode = 0x2, StatxUid = 0x8, StatxGid = 0x10, StatxIno = 0x100, StatxSize = 0x200;
-    private const int StatxUidOffset = 20, StatxGidOffset = 24, StatxModeOffset = 28, StatxInoOffset = 32, StatxSizeOffset = 40, StatxBufferSize = 256;
+    private const uint StatxType = 0x1, StatxMode = 0x2, StatxUid = 0x8, StatxGid = 0x10, StatxSize = 0x200;
+    private const int StatxUidOffset = 20, StatxGidOffset = 24, StatxModeOffset = 28, StatxSizeOffset = 40, StatxBufferSize = 256;
 
     public const int Mode0600 = 0x180;
 
@@ -127,11 +127,11 @@ internal static partial class Posix
     {
         byte* buffer = stackalloc byte[StatxBufferSize];
         int flags = relative.Length == 0 ? EmptyPath : 0;
-        if (Statx(fd, relative, flags, StatxType | StatxMode | StatxUid | StatxGid | StatxIno | StatxSize, buffer) != 0)
+        if (Statx(fd, relative, flags, StatxType | StatxMode | StatxUid | StatxGid | StatxSize, buffer) != 0)
             throw Failure("examine", path, Marshal.GetLastPInvokeError());
         int mode = *(ushort*)(buffer + StatxModeOffset);
         return new FileStatus(mode & FileTypeMask, mode & 0xFFF, *(uint*)(buffer + StatxUidOffset), *(uint*)(buffer + StatxGidOffset),
-            *(ulong*)(buffer + StatxInoOffset), *(long*)(buffer + StatxSizeOffset));
+            *(long*)(buffer + StatxSizeOffset));
     }
 
     /// <summary>statx(2) of a path, following links; null when nothing has the name.</summary>

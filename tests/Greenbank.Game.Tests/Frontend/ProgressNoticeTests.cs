@@ -16,10 +16,7 @@ public sealed class ProgressNoticeTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_written_is_told_on_every_screen_until_a_save_works_again()
     {
-        // A file where the data folder's parent should be: nothing can be saved until it goes.
-        string blocker = Path.Combine(_root, "saves");
-        File.WriteAllText(blocker, "not a folder");
-        using var store = PreferenceStore.Open(Path.Combine(blocker, "greenbank"));
+        using var store = UnwritableStore(out string blocker);
         using var game = new GameScenario(store);
 
         Assert.True(game.Shown("ProgressNotice"));
@@ -50,9 +47,7 @@ public sealed class ProgressNoticeTests : IDisposable
     [Fact]
     public void A_notice_put_away_stays_away_while_the_same_thing_is_wrong()
     {
-        string blocker = Path.Combine(_root, "saves");
-        File.WriteAllText(blocker, "not a folder");
-        using var store = PreferenceStore.Open(Path.Combine(blocker, "greenbank"));
+        using var store = UnwritableStore(out _);
         using var game = new GameScenario(store);
 
         game.Tap("ProgressNoticeOk");
@@ -62,11 +57,34 @@ public sealed class ProgressNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_others_can_change_is_told_on_the_first_screen()
+    {
+        string folder = Path.Combine(_root, "shared");
+        Directory.CreateDirectory(folder);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, (UnixFileMode)0x1FF);
+        using var store = PreferenceStore.Open(folder);
+        using var game = new GameScenario(store);
+
+        Assert.True(game.Shown("ProgressNotice"));
+        Assert.Equal(GameText.Get("storage.SharedFolder", PlayerLanguage.English), game.TextOf("ProgressNoticeText"));
+        game.PlayFromMenu();
+        Assert.False(game.Shown("ProgressNotice"), "the warning is for the first screen only");
+    }
+
+    [Fact]
     public void A_store_that_saves_shows_no_notice()
     {
         using var store = PreferenceStore.Open(Path.Combine(_root, "greenbank"));
         using var game = new GameScenario(store);
         game.Host.StepSeconds(3);
         Assert.False(game.Shown("ProgressNotice"));
+    }
+
+    /// <summary>A store whose folder cannot be made: a file stands where its parent should be, until that file goes.</summary>
+    private PreferenceStore UnwritableStore(out string blocker)
+    {
+        blocker = Path.Combine(_root, "saves");
+        File.WriteAllText(blocker, "not a folder");
+        return PreferenceStore.Open(Path.Combine(blocker, "greenbank"));
     }
 }
