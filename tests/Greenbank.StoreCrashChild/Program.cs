@@ -23,7 +23,7 @@ watchdog.Start();
 PreferenceStore store;
 try
 {
-    store = PreferenceStore.Open(args[0], null, args.Length == 2 ? StoreSystem.Portable : StoreSystem.Linux);
+    store = PreferenceStore.Open(args[0], null, args.Length == 2 ? StoreSystem.Portable : StoreSystem.ForThisMachine);
 }
 catch (PreferenceStoreLockedException e)
 {
