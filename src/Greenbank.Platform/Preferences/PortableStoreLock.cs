@@ -5,8 +5,8 @@ namespace Greenbank.Platform.Preferences;
 /// <summary>
 /// The lock where the Linux calls are not there: prefs.lock held open with no sharing. Windows refuses a second
 /// open of it and will not delete the folder while it is open; .NET on other systems takes an exclusive flock for
-/// such an open. A link or anything but a plain file at the name is set aside first; the open is for reading and
-/// writing, which never waits for the other end of a named pipe.
+/// such an open. A link or anything but a plain file at the name is set aside first, and the name is looked at with
+/// an open for reading and writing before it is held: such an open never waits for the other end of a named pipe.
 /// </summary>
 internal sealed class PortableStoreLock : StoreLock
 {
