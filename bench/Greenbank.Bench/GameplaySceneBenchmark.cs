@@ -47,16 +47,10 @@ internal static class GameplaySceneBenchmark
         bool met = true;
         foreach (var (width, height) in oneLevel ? Sizes[..1] : Sizes)
         {
-            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            if (!DesktopBenchWindow.Resize("gameplay-scene", width, height))
             {
-                Raylib.SetWindowSize(width, height);
-                for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Raylib.WaitTime(0.05);
-                if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
-                {
-                    Console.WriteLine($"gameplay-scene: the window could not be made {width}x{height} (run under xvfb-run -s \"-screen 0 1920x1080x24\")");
-                    met = false;
-                    continue;
-                }
+                met = false;
+                continue;
             }
             game.Engine.Screen.Width = width;
             game.Engine.Screen.Height = height;
