@@ -59,6 +59,9 @@ internal sealed class EngineScene : DesktopScene
         {
             _meshes.ReleaseUnusedSince(_meshesFrom);
             _textures.ReleaseUnusedSince(_texturesFrom);
+            // What the scene before left on the managed heap is garbage now, and a steady frame allocates nothing:
+            // one collection that hands the free memory back keeps the heap at what the scene holds.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         _height = height;
         view = default;
@@ -83,7 +86,9 @@ internal sealed class EngineScene : DesktopScene
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is not { } target || !camera.TakeRenderRequest()) continue;
+            // A picture drawn once on request (the minimap's backdrop) waits for the scene's second frame, so the
+            // first comes as soon as the scene is uploaded; the minimap shows its plain ground for that frame.
+            if (camera.TargetTexture is not { } target || (camera.RenderOnDemand && _settle == SettleFrames) || !camera.TakeRenderRequest()) continue;
             _offscreen.Clear();
             _collector.Collect(_scene, camera, _offscreen);
             var texture = _targets.Get(target);
