@@ -88,6 +88,8 @@ internal static class GameplayPlayBenchmark
             DesktopFrameBenchmark.Measure(Frame, RoundFrames, play);
             DesktopFrameBenchmark.Measure(bare.Frame, RoundFrames, theirs);
         }
+        // The game keeps class-wide instances that the next play's scene takes over only once this one is gone.
+        game.Engine.Shutdown();
         return (play, theirs, walk);
     }
 

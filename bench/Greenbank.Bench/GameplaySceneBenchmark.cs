@@ -118,7 +118,7 @@ internal static class GameplaySceneBenchmark
         double ratio = whole.Median / bare.Median;
         double worldRatio = mainView.Median / bareMeshes.Median;
         bool target = ratio <= 1.25 && worldRatio <= 1.15 && (width != 1280 || level != 1 || whole.Median < 16_667);
-        Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25)");
+        Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25); {DesktopBenchWindow.Load()}");
         Console.WriteLine($"gameplay-scene: {name}:   whole frame draws {frame.Triangles} triangles in {frame.DrawCalls} mesh draw calls ({frame.Meshes} meshes; minimap {frame.Triangles - main.Triangles} triangles), interface {painted.Widgets} widgets in {painted.Batches} batches; bare loop {bareFrame.Triangles} triangles in {bareFrame.DrawCalls} draw calls + {widgets.Length} quads");
         Console.WriteLine($"gameplay-scene: {name}:   main view alone {Times(mainView)} ({main.Triangles} triangles, {main.DrawCalls} draw calls); bare meshes {Times(bareMeshes)}; ratio {worldRatio:F2} (target <= 1.15)");
         if (width == 1280 && level == 1)
