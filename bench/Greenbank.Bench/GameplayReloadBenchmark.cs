@@ -18,11 +18,16 @@ internal static class GameplayReloadBenchmark
 
     public static bool Run()
     {
+        Console.WriteLine($"gameplay-reload: the runtime alone: {ProcessMemory.Read()}");
         using var window = DesktopBenchWindow.Open("gameplay-reload");
         if (window is null) return false;
+        Console.WriteLine($"gameplay-reload: the window open: {ProcessMemory.Read()}");
         using var text = TextEngine.Create();
+        Console.WriteLine($"gameplay-reload: the fonts loaded: {ProcessMemory.Read()}");
         _ = StillWorld.Shared;
+        Console.WriteLine($"gameplay-reload: the still world built: {ProcessMemory.Read()}");
         var game = new GameplayBench(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
+        Console.WriteLine($"gameplay-reload: the gameplay scene loaded, nothing drawn: {ProcessMemory.Read()}");
         using var presenter = new EngineScene(new DesktopServices(game.Engine, text));
         using var renderer = new FrameRenderer();
         long first = 0, last = 0;
