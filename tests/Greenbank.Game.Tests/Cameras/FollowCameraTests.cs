@@ -109,30 +109,32 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void A_turn_by_hand_is_kept_while_standing_and_the_view_comes_back_behind_a_walking_player()
+    public void A_turn_by_hand_is_kept_while_standing_and_the_view_turns_back_behind_a_walking_player_at_an_easy_pace()
     {
         using var village = new InVillage();
-        village.Hold(new Vector2(0, 1), 0.6f);
-        village.Release();
+        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
         village.Game.Host.StepSeconds(0.5f);
-        float heading = EulerMath.Yaw(village.Player.Transform.Rotation);
+        float before = rig.CurrentAngles.X;
         village.Inputs.cursorInputForLook = false;
         village.Inputs.LookInput(new Vector2(70, 0));
         village.Game.Host.Step();
         village.Inputs.LookInput(Vector2.Zero);
         village.Game.Host.StepSeconds(3f);
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
-        float turned = EulerMath.DeltaAngle(heading, rig.CurrentAngles.X);
-        Assert.InRange(turned, 55f, 85f);
+        float turned = EulerMath.DeltaAngle(before, rig.CurrentAngles.X);
+        Assert.InRange(turned, 65f, 75f);
 
-        // Walking straight ahead of the view turns the player; the view follows at an easy pace, not at once.
-        village.Hold(new Vector2(0.7f, 0.7f), 0.5f);
-        float early = MathF.Abs(EulerMath.DeltaAngle(EulerMath.Yaw(village.Player.Transform.Rotation), rig.CurrentAngles.X));
-        village.Hold(new Vector2(0, 1), 4f);
+        // Walking to the view's right: the view comes round after the player, a little at a time.
+        float start = rig.CurrentAngles.X;
+        village.Hold(new Vector2(1, 0), 0.3f);
+        float early = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
+        village.Hold(new Vector2(1, 0), 1.7f);
+        float later = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
         village.Release();
-        float late = MathF.Abs(EulerMath.DeltaAngle(EulerMath.Yaw(village.Player.Transform.Rotation), rig.CurrentAngles.X));
-        Assert.True(early > 15f, $"the view jumped behind the player at once ({early:0} degrees off)");
-        Assert.True(late < 12f, $"the view did not come back behind the walking player ({late:0} degrees off)");
+        village.Game.Host.StepSeconds(1f);
+        float stood = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
+        Assert.True(MathF.Abs(early) < 12f, $"the view swung {early:0} degrees in the first 0.3 s of the walk");
+        Assert.True(later > 20f, $"the view turned only {later:0} degrees after the walking player in 2 s");
+        Assert.True(MathF.Abs(stood - later) < 8f, $"the view went on turning after the player stopped ({later:0} to {stood:0} degrees)");
     }
 
     private static void AssertThinThingsInTheWayAreSeenThrough(InVillage village, Vector3 eye, Vector3 head, string name)

@@ -40,7 +40,7 @@ internal sealed class FollowCamera : Component, ILateUpdatable
     public float SwingSharpness = 3f;
 
     /// <summary>Turning back behind a walking player: a share of the angle per second, and at most this many degrees a second.</summary>
-    public float TurnBackRate = 0.9f, TurnBackMaxSpeed = 45f;
+    public float TurnBackRate = 0.9f, TurnBackMaxSpeed = 30f;
 
     /// <summary>Seconds after a turn by hand before the arm turns back behind a walking player.</summary>
     public float LookHoldSeconds = 0.6f;
