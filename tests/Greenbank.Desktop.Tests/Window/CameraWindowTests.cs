@@ -9,8 +9,9 @@ namespace Greenbank.Desktop.Tests.Window;
 /// <summary>
 /// The follow camera in the real window, the player walked with real X key presses and the view turned with
 /// a real right-button drag (xdotool), as a child at a computer does: into the corner where a house, its yard's
-/// fence and the river bank meet, out of it along the house's wall, then a turn by hand. Each view must show the player, small, in a sane picture. The game pauses (Esc)
-/// at each place, so the script knows when to take its picture.
+/// fence and the river bank meet, out of it along the house's wall, then a turn by hand. Each view must show
+/// the player, small, in a sane picture. The game pauses (Esc) at each place, so the script knows when to take
+/// its picture.
 /// </summary>
 [Collection(WholeMachineCollection.Name)]
 public sealed class CameraWindowTests : IDisposable
