@@ -123,18 +123,24 @@ public class FollowCameraTests
         float turned = EulerMath.DeltaAngle(before, rig.CurrentAngles.X);
         Assert.InRange(turned, 65f, 75f);
 
-        // Walking to the view's right: the view comes round after the player, a little at a time.
+        // Walking ahead and to the right: the view comes round after the player, a little at a time.
         float start = rig.CurrentAngles.X;
-        village.Hold(new Vector2(1, 0), 0.3f);
+        village.Hold(new Vector2(0.7f, 0.7f), 0.3f);
         float early = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
-        village.Hold(new Vector2(1, 0), 1.7f);
+        village.Hold(new Vector2(0.7f, 0.7f), 1.7f);
         float later = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
         village.Release();
         village.Game.Host.StepSeconds(1f);
         float stood = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
+        // A step straight to the side keeps the view: the walk goes where it is pushed, not round in a circle.
+        float beforeSide = rig.CurrentAngles.X;
+        village.Hold(new Vector2(1, 0), 1.5f);
+        village.Release();
+        float side = EulerMath.DeltaAngle(beforeSide, rig.CurrentAngles.X);
         Assert.True(MathF.Abs(early) < 12f, $"the view swung {early:0} degrees in the first 0.3 s of the walk");
         Assert.True(later > 20f, $"the view turned only {later:0} degrees after the walking player in 2 s");
         Assert.True(MathF.Abs(stood - later) < 8f, $"the view went on turning after the player stopped ({later:0} to {stood:0} degrees)");
+        Assert.True(MathF.Abs(side) < 3f, $"a step to the side turned the view {side:0} degrees");
     }
 
     private static void AssertThinThingsInTheWayAreSeenThrough(InVillage village, Vector3 eye, Vector3 head, string name)

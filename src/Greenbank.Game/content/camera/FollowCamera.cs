@@ -12,7 +12,7 @@ namespace Greenbank.Game.Content.Cameras;
 /// things (<see cref="BlockingLayers"/>) pull it in, thin ones are seen through instead. When the way back
 /// is short the arm swings up or aside, where it can keep its length, so the player stays small on screen.
 /// The arm comes in and goes out smoothly; it is never longer than its way is clear. While the player walks
-/// and nobody turns the view, the arm turns back behind the player at an easy pace.
+/// ahead or aslant and nobody turns the view, the arm turns back behind the player at an easy pace.
 /// </summary>
 internal sealed class FollowCamera : Component, ILateUpdatable
 {
@@ -41,6 +41,9 @@ internal sealed class FollowCamera : Component, ILateUpdatable
 
     /// <summary>Turning back behind a walking player: a share of the angle per second, and at most this many degrees a second.</summary>
     public float TurnBackRate = 0.9f, TurnBackMaxSpeed = 30f;
+
+    /// <summary>Degrees between the view and the walk within which the view turns after the walk.</summary>
+    public float TurnBackWithin = 70f;
 
     /// <summary>Seconds after a turn by hand before the arm turns back behind a walking player.</summary>
     public float LookHoldSeconds = 0.6f;
@@ -81,7 +84,8 @@ internal sealed class FollowCamera : Component, ILateUpdatable
             _placed = false;
             return;
         }
-        float dt = Time.UnscaledDeltaTime;
+        // Game time, as the walk it follows: a scripted run of fixed frames plays the same way in any window.
+        float dt = Time.DeltaTime;
         var pivot = Target.Position;
         var aim = Vector3.Transform(Vector3.UnitZ, Target.Rotation);
         float yaw = MathF.Atan2(aim.X, aim.Z) * Degrees;
@@ -148,9 +152,12 @@ internal sealed class FollowCamera : Component, ILateUpdatable
         else if (_sinceLook < float.MaxValue) _sinceLook += dt;
         float speed = Walker.CurrentSpeed;
         if (speed < 0.3f || _sinceLook < LookHoldSeconds) return 0f;
-        float delta = EulerMath.DeltaAngle(yaw, EulerMath.Yaw(Walker.Transform.Rotation));
-        // Walking toward the camera: turning round would spin the view, and the walk with it.
-        if (MathF.Abs(delta) > 135f) return 0f;
+        // The way the player walks, not the way the body faces while it turns: a body turning round to walk
+        // toward the camera must not drag the view, and with it the walk, round as it turns.
+        float delta = EulerMath.DeltaAngle(yaw, Walker.TargetRotation);
+        // Only a walk ahead of the view, straight or aslant, brings it round: a step to the side or back toward
+        // the camera keeps the view, so that pressing left walks left rather than round in a circle.
+        if (MathF.Abs(delta) > TurnBackWithin) return 0f;
         float pace = MathF.Min(1f, speed / Walker.MoveSpeed);
         float step = MathF.Min(MathF.Abs(delta) * TurnBackRate, TurnBackMaxSpeed) * pace * dt;
         step = MathF.Min(step, MathF.Abs(delta)) * MathF.Sign(delta);
