@@ -43,7 +43,8 @@ public sealed class DirectionHint : Component, ILateUpdatable
     /// <summary>Whether the arrow floats over the player's head this frame, out of the interface's way.</summary>
     public bool Raised { get; private set; }
 
-    private static readonly Color ArrowColor = Color.FromHex("#F2A33A");
+    // A warm yellow: it stands out over grass, earth and water, and is not taken for the orange of a badge or a button.
+    private static readonly Color ArrowColor = Color.FromHex("#F5C542");
 
     /// <summary>Builds the hint under the player, seen by the main camera.</summary>
     internal static DirectionHint Build(GameplayParts parts)
@@ -62,7 +63,7 @@ public sealed class DirectionHint : Component, ILateUpdatable
         var renderer = arrow.AddComponent<MeshRenderer>();
         renderer.CastsShadow = false;
         // Over everything near the camera, and bright enough to read over any ground.
-        renderer.Material = new Material(Shader.Overlay) { Name = "HintArrow", Emission = 0.35f };
+        renderer.Material = new Material(Shader.Overlay) { Name = "HintArrow", Emission = 0.6f };
         arrow.SetActive(false);
 
         // The target comes first, then the turn, in the same late step.
@@ -93,6 +94,43 @@ public sealed class DirectionHint : Component, ILateUpdatable
         _raisedFor = Covered(View.WorldToScreenPoint(onGround)) ? RaisedHold : MathF.Max(0f, _raisedFor - Time.UnscaledDeltaTime);
         Raised = _raisedFor > 0f;
         _pivot.LocalPosition = new Vector3(0, Raised ? RaisedHeight : GroundHeight, 0);
+        FaceTheView(way);
+    }
+
+    /// <summary>
+    /// On the ground the arrow lies flat, pointing the way. Over the head it would be seen edge on: there it turns
+    /// its face to the camera and points along the way as the screen shows it (down for a way back toward the camera).
+    /// </summary>
+    private void FaceTheView(Vector3 way)
+    {
+        var arrow = Arrow.Transform;
+        if (!Raised)
+        {
+            arrow.LocalPosition = new Vector3(Reach, 0, 0);
+            arrow.LocalRotation = Quaternion.Identity;
+            return;
+        }
+        arrow.LocalPosition = Vector3.Zero;
+        var dir = Vector3.Normalize(way);
+        var toEye = Vector3.Normalize(View.Transform.Position - arrow.Position);
+        var tip = dir - Vector3.Dot(dir, toEye) * toEye;
+        if (tip.LengthSquared() < 0.04f)
+        {
+            var up = View.Transform.Up;
+            tip = -(up - Vector3.Dot(up, toEye) * toEye);
+        }
+        tip = Vector3.Normalize(tip);
+        var side = Vector3.Cross(tip, toEye);
+        // The mesh points along its x axis with its face up its y axis.
+        var world = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            tip.X, tip.Y, tip.Z, 0,
+            toEye.X, toEye.Y, toEye.Z, 0,
+            side.X, side.Y, side.Z, 0,
+            0, 0, 0, 1));
+        // The pivot is turned about the up axis toward the way (by the handler, after this step): undo that turn.
+        float theta = MathF.Atan2(way.Z, way.X);
+        var pivot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -theta);
+        arrow.LocalRotation = Quaternion.Normalize(Quaternion.Inverse(pivot) * world);
     }
 
     /// <summary>Whether a point on screen (pixels, from the bottom left) lies under a widget shown now, or behind the camera.</summary>

@@ -15,7 +15,7 @@ internal sealed class MarkerOnScreen : Component, ILateUpdatable
     public float BaseSize = 1f;
 
     /// <summary>Shares of the screen's height the marker keeps between.</summary>
-    public float MinScreenShare = 0.035f, MaxScreenShare = 0.09f;
+    public float MinScreenShare = 0.035f, MaxScreenShare = 0.12f;
 
     /// <summary>Metres from the camera: fully shown beyond <see cref="FadeFar"/>, gone within <see cref="FadeNear"/>.</summary>
     public float FadeNear = 1.5f, FadeFar = 3.2f;
