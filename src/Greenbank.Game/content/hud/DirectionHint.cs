@@ -44,7 +44,7 @@ public sealed class DirectionHint : Component, ILateUpdatable
     public bool Raised { get; private set; }
 
     // A warm yellow: it stands out over grass, earth and water, and is not taken for the orange of a badge or a button.
-    private static readonly Color ArrowColor = Color.FromHex("#F5C542");
+    private static readonly Color ArrowColor = Color.FromHex("#FFE14D");
 
     /// <summary>Builds the hint under the player, seen by the main camera.</summary>
     internal static DirectionHint Build(GameplayParts parts)
@@ -63,7 +63,7 @@ public sealed class DirectionHint : Component, ILateUpdatable
         var renderer = arrow.AddComponent<MeshRenderer>();
         renderer.CastsShadow = false;
         // Over everything near the camera, and bright enough to read over any ground.
-        renderer.Material = new Material(Shader.Overlay) { Name = "HintArrow", Emission = 0.6f };
+        renderer.Material = new Material(Shader.Overlay) { Name = "HintArrow", Emission = 0.9f };
         arrow.SetActive(false);
 
         // The target comes first, then the turn, in the same late step.
