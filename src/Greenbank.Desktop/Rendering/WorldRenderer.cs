@@ -72,6 +72,13 @@ internal sealed class WorldRenderer : IDisposable
         SetCulling(false);
         DrawLines(list.Lines.Items, view);
         DrawBillboards(list.Billboards.Items, view);
+        if (list.Overlay.Count > 0)
+        {
+            Rlgl.DisableDepthTest();
+            DrawMeshes(list.Overlay.Items, frustum, view.Position, float.MaxValue);
+            SetCulling(false);
+            Rlgl.EnableDepthTest();
+        }
         End3D();
     }
 
