@@ -20,7 +20,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
         "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
-        "src/Greenbank.Game/interface/UIManager.cs",
         "src/Greenbank.Game/inventory/GardenManager.cs",
     };
 

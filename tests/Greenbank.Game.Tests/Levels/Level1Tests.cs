@@ -14,7 +14,7 @@ public class Level1Tests
     private static void PickUp(LevelRun run, int bucket)
     {
         run.Enter($"Bucket{bucket}");
-        Assert.Equal(run.T("Obtain Bucket", "Bucket নিন"), run.Game.TextOf("ItemInteractionText"));
+        Assert.Equal(run.T("Obtain Bucket", "বালতি নিন"), run.Game.TextOf("ItemInteractionText"));
         run.Game.Tap("ItemInteractionText");
         Assert.False(run.Game.Shown($"Bucket{bucket}"));
     }
