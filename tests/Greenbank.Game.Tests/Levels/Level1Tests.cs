@@ -27,7 +27,7 @@ public class Level1Tests
         using var run = new LevelRun(1, language);
         var game = run.Game;
         // The clock waits while the opening dialogue is read.
-        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds), game.TextOf("TimerText"));
+        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds, language), game.TextOf("TimerText"));
         Assert.False(InGame.PlayerFree);
         Assert.Equal([self], run.ReadDialogue());
         Assert.True(InGame.PlayerFree);

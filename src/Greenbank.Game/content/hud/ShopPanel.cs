@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
@@ -46,13 +47,14 @@ internal static class ShopPanel
         UiKit.Text(c, "ShopAbout" + kind, About(kind, t), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
             Palette.LabelSize - 2, TextAlignment.TopLeft, Color.FromHex("#4A5446"));
         UiKit.Picture(c, "ShopPriceCoin" + kind, Icons.Coin, UiKit.TopRight, new Vector2(180, 24), new Vector2(48, 48));
-        var price = UiKit.Text(c, "ShopPrice" + kind, GameTuning.PriceOf(kind).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
+        var price = UiKit.Text(c, "ShopPrice" + kind, GameText.Digits(GameTuning.PriceOf(kind), language), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
         var buy = UiKit.Button(c, "Buy" + kind, t("Buy", "কিনি"), UiKit.BottomRight, new Vector2(24, 16), new Vector2(210, 84));
 
         var item = card.Object.AddComponent<ShopItem>();
         item._ItemName = kind;
         item._Price = GameTuning.PriceOf(kind);
         item._PriceText = price;
+        item.Language = language;
         buy.OnClick.AddListener(item.BuyItem);
         var tint = card.Object.AddComponent<AffordableTint>();
         tint.Price = price;
