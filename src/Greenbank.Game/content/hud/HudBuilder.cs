@@ -201,7 +201,7 @@ internal static class HudBuilder
         row.Shadow = false;
         string name = StoredValues.ReadText(prefs, PreferenceKeys.UserName);
         var entry = row.Object.AddComponent<LeaderboardEntry>();
-        entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : t("You", "তুমি"), new Vector2(0, 0.5f), new Vector2(30, 0),
+        entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : t("You", "আপনি"), new Vector2(0, 0.5f), new Vector2(30, 0),
             new Vector2(440, 70), Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
         entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", StoredValues.ReadInt(prefs, PreferenceKeys.EXP).ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(1, 0.5f), new Vector2(30, 0), new Vector2(200, 70), Palette.BodySize, TextAlignment.MiddleRight);

@@ -24,7 +24,7 @@ internal static class InventoryPanel
 
         var content = scene.CreateObject("InventoryContent", panel.Transform);
         content.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(-80, -200));
-        var hint = UiKit.Text(panel.Transform, "InventoryEmpty", t("Nothing here yet. Look around the village!", "এখনো কিছু নেই। গ্রামে খুঁজে দেখো!"),
+        var hint = UiKit.Text(panel.Transform, "InventoryEmpty", t("Nothing here yet. Look around the village!", "এখনো কিছু নেই। গ্রামে খুঁজে দেখুন!"),
             UiKit.Centre, new Vector2(0, -20), new Vector2(640, 120), Palette.BodySize, color: Color.FromHex("#6B6B6B"));
         content.AddComponent<VerticalStack>().EmptyHint = hint.Object;
         panel.SetActive(false);

@@ -20,7 +20,7 @@ internal static class ShopPanel
         var panel = UiKit.Panel(parent, "ShopPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(1000, 820)).Object;
         var p = panel.Transform;
         UiKit.Text(p, "ShopTitle", t("Shop", "দোকান"), UiKit.TopLeft, new Vector2(44, 30), new Vector2(400, 80), Palette.TitleSize - 8, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(p, "ShopHint", t("Earn money by growing flowers in the garden.", "বাগানে ফুল ফুটিয়ে টাকা আয় করো।"), UiKit.TopLeft, new Vector2(46, 108),
+        UiKit.Text(p, "ShopHint", t("Earn money by growing flowers in the garden.", "বাগানে ফুল ফুটিয়ে টাকা আয় করুন।"), UiKit.TopLeft, new Vector2(46, 108),
             new Vector2(700, 44), Palette.LabelSize, TextAlignment.MiddleLeft, Color.FromHex("#5F6B5A"));
         close = HudWidgets.RoundButton(p, "ShopClose", HudIcons.Close, "", UiKit.TopRight, new Vector2(28, 28), 96, Palette.Secondary);
 
