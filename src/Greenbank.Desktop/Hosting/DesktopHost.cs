@@ -112,7 +112,7 @@ internal sealed class DesktopHost
 
     private int Loop(Engine engine, DesktopScene scene, FrameRenderer renderer, RaylibAudioBackend audio)
     {
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var player = _script is null ? null : new ScriptPlayer(_script, scene);
         int frame = 0;
         bool realTime = false;

@@ -63,6 +63,17 @@ public sealed class InputState
     /// <summary>Whether the action began this frame: one of its controls is held now and none was the frame before.</summary>
     public bool GetActionDown(InputAction action) => InputMap.IsHeld(this, action, previous: false) && !InputMap.IsHeld(this, action, previous: true);
 
+    /// <summary>Whether the action began this frame on one kind of control (the keys of a button press, say, and not the mouse's).</summary>
+    public bool GetActionDown(InputAction action, InputSource source) =>
+        InputMap.IsHeld(this, action, previous: false, source) && !InputMap.IsHeld(this, action, previous: true, source);
+
+    /// <summary>Whether the action ended this frame on one kind of control.</summary>
+    public bool GetActionUp(InputAction action, InputSource source) =>
+        !InputMap.IsHeld(this, action, previous: false, source) && InputMap.IsHeld(this, action, previous: true, source);
+
+    /// <summary>Whether one kind of control of the action is held.</summary>
+    public bool GetAction(InputAction action, InputSource source) => InputMap.IsHeld(this, action, previous: false, source);
+
     /// <summary>Whether the action ended this frame.</summary>
     public bool GetActionUp(InputAction action) => !InputMap.IsHeld(this, action, previous: false) && InputMap.IsHeld(this, action, previous: true);
 

@@ -104,7 +104,7 @@ public sealed class NameField : Component, IUpdatable
     private bool PressedElsewhere()
     {
         var rect = Box.RectTransform.ScreenRect;
-        if (Input.GetActionDown(InputAction.Press) && !rect.Contains(Input.MousePosition)) return true;
+        if (Input.GetActionDown(InputAction.Press, InputSource.MouseButton) && !rect.Contains(Input.MousePosition)) return true;
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
