@@ -13,6 +13,7 @@ public static class GreenbankGame
         // The village is the first screen's backdrop and the longest thing to build: start it at once.
         World.StillWorld.Prepare();
         engine.UI.Look = Palette.Interface;
+        Frontend.PlayerSettings.Follow(engine);
         engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
         engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
         engine.Scenes.Register(WaterGameMenuScene.Name, WaterGameMenuScene.Build);

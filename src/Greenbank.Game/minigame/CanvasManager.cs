@@ -51,7 +51,6 @@ public sealed class CanvasManager : Component, IUpdatable
     protected override void Start()
     {
         _language = MiniGameProgress.Language(Prefs);
-        CheckAudio();
         if (Isgameloaded)
         {
             LevelManager.instance?.StartGame();
@@ -72,12 +71,6 @@ public sealed class CanvasManager : Component, IUpdatable
     // Game time must run again whatever ends this scene, or the next scene's waits would never finish.
     protected override void OnDestroy() => Time.TimeScale = 1f;
 
-    public void CheckAudio()
-    {
-        bool muted = StoredValues.ReadInt(Prefs, PreferenceKeys.MiniGameAudio) == 1;
-        if (MusicSource is not null) MusicSource.Mute = muted;
-        if (ButtonClickSource is not null) ButtonClickSource.Mute = muted;
-    }
 
     private IEnumerator Turnoffwelcome()
     {

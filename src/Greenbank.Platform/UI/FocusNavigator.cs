@@ -32,7 +32,7 @@ internal sealed class FocusNavigator
     /// <summary>Set by a text box that takes the typing this frame: Space then types rather than presses.</summary>
     public bool TextEntry { get; set; }
 
-    public void Process(IReadOnlyList<Canvas> canvases, InputState input, float unscaledDelta)
+    public void Process(List<Canvas> canvases, InputState input, float unscaledDelta)
     {
         bool textEntry = TextEntry;
         TextEntry = false;
@@ -156,9 +156,25 @@ internal sealed class FocusNavigator
     {
         if (!obj.ActiveInHierarchy) return;
         var scope = obj.GetComponent<FocusScope>();
-        if (scope is not null && scope.IsActiveAndEnabled) top = scope;
+        // A scope with nothing to focus (a card whose buttons are hidden) leaves the keys to the one below.
+        if (scope is not null && scope.IsActiveAndEnabled && HasControl(obj, scope)) top = scope;
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) FindTop(children[i].Owner, ref top);
+    }
+
+    private static bool HasControl(SceneObject obj, FocusScope scope)
+    {
+        if (!obj.ActiveInHierarchy) return false;
+        var inner = obj.GetComponent<FocusScope>();
+        if (inner is not null && inner != scope && inner.IsActiveAndEnabled) return false;
+        var control = obj.GetComponent<Selectable>();
+        if (control is not null && control.IsActiveAndEnabled && control.Interactable && control.TakesFocus) return true;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (HasControl(children[i].Owner, scope)) return true;
+        }
+        return false;
     }
 
     private static void Collect(SceneObject obj, FocusScope scope, List<Selectable> into)

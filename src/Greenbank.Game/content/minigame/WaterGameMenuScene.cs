@@ -80,9 +80,7 @@ public static class WaterGameMenuScene
         settings.SetActive(false);
         var card = UiKit.Panel(settings.Transform, "WaterSettingsCard", UiKit.Centre, Vector2.Zero, new Vector2(700, 720)).Object.Transform;
         parts.Say(UiKit.Text(card, "WaterSettingsTitle", "", UiKit.TopCentre, new Vector2(0, 35), new Vector2(640, 80), Palette.TitleSize, bold: true), WaterGameTexts.Settings);
-        // The switch shows what the sound is; pressing it changes it.
-        menu.SoundOff = parts.Pill(card, "WaterSoundOff", WaterGameTexts.SoundIsOn, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio);
-        menu.SoundOn = parts.Pill(card, "WaterSoundOn", WaterGameTexts.SoundIsOff, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio, Color.FromHex("#9AA6AE"));
+        // Sound follows Greenbank's own Sound setting and volumes; the mini-game keeps no switch of its own.
         parts.Say(UiKit.Text(card, "WaterLanguageTitle", "", UiKit.TopCentre, new Vector2(0, 295), new Vector2(640, 60), Palette.BodySize + 4, bold: true), WaterGameTexts.Language);
         var prefs = parts.Scene.Engine.Preferences;
         void Choose(int language)

@@ -32,8 +32,6 @@ internal static class WaterGameTexts
     public static readonly Words Settings = new("Settings", "সেটিংস");
     public static readonly Words Privacy = new("Privacy", "গোপনীয়তা");
     public static readonly Words BackHome = new("Back to Greenbank", "গ্রিনব্যাংকে ফিরি");
-    public static readonly Words SoundIsOn = new("Sound: on", "শব্দ: চালু");
-    public static readonly Words SoundIsOff = new("Sound: off", "শব্দ: বন্ধ");
     public static readonly Words Language = new("Language", "ভাষা");
     public static readonly Words Back = new("Back", "ফিরে যাই");
     public static readonly Words Draw = new("Drawing board", "আঁকার বোর্ড");
