@@ -29,6 +29,9 @@ public sealed class InputState
 
     public int TouchCount { get; private set; }
 
+    /// <summary>The pointer the keys and the right stick work where play is by pointer only.</summary>
+    public KeyPointer KeyPointer { get; } = new();
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index));

@@ -38,7 +38,7 @@ internal sealed class HomePanel
         home.Currency = UiKit.Text(wallet.Object.Transform, "CurrencyText", "0", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(190, 80),
             Palette.TitleSize - 14, TextAlignment.MiddleLeft, bold: true);
 
-        parts.Say(UiKit.Text(t, "HomeTitle", "", UiKit.TopCentre, new Vector2(0, 70), new Vector2(1200, 120), 96, color: Palette.Title, bold: true), "menu.Title");
+        parts.Say(UiKit.Text(t, "HomeTitle", "", UiKit.TopCentre, new Vector2(0, 60), new Vector2(1200, 145), 96, color: Palette.Title, bold: true), "menu.Title");
 
         var card = UiKit.Panel(t, "HomeCard", UiKit.Centre, new Vector2(-230, -60), new Vector2(640, 640)).Object.Transform;
         home.PlayButton = UiKit.Button(card, "Play", "Play", UiKit.TopCentre, new Vector2(0, 50), new Vector2(520, 140), fontSize: Palette.TitleSize - 8);

@@ -42,6 +42,10 @@ public static class WaterGameMenuScene
         var back = menu.Object.AddComponent<MenuBackKey>();
         back.Panels.Add((settings, settingsBack));
         back.Panels.Add((board, boardBack));
+        // The keys work the menu too: each panel opens with its main control in the focus ring.
+        KeyboardScopes.Add(parts.MainPanel, "WaterStart");
+        KeyboardScopes.Add(settings)!.MainControls.Add(settingsBack);
+        KeyboardScopes.Add(board)!.MainControls.Add(boardBack);
     }
 
     private static void Backdrop(WaterGameMenuParts parts)

@@ -44,7 +44,7 @@ public static class FrontEndScene
         // Login: the title over the village and a card that asks for the player's name.
         var login = UiKit.Group(canvas, "LoginScreen");
         login.SetActive(false);
-        Say(UiKit.Text(login.Transform, "LoginTitle", "", UiKit.TopCentre, new Vector2(0, 90), new Vector2(1200, 110), 88, color: Palette.Title, bold: true), "menu.Title");
+        Say(UiKit.Text(login.Transform, "LoginTitle", "", UiKit.TopCentre, new Vector2(0, 80), new Vector2(1200, 135), 88, color: Palette.Title, bold: true), "menu.Title");
         var auth = UiKit.Panel(canvas, "Authentication", UiKit.Centre, new Vector2(0, -40), new Vector2(760, 520)).Object;
         auth.SetActive(false);
         Say(UiKit.Text(auth.Transform, "Welcome", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(680, 100), Palette.TitleSize, bold: true), "menu.Welcome");
