@@ -13,6 +13,7 @@ internal sealed class FocusNavigator
     private readonly List<Selectable> _controls = new();
     private FocusScope? _scope;
     private Selectable? _focused;
+    private Selectable? _main;
     private bool _shown;
     private PressRepeater _repeat;
     private Vector2 _heldDirection;
@@ -50,9 +51,18 @@ internal sealed class FocusNavigator
         {
             _scope = top;
             _focused = null;
+            _main = null;
             _shown = !top.Passive;
         }
-        if (_focused is null || !_controls.Contains(_focused)) _focused = top.Passive ? null : MainControl(top);
+        // A screen that opens within the scope brings its own main control: the ring goes there, even from
+        // a control that stays in view (the button that opened it).
+        var main = top.Passive ? null : MainControl(top);
+        if (main != _main)
+        {
+            _main = main;
+            _focused = main;
+        }
+        if (_focused is null || !_controls.Contains(_focused)) _focused = main;
         if (_controls.Count == 0 || !input.HasFocus) return;
 
         bool passive = top.Passive;

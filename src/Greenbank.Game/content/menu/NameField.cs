@@ -45,7 +45,7 @@ public sealed class NameField : Component, IUpdatable
         var field = box.Object.AddComponent<NameField>();
         field._prefs = prefs;
         field.Box = box;
-        field.Placeholder = UiKit.FillText(box.Object.Transform, "NamePlaceholder", "", Palette.LabelSize, Color.FromHex("#8A938A"), TextAlignment.MiddleLeft);
+        field.Placeholder = UiKit.FillText(box.Object.Transform, "NamePlaceholder", "", Palette.LabelSize, Palette.Placeholder, TextAlignment.MiddleLeft);
         // The hint stands a little right of the caret, which blinks at the start of an empty box.
         field.Placeholder.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(-44, -16));
         field.Text = UiKit.FillText(box.Object.Transform, "NameText", "", Palette.BodySize, Palette.Text, TextAlignment.MiddleLeft);

@@ -85,7 +85,7 @@ public static class FrontEndScene
         var focus = canvas.Owner.AddComponent<FocusScope>();
         focus.MainControls.Add(cont);
         focus.MainControls.Add(home.PlayButton);
-        focus.MainControls.Add(aboutBack);
+        register.AddComponent<FocusScope>().MainControls.Add(aboutBack);
         nameField.Button.TakesFocus = false;
 
         // Loading: shown by the Play control while the gameplay scene loads.
