@@ -48,10 +48,20 @@ internal sealed class CanvasPainter : IDisposable
         _painter.Begin();
         _painter.Look = ui.Look;
         _textScale = ui.TextScale;
+        // The ring is drawn over the last of its own canvas, so that a canvas drawn above (a splash) covers it.
+        var ringCanvas = ui.FocusRinged?.RectTransform.Canvas;
+        bool ringDrawn = ringCanvas is null;
+        Canvas? previous = null;
         foreach (var graphic in ui.DrawOrder)
         {
             var rect = graphic.RectTransform;
             var canvas = rect.Canvas;
+            if (!ringDrawn && previous == ringCanvas && canvas != ringCanvas)
+            {
+                DrawFocusRing(ui, height);
+                ringDrawn = true;
+            }
+            previous = canvas;
             float scale = canvas?.ScaleFactor ?? 1f;
             var screen = rect.ScreenRect;
             // Widgets are laid out with y up; the library draws with y down.
@@ -70,7 +80,7 @@ internal sealed class CanvasPainter : IDisposable
                     break;
             }
         }
-        DrawFocusRing(ui, height);
+        if (!ringDrawn) DrawFocusRing(ui, height);
         Totals = (ui.DrawOrder.Count, _painter.Batches);
         _painter.End();
     }

@@ -167,7 +167,7 @@ internal sealed class FocusNavigator
         if (!obj.ActiveInHierarchy) return;
         var scope = obj.GetComponent<FocusScope>();
         // A scope with nothing to focus (a card whose buttons are hidden) leaves the keys to the one below.
-        if (scope is not null && scope.IsActiveAndEnabled && HasControl(obj, scope)) top = scope;
+        if (scope is not null && scope.IsActiveAndEnabled && (scope.HoldsKeys || HasControl(obj, scope))) top = scope;
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) FindTop(children[i].Owner, ref top);
     }

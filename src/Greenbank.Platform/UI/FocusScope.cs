@@ -15,4 +15,7 @@ public sealed class FocusScope : Component
     public List<Selectable> MainControls { get; } = new();
 
     public bool Passive { get; set; }
+
+    /// <summary>A screen over everything (a splash, a loading screen) that takes the keys while it shows, though it has no control to ring.</summary>
+    public bool HoldsKeys { get; set; }
 }

@@ -112,6 +112,8 @@ public static class FrontEndScene
         Say(UiKit.Text(splash.Transform, "SplashLine", "", UiKit.Centre, new Vector2(0, -190), new Vector2(1400, 90), Palette.BodySize + 6, color: Color.FromHex("#DDEFD0")), "menu.SplashLine");
         // The splash only greets a fresh start; coming back from a game goes straight home.
         if (StoredValues.ReadInt(prefs, PreferenceKeys.SignedIn) == 1) splash.SetActive(false);
+        splash.AddComponent<FocusScope>().HoldsKeys = true;
+        loading.AddComponent<FocusScope>().HoldsKeys = true;
         var splashScreen = splash.AddComponent<SplashScreen>();
         splashScreen._logInScreen = login;
         splashScreen._homeScreen = home.Root;
