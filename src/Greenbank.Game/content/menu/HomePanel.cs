@@ -59,11 +59,11 @@ internal sealed class HomePanel
         quit.OnClick.AddListener(() => menu.Object.Scene.Engine.App.Quit());
 
         var options = UiKit.Panel(t, "OptionsCard", UiKit.Centre, new Vector2(390, -60), new Vector2(520, 640)).Object.Transform;
-        parts.Say(UiKit.Text(options, "LanguageTitle", "", UiKit.TopCentre, new Vector2(0, 40), new Vector2(460, 70), Palette.BodySize + 6, bold: true), "menu.Language");
+        parts.Say(UiKit.Text(options, "LanguageTitle", "", UiKit.TopCentre, new Vector2(0, 28), new Vector2(460, 95), Palette.BodySize + 6, bold: true), "menu.Language");
         home.EnglishCheck = CheckRow(options, "English", "English", 130, menu.EnglishLanguageClicked, menu);
         // Each language is named in its own words, whatever the language of the menu.
         home.BanglaCheck = CheckRow(options, "Bangla", GameText.Get("menu.Bangla", 1), 250, menu.BanglaLanguageClicked, menu);
-        parts.Say(UiKit.Text(options, "SoundTitle", "", UiKit.TopCentre, new Vector2(0, 385), new Vector2(460, 70), Palette.BodySize + 6, bold: true), "menu.Sound");
+        parts.Say(UiKit.Text(options, "SoundTitle", "", UiKit.TopCentre, new Vector2(0, 372), new Vector2(460, 95), Palette.BodySize + 6, bold: true), "menu.Sound");
         var sound = UiKit.Button(options, "SoundButton", "On", UiKit.TopCentre, new Vector2(0, 470), new Vector2(360, 110), color: Palette.Primary);
         home.SoundLabel = UiKit.LabelOf(sound);
         sound.OnClick.AddListener(menu.SoundClick);

@@ -24,20 +24,20 @@ internal static class SettingsPanel
         var home = parts.Home;
         var menu = parts.Menu;
         var prefs = parts.Scene.Engine.Preferences;
-        var panel = UiKit.Panel(canvas, "SettingsPanel", UiKit.Centre, new Vector2(0, -20), new Vector2(1480, 960)).Object;
+        var panel = UiKit.Panel(canvas, "SettingsPanel", UiKit.Centre, new Vector2(0, -10), new Vector2(1480, 1000)).Object;
         var t = panel.Transform;
         var settings = panel.AddComponent<Settings>();
         settings._CheckSprite = Icons.Check;
         settings._UnCheckSprite = Icons.Uncheck;
-        parts.Say(UiKit.Text(t, "SettingsTitle", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(1300, 100), Palette.TitleSize, bold: true), "menu.Settings");
+        parts.Say(UiKit.Text(t, "SettingsTitle", "", UiKit.TopCentre, new Vector2(0, 22), new Vector2(1300, 115), Palette.TitleSize, bold: true), "menu.Settings");
 
-        Heading(parts, t, "GraphicsTitle", "menu.Graphics", -Column, 150);
-        parts.Say(UiKit.Text(t, "SettingsHint", "", UiKit.TopCentre, new Vector2(-Column, 225), new Vector2(640, 110), Palette.LabelSize), "menu.GraphicsHint");
-        settings._LowImage = Choice(parts, t, "Low", "menu.Low", -Column, 345, () => settings.ChangeGraphicsSettings(0));
-        settings._MediumImage = Choice(parts, t, "Medium", "menu.Medium", -Column, 465, () => settings.ChangeGraphicsSettings(1));
-        settings._HighImage = Choice(parts, t, "High", "menu.High", -Column, 585, () => settings.ChangeGraphicsSettings(2));
+        Heading(parts, t, "GraphicsTitle", "menu.Graphics", -Column, 140);
+        parts.Say(UiKit.Text(t, "SettingsHint", "", UiKit.TopCentre, new Vector2(-Column, 235), new Vector2(640, 140), Palette.LabelSize), "menu.GraphicsHint");
+        settings._LowImage = Choice(parts, t, "Low", "menu.Low", -Column, 385, () => settings.ChangeGraphicsSettings(0));
+        settings._MediumImage = Choice(parts, t, "Medium", "menu.Medium", -Column, 505, () => settings.ChangeGraphicsSettings(1));
+        settings._HighImage = Choice(parts, t, "High", "menu.High", -Column, 625, () => settings.ChangeGraphicsSettings(2));
 
-        Heading(parts, t, "TextSizeTitle", "menu.TextSize", Column, 150);
+        Heading(parts, t, "TextSizeTitle", "menu.TextSize", Column, 140);
         var sizes = new Image[PlayerSettings.TextScales.Length];
         string[] sizeKeys = { "menu.Normal", "menu.Large", "menu.Larger" };
         string[] sizeNames = { "Normal", "Large", "Larger" };
@@ -49,7 +49,7 @@ internal static class SettingsPanel
         for (int i = 0; i < sizes.Length; i++)
         {
             int size = i;
-            sizes[i] = Choice(parts, t, "TextSize" + sizeNames[i], sizeKeys[i], Column, 230 + 105 * i, () =>
+            sizes[i] = Choice(parts, t, "TextSize" + sizeNames[i], sizeKeys[i], Column, 240 + 105 * i, () =>
             {
                 prefs.SetInt(PlayerSettings.TextSizeKey, size);
                 PlayerSettings.Apply(parts.Scene.Engine);
@@ -57,8 +57,8 @@ internal static class SettingsPanel
             }, height: 92);
         }
         ShowSize();
-        Volume(parts, t, "Music", "menu.Music", 560, PlayerSettings.MusicVolumeKey, PlayerSettings.MusicVolume(prefs));
-        Volume(parts, t, "Effects", "menu.Effects", 690, PlayerSettings.EffectsVolumeKey, PlayerSettings.EffectsVolume(prefs));
+        Volume(parts, t, "Music", "menu.Music", 555, PlayerSettings.MusicVolumeKey, PlayerSettings.MusicVolume(prefs));
+        Volume(parts, t, "Effects", "menu.Effects", 685, PlayerSettings.EffectsVolumeKey, PlayerSettings.EffectsVolume(prefs));
 
         var back = UiKit.Button(t, "SettingsBack", "", UiKit.BottomCentre, new Vector2(0, 36), new Vector2(420, 100), color: Palette.Secondary);
         parts.Say(UiKit.LabelOf(back), "menu.Back");
@@ -72,13 +72,13 @@ internal static class SettingsPanel
     }
 
     private static void Heading(MenuParts parts, Transform parent, string name, string key, float x, float y) =>
-        parts.Say(UiKit.Text(parent, name, "", UiKit.TopCentre, new Vector2(x, y), new Vector2(640, 72), Palette.BodySize + 6, bold: true), key);
+        parts.Say(UiKit.Text(parent, name, "", UiKit.TopCentre, new Vector2(x, y), new Vector2(640, 95), Palette.BodySize + 6, bold: true), key);
 
     private static void Volume(MenuParts parts, Transform parent, string name, string key, float y, string prefKey, int value)
     {
         var engine = parts.Scene.Engine;
-        parts.Say(UiKit.Text(parent, name + "Title", "", UiKit.TopCentre, new Vector2(Column, y), new Vector2(640, 60), Palette.BodySize, bold: true), key);
-        var slider = UiKit.Slider(parent, name + "Volume", UiKit.TopCentre, new Vector2(Column, y + 80), new Vector2(520, 28), 10, Palette.Primary);
+        parts.Say(UiKit.Text(parent, name + "Title", "", UiKit.TopCentre, new Vector2(Column, y), new Vector2(640, 78), Palette.BodySize, bold: true), key);
+        var slider = UiKit.Slider(parent, name + "Volume", UiKit.TopCentre, new Vector2(Column, y + 88), new Vector2(520, 28), 10, Palette.Primary);
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddListener(v =>
         {
