@@ -14,6 +14,7 @@ public sealed class KeyPointer
     private Vector2 _position;
     private Vector2 _hostPosition;
     private bool _hostSeen;
+    private Vector2? _lastSet;
 
     public bool Enabled { get; set; }
 
@@ -28,12 +29,20 @@ public sealed class KeyPointer
 
     internal void Apply(InputState input, float unscaledDelta, int screenWidth, int screenHeight)
     {
-        bool hostMoved = _hostSeen && input.MousePosition != _hostPosition;
-        _hostPosition = input.MousePosition;
-        _hostSeen = input.MouseSeen;
+        // The host reports the real pointer each frame, or leaves the position this pointer set: only a third
+        // position is the real mouse moving.
+        var reported = input.MousePosition;
+        bool ours = _lastSet == reported;
+        bool hostMoved = _hostSeen && !ours && reported != _hostPosition;
+        if (!ours)
+        {
+            _hostPosition = reported;
+            _hostSeen = input.MouseSeen;
+        }
         if (!Enabled || hostMoved || input.TouchCount > 0)
         {
             InUse = false;
+            _lastSet = null;
             return;
         }
         var push = InputMap.ReadVector(input, InputAction.MovePointer, InputSource.Key);
@@ -48,6 +57,7 @@ public sealed class KeyPointer
         _position += push * (Speed * screenHeight * unscaledDelta);
         _position = Vector2.Clamp(_position, Vector2.Zero, new Vector2(Math.Max(0, screenWidth - 1), Math.Max(0, screenHeight - 1)));
         input.SetMousePosition(_position);
+        _lastSet = _position;
         input.SetMouseButton(MouseButton.Primary, press || input.GetMouseButton(MouseButton.Primary));
     }
 }
