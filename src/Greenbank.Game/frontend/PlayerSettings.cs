@@ -27,7 +27,8 @@ public static class PlayerSettings
 
     public static int EffectsVolume(PreferenceStore prefs) => Level(prefs, EffectsVolumeKey, DefaultEffects);
 
-    public static bool SoundOn(PreferenceStore prefs) => !prefs.HasKey(PreferenceKeys.Sound) || prefs.GetInt(PreferenceKeys.Sound) != 0;
+    /// <summary>On unless switched off; only the value the switch writes for on (1) counts as on, as the menu reads it.</summary>
+    public static bool SoundOn(PreferenceStore prefs) => !prefs.HasKey(PreferenceKeys.Sound) || prefs.GetInt(PreferenceKeys.Sound) == 1;
 
     /// <summary>Applies the settings now and to every scene that opens from here on.</summary>
     public static void Follow(Engine engine)

@@ -12,7 +12,9 @@ namespace Greenbank.Desktop.Tests.Interface;
 /// Every text of the menus and the pause card laid out as the renderer lays it out, at each text size, in a small
 /// 800x600 window and at 1280x720, in both languages: each stays inside its place, no two overlap, and the
 /// larger sizes really are larger.
+/// The game's managers are one per process, so this runs apart from the other tests that play the game headless.
 /// </summary>
+[Collection(Window.WholeMachineCollection.Name)]
 public sealed class TextSizeLayoutTests(TextEngineFixture fonts) : IClassFixture<TextEngineFixture>
 {
     private static readonly string[] Screens = { "Welcome", "About", "Home", "Settings", "Paused" };
@@ -40,6 +42,8 @@ public sealed class TextSizeLayoutTests(TextEngineFixture fonts) : IClassFixture
             host.Engine.Screen.Height = height;
             host.Preferences.SetInt("Language", language);
             host.Preferences.SetInt("TextSize", size);
+            // The pause card over the playing view, after the intro and the opening dialogue.
+            host.Preferences.SetInt("IntroPlayed", 1);
             GreenbankGame.Start(host.Engine);
             host.Step();
             foreach (var screen in Screens)
@@ -110,6 +114,11 @@ public sealed class TextSizeLayoutTests(TextEngineFixture fonts) : IClassFixture
                 host.Tap("Play");
                 Assert.True(host.StepUntil(() => host.Scene!.Name == "Gameplay", 20));
                 host.StepSeconds(0.5f);
+                for (int i = 0; i < 40 && host.UI.FindWidget("DialogueBox") is not null; i++)
+                {
+                    host.Tap("DialogueBox");
+                    host.StepSeconds(0.7f);
+                }
                 host.HoldKey(Key.Escape, 2);
                 Assert.True(host.UI.FindWidget("PauseCard") is not null, "the pause card did not open");
                 break;

@@ -71,6 +71,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         KeyboardScopes.Add(Shop);
         KeyboardScopes.Add(_parts.Screens.Complete, "NextLevel");
         KeyboardScopes.Add(_parts.Screens.Fail, "Replay");
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "CampaignEnd"));
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "IntroCanvas"), "IntroSkip");
         KeyboardScopes.Add(LoadingScreen)!.HoldsKeys = true;
     }
