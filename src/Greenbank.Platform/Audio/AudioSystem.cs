@@ -31,26 +31,22 @@ public sealed class AudioSystem(IAudioBackend? backend)
     public float MusicVolume
     {
         get => _musicVolume;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (_musicVolume == value) return;
-            _musicVolume = value;
-            RefreshLoops();
-        }
+        set => SetLevel(ref _musicVolume, value);
     }
 
     /// <summary>The level of every other sound, 0 to 1.</summary>
     public float EffectsVolume
     {
         get => _effectsVolume;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (_effectsVolume == value) return;
-            _effectsVolume = value;
-            RefreshLoops();
-        }
+        set => SetLevel(ref _effectsVolume, value);
+    }
+
+    private void SetLevel(ref float level, float value)
+    {
+        value = Math.Clamp(value, 0f, 1f);
+        if (level == value) return;
+        level = value;
+        RefreshLoops();
     }
 
     public long Frame { get; internal set; }

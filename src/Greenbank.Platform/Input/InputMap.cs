@@ -19,17 +19,23 @@ public static class InputMap
 
     private static readonly Vector2 Up = new(0, 1), Down = new(0, -1), Left = new(-1, 0), Right = new(1, 0);
 
+    /// <summary>The four arrow keys, each pushing its way: walking, the focus ring and the village's pointer all use them.</summary>
+    private static InputBinding[] ArrowKeys =>
+    [
+        InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
+        InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+    ];
+
     public static IReadOnlyList<InputActionEntry> Entries { get; } = new InputActionEntry[]
     {
-        new(InputAction.Walk, "Walk", new[]
-        {
+        new(InputAction.Walk, "Walk",
+        [
             InputBinding.OfKey(Key.W, "WASD", Up), InputBinding.OfKey(Key.A, "WASD", Left),
             InputBinding.OfKey(Key.S, "WASD", Down), InputBinding.OfKey(Key.D, "WASD", Right),
-            InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
-            InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+            .. ArrowKeys,
             InputBinding.OfStick(LeftStick, "left stick"),
             InputBinding.OfTouch("Joystick", "on-screen joystick"),
-        }),
+        ]),
         new(InputAction.Sprint, "Sprint", new[]
         {
             InputBinding.OfKey(Key.LeftShift, "hold Shift"), InputBinding.OfKey(Key.RightShift, "hold Shift"),
@@ -61,14 +67,13 @@ public static class InputMap
             InputBinding.OfPad(GamepadButton.South, "south button"),
             InputBinding.OfTouch("DialogueBox", "tap the box"),
         }),
-        new(InputAction.Navigate, "Move the focus ring between controls", new[]
-        {
-            InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
-            InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+        new(InputAction.Navigate, "Move the focus ring between controls",
+        [
+            .. ArrowKeys,
             InputBinding.OfPad(GamepadButton.DPadUp, "d-pad", Up), InputBinding.OfPad(GamepadButton.DPadLeft, "d-pad", Left),
             InputBinding.OfPad(GamepadButton.DPadDown, "d-pad", Down), InputBinding.OfPad(GamepadButton.DPadRight, "d-pad", Right),
             InputBinding.OfStick(LeftStick, "left stick"),
-        }),
+        ]),
         new(InputAction.FocusNext, "Next control", new[]
         {
             InputBinding.OfKey(Key.Tab, "Tab"),
@@ -86,13 +91,12 @@ public static class InputMap
             InputBinding.OfPad(GamepadButton.South, "south button on the ringed one"),
             InputBinding.OfTouch(null, "tap it"),
         }),
-        new(InputAction.MovePointer, "Move the village water game's pointer (press with Space or the south button)", new[]
-        {
-            InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
-            InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+        new(InputAction.MovePointer, "Move the village water game's pointer (press with Space or the south button)",
+        [
+            .. ArrowKeys,
             InputBinding.OfStick(RightStick, "right stick"),
             InputBinding.OfTouch(null, "the finger itself"),
-        }),
+        ]),
         new(InputAction.Back, "Back (close a panel, leave the name box)", new[]
         {
             InputBinding.OfKey(Key.Escape, "Esc"),
