@@ -63,7 +63,7 @@ public sealed class CanvasManager : Component, IUpdatable
 
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || LevelCompletePanel.ActiveSelf || LoadingPanel.ActiveSelf) return;
+        if (!Input.GetActionDown(InputAction.Pause) || LevelCompletePanel.ActiveSelf || LoadingPanel.ActiveSelf) return;
         if (PausePanel.ActiveSelf) ResumeGame();
         else ActivePauseScreen();
     }

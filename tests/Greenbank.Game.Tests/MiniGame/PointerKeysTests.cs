@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Rendering;
 
@@ -33,6 +34,26 @@ public sealed class PointerKeysTests
         game.Host.Step();
         Assert.Equal(Color.White, game.Component<MeshRenderer>("House3").Material.Color);
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+    }
+
+    [Fact]
+    public void A_first_visit_goes_from_the_list_of_the_village_to_the_first_lit_house_by_the_keys_alone()
+    {
+        using var game = WaterGame.FromHome();
+        game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
+        Assert.True(game.Shown("WaterObjectList"));
+        Assert.Equal("WaterLetsPlay", game.Host.UI.FocusRinged?.Object.Name);
+        // While the card has the ring the arrows are its own, and move no pointer.
+        game.Host.HoldKey(Key.Right, 5);
+        Assert.False(game.Host.Input.KeyPointer.InUse);
+        game.Host.HoldKey(Key.Enter, 2);
+        Assert.False(game.Shown("WaterObjectList"));
+        Assert.True(game.Shown("WaterTutorial"));
+        // The starred house first, as the tutorial asks.
+        SteerTo(game, game.ScreenOf("House1"));
+        game.Host.HoldKey(Key.Space, 3);
+        game.Host.Step();
+        Assert.Equal(Color.White, game.Component<MeshRenderer>("House1").Material.Color);
     }
 
     [Fact]

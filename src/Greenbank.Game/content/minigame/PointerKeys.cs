@@ -10,8 +10,9 @@ namespace Greenbank.Game.Content.MiniGame;
 /// <summary>
 /// The village's touch view played from the keys or a gamepad: while the walker is put away and the game
 /// runs, the arrows or the right stick move a pointer, drawn as a ring, and Space (or the south button)
-/// presses, holds and lets go as a finger would. Its panels (pause, level complete, the level's sentence)
-/// take the keyboard's focus ring while they are up.
+/// presses, holds and lets go as a finger would. Its cards (pause, level complete, what is in the village)
+/// take the keyboard's focus ring while they are up, and its buttons (pause, what to do) after Tab; while a
+/// ring shows, the keys are the ring's.
 /// </summary>
 internal sealed class PointerKeys : Component, IUpdatable
 {
@@ -42,8 +43,8 @@ internal sealed class PointerKeys : Component, IUpdatable
         {
             foreach (var (panel, main) in new[]
             {
-                ("WaterPause", "WaterResume"), ("WaterComplete", "WaterNext"), ("WaterInstruction", "WaterLetsPlay"),
-                ("WaterDescription", "WaterLetsPlay"), ("WaterTutorial", "WaterTutorialClose"), ("WaterControls", "WaterPauseButton"),
+                ("WaterPause", "WaterResume"), ("WaterComplete", "WaterNext"), ("WaterObjectList", "WaterLetsPlay"),
+                ("WaterControls", "WaterPauseButton"),
             })
                 KeyboardScopes.Add(KeyboardScopes.Find(scene, panel), main);
             if (KeyboardScopes.Find(scene, "WaterControls")?.GetComponent<FocusScope>() is { } controls) controls.Passive = true;
@@ -53,7 +54,8 @@ internal sealed class PointerKeys : Component, IUpdatable
     public void Update()
     {
         var pointer = Input.KeyPointer;
-        pointer.Enabled = !Player.ActiveInHierarchy && Time.TimeScale > 0f;
+        // A card with the focus ring (level complete, the list of what is in the village) has the keys to itself.
+        pointer.Enabled = !Player.ActiveInHierarchy && Time.TimeScale > 0f && Engine.UI.FocusRinged is null;
         bool shown = pointer.Enabled && pointer.InUse;
         if (Marker.Object.ActiveSelf != shown) Marker.Object.SetActive(shown);
         if (shown) Marker.AnchoredPosition = pointer.Position / Canvas.ScaleFactor;

@@ -43,7 +43,7 @@ public static class WaterGameMenuScene
         back.Panels.Add((settings, settingsBack));
         back.Panels.Add((board, boardBack));
         // The keys work the menu too: each panel opens with its main control in the focus ring.
-        KeyboardScopes.Add(parts.MainPanel, "WaterStart");
+        KeyboardScopes.Add(parts.Canvas.Owner, "WaterStart");
         KeyboardScopes.Add(settings)!.MainControls.Add(settingsBack);
         KeyboardScopes.Add(board)!.MainControls.Add(boardBack);
     }
