@@ -94,6 +94,14 @@ internal sealed class CanvasPainter : IDisposable
         var screen = rect.ScreenRect;
         var r = new Rectangle(screen.X, height - screen.YMax, screen.Width, screen.Height);
         float radius = (control.TargetGraphic as Image)?.CornerRadius ?? ui.Look.CornerRadius;
+        // A slider's ring goes round its knob's whole run, so that it never cuts through the knob.
+        if (control is Slider { HandleRect: { } handle })
+        {
+            var knob = handle.ScreenRect;
+            float growX = knob.Width / 2, growY = MathF.Max(0f, (knob.Height - screen.Height) / 2);
+            r = new Rectangle(r.X - growX, r.Y - growY, r.Width + 2 * growX, r.Height + 2 * growY);
+            radius = r.Height / 2 / scale;
+        }
         float width = MathF.Max(3f, ui.Look.FocusRingWidth * scale);
         float inner = MathF.Max(2f, width * 0.4f);
         _painter.BeginFrame(height, scale);
