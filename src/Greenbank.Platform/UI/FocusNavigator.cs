@@ -81,6 +81,7 @@ internal sealed class FocusNavigator
         if (keys || pad)
         {
             _shown = true;
+            input.PressesTaken = true;
             _focused.Submit();
         }
     }

@@ -6,6 +6,7 @@ using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
@@ -62,7 +63,13 @@ public static class FrontEndScene
         var register = UiKit.Panel(canvas, "RegisterScreen", UiKit.Centre, Vector2.Zero, new Vector2(1000, 640)).Object;
         register.SetActive(false);
         Say(UiKit.Text(register.Transform, "AboutTitle", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(900, 100), Palette.TitleSize, bold: true), "menu.AboutTitle");
-        Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 15), new Vector2(900, 360), Palette.BodySize), "menu.AboutText");
+        Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 30), new Vector2(900, 300), Palette.BodySize), "menu.AboutText");
+        if (System.Version.TryParse(scene.Engine.App.Version, out var version))
+        {
+            object[] numbers = [version.Major, version.Minor, Math.Max(version.Build, 0)];
+            parts.Say(UiKit.Text(register.Transform, "AboutVersion", "", UiKit.BottomCentre, new Vector2(0, 146), new Vector2(880, 56), Palette.BodySize - 8),
+                GameText.Format("release.Version", 0, numbers), GameText.Format("release.Version", 1, numbers));
+        }
         var aboutBack = UiKit.Button(register.Transform, "AboutBack", "", UiKit.BottomCentre, new Vector2(0, 36), new Vector2(360, 100), color: Palette.Secondary);
         Say(UiKit.LabelOf(aboutBack), "menu.Back");
         aboutBack.OnClick.AddListener(menu.PlayButtonClick);
