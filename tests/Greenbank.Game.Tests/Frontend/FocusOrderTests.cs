@@ -64,6 +64,25 @@ public sealed class FocusOrderTests
         }
     }
 
+    [Theory]
+    [InlineData("complete", "NextLevel")]
+    [InlineData("fail", "Replay")]
+    public void A_levels_result_card_opens_with_its_main_control_ringed_and_the_d_pad_moves_the_ring(string card, string ringed)
+    {
+        using var game = Gameplay.Open();
+        var ui = Greenbank.Game.Interface.UIManager.Instance!;
+        if (card == "complete") ui.LevelComplete();
+        else ui.LevelFail();
+        game.Host.Step();
+        Assert.Equal(ringed, Ringed(game));
+        // The d-pad moves the ring as the arrows do.
+        game.Host.Input.SetGamepadButton(Platform.Input.GamepadButton.DPadRight, true);
+        game.Host.Step();
+        game.Host.Input.SetGamepadButton(Platform.Input.GamepadButton.DPadRight, false);
+        game.Host.Step();
+        Assert.NotEqual(ringed, Ringed(game));
+    }
+
     [Fact]
     public void A_name_Enter_and_Enter_again_go_from_the_Welcome_card_into_the_first_level_with_the_keyboard_alone()
     {
