@@ -75,8 +75,9 @@ internal sealed class FocusNavigator
         else Navigate(input, unscaledDelta);
 
         if (_focused is null || !_shown && passive) return;
-        bool keys = passive || textEntry ? input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt)
-            : input.GetActionDown(InputAction.Press, InputSource.Key);
+        // Alt+Enter is full screen, not a press; in a text box Space types, and in the playing view it jumps.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        bool keys = !alt && (passive || textEntry ? input.GetKeyDown(Key.Enter) : input.GetActionDown(InputAction.Press, InputSource.Key));
         bool pad = !passive && input.GetActionDown(InputAction.Press, InputSource.GamepadButton);
         if (keys || pad)
         {

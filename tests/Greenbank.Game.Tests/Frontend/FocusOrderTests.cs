@@ -97,6 +97,12 @@ public sealed class FocusOrderTests
         Assert.Equal("Asha Roy", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));
         Assert.Equal("Play", Ringed(game));
+        // Alt+Enter is full screen and presses nothing.
+        game.Host.Input.SetKey(Key.LeftAlt, true);
+        game.Host.HoldKey(Key.Enter, 2);
+        game.Host.Input.SetKey(Key.LeftAlt, false);
+        game.Host.Step();
+        Assert.True(game.Shown("HomeScreen"));
         // The arrows move the ring by where the controls stand: down from Play is the water game, right the options.
         game.Host.HoldKey(Key.Down, 2);
         Assert.Equal("MiniGame", Ringed(game));
