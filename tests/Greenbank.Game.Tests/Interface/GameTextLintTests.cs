@@ -16,12 +16,9 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/hud/InventoryPanel.cs",
         "src/Greenbank.Game/content/hud/ShopPanel.cs",
         "src/Greenbank.Game/content/menu/ProgressNotice.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameMenuScene.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameTexts.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
         "src/Greenbank.Game/interface/UIManager.cs",
         "src/Greenbank.Game/inventory/GardenManager.cs",
-        "src/Greenbank.Game/minigame/CanvasManager.cs",
     };
 
     private static IEnumerable<(string File, Dictionary<string, string>? Texts, string? Error)> Files()

@@ -9,11 +9,14 @@ namespace Greenbank.Game.Tests.MiniGame;
 public sealed class PointerKeysTests
 {
     /// <summary>Steers the pointer onto a screen point with the arrow keys, as a player watching the ring does.</summary>
-    private static void SteerTo(WaterGame game, Vector2 target)
+    private static void SteerTo(WaterGame game, string name)
     {
         var pointer = game.Host.Input.KeyPointer;
+        var target = game.ScreenOf(name);
         for (int frame = 0; frame < 600; frame++)
         {
+            // Where the thing stands now: the view may still be settling.
+            target = game.ScreenOf(name);
             var gap = target - pointer.Position;
             if (pointer.InUse && gap.Length() < 14f) return;
             var key = MathF.Abs(gap.X) > MathF.Abs(gap.Y) ? (gap.X > 0 ? Key.Right : Key.Left) : (gap.Y > 0 ? Key.Up : Key.Down);
@@ -28,7 +31,7 @@ public sealed class PointerKeysTests
         using var game = WaterGame.AtLevel(0);
         game.ReadInstruction();
         Assert.False(game.Shown("WaterPointer"));
-        SteerTo(game, game.ScreenOf("House3"));
+        SteerTo(game, "House3");
         Assert.True(game.Shown("WaterPointer"));
         game.Host.HoldKey(Key.Space, 3);
         game.Host.Step();
@@ -37,7 +40,7 @@ public sealed class PointerKeysTests
     }
 
     [Fact]
-    public void A_first_visit_goes_from_the_list_of_the_village_to_the_first_lit_house_by_the_keys_alone()
+    public void A_first_visit_goes_from_the_list_of_the_village_through_the_levels_sentence_to_the_pointer_by_the_keys_alone()
     {
         using var game = WaterGame.FromHome();
         game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
@@ -48,12 +51,16 @@ public sealed class PointerKeysTests
         Assert.False(game.Host.Input.KeyPointer.InUse);
         game.Host.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterObjectList"));
-        Assert.True(game.Shown("WaterTutorial"));
-        // The starred house first, as the tutorial asks.
-        SteerTo(game, game.ScreenOf("House1"));
-        game.Host.HoldKey(Key.Space, 3);
+        // The level's sentence waits for Got it, which has the ring; Enter presses it.
         game.Host.Step();
-        Assert.Equal(Color.White, game.Component<MeshRenderer>("House1").Material.Color);
+        Assert.True(game.Shown("WaterInstruction"));
+        Assert.Equal("WaterInstructionClose", game.Host.UI.FocusRinged?.Object.Name);
+        game.Host.HoldKey(Key.Enter, 2);
+        Assert.False(game.Shown("WaterInstruction"));
+        // Then the village is the pointer's: the arrows bring the ring out.
+        game.Host.HoldKey(Key.Left, 5);
+        Assert.True(game.Host.Input.KeyPointer.InUse);
+        Assert.True(game.Shown("WaterPointer"));
     }
 
     [Fact]

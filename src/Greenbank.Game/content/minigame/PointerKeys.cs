@@ -10,7 +10,7 @@ namespace Greenbank.Game.Content.MiniGame;
 /// <summary>
 /// The village's touch view played from the keys or a gamepad: while the walker is put away and the game
 /// runs, the arrows or the right stick move a pointer, drawn as a ring, and Space (or the south button)
-/// presses, holds and lets go as a finger would. Its cards (pause, level complete, what is in the village)
+/// presses, holds and lets go as a finger would. Its cards (pause, level complete, what is in the village, the level's sentence)
 /// take the keyboard's focus ring while they are up, and its buttons (pause, what to do) after Tab; while a
 /// ring shows, the keys are the ring's.
 /// </summary>
@@ -44,6 +44,7 @@ internal sealed class PointerKeys : Component, IUpdatable
             foreach (var (panel, main) in new[]
             {
                 ("WaterPause", "WaterResume"), ("WaterComplete", "WaterNext"), ("WaterObjectList", "WaterLetsPlay"),
+                ("WaterInstruction", "WaterInstructionClose"),
                 ("WaterControls", "WaterPauseButton"),
             })
                 KeyboardScopes.Add(KeyboardScopes.Find(scene, panel), main);
