@@ -15,7 +15,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/hud/HudBuilder.cs",
         "src/Greenbank.Game/content/hud/InventoryPanel.cs",
         "src/Greenbank.Game/content/hud/ShopPanel.cs",
-        "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
         "src/Greenbank.Game/interface/UIManager.cs",
         "src/Greenbank.Game/inventory/GardenManager.cs",

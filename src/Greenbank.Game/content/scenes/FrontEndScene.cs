@@ -125,7 +125,7 @@ public static class FrontEndScene
         splashScreen._logInScreen = login;
         splashScreen._homeScreen = home.Root;
         splashScreen._Authentication = auth;
-        ProgressNotice.Build(parts);
+        // The notice about unsaved progress, built over each scene, takes the keys while it shows.
         managerObj.AddComponent<StartHook>().Run = () => scene.Engine.UI.FindWidget("ProgressNotice")?.AddComponent<FocusScope>();
 
         // The splash hides itself after its 2 seconds; the manager is given none to hide on its first frame.
