@@ -66,8 +66,10 @@ internal sealed class FocusNavigator
         if (_controls.Count == 0 || !input.HasFocus) return;
 
         bool passive = top.Passive;
-        if (input.GetActionDown(InputAction.FocusPrevious)) Step(-1);
-        else if (input.GetActionDown(InputAction.FocusNext) && (!passive || input.GetKeyDown(Key.Tab))) Step(1);
+        // A passive scope is entered by Tab alone: the pad's shoulders sprint there.
+        bool tab = !passive || input.GetKeyDown(Key.Tab);
+        if (input.GetActionDown(InputAction.FocusPrevious) && tab) Step(-1);
+        else if (input.GetActionDown(InputAction.FocusNext) && tab) Step(1);
         else if (passive)
         {
             if (_shown && input.GetActionDown(InputAction.Back)) _shown = false;

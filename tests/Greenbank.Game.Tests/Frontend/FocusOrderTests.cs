@@ -1,4 +1,5 @@
 using Greenbank.Platform.Input;
+using GamepadButton = Greenbank.Platform.Input.GamepadButton;
 
 namespace Greenbank.Game.Tests.Frontend;
 
@@ -130,6 +131,12 @@ public sealed class FocusOrderTests
         Assert.False(game.Shown("PauseScreen"));
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
 
+        // The pad's shoulder sprints in the playing view and rings nothing.
+        game.Host.Input.SetGamepadButton(GamepadButton.LeftShoulder, true);
+        game.Host.Step();
+        game.Host.Input.SetGamepadButton(GamepadButton.LeftShoulder, false);
+        game.Host.Step();
+        Assert.Equal("(none)", Ringed(game));
         // Tab rings the shop's button; Enter opens the shop, whose controls then have the ring; Esc closes it.
         game.Host.HoldKey(Key.Tab, 1);
         Assert.Equal("ShopButton", Ringed(game));
