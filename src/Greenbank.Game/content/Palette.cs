@@ -31,7 +31,8 @@ public static class Palette
     public static readonly Color Drum = Color.FromHex("#3D7CC9");
     public static readonly Color Filter = Color.FromHex("#D0D6DA");
 
-    public static readonly Color Panel = new(1f, 1f, 1f, 0.9f);
+    /// <summary>Panels and cards are opaque: where they cover the world, nothing of it shows through.</summary>
+    public static readonly Color Panel = Color.White;
 
     // The button colours are the lightest of their hue that white text can be read on (4.5:1); the orange
     // stays as bright as it is and takes dark text instead.
