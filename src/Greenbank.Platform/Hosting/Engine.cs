@@ -74,6 +74,7 @@ public sealed class Engine
         Time.Advance(realDeltaSeconds);
         Scenes.Advance();
         Lifecycle.RunStarts();
+        Input.KeyPointer.Apply(Input, Time.UnscaledDeltaTime, Screen.Width, Screen.Height);
         UI.ProcessPointer();
         Lifecycle.RunUpdates();
         Routines.ResumeAll(Time);

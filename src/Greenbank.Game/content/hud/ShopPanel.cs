@@ -21,7 +21,7 @@ internal static class ShopPanel
         var p = panel.Transform;
         UiKit.Text(p, "ShopTitle", t("Shop", "দোকান"), UiKit.TopLeft, new Vector2(44, 30), new Vector2(400, 80), Palette.TitleSize - 8, TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(p, "ShopHint", t("Earn money by growing flowers in the garden.", "বাগানে ফুল ফুটিয়ে টাকা আয় করুন।"), UiKit.TopLeft, new Vector2(46, 108),
-            new Vector2(700, 44), Palette.LabelSize, TextAlignment.MiddleLeft, Color.FromHex("#5F6B5A"));
+            new Vector2(700, 44), Palette.LabelSize, TextAlignment.MiddleLeft, Color.FromHex("#59654F"));
         close = HudWidgets.RoundButton(p, "ShopClose", HudIcons.Close, "", UiKit.TopRight, new Vector2(28, 28), 96, Palette.Secondary);
 
         var wallet = UiKit.Panel(p, "ShopWallet", UiKit.TopRight, new Vector2(150, 40), new Vector2(260, 80), Color.FromHex("#FFF4DA"), 40);

@@ -31,6 +31,7 @@ public static class WaterGameScene
         WaterGameLevels.Build(parts);
         Controller(parts);
         WaterGameScreen.Build(parts);
+        PointerKeys.Build(scene, parts.Player);
     }
 
     /// <summary>The player, the camera that follows them, and the joystick that shows while they walk.</summary>

@@ -27,6 +27,9 @@ internal sealed class MenuParts(Scene scene) : SceneParts(scene)
         return label;
     }
 
+    /// <summary>Gives a label the text of <paramref name="key"/> in both languages (see <see cref="Say(Label, string, string)"/>).</summary>
+    public Label Say(Label label, string key) => Say(label, Interface.GameText.Get(key, 0), Interface.GameText.Get(key, 1));
+
     /// <summary>Shows every label registered with <see cref="Say"/> in <paramref name="language"/>.</summary>
     public void ApplyLanguage(int language)
     {
