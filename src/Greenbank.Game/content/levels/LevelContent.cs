@@ -35,7 +35,7 @@ public sealed class LevelContent
     ];
 
     /// <summary>The level objects under "Levels", each hidden until its level is played, and what each level places under its own.</summary>
-    internal static void Build(GameplayParts parts)
+    internal static LevelContent Build(GameplayParts parts)
     {
         var scene = parts.Scene;
         var root = scene.CreateObject("Levels");
@@ -49,7 +49,7 @@ public sealed class LevelContent
         parts.Levels = levels;
 
         // Each level's content sits under its own level object; a level's file also puts its script there and sets its fields.
-        parts.LevelContent = new LevelContent
+        return new LevelContent
         {
             Level1 = Level1Content.Build(parts, levels[0]),
             Level2 = Level2Content.Build(parts, levels[1]),
