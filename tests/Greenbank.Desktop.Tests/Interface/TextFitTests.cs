@@ -5,6 +5,7 @@ using Greenbank.Desktop.Tests.Text;
 using Greenbank.Desktop.Text;
 using Greenbank.Game.Content;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
@@ -53,7 +54,12 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         var store = PreferenceStore.InMemory();
         store.SetInt(PreferenceKeys.Language, language);
         if (opening != "first start") store.SetInt(PreferenceKeys.SignedIn, 1);
-        if (opening.StartsWith("level ", StringComparison.Ordinal)) store.SetInt(PreferenceKeys.Level, int.Parse(opening[6..], CultureInfo.InvariantCulture));
+        if (opening.StartsWith("level ", StringComparison.Ordinal))
+        {
+            store.SetInt(PreferenceKeys.Level, int.Parse(opening[6..], CultureInfo.InvariantCulture));
+            // Past the first start's flight, so the level's own texts are up.
+            store.SetInt(PreferenceKeys.IntroPlayed, 1);
+        }
         if (opening == "items held")
         {
             // Every kind held, so the inventory has a row of each.
@@ -61,13 +67,7 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
                 PreferenceKeys.ItemSolarPanel, PreferenceKeys.ItemFlower, PreferenceKeys.ItemWindTurbine })
                 store.SetInt(key, 120);
         }
-        using var host = new HeadlessHost(store);
-        host.Engine.Screen.Width = Width;
-        host.Engine.Screen.Height = Height;
-        GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(scene);
-        host.Step();
-        host.StepSeconds(2f);
+        using var host = Open(scene, store);
 
         string where = $"{scene} ({opening}, {(language == PlayerLanguage.English ? "English" : "Bangla")})";
         var misfits = new List<string>();
@@ -85,6 +85,37 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         }
         Assert.True(checkedLabels > 0, $"{where}: no label with a text was built");
         Assert.True(misfits.Count == 0, "texts that do not fit their labels:\n" + string.Join("\n", misfits));
+    }
+
+    [Theory]
+    [InlineData(PlayerLanguage.English)]
+    [InlineData(PlayerLanguage.Bangla)]
+    public void Every_prompt_text_fits_the_prompt_it_is_shown_on(int language)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PreferenceKeys.Language, language);
+        store.SetInt(PreferenceKeys.SignedIn, 1);
+        using var host = Open(Game.Content.Scenes.GameplayScene.Name, store);
+        var ui = UIManager.Instance!;
+        var misfits = new List<string>();
+        var layout = new TextLayout();
+        void Check(Label label)
+        {
+            host.Step();
+            string? misfit = Misfit(label, layout);
+            if (misfit is not null) misfits.Add($"prompt '{label.Object.Name}' \"{label.Text}\" {misfit}");
+        }
+        foreach (var key in new[] { "garden.Wait", "garden.Claim", "garden.Plant" })
+        {
+            ui.UpdateInteractionText(GameText.Get(key, language));
+            Check(ui._InteactionText);
+        }
+        foreach (var kind in Enum.GetValues<ItemName>())
+        {
+            ui.EnableItemInteractionText(kind, null);
+            Check(ui._ItemInteactionText);
+        }
+        Assert.True(misfits.Count == 0, "prompts that do not fit:\n" + string.Join("\n", misfits));
     }
 
     [Theory]
@@ -117,6 +148,18 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         string? misfit = Misfit(probe, new TextLayout());
         if (side is null) Assert.Null(misfit);
         else Assert.Contains(side, misfit ?? "it fits");
+    }
+
+    private static HeadlessHost Open(string scene, PreferenceStore store)
+    {
+        var host = new HeadlessHost(store);
+        host.Engine.Screen.Width = Width;
+        host.Engine.Screen.Height = Height;
+        GreenbankGame.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(scene);
+        host.Step();
+        host.StepSeconds(3f);
+        return host;
     }
 
     /// <summary>Where the label's laid-out text leaves its rectangle, or null when it fits.</summary>
