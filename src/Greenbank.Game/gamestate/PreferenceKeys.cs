@@ -38,7 +38,7 @@ public static class PreferenceKeys
     public static string Plantable5 => "Plantable5";
     public static string Plantable6 => "Plantable6";
 
-    // The village mini-game keeps three keys of its own; the progress reset removes them with the rest.
+    // The village mini-game keeps three keys of its own; they are not campaign progress, so the progress reset keeps them (GameManager.KeptByReset).
 
     /// <summary>1 once the mini-game's tutorial is done.</summary>
     public static string MiniGameTutorial => "Tutorial";
