@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Logging;

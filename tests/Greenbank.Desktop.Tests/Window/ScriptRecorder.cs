@@ -6,7 +6,6 @@ using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Desktop.Tests.Window;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Greenbank.Game.Content.Cameras;
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Input;
 
 namespace Greenbank.Game.Tests.Character;

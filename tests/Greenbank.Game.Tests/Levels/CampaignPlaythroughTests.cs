@@ -1,6 +1,5 @@
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Testing;

@@ -9,7 +9,6 @@ using Greenbank.Game.Inventory;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;

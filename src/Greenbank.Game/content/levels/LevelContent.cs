@@ -1,14 +1,7 @@
-using System.Numerics;
-using Greenbank.Game.Content.Characters;
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.Scenes;
-using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Physics;
-using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Levels;
 

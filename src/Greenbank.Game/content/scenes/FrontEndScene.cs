@@ -7,7 +7,6 @@ using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Audio;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;

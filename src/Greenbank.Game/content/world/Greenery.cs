@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Levels;
-using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Content.World;
 
