@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
-using Greenbank.Game.GameState;
+using Greenbank.Game.Content.World;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
@@ -13,8 +13,6 @@ namespace Greenbank.Game.Content.Hud;
 /// <summary>The shop: the balance and one entry for each installable, each with its price and a buy control.</summary>
 internal static class ShopPanel
 {
-    private static readonly ItemName[] Sold = { ItemName.SolarPanel, ItemName.WindTurbine, ItemName.WaterCollector };
-
     public static SceneObject Build(Transform parent, int language, out Label balance, out Button close)
     {
         var panel = UiKit.Panel(parent, "ShopPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(1000, 820)).Object;
@@ -30,41 +28,34 @@ internal static class ShopPanel
         balance = UiKit.Text(wallet.Object.Transform, "ShopCurrency", "0", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(160, 64),
             Palette.BodySize + 6, TextAlignment.MiddleLeft, bold: true);
 
-        for (int i = 0; i < Sold.Length; i++) Entry(p, Sold[i], 180 + i * 200, language);
+        for (int i = 0; i < InstallableKinds.All.Count; i++) Entry(p, InstallableKinds.All[i], 180 + i * 200, language);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Entry(Transform panel, ItemName kind, float top, int language)
+    private static void Entry(Transform panel, InstallableKind installable, float top, int language)
     {
+        var kind = installable.Item;
         var card = UiKit.Panel(panel, "ShopEntry" + kind, UiKit.TopCentre, new Vector2(0, top), new Vector2(920, 180), Color.FromHex("#EEF4EA"), 24);
         card.Shadow = false;
         card.RaycastTarget = false;
         var c = card.Object.Transform;
         UiKit.Picture(c, "ShopIcon" + kind, ItemIcons.Of(kind), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(130, 130));
-        UiKit.Text(c, "ShopName" + kind, ItemNames.Friendly(kind, language), UiKit.TopLeft, new Vector2(170, 18), new Vector2(470, 52),
+        UiKit.Text(c, "ShopName" + kind, GameText.Get(installable.NameKey, language), UiKit.TopLeft, new Vector2(170, 18), new Vector2(470, 52),
             Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(c, "ShopAbout" + kind, About(kind, language), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
+        UiKit.Text(c, "ShopAbout" + kind, GameText.Get(installable.ShopTextKey, language), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
             Palette.LabelSize - 2, TextAlignment.TopLeft, Color.FromHex("#4A5446"));
         UiKit.Picture(c, "ShopPriceCoin" + kind, Icons.Coin, UiKit.TopRight, new Vector2(180, 24), new Vector2(48, 48));
-        var price = UiKit.Text(c, "ShopPrice" + kind, GameTuning.PriceOf(kind).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
+        var price = UiKit.Text(c, "ShopPrice" + kind, installable.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
         var buy = UiKit.Button(c, "Buy" + kind, GameText.Get("shop.Buy", language), UiKit.BottomRight, new Vector2(24, 16), new Vector2(210, 84));
 
         var item = card.Object.AddComponent<ShopItem>();
         item._ItemName = kind;
-        item._Price = GameTuning.PriceOf(kind);
+        item._Price = installable.Price;
         item._PriceText = price;
         buy.OnClick.AddListener(item.BuyItem);
         var tint = card.Object.AddComponent<AffordableTint>();
         tint.Price = price;
         tint.Amount = item._Price;
     }
-
-    private static string About(ItemName kind, int language) => kind switch
-    {
-        ItemName.SolarPanel => GameText.Get("shop.AboutSolarPanel", language),
-        ItemName.WindTurbine => GameText.Get("shop.AboutWindTurbine", language),
-        ItemName.WaterCollector => GameText.Get("shop.AboutWaterCollector", language),
-        _ => "",
-    };
 }
