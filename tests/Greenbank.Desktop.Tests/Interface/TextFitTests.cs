@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Greenbank.Desktop.Interface;
 using Greenbank.Desktop.Tests.Text;
+using Greenbank.Desktop.Tests.Window;
 using Greenbank.Desktop.Text;
 using Greenbank.Game.Content;
 using Greenbank.Game.GameState;
@@ -67,6 +68,11 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
                 PreferenceKeys.ItemSolarPanel, PreferenceKeys.ItemFlower, PreferenceKeys.ItemWindTurbine })
                 store.SetInt(key, 120);
         }
+        lock (ScriptRecorder.OneGameAtATime) CheckScene(scene, opening, language, store);
+    }
+
+    private void CheckScene(string scene, string opening, int language, PreferenceStore store)
+    {
         using var host = Open(scene, store);
 
         string where = $"{scene} ({opening}, {(language == PlayerLanguage.English ? "English" : "Bangla")})";
@@ -95,6 +101,11 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         var store = PreferenceStore.InMemory();
         store.SetInt(PreferenceKeys.Language, language);
         store.SetInt(PreferenceKeys.SignedIn, 1);
+        lock (ScriptRecorder.OneGameAtATime) CheckPrompts(language, store);
+    }
+
+    private void CheckPrompts(int language, PreferenceStore store)
+    {
         using var host = Open(Game.Content.Scenes.GameplayScene.Name, store);
         var ui = UIManager.Instance!;
         var misfits = new List<string>();

@@ -19,8 +19,8 @@ internal sealed class ScriptRecorder : IDisposable
     private readonly StringBuilder _script = new();
     private (int X, int Y) _stick;
 
-    // The game keeps class-wide instances, so only one headless game runs at a time; window runs go on in parallel.
-    private static readonly object OneGameAtATime = new();
+    /// <summary>The game keeps class-wide instances, so only one headless game runs at a time; window runs go on in parallel.</summary>
+    internal static readonly object OneGameAtATime = new();
 
     public ScriptRecorder(PreferenceStore store)
     {
