@@ -5,7 +5,7 @@ set -euo pipefail
 
 packages=(fonts-noto-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2)
 if [[ "${1:-}" == "--test" ]]; then
-  packages+=(xvfb xauth libharfbuzz-bin xdotool x11-xkb-utils xkb-data)
+  packages+=(xvfb xauth libharfbuzz-bin xdotool x11-xkb-utils xkb-data zip)
 fi
 
 missing=()

@@ -25,6 +25,12 @@ internal static class Program
                 Console.Out.Write(CommandLine.Usage);
                 return ExitCodes.Ok;
             }
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine($"greenbank {GameVersion.Current}");
+                return ExitCodes.Ok;
+            }
+            if (options.WriteIconDir is not null) return WriteIcon(options.WriteIconDir);
             if (options.ScriptPath is not null) script = ScriptParser.ParseFile(options.ScriptPath);
             if (options.ScreenshotDir is not null) PrepareFolder(options.ScreenshotDir);
             CheckScene(options, content);
@@ -35,7 +41,8 @@ internal static class Program
             return ExitCodes.Usage;
         }
 
-        string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable);
+        string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable)
+            ?? (OperatingSystem.IsWindows() ? WglProbe.Problem() : OpenGlProbe.Problem(DisplayProbe.Connection));
         if (problem is not null)
         {
             Console.Error.WriteLine($"greenbank: {problem}");
@@ -118,7 +125,20 @@ internal static class Program
         if (probe.Scenes.IndexOf(options.Scene) >= 0) return;
         var names = new List<string>();
         for (int i = 0; i < probe.Scenes.SceneCount; i++) names.Add(probe.Scenes.NameOf(i)!);
-        throw new CommandLineException($"no scene named '{options.Scene}' (scenes: {string.Join(", ", names)})");
+        throw new CommandLineException($"no scene named {Quoted.Of(options.Scene)} (scenes: {string.Join(", ", names)})");
+    }
+
+    private static int WriteIcon(string folder)
+    {
+        try
+        {
+            IconFiles.Write(folder);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new CommandLineException($"cannot write the icon into {Quoted.Path(folder)}: {e.Message}");
+        }
     }
 
     private static void PrepareFolder(string folder)
@@ -129,7 +149,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new CommandLineException($"cannot use screenshot folder '{folder}': {e.Message}");
+            throw new CommandLineException($"cannot use screenshot folder {Quoted.Path(folder)}: {e.Message}");
         }
     }
 }

@@ -5,39 +5,56 @@ using Greenbank.Platform.Logging;
 namespace Greenbank.Desktop.Hosting;
 
 /// <summary>
-/// Opens a web address with the desktop's opener (<c>xdg-open</c>), run directly with the address as its one
-/// argument: no shell ever sees the address. Without an opener on the path there is no browser to ask.
+/// Opens a web address with the system's own opener: <c>xdg-open</c> on Linux and <c>open</c> on macOS, run
+/// directly with the address as their one argument, and the Windows shell's file association (ShellExecute) on
+/// Windows. No command interpreter ever sees the address, and only an absolute https address is handed on.
 /// </summary>
 internal static class BrowserOpener
 {
-    private const string Opener = "xdg-open";
-
     public static bool Open(string url)
     {
-        string? program = FindOnPath(Opener);
-        if (program is null)
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Warning($"No web browser could be asked to open {url} ({Opener} is not installed)");
+            Log.Warning($"Not opening {Quoted.Of(url, Quoted.MaxPathShown)}: only https addresses are opened");
             return false;
         }
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
-        start.ArgumentList.Add(url);
+        var start = StartFor(address.AbsoluteUri);
+        if (start is null) return false;
         try
         {
             // The opener hands the address to the browser and ends by itself; the game does not wait for it.
             using var process = Process.Start(start);
-            return process is not null;
+            return process is not null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"No web browser could be asked to open {url}: {e.Message}");
+            Log.Warning($"No web browser could be asked to open {address.AbsoluteUri}: {e.Message}");
             return false;
         }
     }
 
-    private static string? FindOnPath(string name)
+    private static ProcessStartInfo? StartFor(string url)
     {
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        // ShellExecute opens an address with the browser registered for it; Process.Start may return no process
+        // when an already running browser took it.
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
+        string opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        string? program = FindOnPath(opener, OperatingSystem.IsMacOS() ? "/usr/bin" : null);
+        if (program is null)
+        {
+            Log.Warning($"No web browser could be asked to open {url} ({opener} is not installed)");
+            return null;
+        }
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
+    }
+
+    private static string? FindOnPath(string name, string? systemFolder)
+    {
+        var folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).ToList();
+        if (systemFolder is not null) folders.Insert(0, systemFolder);
+        foreach (string folder in folders)
         {
             string candidate = Path.Combine(folder, name);
             if (File.Exists(candidate)) return candidate;

@@ -16,7 +16,9 @@ internal static class CommandLine
         ("--screenshot-dir", "DIR", "save the screenshots a script asks for (or the last frame) as PNG files in DIR"),
         ("--frames", "N", "quit after N frames"),
         ("--draw-every", "N", "in a scripted run, draw one frame in N (and every screenshot): long scripts run faster"),
-        ("--font-dir", "DIR", "look for the fonts in DIR first"),
+        ("--font-dir", "DIR", "look for the fonts in DIR (after a release's own fonts folder, before GREENBANK_FONT_DIR)"),
+        ("--version", "", "print the game's version"),
+        ("--write-icon", "DIR", "write the game's icon into DIR as greenbank.png and greenbank.ico (used to package a release)"),
         ("--help", "", "show this list"),
     };
 
@@ -53,7 +55,7 @@ internal static class CommandLine
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (!IsKnown(name)) throw new CommandLineException($"unknown option '{arg}' (see --help)");
+            if (!IsKnown(name)) throw new CommandLineException($"unknown option {Quoted.Of(arg)} (see --help)");
             if (!seen.Add(name)) throw new CommandLineException($"option {name} is given twice");
             bool takesValue = TakesValue(name);
             if (!takesValue && inlineValue is not null) throw new CommandLineException($"option {name} takes no value");
@@ -82,20 +84,22 @@ internal static class CommandLine
         "--frames" => o with { Frames = ParsePositive(name, value, 1_000_000_000) },
         "--draw-every" => o with { DrawEvery = ParsePositive(name, value, 1000) },
         "--font-dir" => o with { FontDir = value },
+        "--version" => o with { ShowVersion = true },
+        "--write-icon" => o with { WriteIconDir = value },
         "--help" => o with { ShowHelp = true },
-        _ => throw new CommandLineException($"unknown option '{name}'"),
+        _ => throw new CommandLineException($"unknown option {Quoted.Of(name)}"),
     };
 
     private static string ParseLanguage(string value) => value switch
     {
         "en" or "bn" => value,
-        _ => throw new CommandLineException($"--lang must be en or bn, not '{value}'"),
+        _ => throw new CommandLineException($"--lang must be en or bn, not {Quoted.Of(value)}"),
     };
 
     private static DesktopOptions ParseWindow(DesktopOptions o, string value)
     {
         int x = value.IndexOfAny(new[] { 'x', 'X' });
-        if (x <= 0 || x == value.Length - 1) throw new CommandLineException($"--window must look like 1280x720, not '{value}'");
+        if (x <= 0 || x == value.Length - 1) throw new CommandLineException($"--window must look like 1280x720, not {Quoted.Of(value)}");
         int w = ParsePositive("--window", value[..x], 16384);
         int h = ParsePositive("--window", value[(x + 1)..], 16384);
         if (w < 320 || h < 200) throw new CommandLineException($"--window {value} is too small (at least 320x200)");
@@ -105,7 +109,7 @@ internal static class CommandLine
     private static int ParsePositive(string option, string value, int max)
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0 || n > max)
-            throw new CommandLineException($"{option} needs a whole number from 1 to {max}, not '{value}'");
+            throw new CommandLineException($"{option} needs a whole number from 1 to {max}, not {Quoted.Of(value)}");
         return n;
     }
 

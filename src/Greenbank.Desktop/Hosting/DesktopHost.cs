@@ -48,14 +48,16 @@ internal sealed class DesktopHost
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("greenbank: the window could not be created (no usable OpenGL 3.3 driver?)");
+            Console.Error.WriteLine($"greenbank: the window could not be created (the game needs {OpenGlProbe.Needed})");
             var (unused, unusedAudio) = starting.GetAwaiter().GetResult();
             unused.Shutdown();
             unusedAudio.Dispose();
             return ExitCodes.NoDisplay;
         }
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
@@ -83,16 +85,29 @@ internal sealed class DesktopHost
         return exit;
     }
 
+    private static RuntimePlatform ThisPlatform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop
+        : RuntimePlatform.LinuxDesktop;
+
+    private static unsafe void SetWindowIcon()
+    {
+        const int Size = 64;
+        fixed (byte* pixels = GameIcon.Pixels(Size))
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
     /// <summary>The sound device, the engine and its first scene, built as far as they go without a window.</summary>
     private (Engine Engine, RaylibAudioBackend Audio) Start(IGameContent content, PreferenceStore preferences)
     {
         var audio = new RaylibAudioBackend();
         try
         {
-            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = RuntimePlatform.LinuxDesktop });
+            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = ThisPlatform });
             engine.Screen.Width = _options.WindowWidth;
             engine.Screen.Height = _options.WindowHeight;
             engine.App.UrlOpener = BrowserOpener.Open;
+            engine.App.Version = GameVersion.Current;
             content.RegisterScenes(engine);
             if (_options.Language is not null) content.SetLanguage(engine, _options.Language == "bn");
             int first = _options.Scene is null ? 0 : engine.Scenes.IndexOf(_options.Scene);

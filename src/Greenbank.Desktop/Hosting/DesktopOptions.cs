@@ -29,4 +29,9 @@ internal sealed record DesktopOptions
     public string? FontDir { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the icon files into this folder and stop.</summary>
+    public string? WriteIconDir { get; init; }
 }

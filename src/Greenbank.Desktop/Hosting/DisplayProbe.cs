@@ -4,10 +4,23 @@ namespace Greenbank.Desktop.Hosting;
 
 /// <summary>
 /// Checks that an X display can be opened before the window is created: without one, the window
-/// library fails inside native code and takes the process down with it.
+/// library fails inside native code and takes the process down with it. The connection stays open until
+/// the window is (<see cref="Release"/>): an X server that loses its last client resets, and refuses the
+/// next connection for a moment.
 /// </summary>
 internal static partial class DisplayProbe
 {
+    /// <summary>The connection opened by the last successful check, or zero.</summary>
+    public static IntPtr Connection { get; private set; }
+
+    /// <summary>Closes the connection the check kept open.</summary>
+    public static void Release()
+    {
+        if (Connection == IntPtr.Zero) return;
+        XCloseDisplay(Connection);
+        Connection = IntPtr.Zero;
+    }
+
     /// <summary>Null when a display is reachable, else one line saying why not.</summary>
     public static string? Problem(Func<string, string?> getEnv)
     {
@@ -24,7 +37,8 @@ internal static partial class DisplayProbe
         {
             IntPtr handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"cannot open display '{display}': the X server refused the connection or is not running";
-            XCloseDisplay(handle);
+            Release();
+            Connection = handle;
             return null;
         }
         catch (DllNotFoundException)

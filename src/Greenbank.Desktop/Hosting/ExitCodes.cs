@@ -11,7 +11,7 @@ internal static class ExitCodes
     /// <summary>A script ran but some of its lines could not be carried out, or a screenshot was not saved.</summary>
     public const int ScriptFailed = 3;
 
-    /// <summary>No display to open a window on, or no usable OpenGL driver for it.</summary>
+    /// <summary>No display to open a window on, or no OpenGL 3.3 driver for it.</summary>
     public const int NoDisplay = 4;
 
     /// <summary>A font the game needs is missing or damaged.</summary>
@@ -32,7 +32,7 @@ internal static class ExitCodes
         ("0", "the game ended normally"),
         ("2", "a bad option or script; nothing was run"),
         ("3", "a script line could not be carried out, or a screenshot was not saved"),
-        ("4", "no display (or no usable OpenGL driver) to open the window on"),
+        ("4", "no display to open the window on, or no OpenGL 3.3 driver for it"),
         ("5", "a font is missing or damaged"),
         ("6", "the data folder is in use by another running copy of the game"),
         ("70", "an internal error stopped the game"),

@@ -47,14 +47,14 @@ internal static class ScriptParser
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineException($"cannot read script '{path}': {e.Message}");
+            throw new CommandLineException($"cannot read script {Quoted.Path(path)}: {e.Message}");
         }
         return Parse(text, Path.GetFileName(path));
     }
 
     private static string ReadCapped(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1 << 16);
+        using var stream = ScriptFile.OpenRead(path);
         var buffer = new MemoryStream();
         var chunk = new byte[1 << 16];
         int read;
@@ -100,12 +100,12 @@ internal static class ScriptParser
             case "wait":
                 Count(w, 1);
                 float seconds = Number(w[1], "seconds");
-                if (seconds < 0 || seconds > 3600) throw new FormatException($"wait needs 0 to 3600 seconds, not {w[1]}");
+                if (seconds < 0 || seconds > 3600) throw new FormatException($"wait needs 0 to 3600 seconds, not {Quoted.Of(w[1])}");
                 return new ScriptEvent(line, ScriptEventKind.Wait, seconds);
             case "frames":
                 Count(w, 1);
                 if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > 1_000_000)
-                    throw new FormatException($"frames needs a whole number from 1 to 1000000, not '{w[1]}'");
+                    throw new FormatException($"frames needs a whole number from 1 to 1000000, not {Quoted.Of(w[1])}");
                 return new ScriptEvent(line, ScriptEventKind.Frames, frames);
             case "tap":
                 Count(w, 2);
@@ -125,7 +125,7 @@ internal static class ScriptParser
             case "key-down":
             case "key-up":
                 Count(w, 1);
-                if (!KeyMap.TryParse(w[1], out Key key)) throw new FormatException($"unknown key '{w[1]}'");
+                if (!KeyMap.TryParse(w[1], out Key key)) throw new FormatException($"unknown key {Quoted.Of(w[1])}");
                 return new ScriptEvent(line, verb == "key-down" ? ScriptEventKind.KeyDown : ScriptEventKind.KeyUp, Key: key);
             case "joystick":
                 Count(w, 2);
@@ -134,13 +134,13 @@ internal static class ScriptParser
                 return new ScriptEvent(line, ScriptEventKind.Joystick, x, y);
             case "screenshot":
                 Count(w, 1);
-                if (!IsFileName(w[1])) throw new FormatException($"screenshot name '{w[1]}' may hold only letters, digits, '-' and '_'");
+                if (!IsFileName(w[1])) throw new FormatException($"screenshot name {Quoted.Of(w[1])} may hold only letters, digits, '-' and '_'");
                 return new ScriptEvent(line, ScriptEventKind.Screenshot, Text: w[1]);
             case "wait-shown":
             case "wait-hidden":
-                if (w.Length is not (2 or 3)) throw new FormatException($"{w[0]} needs a widget name and optionally a time-out in seconds");
+                if (w.Length is not (2 or 3)) throw new FormatException($"{verb} needs a widget name and optionally a time-out in seconds");
                 float timeout = w.Length == 3 ? Number(w[2], "time-out") : DefaultWidgetTimeout;
-                if (timeout <= 0 || timeout > 3600) throw new FormatException($"{w[0]} needs a time-out of more than 0 and at most 3600 seconds, not {w[2]}");
+                if (timeout <= 0 || timeout > 3600) throw new FormatException($"{verb} needs a time-out of more than 0 and at most 3600 seconds, not {Quoted.Of(w[2])}");
                 return new ScriptEvent(line, verb == "wait-shown" ? ScriptEventKind.WaitShown : ScriptEventKind.WaitHidden, timeout, Text: w[1]);
             case "real-input":
                 Count(w, 0);
@@ -152,27 +152,27 @@ internal static class ScriptParser
                 Count(w, 0);
                 return new ScriptEvent(line, ScriptEventKind.Quit);
             default:
-                throw new FormatException($"unknown event '{w[0]}'");
+                throw new FormatException($"unknown event {Quoted.Of(w[0])}");
         }
     }
 
     private static void Count(string[] w, int arguments)
     {
         if (w.Length - 1 != arguments)
-            throw new FormatException($"{w[0]} takes {arguments} argument{(arguments == 1 ? "" : "s")}, got {w.Length - 1}");
+            throw new FormatException($"{w[0].ToLowerInvariant()} takes {arguments} argument{(arguments == 1 ? "" : "s")}, got {w.Length - 1}");
     }
 
     private static float Number(string s, string what)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new FormatException($"{what} must be a number, not '{s}'");
+            throw new FormatException($"{what} must be a number, not {Quoted.Of(s)}");
         return v;
     }
 
     private static float Pixel(string s)
     {
         float v = Number(s, "a position");
-        if (v < 0 || v > 16384) throw new FormatException($"position {s} is outside the window");
+        if (v < 0 || v > 16384) throw new FormatException($"position {Quoted.Of(s)} is outside the window");
         return v;
     }
 
@@ -181,7 +181,7 @@ internal static class ScriptParser
         "left" or "primary" => MouseButton.Primary,
         "right" or "secondary" => MouseButton.Secondary,
         "middle" => MouseButton.Middle,
-        _ => throw new FormatException($"unknown mouse button '{s}'"),
+        _ => throw new FormatException($"unknown mouse button {Quoted.Of(s)}"),
     };
 
     private static bool IsFileName(string s)

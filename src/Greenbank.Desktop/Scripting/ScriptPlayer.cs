@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Greenbank.Desktop.Hosting;
 using Greenbank.Platform.Input;
 
 namespace Greenbank.Desktop.Scripting;
@@ -75,7 +76,7 @@ internal sealed class ScriptPlayer
         }
         if (--_waitFramesLeft > 0) return false;
         string state = e.Kind == ScriptEventKind.WaitShown ? "shown" : "hidden";
-        _failures.Add($"line {e.Line}: widget '{e.Text}' was not {state} within {e.X.ToString(CultureInfo.InvariantCulture)} s");
+        _failures.Add($"line {e.Line}: widget {Quoted.Of(e.Text)} was not {state} within {e.X.ToString(CultureInfo.InvariantCulture)} s");
         _waitFor = null;
         Finished = true;
         return false;
@@ -108,7 +109,7 @@ internal sealed class ScriptPlayer
                     var centre = _target.FindWidget(e.Text);
                     if (centre is null)
                     {
-                        _failures.Add($"line {e.Line}: no visible widget named '{e.Text}'");
+                        _failures.Add($"line {e.Line}: no visible widget named {Quoted.Of(e.Text)}");
                         continue;
                     }
                     Press(centre.Value);
@@ -146,7 +147,7 @@ internal sealed class ScriptPlayer
                 case ScriptEventKind.ReportWidget:
                     if (_target.FindWidget(e.Text) is not { } at)
                     {
-                        _failures.Add($"line {e.Line}: no visible widget named '{e.Text}'");
+                        _failures.Add($"line {e.Line}: no visible widget named {Quoted.Of(e.Text)}");
                         continue;
                     }
                     _report.WriteLine(FormattableString.Invariant($"widget {e.Text} {MathF.Round(at.X)} {MathF.Round(at.Y)}"));

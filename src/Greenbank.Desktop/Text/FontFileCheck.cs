@@ -15,6 +15,9 @@ public static class FontFileCheck
 
     private const int MaxCompositeDepth = 16;
 
+    // The range the OpenType format allows for a face's design grid.
+    private const int MinUnitsPerEm = 16, MaxUnitsPerEm = 16384;
+
     /// <summary>Null when the file is a usable face, else what is wrong with it.</summary>
     public static string? Problem(ReadOnlySpan<byte> file)
     {
@@ -46,7 +49,11 @@ public static class FontFileCheck
         var hhea = Table(file, tables["hhea"]);
         int glyphCount = U16(maxp, 4);
         if (glyphCount == 0) return "it holds no glyphs";
-        if (U16(head, 18) == 0) return "its units per em are zero";
+        int unitsPerEm = U16(head, 18);
+        if (unitsPerEm is < MinUnitsPerEm or > MaxUnitsPerEm) return $"its units per em ({unitsPerEm}) are impossible";
+        short ascender = (short)U16(hhea, 4), descender = (short)U16(hhea, 6);
+        if (ascender <= 0 || descender > 0 || ascender - descender > 4 * unitsPerEm)
+            return $"its 'hhea' line metrics (ascender {ascender}, descender {descender}) are impossible";
 
         int longMetrics = U16(hhea, 34);
         if (longMetrics == 0 || longMetrics > glyphCount) return "its 'hhea' table gives an impossible number of metrics";
@@ -61,17 +68,26 @@ public static class FontFileCheck
         return CheckGlyphs(Table(file, locaTable), Table(file, glyfTable), glyphCount, longOffsets: U16(head, 50) != 0);
     }
 
-    /// <summary>stb only looks up where the Unicode subtables start; each must lie inside the table.</summary>
+    /// <summary>
+    /// stb maps characters through the first Unicode subtable it meets (platform 0, or Windows with encoding 1 or
+    /// 10) and reads only formats 0, 4, 6, 12 and 13: without such a subtable no letter maps to a glyph.
+    /// </summary>
     private static string? CheckCmap(ReadOnlySpan<byte> cmap)
     {
         int count = U16(cmap, 2);
         if (4 + 8L * count > cmap.Length) return "its 'cmap' table is cut short";
         for (int i = 0; i < count; i++)
         {
-            long offset = U32(cmap, 4 + 8 * i + 4);
+            int record = 4 + 8 * i;
+            long offset = U32(cmap, record + 4);
             if (offset + 4 > cmap.Length) return "its 'cmap' table points outside itself";
+            int platform = U16(cmap, record), encoding = U16(cmap, record + 2);
+            bool unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
+            if (!unicode) continue;
+            int format = U16(cmap, (int)offset);
+            return format is 0 or 4 or 6 or 12 or 13 ? null : $"its Unicode character map has format {format}, which cannot be read";
         }
-        return null;
+        return "it has no Unicode character map";
     }
 
     private static string? CheckGlyphs(ReadOnlySpan<byte> loca, ReadOnlySpan<byte> glyf, int glyphCount, bool longOffsets)

@@ -5,39 +5,51 @@ using Greenbank.Platform.Logging;
 namespace Greenbank.Desktop.Text;
 
 /// <summary>
-/// Finds the font files: first in <see cref="FontDirectory"/> (from <c>GREENBANK_FONT_DIR</c> or
-/// the command line), then through fontconfig's <c>fc-match</c>, then in the usual system folders.
+/// Finds the font files, in order: the <c>fonts</c> folder beside the executable (a release carries its
+/// own), <see cref="FontDirectory"/> (the command line), <see cref="EnvironmentDirectory"/>
+/// (<c>GREENBANK_FONT_DIR</c>), fontconfig's <c>fc-match</c>, then the system's font folders.
 /// </summary>
 public sealed class FontLocator
 {
     public const string DirectoryVariable = "GREENBANK_FONT_DIR";
+
+    /// <summary>The folder of a release that holds its fonts, beside the executable.</summary>
+    public const string BundledFolderName = "fonts";
 
     private static readonly string[] Extensions = [".ttf", ".otf"];
 
     public FontLocator()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable(DirectoryVariable);
-        FontDirectory = string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
+        EnvironmentDirectory = string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
     }
 
-    /// <summary>A folder searched before anything else; null for none.</summary>
+    /// <summary>The release's own font folder, searched first; null for none.</summary>
+    public string? BundledDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, BundledFolderName);
+
+    /// <summary>The folder named on the command line; null for none.</summary>
     public string? FontDirectory { get; set; }
+
+    /// <summary>The folder named by <c>GREENBANK_FONT_DIR</c>; null for none.</summary>
+    public string? EnvironmentDirectory { get; set; }
 
     /// <summary>Whether <c>fc-match</c> is asked; tests turn it off to see a missing font.</summary>
     public bool UseFontconfig { get; set; } = true;
 
-    /// <summary>Folders searched last, in order (Debian, Arch, Fedora and per-user layouts).</summary>
+    /// <summary>Folders searched last, in order (Debian, Arch, Fedora, per-user, Windows and macOS layouts).</summary>
     public IReadOnlyList<string> KnownDirectories { get; set; } = DefaultKnownDirectories();
 
     /// <summary>The path of <paramref name="face"/>'s file; throws <see cref="FontMissingException"/> when there is none.</summary>
     public string Locate(FontFaceId face)
     {
-        if (FontDirectory is { } folder)
+        if (BundledDirectory is { } bundled && FindIn(bundled, face) is { } inRelease) return inRelease;
+        foreach (var folder in new[] { FontDirectory, EnvironmentDirectory })
         {
+            if (folder is null) continue;
             if (FindIn(folder, face) is { } inFolder) return inFolder;
             Log.Warning($"Font {FontCatalog.DisplayName(face)} is not in {folder}; looking elsewhere");
         }
-        if (UseFontconfig && AskFontconfig(face) is { } matched) return matched;
+        if (UseFontconfig && !OperatingSystem.IsWindows() && AskFontconfig(face) is { } matched) return matched;
         foreach (var known in KnownDirectories)
             if (FindIn(known, face) is { } found) return found;
         throw new FontMissingException(face, "was not found");
@@ -89,19 +101,28 @@ public sealed class FontLocator
     private static string[] DefaultKnownDirectories()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var list = new List<string>
+        var list = new List<string>();
+        if (OperatingSystem.IsWindows())
         {
-            "/usr/share/fonts/truetype/noto",
-            "/usr/share/fonts/noto",
-            "/usr/share/fonts/google-noto",
-            "/usr/share/fonts/opentype/noto",
-            "/usr/local/share/fonts",
-        };
-        if (!string.IsNullOrEmpty(home))
-        {
-            list.Add(Path.Combine(home, ".local", "share", "fonts"));
-            list.Add(Path.Combine(home, ".fonts"));
+            list.Add(Environment.GetFolderPath(Environment.SpecialFolder.Fonts));
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            if (!string.IsNullOrEmpty(local)) list.Add(Path.Combine(local, "Microsoft", "Windows", "Fonts"));
         }
-        return list.ToArray();
+        else if (OperatingSystem.IsMacOS())
+        {
+            if (!string.IsNullOrEmpty(home)) list.Add(Path.Combine(home, "Library", "Fonts"));
+            list.Add("/Library/Fonts");
+        }
+        else
+        {
+            list.AddRange(["/usr/share/fonts/truetype/noto", "/usr/share/fonts/noto", "/usr/share/fonts/google-noto",
+                "/usr/share/fonts/opentype/noto", "/usr/local/share/fonts"]);
+            if (!string.IsNullOrEmpty(home))
+            {
+                list.Add(Path.Combine(home, ".local", "share", "fonts"));
+                list.Add(Path.Combine(home, ".fonts"));
+            }
+        }
+        return list.Where(folder => folder.Length > 0).ToArray();
     }
 }

@@ -1,13 +1,17 @@
 namespace Greenbank.Desktop.Text;
 
-/// <summary>A font the game needs could not be found or read; the message says how to install it.</summary>
+/// <summary>A font the game needs could not be found or read; the message names the file and where to get it.</summary>
 public sealed class FontMissingException : Exception
 {
-    public const string InstallHint = "sudo apt-get install fonts-noto-core";
+    /// <summary>The Debian package the faces come from.</summary>
+    public const string Package = "fonts-noto-core";
+
+    public const string InstallHint = "sudo apt-get install " + Package;
 
     public FontMissingException(FontFaceId face, string problem)
         : base($"Font {FontCatalog.DisplayName(face)} ({FontCatalog.FileStem(face)}.ttf) {problem}. " +
-               $"Install it with `{InstallHint}`, or point GREENBANK_FONT_DIR at a folder that holds it.")
+               $"A release of the game holds it in its {FontLocator.BundledFolderName} folder: unpack the release again; " +
+               $"on Debian or Ubuntu install it with `{InstallHint}`; or point GREENBANK_FONT_DIR at a folder that holds it.")
     {
         Face = face;
     }

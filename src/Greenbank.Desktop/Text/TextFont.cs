@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using StbTrueTypeSharp;
@@ -98,29 +99,40 @@ public sealed class TextFont : IDisposable
     private const string LatinSample = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const string BengaliSample = "অআইঈউঊএঐওঔকখগঘঙচছজঝঞটঠডঢণতথদধনপফবভমযরলশষসহড়ঢ়য়ৎািীুূেৈোৌ্ং০১২৩৪৫৬৭৮৯";
 
-    /// <summary>Null when every sample letter maps to a glyph and the letters draw some ink.</summary>
+    /// <summary>
+    /// Null when every sample letter maps to a glyph, moves the pen on and draws ink of a sensible size. Marks
+    /// (the Bengali vowel signs and the virama) may sit on their letter without an advance or drawn far from the box.
+    /// </summary>
     private unsafe string? TestRender()
     {
         bool bengali = Id is FontFaceId.BengaliRegular or FontFaceId.BengaliBold;
         string sample = bengali ? BengaliSample : LatinSample;
+        if (Ascender <= 0 || Ascender + Descender > 4 * UnitsPerEm) return "has impossible line metrics; the file is damaged";
         var scratch = new byte[64 * 64];
-        int ink = 0;
+        float scale = PixelScale(32);
         foreach (char letter in sample)
         {
             if (!_font.TryGetNominalGlyph(letter, out uint glyph))
                 return $"does not hold the {(bengali ? "Bengali" : "Latin")} letter {letter} (U+{(int)letter:X4})";
-            float scale = PixelScale(32);
+            bool mark = char.GetUnicodeCategory(letter) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark;
+            int advance = _font.GetHorizontalGlyphAdvance(glyph);
+            if (!mark && (advance <= 0 || advance > 4 * UnitsPerEm))
+                return $"gives the letter {letter} (U+{(int)letter:X4}) an impossible width; the file is damaged";
             int x0, y0, x1, y1;
             StbTrueType.stbtt_GetGlyphBitmapBox(_stb, (int)glyph, scale, scale, &x0, &y0, &x1, &y1);
             int width = x1 - x0, height = y1 - y0;
-            if (width <= 0 || height <= 0) continue;
             if (width > 64 || height > 64) return $"draws the letter {letter} far too large; the file is damaged";
-            Array.Clear(scratch);
-            fixed (byte* output = scratch)
-                StbTrueType.stbtt_MakeGlyphBitmap(_stb, output, width, height, width, scale, scale, (int)glyph);
-            foreach (byte b in scratch) ink += b > 0 ? 1 : 0;
+            int ink = 0;
+            if (width > 0 && height > 0)
+            {
+                Array.Clear(scratch);
+                fixed (byte* output = scratch)
+                    StbTrueType.stbtt_MakeGlyphBitmap(_stb, output, width, height, width, scale, scale, (int)glyph);
+                foreach (byte b in scratch) ink += b > 0 ? 1 : 0;
+            }
+            if (ink == 0 && !mark) return $"draws nothing for the letter {letter} (U+{(int)letter:X4}); the file is damaged";
         }
-        return ink > 0 ? null : "draws no ink for its letters; the file is damaged";
+        return null;
     }
 
     /// <summary>Pixels per font unit at <paramref name="pixelSize"/> (the em is <paramref name="pixelSize"/> pixels).</summary>

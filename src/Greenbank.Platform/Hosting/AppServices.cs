@@ -15,6 +15,9 @@ public sealed class AppServices(RuntimePlatform platform)
     /// </summary>
     public Func<string, bool>? UrlOpener { get; set; }
 
+    /// <summary>The game's version as the host knows it (for example "0.9.0"); empty where the host does not say.</summary>
+    public string Version { get; set; } = "";
+
     public bool QuitRequested { get; private set; }
 
     public string? LastOpenedUrl { get; private set; }

@@ -82,4 +82,62 @@ public class ScriptParserTests
         var error = Assert.Throws<CommandLineException>(() => ScriptParser.ParseFile("/nonexistent/run.txt"));
         Assert.Contains("cannot read script '/nonexistent/run.txt'", error.Message);
     }
+
+    public enum NotAFile
+    {
+        NamedPipe,
+        Folder,
+        Device,
+    }
+
+    /// <summary>A pipe with no writer used to hold the start up for ever; each of these is refused at once.</summary>
+    [Theory]
+    [InlineData(NotAFile.NamedPipe, "it is a named pipe, not a file")]
+    [InlineData(NotAFile.Folder, "it is a folder, not a file")]
+    [InlineData(NotAFile.Device, "it is a device, not a file")]
+    public async Task A_script_that_is_not_a_regular_file_is_refused_without_waiting(NotAFile kind, string reason)
+    {
+        string folder = Directory.CreateTempSubdirectory("greenbank-script-").FullName;
+        try
+        {
+            string path = kind switch
+            {
+                NotAFile.NamedPipe => Path.Combine(folder, "run.txt"),
+                NotAFile.Folder => folder,
+                _ => "/dev/zero",
+            };
+            if (kind == NotAFile.NamedPipe) MakeFifo(path);
+
+            var parse = Task.Run(() => ScriptParser.ParseFile(path));
+            Assert.True(await Task.WhenAny(parse, Task.Delay(TimeSpan.FromSeconds(10))) == parse, "the script was still being opened after 10 s");
+            var error = Assert.IsType<CommandLineException>(parse.Exception?.InnerException);
+            Assert.Contains(reason, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_quoted_bad_word_is_cut_short_and_its_control_characters_shown_escaped()
+    {
+        string huge = new('x', 128 * 1024);
+        var error = Assert.Throws<CommandLineException>(() => ScriptParser.Parse($"key-down {huge}\n"));
+        Assert.True(error.Message.Length < 200, error.Message);
+        Assert.Contains($"'{new string('x', Quoted.MaxShown)}'… (131072 characters in all)", error.Message);
+
+        error = Assert.Throws<CommandLineException>(() => ScriptParser.Parse("tap-widget A\ntap \u001b[2J\u001b]0;owned\u0007 5\n"));
+        Assert.Contains("line 2: a position must be a number, not '\\e[2J\\e]0;owned\\x07'", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+
+        Assert.Equal("'আমার গেম\\r\\u202E'", Quoted.Of("আমার গেম\r\u202E"));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", [path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
 }

@@ -16,6 +16,7 @@ public sealed class EnvironmentFaultTests : IDisposable
         TruncatedBengaliBold,
         GarbageTablesInLatinRegular,
         TablePastTheEndInLatinBold,
+        NoUnicodeMapInLatinRegular,
     }
 
     /// <summary>Each of these crashed the game natively inside the rasteriser, at start or the first time a
@@ -24,6 +25,7 @@ public sealed class EnvironmentFaultTests : IDisposable
     [InlineData(FontDamage.TruncatedBengaliBold, "NotoSansBengali-Bold.ttf")]
     [InlineData(FontDamage.GarbageTablesInLatinRegular, "NotoSans-Regular.ttf")]
     [InlineData(FontDamage.TablePastTheEndInLatinBold, "NotoSans-Bold.ttf")]
+    [InlineData(FontDamage.NoUnicodeMapInLatinRegular, "NotoSans-Regular.ttf")]
     public void A_damaged_font_stops_the_game_with_the_fonts_code_naming_the_file_and_the_package(FontDamage damage, string file)
     {
         string fonts = Path.Combine(_folder, "fonts");
@@ -39,6 +41,26 @@ public sealed class EnvironmentFaultTests : IDisposable
         Assert.True(exit == 5, $"exit {exit}: {errors}");
         Assert.Contains($"in {path} is damaged (", errors);
         Assert.Contains("sudo apt-get install fonts-noto-core", errors);
+    }
+
+    /// <summary>An old or missing driver made the window library crash natively (exit 139); Mesa's overrides stand in for one.</summary>
+    [Theory]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "refused an OpenGL 3.3 context")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=3.0 MESA_GLSL_VERSION_OVERRIDE=130", "refused an OpenGL 3.3 context")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=3.3 MESA_GLSL_VERSION_OVERRIDE=130", "with GLSL 1.30")]
+    [InlineData("LIBGL_DRIVERS_PATH=/nonexistent", "OpenGL driver")]
+    public void Without_OpenGL_3_3_the_game_stops_with_the_display_code_and_says_what_it_needs(string variables, string why)
+    {
+        using var display = new VirtualDisplay();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        foreach (var pair in variables.Split(' ')) environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
+
+        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: false, environment);
+
+        Assert.True(exit == 4, $"exit {exit}: {errors}");
+        Assert.Contains("greenbank: cannot open a window: ", errors);
+        Assert.Contains(why, errors);
+        Assert.Contains("the game needs OpenGL 3.3 (with GLSL 3.30)", errors);
     }
 
     [Fact]
@@ -66,6 +88,8 @@ public sealed class EnvironmentFaultTests : IDisposable
         {
             case FontDamage.TruncatedBengaliBold:
                 return font[..(font.Length * 3 / 10)];
+            case FontDamage.NoUnicodeMapInLatinRegular:
+                return Text.FontSurgery.Apply(font, Text.FontSurgery.Damage.NoUnicodeMap);
             case FontDamage.GarbageTablesInLatinRegular:
                 int directoryEnd = 12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
                 new Random(7).NextBytes(font.AsSpan(directoryEnd));

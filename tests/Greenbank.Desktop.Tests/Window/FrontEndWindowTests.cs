@@ -66,4 +66,26 @@ public sealed class FrontEndWindowTests : IDisposable
         Assert.True(level1.Share(100, 530, 1080, 150, White) > 0.6, "the first level's dialogue did not open");
         Assert.True(level1.Share(1000, 600, 200, 60, c => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50)) < 0.1, "the Skip control stayed");
     }
+
+    [Fact]
+    public void The_about_card_shows_the_game_s_version_in_the_player_s_language()
+    {
+        string shots = Path.Combine(_folder, "shots");
+        string script = Path.Combine(_folder, "about.txt");
+        File.WriteAllText(script, """
+            wait-hidden Splash
+            tap-widget AboutButton
+            wait-shown AboutVersion 5
+            frames 5
+            screenshot about
+            """);
+        string[] args = ["--lang", "bn", "--script", script, "--screenshot-dir", shots, "--data-dir", Path.Combine(_folder, "data")];
+
+        var (exit, _, errors) = GameProcess.Run(args, virtualDisplay: true);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        var about = Screenshot.Load(Path.Combine(shots, "about.png"));
+        // The version line sits between the card's text and its Back button, dark letters on the white card.
+        Assert.True(about.Share(560, 444, 160, 24, c => c.R < 140 && c.G < 140 && c.B < 140) > 0.03, "no version line on the About card");
+    }
 }

@@ -79,7 +79,7 @@ public sealed class WindowRunTests : IDisposable
     [InlineData("--scene", "Nowhere", "no scene named 'Nowhere'")]
     // The showcase is a test fixture of its own, not a scene of the game.
     [InlineData("--scene", "Showcase", "no scene named 'Showcase' (scenes: FrontEnd, Gameplay, WaterGameMenu, WaterGameVillage)")]
-    [InlineData("/dev/zero", "", "cannot read script '/dev/zero': it is larger than 64 MiB")]
+    [InlineData("/dev/zero", "", "cannot read script '/dev/zero': it is a device, not a file")]
     public void Bad_options_and_scripts_stop_before_a_window_opens(string option, string scriptText, string message)
     {
         var args = option switch

@@ -6,6 +6,7 @@ using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
@@ -68,6 +69,12 @@ public static class FrontEndScene
         Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 10), new Vector2(880, 340), Palette.BodySize),
             "Walk through a riverside village, catch rain water, put up solar panels and wind turbines, and grow flowers to earn money. Your progress is saved on this computer.",
             "নদীর ধারের গ্রামে ঘুরে বেড়াও, বৃষ্টির জল ধরো, সোলার প্যানেল আর বায়ুকল বসাও, ফুল ফুটিয়ে টাকা আয় করো। তোমার অগ্রগতি এই কম্পিউটারেই জমা থাকে।");
+        if (System.Version.TryParse(scene.Engine.App.Version, out var version))
+        {
+            object[] numbers = [version.Major, version.Minor, Math.Max(version.Build, 0)];
+            Say(UiKit.Text(register.Transform, "AboutVersion", "", UiKit.BottomCentre, new Vector2(0, 152), new Vector2(880, 46), Palette.BodySize - 8),
+                GameText.Format("release.Version", 0, numbers), GameText.Format("release.Version", 1, numbers));
+        }
         var aboutBack = UiKit.Button(register.Transform, "AboutBack", "Back", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), color: Palette.Secondary);
         Say(UiKit.LabelOf(aboutBack), "Back", "ফিরে যাই");
         aboutBack.OnClick.AddListener(menu.PlayButtonClick);
