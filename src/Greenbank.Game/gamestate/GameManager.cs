@@ -144,7 +144,7 @@ public sealed partial class GameManager : Component
     public static readonly string[] KeptByReset =
     [
         PreferenceKeys.Language, PreferenceKeys.Sound, PreferenceKeys.Graphics, PreferenceKeys.IntroPlayed,
-        PreferenceKeys.MiniGameTutorial, PreferenceKeys.MiniGameCurrentLevel, PreferenceKeys.MiniGameAudio,
+        PreferenceKeys.MiniGameTutorial, PreferenceKeys.MiniGameCurrentLevel, PreferenceKeys.MiniGameAudio, PreferenceKeys.MiniGameLevelsDone,
     ];
 
     /// <summary>Keeps the experience total, the player's name and the settings, wipes the rest, and starts at level 1.</summary>
