@@ -57,6 +57,7 @@ internal static class Program
         PreferenceStore? preferences = null;
         TextEngine? text = null;
         int exit;
+        bool saved = true;
         try
         {
             // The log is rotated only once the folder's lock is held: a copy that is refused must leave the
@@ -90,7 +91,7 @@ internal static class Program
         finally
         {
             text?.Dispose();
-            bool saved = preferences?.Flush() ?? true;
+            saved = preferences?.Flush() ?? true;
             preferences?.Dispose();
             if (signals.Received > 0)
                 Log.Info($"Stopped by {ShutdownSignals.NameOf(signals.Received)}; " +
@@ -102,6 +103,7 @@ internal static class Program
                 logFile.Dispose();
             }
         }
+        if (!saved && exit == ExitCodes.Ok) exit = ExitCodes.NotSaved;
         return signals.Received > 0 ? ExitCodes.ForSignal(signals.Received) : exit;
     }
 

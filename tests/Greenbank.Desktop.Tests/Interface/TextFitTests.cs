@@ -50,7 +50,7 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         {
             string name = host.Engine.Scenes.NameOf(i)!;
             var openings = name == Game.Content.Scenes.GameplayScene.Name
-                ? Enumerable.Range(1, GameManager.LastLevel).Select(n => $"level {n}").Append("items held")
+                ? Enumerable.Range(1, LevelCount()).Select(n => $"level {n}").Append("items held")
                 : ["first start", "signed in"];
             foreach (var opening in openings)
                 for (int language = PlayerLanguage.English; language <= PlayerLanguage.Bangla; language++) data.Add(name, opening, language);
@@ -169,6 +169,21 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         string? misfit = Misfit(probe, new TextLayout());
         if (side is null) Assert.Null(misfit);
         else Assert.Contains(side, misfit ?? "it fits");
+    }
+
+    /// <summary>How many levels the campaign has, as the gameplay scene's game state counts them.</summary>
+    private static int LevelCount()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PreferenceKeys.SignedIn, 1);
+        lock (ScriptRecorder.OneGameAtATime)
+        {
+            using var host = new HeadlessHost(store);
+            GreenbankGame.Register(host.Engine);
+            host.Engine.Scenes.LoadScene(Game.Content.Scenes.GameplayScene.Name);
+            host.Step();
+            return GameManager.Instance!.LastLevel;
+        }
     }
 
     private static HeadlessHost Open(string scene, PreferenceStore store)

@@ -16,7 +16,7 @@ internal sealed class CrashChild : IDisposable
         _output = ReadAllAsync(process.StandardOutput.BaseStream);
     }
 
-    public static CrashChild Start(string folder)
+    public static CrashChild Start(string folder, StoreCalls calls = StoreCalls.Linux)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Greenbank.StoreCrashChild.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -28,6 +28,7 @@ internal sealed class CrashChild : IDisposable
         };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add(folder);
+        if (calls == StoreCalls.Portable) start.ArgumentList.Add("--portable");
         return new CrashChild(Process.Start(start)!);
     }
 
@@ -44,6 +45,13 @@ internal sealed class CrashChild : IDisposable
         if (end < 0) return null;
         int start = output.LastIndexOf('\n', end - 1) + 1;
         return int.Parse(output.AsSpan(start, end - start));
+    }
+
+    /// <summary>Waits for the child to end by itself; its exit code, and whether it acknowledged any commit.</summary>
+    public async Task<(int ExitCode, bool Acknowledged)> ExitAsync()
+    {
+        await _process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        return (_process.ExitCode, (await _output).Contains('\n'));
     }
 
     public void Dispose()

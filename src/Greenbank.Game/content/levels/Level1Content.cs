@@ -49,6 +49,13 @@ public sealed class Level1Content
         return positions;
     }
 
+    /// <summary>The buckets, kept clear of trees, and where they are set out on the square.</summary>
+    public static readonly LevelPlace[] Places =
+    [
+        .. BucketPlaces.Select((at, i) => new LevelPlace($"bucket {i + 1}", at, TreeClearing: 2.5f)),
+        .. BucketSpawnPlaces().Select((at, i) => new LevelPlace($"bucket placing spot {i + 1}", at)),
+    ];
+
     private static readonly Color BucketBlue = Color.FromHex("#2C6FA0");
 
     public readonly List<SceneObject> Buckets = new();
@@ -59,7 +66,7 @@ public sealed class Level1Content
     public ObjectTemplate BucketTemplate = null!;
     public Level1 Script = null!;
 
-    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject, Level1 script)
     {
         var scene = parts.Scene;
         var content = new Level1Content();
@@ -101,8 +108,6 @@ public sealed class Level1Content
         content.BucketsPlaceLocationIcon = TrackedIcon.Add(MiniMapIcons.Create(place.Transform, scene, "BucketsPlaceLocationIcon", Palette.Secondary, Vector3.Zero));
         content.BucketTemplate = new ObjectTemplate("PlacedBucket", b => Props.Place(b.Transform, b.Scene, "PlacedBucketModel", bucketMesh, Vector3.Zero, shadow: true));
 
-        var script = levelObject.AddComponent<Level1>();
-        LevelContent.Tune(script);
         script._BucketsPlaceLocation = content.BucketsPlaceLocation;
         script._BucketsPlaceLocationIcon = content.BucketsPlaceLocationIcon;
         script._BucketsSpawnPositions = content.BucketSpawnPositions;

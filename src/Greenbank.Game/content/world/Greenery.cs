@@ -65,15 +65,19 @@ public static class Greenery
             var fp = HouseModels.Footprint(house.Design);
             if (Vector2.Distance(p, house.At) < MathF.Max(fp.X, fp.Y) / 2 + 3.5f + radius * 0.4f) return false;
         }
-        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces, [Level4Content.NeighborHome], Level7Content.NeighborHomes })
+        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces })
             foreach (var s in spots) if (Vector2.Distance(p, Flat(s.Position)) < 3.5f + radius * 0.5f) return false;
-        foreach (var bucket in Level1Content.BucketPlaces) if (Vector2.Distance(p, Flat(bucket)) < 2.5f + radius * 0.5f) return false;
+        foreach (var place in LevelPlaces) if (Vector2.Distance(p, place.At) < place.Clearing + radius * 0.5f) return false;
         if (Vector2.Distance(p, Flat(VillageMap.School.Position)) < 12f) return false;
         foreach (var t in taken) if (Vector2.Distance(p, t.At) < (radius + t.Radius) * 0.8f) return false;
         return true;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>The places the levels keep clear of trees (their neighbours, Level 1's buckets).</summary>
+    private static readonly (Vector2 At, float Clearing)[] LevelPlaces =
+        [.. CampaignLevels.Places.Where(place => place.TreeClearing > 0).Select(place => (Flat(place.At), place.TreeClearing))];
 
     private static bool Inside(Vector2 p, Vector2 centre, Vector2 half) => MathF.Abs(p.X - centre.X) < half.X && MathF.Abs(p.Y - centre.Y) < half.Y;
 }
