@@ -78,7 +78,7 @@ public sealed class Level1Content
             pickup.Transform.Position = BucketPlaces[i];
             var volume = pickup.AddComponent<SphereCollider>();
             volume.IsTrigger = true;
-            volume.Radius = 1.3f;
+            volume.Radius = VillagePickups.Reach;
             volume.Center = new Vector3(0, 0.5f, 0);
             pickup.AddComponent<ItemHandler>()._ItemName = ItemName.Bucket;
             Props.Place(pickup.Transform, scene, $"Bucket{i + 1}Model", bucketMesh, Vector3.Zero, shadow: true).AddComponent<PickupGlow>();

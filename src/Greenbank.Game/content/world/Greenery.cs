@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Levels;
+using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Content.World;
 
@@ -32,17 +33,24 @@ public static class Greenery
             var foot = new Vector3(x, Terrain.Height(x, z), z);
             float yaw = (float)random.NextDouble() * 360f;
             float scale = 0.85f + (float)random.NextDouble() * 0.35f;
-            // Each plant with its simpler form for when its square is far from the camera.
+            // Each plant with its simpler form for when its square is far from the camera. Where the player
+            // walks, plants stand on their own, to be seen through when their leaves hide the player.
+            void Plant(Mesh mesh, float size, Mesh? far)
+            {
+                if (outside) batch.Add(mesh, foot, yaw, size, far);
+                else batch.AddSeeThrough("Plant", mesh, foot, yaw, size, far);
+            }
             switch (kind)
             {
-                case < 2: { int v = random.Next(6); batch.Add(VillageProps.ShadeTree(v), foot, yaw, scale, VillageProps.ShadeTree(v, far: true)); break; }
-                case < 4: { int v = random.Next(6); batch.Add(Models.Tree(v), foot, yaw, scale, Models.Tree(v, far: true)); break; }
-                case < 6: { int v = random.Next(6); batch.Add(VillageProps.Palm(v), foot, yaw, scale, VillageProps.Palm(v, far: true)); break; }
-                case 6: { int v = random.Next(4); batch.Add(VillageProps.BambooClump(v), foot, yaw, scale, VillageProps.BambooClump(v, far: true)); break; }
-                case 7: batch.Add(Models.BananaPlant(), foot, yaw, scale); break;
-                default: { int v = random.Next(2); batch.Add(Models.Bush(v), foot, yaw, scale * 1.3f, Models.Bush(v, far: true)); break; }
+                case < 2: { int v = random.Next(6); Plant(VillageProps.ShadeTree(v), scale, VillageProps.ShadeTree(v, far: true)); break; }
+                case < 4: { int v = random.Next(6); Plant(Models.Tree(v), scale, Models.Tree(v, far: true)); break; }
+                case < 6: { int v = random.Next(6); Plant(VillageProps.Palm(v), scale, VillageProps.Palm(v, far: true)); break; }
+                case 6: { int v = random.Next(4); Plant(VillageProps.BambooClump(v), scale, VillageProps.BambooClump(v, far: true)); break; }
+                case 7: Plant(Models.BananaPlant(), scale, null); break;
+                default: { int v = random.Next(2); Plant(Models.Bush(v), scale * 1.3f, Models.Bush(v, far: true)); break; }
             }
-            if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f));
+            // Trunks stop the camera; a banana plant's soft stem and a clump's canes only the player.
+            if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f, kind < 6 ? BlockerKind.Solid : BlockerKind.Thin));
         }
     }
 
