@@ -178,6 +178,7 @@ internal sealed class CanvasPainter : IDisposable
         }
     }
 
+    /// <summary>How a label is laid out at <paramref name="size"/> in a rectangle <paramref name="pixelWidth"/> wide on a canvas of <paramref name="scale"/>.</summary>
     internal static TextLayoutOptions Options(Label label, float size, float pixelWidth, float scale) => new(size)
     {
         Scale = scale,
@@ -208,6 +209,24 @@ internal sealed class CanvasPainter : IDisposable
             size = fit.Size(_text, label, r.Width, r.Height, scale, _textScale);
         }
         var layout = cache.Update(_text, label.Text, Options(label, size, r.Width, scale));
+        var origin = Origin(label, r, layout);
+        bool clip = label.Overflow != TextOverflow.Overflow;
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            _painter.Flush();
+        }
+        _textRenderer.Draw(layout, origin, RaylibColor.From(color));
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+            _painter.Flush();
+        }
+    }
+
+    /// <summary>Where the top-left corner of a label's layout is drawn in its rectangle <paramref name="r"/> (window pixels, y down).</summary>
+    internal static Vector2 Origin(Label label, Rectangle r, TextLayout layout)
+    {
         float x = r.X + (layout.BoxWidth > 0 && label.Wrap ? 0 : AlignOffset(Horizontal(label.Alignment), r.Width - layout.Width));
         float y = Vertical(label.Alignment) switch
         {
@@ -215,18 +234,7 @@ internal sealed class CanvasPainter : IDisposable
             2 => r.Y + r.Height - layout.Height,
             _ => r.Y + (r.Height - layout.Height) * 0.5f,
         };
-        bool clip = label.Overflow != TextOverflow.Overflow;
-        if (clip)
-        {
-            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            _painter.Flush();
-        }
-        _textRenderer.Draw(layout, new Vector2(MathF.Round(x), MathF.Round(y)), RaylibColor.From(color));
-        if (clip)
-        {
-            Raylib.EndScissorMode();
-            _painter.Flush();
-        }
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     private void DrawRaw(RawImage raw, Rectangle r)

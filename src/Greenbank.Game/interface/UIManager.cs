@@ -59,7 +59,7 @@ public sealed class UIManager : Component
     protected override void Start()
     {
         // Read once per load: a change of the stored values takes effect at the next load.
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
         _sound = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Sound, 1);
     }
 
@@ -211,7 +211,7 @@ public sealed class UIManager : Component
     {
         _CurrentItemAction = action;
         _ItemInteactionText.Object.SetActive(true);
-        _ItemInteactionText.Text = GameText.Format("pickups.Obtain", _language, Content.Hud.ItemNames.Friendly(itemname, _language));
+        _ItemInteactionText.Text = GameText.Format("hud.Obtain", _language, Content.Hud.ItemNames.Friendly(itemname, _language));
         int kind = (int)itemname;
         if (_ItemIcon is not null && kind >= 0 && kind < _ItemIcons.Length) _ItemIcon.Sprite = _ItemIcons[kind];
     }

@@ -1,8 +1,6 @@
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Routines;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Timing;

@@ -1,6 +1,4 @@
 using Greenbank.Game.Content.Art;
-using Greenbank.Game.Content.Menu;
-using Greenbank.Game.GameState;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
 

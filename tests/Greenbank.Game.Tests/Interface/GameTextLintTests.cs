@@ -11,12 +11,6 @@ public partial class GameTextLintTests
     private static readonly HashSet<string> NotYetMoved = new(StringComparer.Ordinal)
     {
         "src/Greenbank.Desktop/Text/TextFont.cs",
-        "src/Greenbank.Game/content/camera/CameraRig.cs",
-        "src/Greenbank.Game/content/hud/HudBuilder.cs",
-        "src/Greenbank.Game/content/hud/InventoryPanel.cs",
-        "src/Greenbank.Game/content/hud/ShopPanel.cs",
-        "src/Greenbank.Game/content/ui/BanglaDigits.cs",
-        "src/Greenbank.Game/inventory/GardenManager.cs",
     };
 
     private static IEnumerable<(string File, Dictionary<string, string>? Texts, string? Error)> Files()
@@ -99,22 +93,6 @@ public partial class GameTextLintTests
             foreach (Match word in BanglaWord().Matches(bare))
                 if (words.Contains(word.Value)) faults.Add($"{where}: '{word.Value}' is a তুমি/তুই form; our texts use আপনি forms: {text}");
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>The front end's files, whose texts are being rewritten into text files as a whole.</summary>
-    private static bool IsFrontEnd(string file) =>
-        file.StartsWith("src/Greenbank.Game/content/menu/", StringComparison.Ordinal) || file.EndsWith("/FrontEndScene.cs", StringComparison.Ordinal);
-
-    [Fact]
-    public void The_Bangla_still_written_in_the_gameplay_code_speaks_with_the_same_form_of_address()
-    {
-        string root = RepositoryRoot();
-        var words = new HashSet<string>(BanglaWords.FamiliarAddress, StringComparer.Ordinal);
-        var faults = new List<string>();
-        foreach (var file in NotYetMoved.Where(f => !IsFrontEnd(f) && File.Exists(Path.Combine(root, f))))
-            foreach (Match word in BanglaWord().Matches(File.ReadAllText(Path.Combine(root, file), Encoding.UTF8)))
-                if (words.Contains(word.Value)) faults.Add($"{file}: '{word.Value}' is a তুমি/তুই form; our texts use আপনি forms");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Logging;
-using Greenbank.Platform.Objects;
-using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.MiniGame;

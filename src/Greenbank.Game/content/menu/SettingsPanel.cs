@@ -5,7 +5,6 @@ using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Menu;

@@ -4,9 +4,7 @@ using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.MiniGame;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.MiniGame;
