@@ -38,12 +38,13 @@ public class EconomyTests
     }
 
     [Fact]
-    public void In_Bangla_the_coins_and_the_prices_are_written_in_Bangla_digits()
+    public void In_Bangla_the_coins_the_prices_and_the_score_are_written_in_Bangla_digits()
     {
         using var game = Open(s =>
         {
             s.SetInt("Language", 1);
             s.SetInt("Currency", 1234);
+            s.SetInt("EXP", 560);
         });
         game.Tap("ShopButton");
         game.Host.Step();
@@ -51,6 +52,7 @@ public class EconomyTests
         Assert.Equal("১২৩৪", game.TextOf("ShopCurrency"));
         foreach (var kind in new[] { ItemName.SolarPanel, ItemName.WindTurbine, ItemName.WaterCollector })
             Assert.Equal(GameText.Digits(GameTuning.PriceOf(kind), 1), game.TextOf("ShopPrice" + kind));
+        Assert.Equal("৫৬০", game.TextOf("LeaderboardScore"));
         var shown = new[] { "GameplayCurrency", "ShopCurrency", "ShopPriceSolarPanel", "ShopPriceWaterCollector" }.Select(game.TextOf);
         Assert.DoesNotContain(shown, t => t.Any(char.IsAsciiDigit));
     }

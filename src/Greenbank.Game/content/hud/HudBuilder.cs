@@ -202,7 +202,7 @@ internal static class HudBuilder
         var entry = row.Object.AddComponent<LeaderboardEntry>();
         entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : GameText.Get("hud.You", language), new Vector2(0, 0.5f), new Vector2(30, 0),
             new Vector2(440, 70), Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
-        entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", StoredValues.ReadInt(prefs, PreferenceKeys.EXP).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", GameText.Digits(StoredValues.ReadInt(prefs, PreferenceKeys.EXP), language),
             new Vector2(1, 0.5f), new Vector2(30, 0), new Vector2(200, 70), Palette.BodySize, TextAlignment.MiddleRight);
     }
 }
