@@ -1,4 +1,5 @@
 using System.Collections;
+using Greenbank.Game.Content.Hud;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
@@ -21,6 +22,9 @@ public sealed class DialogueManager : Component
     public Queue<string> _sentences = new();
     public string CurrentSpeaker = "";
     public int _index;
+
+    /// <summary>Shown as the box closes, so the tap after the last one presses nothing beneath.</summary>
+    public AfterDialogueCatch? _AfterClose;
 
     /// <summary>Seconds a new sentence stays locked against taps.</summary>
     public const float SentenceLockSeconds = 0.5f;
@@ -54,6 +58,7 @@ public sealed class DialogueManager : Component
         }
 
         _playing = true;
+        if (Exists(_AfterClose)) _AfterClose!.Object.SetActive(false);
         LockPlayer();
         _CurrentDialogue = dialogue;
         _DialogueBox.SetActive(true);
@@ -101,6 +106,7 @@ public sealed class DialogueManager : Component
         if (Exists(UIManager.Instance)) UIManager.Instance!.EnableGameUI();
         _DialogueBox.SetActive(false);
         RunCompletion(ended);
+        if (!_playing && Exists(_AfterClose)) _AfterClose!.Hold();
         PrettyDebug.Log("No more dialogues", PrettyColor.White);
         // A callback that opened another dialogue keeps the player locked for it.
         if (!_playing && Exists(GameManager.Instance)) GameManager.Instance!.EnablePlayerMovement();

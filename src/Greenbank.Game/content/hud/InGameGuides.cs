@@ -76,6 +76,11 @@ internal static class InGameGuides
         tap.OnClick.AddListener(manager.ContinueDialogue);
         tap.OnClick.AddListener(hud.Manager.ButtonClick);
         manager.Object.AddComponent<DialogueKey>().Box = tap;
+
+        // On the dialogue's canvas, above the HUD; a dialogue that opens meanwhile takes it down.
+        var catcher = UiKit.Fill(canvas, "DialogueAfterTap", Color.Clear).Object;
+        manager._AfterClose = catcher.AddComponent<AfterDialogueCatch>();
+        catcher.SetActive(false);
         return box;
     }
 

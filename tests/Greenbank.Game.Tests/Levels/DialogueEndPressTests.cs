@@ -1,0 +1,46 @@
+using System.Numerics;
+using Greenbank.Platform.Input;
+using Greenbank.Platform.UI;
+
+namespace Greenbank.Game.Tests.Levels;
+
+public class DialogueEndPressTests
+{
+    /// <summary>
+    /// Fresh from the intro's Skip, the player reads level 1's opening dialogue in a steady rhythm and taps once
+    /// more past its end; with the pointer on the box's right end, over where the Items button comes back.
+    /// </summary>
+    [Theory]
+    [InlineData("Click", 0.5f)]
+    [InlineData("Click", 0.7f)]
+    [InlineData("E", 0.6f)]
+    [InlineData("Space", 0.6f)]
+    [InlineData("Enter", 0.6f)]
+    public void The_tap_after_the_last_sentence_presses_nothing_under_the_box_and_the_Items_button_works_after(string how, float rhythm)
+    {
+        using var game = Gameplay.Live(intro: true);
+        game.Host.StepSeconds(1f);
+        game.Tap("IntroSkip");
+        Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1), "level 1 did not open after the intro");
+        var items = game.Find("InventoryButton").GetComponent<RectTransform>()!.ScreenRect.Center;
+        int after = -1;
+        for (int i = 0; i < 30 && after < 1; i++)
+        {
+            game.Host.StepSeconds(rhythm);
+            switch (how)
+            {
+                case "E": game.Host.HoldKey(Key.E, 6); break;
+                case "Space": game.Host.HoldKey(Key.Space, 6); break;
+                case "Enter": game.Host.HoldKey(Key.Enter, 6); break;
+                default: game.Host.TapAt(items); break;
+            }
+            if (after >= 0 || !game.Shown("DialogueBox")) after++;
+            Assert.False(game.Shown("InventoryPanel"), $"the inventory opened at press {i + 1}");
+        }
+        Assert.False(game.Shown("DialogueBox"));
+
+        game.Host.StepSeconds(1f);
+        game.Tap("InventoryButton");
+        Assert.True(game.Shown("InventoryPanel"));
+    }
+}
