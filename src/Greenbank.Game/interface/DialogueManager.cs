@@ -106,7 +106,7 @@ public sealed class DialogueManager : Component
         if (Exists(UIManager.Instance)) UIManager.Instance!.EnableGameUI();
         _DialogueBox.SetActive(false);
         RunCompletion(ended);
-        if (!_playing && Exists(_AfterClose)) _AfterClose!.Hold();
+        if (!_playing && Exists(_AfterClose)) _AfterClose!.Hold(Input.MousePosition);
         PrettyDebug.Log("No more dialogues", PrettyColor.White);
         // A callback that opened another dialogue keeps the player locked for it.
         if (!_playing && Exists(GameManager.Instance)) GameManager.Instance!.EnablePlayerMovement();

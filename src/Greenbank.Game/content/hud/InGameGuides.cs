@@ -80,6 +80,7 @@ internal static class InGameGuides
         // On the dialogue's canvas, above the HUD; a dialogue that opens meanwhile takes it down.
         var catcher = UiKit.Fill(canvas, "DialogueAfterTap", Color.Clear).Object;
         manager._AfterClose = catcher.AddComponent<AfterDialogueCatch>();
+        manager._AfterClose.Canvas = canvas.Owner.GetComponent<Canvas>()!;
         catcher.SetActive(false);
         return box;
     }
