@@ -43,4 +43,25 @@ public class DialogueEndPressTests
         game.Tap("InventoryButton");
         Assert.True(game.Shown("InventoryPanel"));
     }
+
+    [Fact]
+    public void The_level_banner_is_drawn_under_an_inventory_opened_while_it_shows()
+    {
+        using var game = Campaign.At(1);
+        Campaign.ReadDialogue(game);
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Shown("AdventureText"), "the level banner is not showing");
+        game.Tap("InventoryButton");
+        Assert.True(game.Shown("InventoryPanel"));
+        var order = game.Host.UI.DrawOrder;
+        int Index(string name)
+        {
+            for (int i = 0; i < order.Count; i++)
+            {
+                if (order[i].Object.Name == name) return i;
+            }
+            throw new InvalidOperationException($"'{name}' is not drawn");
+        }
+        Assert.True(Index("AdventureText") < Index("InventoryPanel"), "the banner is drawn over the open inventory");
+    }
 }

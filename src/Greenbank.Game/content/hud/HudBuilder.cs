@@ -24,6 +24,8 @@ internal static class HudBuilder
     public static void BuildCanvas(GameplayParts parts)
     {
         var hud = UiKit.Canvas(parts.Scene, "HUD").Transform;
+        // First on the canvas, so the level's banner is drawn under the HUD's panels (an inventory opened as it shows).
+        UiKit.Group(hud, "AnnouncementLayer");
         var gameUi = UiKit.Group(hud, "GameUI");
         var wallet = UiKit.Panel(gameUi.Transform, "Wallet", UiKit.TopLeft, new Vector2(40, 40), new Vector2(300, 100));
         UiKit.Picture(wallet.Object.Transform, "CoinIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(70, 70));
@@ -99,7 +101,7 @@ internal static class HudBuilder
         var test = UiKit.Button(g, "TestButton", "+50 EXP", UiKit.BottomRight, new Vector2(40, 200), new Vector2(220, 90), color: Color.FromHex("#8C6A48"));
         test.Object.SetActive(false);
 
-        var announcement = scene.CreateObject("AdventureText", ui);
+        var announcement = scene.CreateObject("AdventureText", ui.Find("AnnouncementLayer") ?? ui);
         UiKit.Place(announcement, UiKit.Centre, new Vector2(0, -20), new Vector2(1300, 150));
         var backdrop = announcement.AddComponent<Image>();
         backdrop.Color = new Color(0.1f, 0.22f, 0.14f, 0.4f);
