@@ -1,5 +1,4 @@
 using System.Collections;
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;

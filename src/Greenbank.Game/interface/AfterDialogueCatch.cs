@@ -2,7 +2,7 @@ using System.Numerics;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
-namespace Greenbank.Game.Content.Hud;
+namespace Greenbank.Game.Interface;
 
 /// <summary>
 /// A clear catch left over the HUD for a moment after a dialogue closes, where the pointer stands. The player
