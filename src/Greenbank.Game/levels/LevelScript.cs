@@ -31,6 +31,7 @@ public abstract class LevelScript : Component, IUpdatable
     public const float CompleteScreenDelaySeconds = 3f;
 
     private bool _completed;
+    private double _startedAt;
 
     /// <summary>The level's number, 1 to 8.</summary>
     public abstract int LevelNumber { get; }
@@ -52,6 +53,8 @@ public abstract class LevelScript : Component, IUpdatable
 
     protected override void Start()
     {
+        _startedAt = Time.Time;
+        PlayerRecord.Started(Prefs, LevelNumber);
         StartTimer();
         ReadLanguage();
         var dialogue = StartDialogue;
@@ -124,6 +127,7 @@ public abstract class LevelScript : Component, IUpdatable
         if (rewards.ClearMinimap) MiniMap?.ClearTargets();
         if (rewards.SaveInstalled) Game.SaveInstalledData();
         Game.AddEXP(_LevelEXP);
+        PlayerRecord.Finished(Prefs, LevelNumber, Clock.GetLocalNow(), Time.Time - _startedAt);
         Announce($"Level {LevelNumber} complete", $"লেভেল {LevelNumber} সম্পূর্ণ");
         StartRoutine(NextLevel());
     }

@@ -39,6 +39,30 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore InMemory() =>
         new(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null, null, null);
 
+    internal static PreferenceStore InMemory(Dictionary<string, PreferenceValue> values) => new(values, null, null, null);
+
+    /// <summary>The store that keys not kept here go to (the current player's), or null when every key is kept here.</summary>
+    public PreferenceStore? Player => _player;
+
+    /// <summary>From now on every key for which <paramref name="keptHere"/> is false is read, written and deleted
+    /// in <paramref name="player"/> instead, so one store can hold a computer's settings and another each player's
+    /// progress while the game reads one. Null <paramref name="player"/> keeps every key here again. The caller
+    /// owns <paramref name="player"/>; this store commits it with its own frames.</summary>
+    public void RouteTo(PreferenceStore? player, Func<string, bool> keptHere)
+    {
+        ArgumentNullException.ThrowIfNull(keptHere);
+        if (ReferenceEquals(player, this)) throw new ArgumentException("A store cannot route to itself.", nameof(player));
+        _player?.EndFrame();
+        _player = player;
+        _keptHere = keptHere;
+    }
+
+    private PreferenceStore? _player;
+    private Func<string, bool>? _keptHere;
+
+    /// <summary>The store that holds <paramref name="key"/>.</summary>
+    private PreferenceStore Holder(string key) => _player is not null && !_keptHere!(key) ? _player : this;
+
     /// <summary>Opens prefs.dat in <paramref name="folder"/> (created 0700 if missing), recovering from a damaged
     /// file as well as it can.</summary>
     /// <param name="locked">Called once the folder's lock is held, before anything is read: what must not
@@ -76,10 +100,10 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Holder(key) is var h && h != this ? h.HasKey(key) : _values.ContainsKey(key);
 
     /// <summary>The kind <paramref name="key"/> holds, or null when it is absent.</summary>
-    public PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+    public PreferenceKind? KindOf(string key) => Holder(key) is var h && h != this ? h.KindOf(key) : _values.TryGetValue(key, out var value) ? value.Kind : null;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out var value) ? value.Bits : defaultValue;
@@ -100,9 +124,15 @@ public sealed class PreferenceStore : IDisposable
         Set(key, PreferenceValue.OfText(value));
     }
 
+    /// <summary>Deletes every key; while routing to a player, only the player's keys (the ones kept here stay).</summary>
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_player is not null)
+        {
+            _player.DeleteAll();
+            return;
+        }
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
@@ -113,6 +143,7 @@ public sealed class PreferenceStore : IDisposable
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _player?.EndFrame();
         if (!_dirty) return;
         _dirty = false;
         if (_writer is null) _changedWhileUnreadable |= UnreadableFile is not null;
@@ -124,9 +155,10 @@ public sealed class PreferenceStore : IDisposable
     /// <returns>Whether every value written is saved (always true in memory).</returns>
     public bool Flush()
     {
+        bool playerSaved = _player?.Flush() ?? true;
         EndFrame();
-        if (_writer is not null) return _writer.WaitDurable();
-        return !_changedWhileUnreadable;
+        if (_writer is not null) return _writer.WaitDurable() && playerSaved;
+        return !_changedWhileUnreadable && playerSaved;
     }
 
     /// <summary>Flushes, stops the writer and releases the folder's lock.</summary>
@@ -146,6 +178,11 @@ public sealed class PreferenceStore : IDisposable
         _lock?.Dispose();
     }
 
+    /// <summary>The values this store holds itself (not a player's), for copying a whole store.</summary>
+    internal IReadOnlyDictionary<string, PreferenceValue> OwnValues => _values;
+
+    internal void SetValue(string key, PreferenceValue value) => Set(key, value);
+
     /// <summary>The background writer (null in memory), for tests to inject faults.</summary>
     internal StoreWriter? Writer => _writer;
 
@@ -153,6 +190,12 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        var holder = Holder(key);
+        if (holder != this)
+        {
+            holder.Set(key, value);
+            return;
+        }
         // Writing back the value a key already holds (read-or-initialise does this a lot) changes nothing.
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
@@ -161,6 +204,8 @@ public sealed class PreferenceStore : IDisposable
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
+        var holder = Holder(key);
+        if (holder != this) return holder.TryGet(key, kind, out value);
         if (!_values.TryGetValue(key, out value)) return false;
         if (value.Kind == kind) return true;
         if (_wrongKindReported.Add(key))
