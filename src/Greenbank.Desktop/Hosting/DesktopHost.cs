@@ -133,7 +133,7 @@ internal sealed class DesktopHost
         var input = new RaylibInput();
         var player = _script is null ? null : new ScriptPlayer(_script, scene);
         int frame = 0;
-        bool realTime = false;
+        bool realTime = false, seenFocused = false;
         while (true)
         {
             if (Raylib.WindowShouldClose() || _signals?.Received > 0) break;
@@ -154,6 +154,14 @@ internal sealed class DesktopHost
                 {
                     if (!realTime) Raylib.SetTargetFPS(60);
                     realTime = true;
+                    // Handed over to the window, its focus counts too, once it has had it.
+                    bool focused = Raylib.IsWindowFocused();
+                    seenFocused |= focused;
+                    if (seenFocused)
+                    {
+                        if (!focused && engine.Input.HasFocus) engine.Input.ReleaseAll();
+                        engine.SetFocus(focused);
+                    }
                     input.Read(engine.Input, height);
                     delta = Raylib.GetFrameTime();
                 }

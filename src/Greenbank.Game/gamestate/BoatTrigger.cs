@@ -7,11 +7,6 @@ namespace Greenbank.Game.GameState;
 /// <summary>The volume at a boat landing: standing in it offers the trip to the other bank.</summary>
 public sealed class BoatTrigger : Component
 {
-    public const string ToGarden = "Go to garden in boat";
-    public const string ToGardenBangla = "নৌকায় বাগানে যান";
-    public const string ToVillage = "Go back to village in boat";
-    public const string ToVillageBangla = "নৌকায় গ্রামে ফিরে যাই";
-
     private int _language;
 
     protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
@@ -23,12 +18,12 @@ public sealed class BoatTrigger : Component
         if (game is null || ui is null) return;
         if (game.IsPlayerInGarden)
         {
-            ui.UpdateInteractionText(_language == 0 ? ToVillage : ToVillageBangla);
+            ui.UpdateInteractionText(GameText.Get("campaign.BoatToVillage", _language));
             ui.SetCurrentAction(game.SpawnPlayerToVillage);
         }
         else
         {
-            ui.UpdateInteractionText(_language == 0 ? ToGarden : ToGardenBangla);
+            ui.UpdateInteractionText(GameText.Get("campaign.BoatToGarden", _language));
             ui.SetCurrentAction(game.SpawnPlayerToGarden);
         }
     }

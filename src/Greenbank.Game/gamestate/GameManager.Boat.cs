@@ -14,11 +14,6 @@ public sealed partial class GameManager
     /// <summary>How long a crossing lasts behind the black screen, in seconds of game time.</summary>
     public static float BoatTripSeconds => GameTuning.BoatTripSeconds;
 
-    public const string GardenTripCaption = "Going to the garden in boat";
-    public const string GardenTripCaptionBangla = "নৌকায় বাগানে যাওয়া";
-    public const string VillageTripCaption = "Going to the village in boat";
-    public const string VillageTripCaptionBangla = "নৌকায় গ্রামে যাচ্ছি";
-
     /// <summary>Raised when a trip to the garden begins, whichever prompt started it.</summary>
     public event Action? GardenTripStarted;
 
@@ -29,7 +24,7 @@ public sealed partial class GameManager
     public IEnumerator MovePlayerToGarden()
     {
         _IsPlayerInGarden = true;
-        UIManager.Instance?.UpdateBlackScreen(_language == 0 ? GardenTripCaption : GardenTripCaptionBangla);
+        UIManager.Instance?.UpdateBlackScreen(GameText.Get("campaign.BoatTripToGarden", _language));
         GardenTripStarted?.Invoke();
         _PlayerController.Enabled = false;
         var player = _PlayerController.Transform;
@@ -44,7 +39,7 @@ public sealed partial class GameManager
     public IEnumerator MovePlayerToVillage()
     {
         _IsPlayerInGarden = false;
-        UIManager.Instance?.UpdateBlackScreen(_language == 0 ? VillageTripCaption : VillageTripCaptionBangla);
+        UIManager.Instance?.UpdateBlackScreen(GameText.Get("campaign.BoatTripToVillage", _language));
         _PlayerController.Enabled = false;
         _PlayerController.Transform.Position = _prevPlayerPos;
         _Boat.Transform.Position = _prevBoatPos;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
@@ -34,6 +35,10 @@ public sealed partial class GameManager : Component
     public List<SceneObject> _WaterCollectors = new();
     public Label? _ShopCurrencyText;
     public Label? _GameplayCurrencyText;
+
+    /// <summary>The level-complete screen's lines: what was earned, and what the level taught.</summary>
+    public Label? _CompleteEarnedText;
+    public Label? _CompleteLessonText;
 
     private int _InstalledSolarPanels;
     private int _InstalledWindTurbines;
@@ -79,7 +84,8 @@ public sealed partial class GameManager : Component
         StartRoutine(EnableLeaderboar());
         // A finished campaign starts again before anything of the scene reads the store on its first frame, so the
         // garden, the inventory and the installed models all start from the fresh pass, not from the old one.
-        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > LastLevel) ResetProgress();
+        // Playing the last level again from its complete screen is not a new pass.
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > LastLevel && StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel) == 0) ResetProgress();
     }
 
     protected override void Start()
@@ -87,7 +93,14 @@ public sealed partial class GameManager : Component
         EnableInstallables();
         _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
 
-        if (Prefs.HasKey(PreferenceKeys.Level))
+        int replay = StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel);
+        if (replay != 0) Prefs.SetInt(PreferenceKeys.ReplayLevel, 0);
+        if (replay >= 1 && replay <= LastLevel && replay <= StoredValues.ReadInt(Prefs, PreferenceKeys.Level))
+        {
+            // A replay: the stored level, already past it, stays as it is.
+            _CurrentLevel = replay;
+        }
+        else if (Prefs.HasKey(PreferenceKeys.Level))
         {
             _CurrentLevel = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
             if (_CurrentLevel > LastLevel)
@@ -175,7 +188,10 @@ public sealed partial class GameManager : Component
     {
         yield return new WaitForSeconds(2);
         // A level opens with its dialogue; on a first start that comes after the intro's flight, not during it.
+        bool intro = _IntroCinematic is not null && _IntroCinematic.ActiveInHierarchy;
         while (_IntroCinematic is not null && _IntroCinematic.ActiveInHierarchy) yield return null;
+        // The press that skipped the intro is let go first, so it cannot also read on the level's first sentence.
+        while (intro && (Input.GetAction(InputAction.Press) || Input.TouchCount > 0)) yield return null;
         if (level < 0 || level >= _Levels.Count)
         {
             Log.Error($"There is no content object for level {level + 1}");
@@ -226,18 +242,44 @@ public sealed partial class GameManager : Component
         _IntroCinematic.SetActive(false);
     }
 
+    /// <summary>Plays the current level again; a completed one is replayed without taking its completion back.</summary>
     public void ReplayLevel()
+    {
+        if (!BeginTransition()) return;
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) > _CurrentLevel) Prefs.SetInt(PreferenceKeys.ReplayLevel, _CurrentLevel);
+        StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
+    /// <summary>After the campaign's end: loads the scene again, which starts the new pass at Level 1.</summary>
+    public void StartNewPass()
     {
         if (!BeginTransition()) return;
         StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
     }
 
+    /// <summary>Goes on to the level after the current one (the completion moved the stored level on already).</summary>
     public void NextLevel()
     {
         if (!BeginTransition()) return;
-        int stored = StoredValues.ReadInt(Prefs, PreferenceKeys.Level);
-        Prefs.SetInt(PreferenceKeys.Level, stored >= int.MaxValue ? stored : stored + 1);
+        KeepCompletion(_CurrentLevel);
         StartRoutine(LoadlevelAsync(Scenes.ActiveSceneBuildIndex));
+    }
+
+    /// <summary>
+    /// Level <paramref name="level"/> is done: the stored level moves past it, once. A replay of an earlier level
+    /// leaves it where it is.
+    /// </summary>
+    public void KeepCompletion(int level)
+    {
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) != level) return;
+        Prefs.SetInt(PreferenceKeys.Level, level >= int.MaxValue ? level : level + 1);
+    }
+
+    /// <summary>Writes the complete screen's lines before it shows.</summary>
+    public void ShowLevelResult(string earned, string lesson)
+    {
+        if (_CompleteEarnedText is not null) _CompleteEarnedText.Text = earned;
+        if (_CompleteLessonText is not null) _CompleteLessonText.Text = lesson;
     }
 
     public void GoToHome()

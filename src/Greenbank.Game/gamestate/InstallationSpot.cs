@@ -16,16 +16,11 @@ public abstract class InstallationSpot : Component, IUpdatable
     public Transform _Transform = null!;
     public int _language;
 
-    /// <summary>The prompt's text in English.</summary>
-    protected abstract string PromptEnglish { get; }
+    /// <summary>The key of the prompt's text.</summary>
+    protected abstract string PromptKey { get; }
 
-    /// <summary>The prompt's text in Bangla.</summary>
-    protected abstract string PromptBangla { get; }
-
-    /// <summary>What the prompt says to a player who holds none, in English and Bangla.</summary>
-    protected abstract string MissingEnglish { get; }
-
-    protected abstract string MissingBangla { get; }
+    /// <summary>The key of what the prompt says to a player who holds none.</summary>
+    protected abstract string MissingKey { get; }
 
     /// <summary>The kind of item the spot takes.</summary>
     public abstract ItemName Kind { get; }
@@ -58,12 +53,12 @@ public abstract class InstallationSpot : Component, IUpdatable
         _offered = Holding(Kind);
         if (_offered)
         {
-            UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
+            UIManager.Instance!.UpdateInteractionText(GameText.Get(PromptKey, _language));
             UIManager.Instance.SetCurrentAction(Install);
         }
         else
         {
-            UIManager.Instance!.UpdateInteractionText(_language != 0 ? MissingBangla : MissingEnglish);
+            UIManager.Instance!.UpdateInteractionText(GameText.Get(MissingKey, _language));
             UIManager.Instance.SetCurrentAction(null);
         }
     }

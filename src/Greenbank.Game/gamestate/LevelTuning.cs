@@ -1,6 +1,8 @@
+using Greenbank.Game.Levels;
+
 namespace Greenbank.Game.GameState;
 
-/// <summary>One campaign level's tuning: its time limit and the experience its completion grants.</summary>
+/// <summary>One campaign level's tuning: its time limit, the experience its completion grants and its rewards.</summary>
 public sealed class LevelTuning
 {
     public int Level { get; init; }
@@ -10,4 +12,7 @@ public sealed class LevelTuning
 
     /// <summary>The level's <c>_LevelEXP</c>: experience added on completion.</summary>
     public int Experience { get; init; }
+
+    /// <summary>What the first completion in a pass pays besides the experience; none when the file gives none.</summary>
+    public LevelRewards? Rewards { get; init; }
 }

@@ -9,6 +9,9 @@ public static class PreferenceKeys
     public static string EXP => "EXP";
     public static string FirstTime => "FirstTime";
     public static string Level => "Level";
+
+    /// <summary>A completed level chosen to be played again: the next load plays it once, "Level" staying where it is.</summary>
+    public static string ReplayLevel => "ReplayLevel";
     public static string SignedIn => "SignedIn";
     public static string Sound => "Sound";
     public static string ItemFlower => "ItemFlower";

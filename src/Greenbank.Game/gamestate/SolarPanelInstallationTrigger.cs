@@ -6,13 +6,9 @@ namespace Greenbank.Game.GameState;
 /// <summary>A spot for a solar panel.</summary>
 public sealed class SolarPanelInstallationTrigger : InstallationSpot
 {
-    protected override string PromptEnglish => "Install Solar Panel";
+    protected override string PromptKey => "campaign.InstallSolarPanelPrompt";
 
-    protected override string PromptBangla => "সোলার প্যানেল ইনস্টল করুন";
-
-    protected override string MissingEnglish => "You need a solar panel: buy one in the shop";
-
-    protected override string MissingBangla => "সোলার প্যানেল নেই: দোকান থেকে একটি কিনুন";
+    protected override string MissingKey => "campaign.MissingSolarPanel";
 
     public override ItemName Kind => ItemName.SolarPanel;
 

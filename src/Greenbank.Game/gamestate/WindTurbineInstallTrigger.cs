@@ -6,13 +6,9 @@ namespace Greenbank.Game.GameState;
 /// <summary>A spot for a wind turbine.</summary>
 public sealed class WindTurbineInstallTrigger : InstallationSpot
 {
-    protected override string PromptEnglish => "Install Wind Turbine";
+    protected override string PromptKey => "campaign.InstallWindTurbinePrompt";
 
-    protected override string PromptBangla => "'Wind Turbine' ইনস্টল করুন";
-
-    protected override string MissingEnglish => "You need a wind turbine: buy one in the shop";
-
-    protected override string MissingBangla => "বায়ু টারবাইন নেই: দোকান থেকে একটি কিনুন";
+    protected override string MissingKey => "campaign.MissingWindTurbine";
 
     public override ItemName Kind => ItemName.WindTurbine;
 

@@ -5,13 +5,20 @@ using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Interface;
 
-/// <summary>The level's countdown: started with the time limit, advanced by the level's per-frame step, failing the level at zero.</summary>
+/// <summary>
+/// The level's countdown: started with the time limit, advanced by the level's per-frame step, failing the level at
+/// zero. It stands still while any of <see cref="_HoldWhileShown"/> is on screen (a dialogue, a help card, a panel):
+/// a child reading is not a child running out of time.
+/// </summary>
 public sealed class TimerManager : Component
 {
     public Label _TimerText = null!;
     public SceneObject _TimerContainer = null!;
     public float timeRemaining;
     public bool timerRunning = true;
+
+    /// <summary>The screens under which the clock waits.</summary>
+    public List<SceneObject> _HoldWhileShown = new();
 
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
@@ -28,9 +35,20 @@ public sealed class TimerManager : Component
         UpdateTimerUI();
     }
 
+    /// <summary>Whether one of the screens the clock waits under is shown.</summary>
+    public bool Held
+    {
+        get
+        {
+            for (int i = 0; i < _HoldWhileShown.Count; i++)
+                if (_HoldWhileShown[i] is { } screen && screen.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
+
     public void UpdateTimer()
     {
-        if (!timerRunning) return;
+        if (!timerRunning || Held) return;
         timeRemaining -= Time.DeltaTime;
         if (timeRemaining <= 0)
         {

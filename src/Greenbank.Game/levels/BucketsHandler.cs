@@ -9,9 +9,6 @@ namespace Greenbank.Game.Levels;
 /// <summary>The volume at Level 1's placing spot: standing in it offers "Place buckets".</summary>
 public sealed class BucketsHandler : Component
 {
-    public const string Prompt = "Place buckets";
-    public const string PromptBangla = "বালতি রাখুন";
-
     public int _language;
 
     protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
@@ -25,7 +22,7 @@ public sealed class BucketsHandler : Component
             return;
         }
         UIManager.Instance!.SetCurrentAction(Level1.Instance!.PlaceBuckets);
-        UIManager.Instance.UpdateInteractionText(_language == 0 ? Prompt : PromptBangla);
+        UIManager.Instance.UpdateInteractionText(GameText.Get("campaign.PlaceBuckets", _language));
     }
 
     protected override void OnTriggerExit(Collider other)

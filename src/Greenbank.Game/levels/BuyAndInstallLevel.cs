@@ -2,7 +2,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels.Objectives;
-using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Levels;
@@ -38,16 +37,22 @@ public abstract class BuyAndInstallLevel : LevelScript
 
     protected abstract int Installed(GameManager game);
 
-    /// <summary>"Buy 4 …" and its Bangla, with the number of items.</summary>
-    protected abstract string BuyObjective(int count);
+    /// <summary>
+    /// The keys of the level's texts: "Buy {0} … ({1}/{0})", "Install {0} … ({1}/{0})", the help's first line for
+    /// all four and for fewer on a retry ("{0} more"), the help's other lines (where to buy, how to earn the money),
+    /// and what is said when all four of the level's own spots are installed already.
+    /// </summary>
+    protected abstract string BuyKey { get; }
 
-    protected abstract string InstallObjective(int count);
+    protected abstract string InstallKey { get; }
 
-    /// <summary>The help's first line, about installing <paramref name="count"/> (4 on a first attempt, fewer on a retry).</summary>
-    protected abstract string HelpFirstLine(int count);
+    protected abstract string HelpAllKey { get; }
 
-    /// <summary>The help's other lines: where to buy and how to earn the money.</summary>
-    protected abstract string HelpRest { get; }
+    protected abstract string HelpMoreKey { get; }
+
+    protected abstract string HelpRestKey { get; }
+
+    protected abstract string AllInstalledKey { get; }
 
     /// <summary>How many of the kind are still needed, once the opening dialogue has ended.</summary>
     public int Needed => _needed;
@@ -69,10 +74,37 @@ public abstract class BuyAndInstallLevel : LevelScript
         for (int i = Math.Max(installed - FirstOwnSpot, 0); i < Spots.Count; i++) _open.Add(i);
         _needed = _open.Count;
         _targetInstalled = installed + _needed;
-        TopUpSeeds();
-        ObjectiveManager.Instance?.SetObjectiveText(BuyObjective(_needed));
-        UIManager.Instance?.UpdateHelpText(HelpFirstLine(_needed) + "\n" + HelpRest);
+        _installedAtStart = installed;
+        if (_needed == 0)
+        {
+            // A replay with the level's four spots all used: nothing to buy; said plainly, the level ends at the skip.
+            string done = GameText.Get(AllInstalledKey, _language);
+            SetObjective(done);
+            ShowHelp(done);
+            UIManager.Instance?.SetSkipAction(WatchPurchases);
+            return;
+        }
+        SeedTopUp.ForBuying(Kind, _needed);
+        ShowBuyCount();
+        string first = _needed == Wanted ? GameText.Format(HelpAllKey, _language, Wanted) : GameText.Format(HelpMoreKey, _language, _needed);
+        ShowHelp(first + "\n" + GameText.Get(HelpRestKey, _language));
         UIManager.Instance?.SetSkipAction(WatchPurchases);
+    }
+
+    private int _installedAtStart;
+
+    /// <summary>"Buy 4 solar panels (1/4)": how many are held, up to the number needed.</summary>
+    private void ShowBuyCount()
+    {
+        int held = Exists(InventoryManager.Instance) ? InventoryManager.Instance!.GetItemCount(Kind) : 0;
+        SetObjective(GameText.Format(BuyKey, _language, _needed, Math.Min(held, _needed)));
+    }
+
+    /// <summary>"Install 4 solar panels (2/4)": how many of this attempt's spots are used.</summary>
+    private void ShowInstallCount()
+    {
+        int done = Exists(GameManager.Instance) ? Installed(GameManager.Instance!) - _installedAtStart : 0;
+        SetObjective(GameText.Format(InstallKey, _language, _needed, Math.Clamp(done, 0, _needed)));
     }
 
     /// <summary>The help's skip step: from now on every purchase is counted.</summary>
@@ -90,8 +122,9 @@ public abstract class BuyAndInstallLevel : LevelScript
     public void Check1()
     {
         if (IsOver || !Exists(InventoryManager.Instance)) return;
+        if (_needed > 0) ShowBuyCount();
         if (InventoryManager.Instance!.GetItemCount(Kind) < _needed) return;
-        ObjectiveManager.Instance?.SetObjectiveText(InstallObjective(_needed));
+        if (_needed > 0) ShowInstallCount();
         foreach (int i in _open)
         {
             Spots[i].SetActive(true);
@@ -106,39 +139,10 @@ public abstract class BuyAndInstallLevel : LevelScript
     public void Check2()
     {
         if (IsOver || !Exists(GameManager.Instance)) return;
+        if (_needed > 0) ShowInstallCount();
         if (Installed(GameManager.Instance!) < _targetInstalled) return;
-        ObjectiveManager.Instance?.SetObjectiveText("");
+        SetObjective("");
         InventoryManager.Instance?.RemoveOnInventoryChangeAction(Check2);
         CompleteLevel();
-    }
-
-    /// <summary>
-    /// A player who spent the money on other things and has too few seeds to earn it back would be stuck: they get
-    /// the seeds for the garden rounds that the missing money takes. Plots already sown count as money coming.
-    /// </summary>
-    private void TopUpSeeds()
-    {
-        var items = InventoryManager.Instance;
-        var game = GameManager.Instance;
-        int price = GameTuning.PriceOf(Kind);
-        if (!Exists(items) || !Exists(game) || price <= 0) return;
-        int toBuy = Math.Max(0, _needed - items!.GetItemCount(Kind));
-        long missing = (long)toBuy * price - game!.TotalCurrency - PlotsComing() * (long)GardenManager.CurrencyPerClaim;
-        if (missing <= 0) return;
-        long sowings = (missing + GardenManager.CurrencyPerClaim - 1) / GardenManager.CurrencyPerClaim;
-        long seeds = sowings * GardenManager.SeedsPerSowing - items.Seeds;
-        if (seeds <= 0) return;
-        Log.Info($"Topped the seeds up by {seeds}, enough to earn what {toBuy} {Kind} cost");
-        items.ObtainItem(ItemName.Seed, (int)Math.Min(seeds, int.MaxValue));
-    }
-
-    private static int PlotsComing()
-    {
-        var garden = GardenManager.Instance;
-        if (!Exists(garden)) return 0;
-        int n = 0;
-        for (int i = 0; i < garden!._Plantables.Count; i++)
-            if (garden.StatusOf(i) != PlantableStatus.Available) n++;
-        return n;
     }
 }

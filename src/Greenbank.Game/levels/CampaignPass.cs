@@ -17,6 +17,12 @@ public static class CampaignPass
     /// <summary>Level 7's free wind turbine has been handed over.</summary>
     public const string Level7WindTurbineGiven = "PassLevel7WindTurbineGiven";
 
+    /// <summary>Level 1's water and seeds for the placed buckets have been handed over.</summary>
+    public const string Level1PlacingPaid = "PassLevel1PlacingPaid";
+
+    /// <summary>The key that remembers level <paramref name="level"/>'s completion rewards as paid in this pass.</summary>
+    public static string Rewarded(int level) => "PassLevelRewarded" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Prefix of the keys of the loose pickups in the village, each taken once a pass.</summary>
     public const string PickupTakenPrefix = "PassPickupTaken";
 

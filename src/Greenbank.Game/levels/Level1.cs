@@ -45,7 +45,7 @@ public sealed class Level1 : LevelScript
     {
         if (IsOver) return;
         AnnounceLevel();
-        SetObjective("Find 9 buckets", "9 বালতি খুঁজুন");
+        ShowBucketCount();
         Inventory.InjectOnInventoryChangeAction(CheckBucketsStatus);
         var map = MiniMap;
         if (map is null) return;
@@ -56,6 +56,7 @@ public sealed class Level1 : LevelScript
     public void CheckBucketsStatus()
     {
         if (IsOver) return;
+        ShowBucketCount();
         if (Inventory.Buckets < _BucketsSpawnPositions.Count) return;
         Play(Pick(_SelfDialogueAterGettingBuckets, _SelfDialogueAterGettingBucketsBANGLA), BucketsHeld);
     }
@@ -63,11 +64,15 @@ public sealed class Level1 : LevelScript
     private void BucketsHeld()
     {
         if (IsOver) return;
-        SetObjective("Place buckets", "বালতি রাখুন");
+        SetObjective(GameText.Get("campaign.PlaceBuckets", _language));
         _BucketsPlaceLocation.SetActive(true);
         MiniMap?.SetTarget(_BucketsPlaceLocation, _BucketsPlaceLocationIcon);
         Inventory.RemoveOnInventoryChangeAction(CheckBucketsStatus);
     }
+
+    /// <summary>"Find 9 buckets (3/9)": how many are held, up to the nine.</summary>
+    private void ShowBucketCount() =>
+        SetObjective(GameText.Format("campaign.FindBuckets", _language, Math.Min(Inventory.Buckets, BucketsToPlace), BucketsToPlace));
 
     /// <summary>The placing prompt's action: the buckets go out, water and seeds come in, and a last dialogue ends the level.</summary>
     public void PlaceBuckets()
@@ -85,13 +90,18 @@ public sealed class Level1 : LevelScript
             inventory.RemoveItem(ItemName.Bucket, 1);
         }
         _BucketsPlaceLocation.SetActive(false);
+        SetObjective("");
         MiniMap?.StopTracking();
         PrettyDebug.Log("Place buckets", PrettyColor.Green);
         Ui.DisableInteractionText();
         var after = Pick(_AfterPlacingBucketsDialogue, _AfterPlacingBucketsDialogueBANGLA);
         after.pAction += CompleteLevel;
         Open(after);
+        // Once a pass, as every reward: a replay sets the buckets out for practice.
+        if (!CampaignPass.TryClaim(Prefs, CampaignPass.Level1PlacingPaid)) return;
         inventory.ObtainItem(ItemName.Water, WaterForPlacing);
         inventory.ObtainItem(ItemName.Seed, SeedsForPlacing);
+        NoteGift(ItemName.Water, WaterForPlacing);
+        NoteGift(ItemName.Seed, SeedsForPlacing);
     }
 }

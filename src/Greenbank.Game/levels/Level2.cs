@@ -40,7 +40,7 @@ public sealed class Level2 : LevelScript
     {
         if (IsOver) return;
         AnnounceLevel();
-        SetObjective("Go to the boat", "নৌকায় যাও");
+        SetObjective(GameText.Get("campaign.GoToBoat", _language));
         Ui.SetCurrentAction(SpawnToGarden);
         // The boat's own prompt makes the same trip; either way the label moves on once the player sets off.
         Game.GardenTripStarted += OnGardenTrip;
@@ -52,13 +52,13 @@ public sealed class Level2 : LevelScript
     {
         if (IsOver) return;
         Game.SpawnPlayerToGarden();
-        SetObjective("Go in the garden", "বাগানে যাও");
+        SetObjective(GameText.Get("campaign.GoIntoGarden", _language));
     }
 
     private void OnGardenTrip()
     {
         if (IsOver || _watching) return;
-        SetObjective("Go in the garden", "বাগানে যাও");
+        SetObjective(GameText.Get("campaign.GoIntoGarden", _language));
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public sealed class Level2 : LevelScript
         _watching = true;
         _currentFlowers = Inventory.Flowers;
         Inventory.InjectOnInventoryChangeAction(OnFlowersClaimed);
-        SetObjective("Sow seeds and get 20 flowers", "বীজ বুনে 20টি ফুল তুলুন");
+        ShowFlowerCount();
         // Seeds spent on a sowing claimed before the help do not leave the player without one that counts.
         TopUpSeeds();
     }
@@ -101,8 +101,14 @@ public sealed class Level2 : LevelScript
     public void OnFlowersClaimed()
     {
         if (IsOver) return;
+        ShowFlowerCount();
         if (Inventory.Flowers - _currentFlowers < FlowersToGain) return;
         Inventory.RemoveOnInventoryChangeAction(OnFlowersClaimed);
+        SetObjective("");
         CompleteLevel();
     }
+
+    /// <summary>"Sow seeds and get 20 flowers (0/20)": the flowers gained since the help.</summary>
+    private void ShowFlowerCount() => SetObjective(GameText.Format("campaign.SowForFlowers", _language,
+        FlowersToGain, Math.Clamp(Inventory.Flowers - _currentFlowers, 0, FlowersToGain)));
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
@@ -32,10 +33,8 @@ public sealed class Level3 : LevelScript
 
     public const float UnlockSeconds = 3f;
 
-    public const string LessonHelp = "Go to each part and click on \"Show Info\" and learn about each part to continue";
-    public const string LessonHelpBangla = "প্রতিটি অংশে যান এবং ক্লিক করুন \"তথ্য দেখান\" এবং চালিয়ে যেতে প্রতিটি অংশ সম্পর্কে জানুন";
-    public const string ReceivedHelp = "You have recieved a free water collector \nOpen inventory to check \nGo to the location and install the water collector";
-    public const string ReceivedHelpBangla = "আপনি একটি বিনামূল্যে জল সংগ্রাহক প্রাপ্ত হয়েছে \nচেক করতে ইনভেন্টরি খুলুন \nঅবস্থানে যান এবং জল সংগ্রাহক ইনস্টল করুন";
+    /// <summary>The parts a lesson teaches.</summary>
+    public const int PartCount = 6;
 
     private bool _unlocking;
 
@@ -56,38 +55,57 @@ public sealed class Level3 : LevelScript
     {
         if (IsOver) return;
         MiniMap?.SetTarget(_DisassembledWaterCollector, _DisassembledWaterCollectorIcon);
-        SetObjective("Go to location on map", "মানচিত্রের অবস্থানে যান");
+        SetObjective(GameText.Get("campaign.GoToLocation", _language));
         _DisassembledWaterCollector.SetActive(true);
     }
 
+    /// <summary>
+    /// At the collector: the lesson's help, and the count of parts learnt. Skip and Close only hide the card (the help
+    /// control brings it back); the lesson goes on until all six parts are learnt.
+    /// </summary>
     public void ReachedWaterCollector()
     {
-        if (IsOver) return;
-        Ui.SetSkipAction(SkippedHelp);
-        Ui.UpdateHelpText(T(LessonHelp, LessonHelpBangla));
-        SetObjective("Learn about each part", "প্রতিটি অংশ সম্পর্কে জানুন");
+        if (IsOver || _unlocking) return;
+        Ui.SetSkipAction(HideLessonHelp);
+        ShowHelp(GameText.Get("campaign.LessonHelp", _language));
+        ShowPartCount();
     }
 
-    /// <summary>The help's skip action: the lesson's help is not offered again.</summary>
-    public void SkippedHelp()
+    /// <summary>The lesson help's skip action: the card goes (the skip control hides it), the lesson stays.</summary>
+    public void SkippedHelp() => HideLessonHelp();
+
+    private void HideLessonHelp()
     {
-        if (IsOver) return;
-        _MainTrigger.SetActive(false);
-        SetObjective("Go to location on map", "মানচিত্রের অবস্থানে যান");
+        if (IsOver || _unlocking) return;
+        Ui.DisableHelpText();
     }
+
+    /// <summary>A part's description was read: the count moves on, and the sixth unlocks the collector.</summary>
+    public void PartLearned()
+    {
+        if (IsOver || _unlocking) return;
+        ShowPartCount();
+        if (WaterCollectorLearningTrigger.LearnedAll) StartRoutine(ReceivedWaterCollector());
+    }
+
+    /// <summary>"Learn about each part (3/6)".</summary>
+    private void ShowPartCount() =>
+        SetObjective(GameText.Format("campaign.LearnParts", _language, WaterCollectorLearningTrigger.LearnedCount, PartCount));
 
     /// <summary>Starts the unlocking; available to the scene.</summary>
     public void LearnedAboutWaterCollector() => StartRoutine(ReceivedWaterCollector());
 
     /// <summary>
     /// The collector is unlocked behind the black screen, the spot shown and tracked. It runs once per load of
-    /// the scene: a later "Show information" tap only shows its part's description.
+    /// the scene: a later "Show information" tap only shows its part's description. After it the lesson's volume
+    /// is gone, and the help's skip leads to the install objective.
     /// </summary>
     public IEnumerator ReceivedWaterCollector()
     {
         if (IsOver || _unlocking) yield break;
         _unlocking = true;
-        Ui.UpdateBlackScreen(T("Unlocked water collector", "খোলা জল সংগ্রাহক"));
+        _MainTrigger.SetActive(false);
+        Ui.UpdateBlackScreen(GameText.Get("campaign.CollectorUnlocked", _language));
         yield return new WaitForSeconds(UnlockSeconds);
         Ui.DisableBlackScreen();
         if (IsOver) yield break;
@@ -97,29 +115,41 @@ public sealed class Level3 : LevelScript
         map?.ClearTargets();
         map?.SetTarget(_WaterCollectorPosTrigger, _WaterCollectorPosTriggerIcon);
         _installedWaterCollector = Game.InstalledWaterCollectors;
-        SetObjective("Install rain water collector", "বৃষ্টির জল সংগ্রাহক ইনস্টল করুন");
+        ShowInstallObjective();
         _DisassembledWaterCollector.SetActive(false);
-        GiveFreeCollector();
-        Ui.UpdateHelpText(T(ReceivedHelp, ReceivedHelpBangla));
+        bool given = GiveFreeCollector();
+        // A replay with none held buys one: the seeds are topped up so the garden can earn its price.
+        if (!given && Inventory.WaterCollectors == 0) SeedTopUp.ForBuying(ItemName.WaterCollector, 1);
+        ShowHelp(GameText.Get(given || Inventory.WaterCollectors > 0 ? "campaign.CollectorReceivedHelp" : "campaign.CollectorBuyHelp", _language));
+        Ui.SetSkipAction(ShowInstallObjective);
         _WaterCollectorPosTrigger.SetActive(true);
         Inventory.InjectOnInventoryChangeAction(Check);
     }
 
-    /// <summary>
-    /// One free collector per pass through the campaign. A player who holds none gets one all the same (a replay
-    /// after installing it): without it the level could not be finished, and nothing is gained beyond the install.
-    /// </summary>
-    private void GiveFreeCollector()
+    private void ShowInstallObjective()
     {
-        bool given = Prefs.HasKey(FreeCollectorGivenKey);
-        if (given && Inventory.WaterCollectors > 0)
+        if (IsOver) return;
+        SetObjective(GameText.Get("campaign.InstallCollector", _language));
+    }
+
+    /// <summary>
+    /// One free collector per pass through the campaign. A replay uses the one held, or asks for one bought in the
+    /// shop, as Levels 4 and 7 do: a free one on every replay would fill the village for nothing.
+    /// </summary>
+    private bool GiveFreeCollector()
+    {
+        if (!CampaignPass.TryClaim(Prefs, FreeCollectorGivenKey))
         {
-            Log.Info("The free water collector of this campaign was given already; the one held is used");
-            return;
+            Log.Info("The free water collector of this campaign was given already");
+            return false;
         }
         Inventory.ObtainItem(ItemName.WaterCollector, 1);
-        Prefs.SetInt(FreeCollectorGivenKey, 1);
+        NoteGift(ItemName.WaterCollector, 1);
+        return true;
     }
+
+    /// <summary>While a part's description is read, the clock waits.</summary>
+    protected override bool ClockWaits => WaterCollectorLearningTrigger.DescriptionShown;
 
     /// <summary>Change callback: an installation since the collector was received completes the level.</summary>
     public void Check()
@@ -127,6 +157,7 @@ public sealed class Level3 : LevelScript
         if (IsOver) return;
         if (Game.InstalledWaterCollectors <= _installedWaterCollector) return;
         Inventory.RemoveOnInventoryChangeAction(Check);
+        SetObjective("");
         CompleteLevel();
     }
 }

@@ -39,7 +39,7 @@ public sealed class Level4 : FreeItemLevel
     {
         base.Start();
         ChooseSpot();
-        SetObjective("Find neighbor", "প্রতিবেশী খুঁজুন");
+        SetObjective(GameText.Get("campaign.FindNeighbour", _language));
         _Neighbor.SetActive(true);
         MiniMapManager.Instance?.SetTarget(_Neighbor, _NeighborMapIcon);
     }
@@ -78,7 +78,7 @@ public sealed class Level4 : FreeItemLevel
         _LevelCamera.SetActive(false);
         _Neighbor.SetActive(false);
         if (IsOver) return;
-        SetObjective("Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন");
+        SetObjective(GameText.Get("campaign.InstallSolarPanel", _language));
         MiniMapManager.Instance?.ClearTargets();
         MiniMapManager.Instance?.SetTarget(_SolarPanelPosTrigger, _SolarPanelMapIcon);
         HandOver(InstallSolarPanel);
@@ -97,11 +97,7 @@ public sealed class Level4 : FreeItemLevel
 
     protected override int Installed(GameManager game) => game.InstalledSolarPanels;
 
-    protected override string ReceivedHelp => T(
-        "You have received a free solar panel \nGo near location on map near house and install the solar panel",
-        "আপনি একটি বিনামূল্যে সৌর প্যানেল পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং সোলার প্যানেল ইনস্টল করুন");
+    protected override string ReceivedHelpKey => "campaign.SolarPanelReceivedHelp";
 
-    protected override string UsedUpHelp => T(
-        "Your free solar panel is already up. \nBuy one in the shop and install it at the place on the map near a house",
-        "বিনামূল্যের সোলার প্যানেলটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন");
+    protected override string UsedUpHelpKey => "campaign.SolarPanelUsedUpHelp";
 }

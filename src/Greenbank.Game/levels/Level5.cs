@@ -28,17 +28,15 @@ public sealed class Level5 : BuyAndInstallLevel
     /// <summary>The help's skip step.</summary>
     public void CheckSolarPanels() => WatchPurchases();
 
-    protected override string BuyObjective(int count) =>
-        T($"Buy {count} Solar Panels", $"{count}টি সোলার প্যানেল কিনুন");
+    protected override string BuyKey => "campaign.SolarPanelsBuy";
 
-    protected override string InstallObjective(int count) =>
-        T($"Install {count} Solar Panels", $"{count}টি সোলার প্যানেল ইনস্টল করুন");
+    protected override string InstallKey => "campaign.SolarPanelsInstall";
 
-    protected override string HelpFirstLine(int count) => count == Wanted
-        ? T("You have to install 4 solar panels ", "আপনাকে 4টি সোলার প্যানেল ইনস্টল করতে হবে ")
-        : T($"You have to install {count} more solar panels ", $"আপনাকে আরও {count}টি সোলার প্যানেল ইনস্টল করতে হবে ");
+    protected override string HelpAllKey => "campaign.SolarPanelsHelpAll";
 
-    protected override string HelpRest => T(
-        "Solar panels can be bought from shop using game currncy \nYou can earn game currency by growing many plants in garden",
-        "গেম কারেন্সি ব্যবহার করে দোকান থেকে সোলার প্যানেল কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন");
+    protected override string HelpMoreKey => "campaign.SolarPanelsHelpMore";
+
+    protected override string HelpRestKey => "campaign.SolarPanelsHelpRest";
+
+    protected override string AllInstalledKey => "campaign.SolarPanelsAllInstalled";
 }

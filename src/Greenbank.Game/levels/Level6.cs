@@ -32,24 +32,29 @@ public sealed class Level6 : BuyAndInstallLevel
     protected override void Start()
     {
         if (Exists(GameManager.Instance) && CampaignPass.TryClaim(Prefs, CampaignPass.Level6CurrencyGranted))
+        {
             GameManager.Instance!.AddCurrency(VillageGift);
+            _giftPaid = true;
+        }
         base.Start();
     }
+
+    private bool _giftPaid;
+
+    protected override int ExtraCurrency => _giftPaid ? VillageGift : 0;
 
     /// <summary>The help's skip step.</summary>
     public void CheckSolarPanels() => WatchPurchases();
 
-    protected override string BuyObjective(int count) =>
-        T($"Buy {count} Rain water collectors", $"{count}টি বৃষ্টির জল সংগ্রাহক কিনুন");
+    protected override string BuyKey => "campaign.CollectorsBuy";
 
-    protected override string InstallObjective(int count) =>
-        T($"Install {count} Rain Water Collectors", $"{count}টি বৃষ্টির জল সংগ্রাহক ইনস্টল করুন");
+    protected override string InstallKey => "campaign.CollectorsInstall";
 
-    protected override string HelpFirstLine(int count) => count == Wanted
-        ? T("You have to install 4 water collectors ", "আপনাকে 4টি জল সংগ্রাহক ইনস্টল করতে হবে ")
-        : T($"You have to install {count} more water collectors ", $"আপনাকে আরও {count}টি জল সংগ্রাহক ইনস্টল করতে হবে ");
+    protected override string HelpAllKey => "campaign.CollectorsHelpAll";
 
-    protected override string HelpRest => T(
-        "Water collectors can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden",
-        "খেলার মুদ্রা ব্যবহার করে দোকান থেকে জল সংগ্রহকারী কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন");
+    protected override string HelpMoreKey => "campaign.CollectorsHelpMore";
+
+    protected override string HelpRestKey => "campaign.CollectorsHelpRest";
+
+    protected override string AllInstalledKey => "campaign.CollectorsAllInstalled";
 }

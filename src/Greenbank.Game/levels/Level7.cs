@@ -53,7 +53,7 @@ public sealed class Level7 : FreeItemLevel
         base.Start();
         TalktoNeighbor = 1;
         ChooseSpot();
-        SetObjective("Find neighbor", "প্রতিবেশী খুঁজুন");
+        SetObjective(GameText.Get("campaign.FindNeighbour", _language));
         MiniMapManager.Instance?.SetTarget(_Neighbor1, _Neighbor1MapIcon);
         _Neighbor1.SetActive(true);
     }
@@ -91,7 +91,7 @@ public sealed class Level7 : FreeItemLevel
         _Player.SetActive(true);
         _MainCamera.SetActive(true);
         if (IsOver) return;
-        SetObjective("Find second neighbor", "দ্বিতীয় প্রতিবেশী খুঁজুন");
+        SetObjective(GameText.Get("campaign.FindSecondNeighbour", _language));
         // The first neighbour has gone: the map points only at the second.
         MiniMapManager.Instance?.RemoveTarget(_Neighbor1);
         MiniMapManager.Instance?.SetTarget(_Neighbor2, _Neighbor2MapIcon);
@@ -136,7 +136,7 @@ public sealed class Level7 : FreeItemLevel
     public void StartLevel()
     {
         if (IsOver) return;
-        SetObjective("Install Wind Turbine", "উইন্ড টারবাইন ইনস্টল করুন");
+        SetObjective(GameText.Get("campaign.InstallWindTurbine", _language));
         MiniMapManager.Instance?.SetTarget(_WindTurbinePosTrigger, _WindTurbinePosTriggerIcon);
         HandOver(InstallWindTurbine);
     }
@@ -154,11 +154,7 @@ public sealed class Level7 : FreeItemLevel
 
     protected override int Installed(GameManager game) => game.InstalledWindTurbines;
 
-    protected override string ReceivedHelp => T(
-        "You have received a free wind turbine \nGo near location on map near house and install the wind turbine",
-        "আপনি একটি বিনামূল্যে বায়ু টারবাইন পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং বায়ু টারবাইন ইনস্টল করুন");
+    protected override string ReceivedHelpKey => "campaign.WindTurbineReceivedHelp";
 
-    protected override string UsedUpHelp => T(
-        "Your free wind turbine is already up. \nBuy one in the shop and install it at the place on the map near a house",
-        "বিনামূল্যের বায়ু টারবাইনটি আগেই বসানো হয়েছে। \nদোকান থেকে একটি কিনে মানচিত্রে দেখানো বাড়ির কাছের জায়গায় ইনস্টল করুন");
+    protected override string UsedUpHelpKey => "campaign.WindTurbineUsedUpHelp";
 }

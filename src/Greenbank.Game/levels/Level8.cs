@@ -28,17 +28,15 @@ public sealed class Level8 : BuyAndInstallLevel
     /// <summary>The help's skip step.</summary>
     public void CheckWindTurbines() => WatchPurchases();
 
-    protected override string BuyObjective(int count) =>
-        T($"Buy {count} Wind Turbines", $"{count}টি উইন্ড টারবাইন কিনুন");
+    protected override string BuyKey => "campaign.WindTurbinesBuy";
 
-    protected override string InstallObjective(int count) =>
-        T($"Install {count} Wind Turbines", $"{count}টি উইন্ড টারবাইন ইনস্টল করুন");
+    protected override string InstallKey => "campaign.WindTurbinesInstall";
 
-    protected override string HelpFirstLine(int count) => count == Wanted
-        ? T("You have to install 4 wind turbines ", "আপনি 4 বায়ু টারবাইন ইনস্টল করতে হবে ")
-        : T($"You have to install {count} more wind turbines ", $"আপনাকে আরও {count}টি বায়ু টারবাইন ইনস্টল করতে হবে ");
+    protected override string HelpAllKey => "campaign.WindTurbinesHelpAll";
 
-    protected override string HelpRest => T(
-        "Wind turbines can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden",
-        "গেমের মুদ্রা দিয়ে দোকান থেকে বায়ু টারবাইন কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন");
+    protected override string HelpMoreKey => "campaign.WindTurbinesHelpMore";
+
+    protected override string HelpRestKey => "campaign.WindTurbinesHelpRest";
+
+    protected override string AllInstalledKey => "campaign.WindTurbinesAllInstalled";
 }

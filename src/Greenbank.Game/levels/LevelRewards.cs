@@ -1,24 +1,26 @@
+using Greenbank.Game.GameState;
+
 namespace Greenbank.Game.Levels;
 
 /// <summary>
-/// What a level hands out when it is completed, besides its experience: currency, water and seeds, and
-/// whether it clears the minimap and writes the installed counts.
+/// What a level hands out at its first completion in a pass, besides its experience: currency, water and seeds;
+/// and what every completion does: whether it clears the minimap and writes the installed counts. Read from the
+/// tuning file, each level's <c>rewards</c>.
 /// </summary>
-public readonly record struct LevelRewards(int Currency, int Water, int Seeds, bool ClearMinimap, bool SaveInstalled)
+public sealed class LevelRewards
 {
-    // Level 1 gives its water and seeds when the buckets are placed; Level 6 its currency at its start.
-    private static readonly LevelRewards[] Table =
-    [
-        new(0, 0, 0, false, false),
-        new(0, 60, 200, false, false),
-        new(0, 60, 100, false, true),
-        new(600, 60, 100, true, true),
-        new(600, 60, 100, true, true),
-        new(0, 60, 100, true, true),
-        new(600, 60, 100, false, true),
-        new(0, 0, 0, false, true),
-    ];
+    public int Currency { get; init; }
 
-    /// <summary>The rewards of level <paramref name="level"/> (1 to 8); none for any other number.</summary>
-    public static LevelRewards Of(int level) => level >= 1 && level <= Table.Length ? Table[level - 1] : default;
+    public int Water { get; init; }
+
+    public int Seeds { get; init; }
+
+    public bool ClearMinimap { get; init; }
+
+    public bool SaveInstalled { get; init; }
+
+    /// <summary>The rewards of level <paramref name="level"/> (1 to 8) from the tuning; none for a level it has no entry for.</summary>
+    public static LevelRewards Of(int level) => GameTuning.Level(level).Rewards ?? None;
+
+    public static readonly LevelRewards None = new();
 }

@@ -11,9 +11,6 @@ public sealed class TalkToNeighbor : Component
     public SceneObject _Model = null!;
     public int _language;
 
-    public const string PromptEnglish = "Talk";
-    public const string PromptBangla = "কথা";
-
     protected override void Start()
     {
         if (SceneObject.Exists(_Model)) _Model.Transform.Position = Transform.Position;
@@ -23,7 +20,7 @@ public sealed class TalkToNeighbor : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
-        UIManager.Instance!.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
+        UIManager.Instance!.UpdateInteractionText(GameText.Get("campaign.Talk", _language));
     }
 
     protected override void OnTriggerExit(Collider other)

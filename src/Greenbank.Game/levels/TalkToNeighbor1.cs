@@ -12,9 +12,6 @@ namespace Greenbank.Game.Levels;
 /// </summary>
 public sealed class TalkToNeighbor1 : Component
 {
-    public const string PromptEnglish = "Talk";
-    public const string PromptBangla = "কথা বলুন";
-
     private int _language;
 
     protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
@@ -23,7 +20,7 @@ public sealed class TalkToNeighbor1 : Component
     {
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
         var ui = UIManager.Instance!;
-        ui.UpdateInteractionText(_language != 0 ? PromptBangla : PromptEnglish);
+        ui.UpdateInteractionText(GameText.Get("campaign.Talk", _language));
         int level = Exists(GameManager.Instance) ? GameManager.Instance!.CurrentLevel : 0;
         switch (level)
         {

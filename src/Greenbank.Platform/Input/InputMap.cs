@@ -57,6 +57,7 @@ public static class InputMap
         {
             InputBinding.OfClick("DialogueBox", "click the box"),
             InputBinding.OfKey(Key.E, "E"), InputBinding.OfKey(Key.Space, "Space"), InputBinding.OfKey(Key.Enter, "Enter"),
+            InputBinding.OfPad(GamepadButton.South, "south button"),
             InputBinding.OfTouch("DialogueBox", "tap the box"),
         }),
         new(InputAction.Press, "Press a button (the inventory and the shop at the bottom right, menus)", new[]

@@ -4,7 +4,7 @@ public class WelcomeNeighbourTests
 {
     [Theory]
     [InlineData(0, "Talk to Aunt Rahima", "Aunt Rahima")]
-    [InlineData(1, "রহিমা খালার সাথে কথা বলি", "রহিমা খালা")]
+    [InlineData(1, "রহিমা খালার সাথে কথা বলুন", "রহিমা খালা")]
     public void Standing_by_the_neighbour_offers_a_talk_that_plays_her_welcome_and_locks_the_player(int language, string prompt, string speaker)
     {
         using var game = Gameplay.Open(s => s.SetInt("Language", language));

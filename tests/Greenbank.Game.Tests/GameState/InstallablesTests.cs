@@ -16,7 +16,7 @@ public class InstallablesTests
     {
         [nameof(SolarPanelInstallationTrigger)] = ("SolarPanelsInstalled", ItemName.SolarPanel, "Install Solar Panel", "সোলার প্যানেল ইনস্টল করুন"),
         [nameof(WaterCollectorInstallationTrigger)] = ("WaterCollectorsInstalled", ItemName.WaterCollector, "Install Water Collector", "জল সংগ্রাহক ইনস্টল করুন"),
-        [nameof(WindTurbineInstallTrigger)] = ("WindTurbinesInstalled", ItemName.WindTurbine, "Install Wind Turbine", "'Wind Turbine' ইনস্টল করুন"),
+        [nameof(WindTurbineInstallTrigger)] = ("WindTurbinesInstalled", ItemName.WindTurbine, "Install Wind Turbine", "বায়ু টারবাইন ইনস্টল করুন"),
     };
 
     public static TheoryData<string> Kinds => new(Spots.Keys);

@@ -185,8 +185,8 @@ public class DialogueManagerTests
     }
 
     [Theory]
-    [InlineData(0, "Tap to continue ›")]
-    [InlineData(1, "এগোতে ছুঁয়ে দাও ›")]
+    [InlineData(0, "Click, or press E or Space, to read on ›")]
+    [InlineData(1, "এগোতে ক্লিক করুন, বা E অথবা Space চাপুন ›")]
     public void The_first_level_s_opening_plays_through_the_box_in_the_chosen_language(int language, string hint)
     {
         using var game = InGame.Gameplay(s => s.SetInt("Language", language));

@@ -12,44 +12,19 @@ public partial class GameTextLintTests
     {
         "src/Greenbank.Desktop/Text/TextFont.cs",
         "src/Greenbank.Game/content/camera/CameraRig.cs",
-        "src/Greenbank.Game/content/camera/IntroCutscene.cs",
-        "src/Greenbank.Game/content/characters/WelcomeNeighbour.cs",
         "src/Greenbank.Game/content/hud/HudBuilder.cs",
-        "src/Greenbank.Game/content/hud/InGameGuides.cs",
         "src/Greenbank.Game/content/hud/InventoryPanel.cs",
-        "src/Greenbank.Game/content/hud/LevelScreens.cs",
         "src/Greenbank.Game/content/hud/PauseMenu.cs",
         "src/Greenbank.Game/content/hud/ShopPanel.cs",
-        "src/Greenbank.Game/content/levels/CampaignEnd.cs",
-        "src/Greenbank.Game/content/levels/Level2Content.cs",
         "src/Greenbank.Game/content/menu/HomePanel.cs",
-        "src/Greenbank.Game/content/menu/HowToPlayPanel.cs",
         "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
         "src/Greenbank.Game/content/minigame/WaterGameMenuScene.cs",
         "src/Greenbank.Game/content/minigame/WaterGameTexts.cs",
         "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
-        "src/Greenbank.Game/gamestate/BoatTrigger.cs",
-        "src/Greenbank.Game/gamestate/GameManager.Boat.cs",
-        "src/Greenbank.Game/gamestate/SolarPanelInstallationTrigger.cs",
-        "src/Greenbank.Game/gamestate/WaterCollectorInstallationTrigger.cs",
-        "src/Greenbank.Game/gamestate/WindTurbineInstallTrigger.cs",
         "src/Greenbank.Game/interface/UIManager.cs",
         "src/Greenbank.Game/inventory/GardenManager.cs",
-        "src/Greenbank.Game/levels/BucketsHandler.cs",
-        "src/Greenbank.Game/levels/Level1.cs",
-        "src/Greenbank.Game/levels/Level2.cs",
-        "src/Greenbank.Game/levels/Level3.cs",
-        "src/Greenbank.Game/levels/Level4.cs",
-        "src/Greenbank.Game/levels/Level5.cs",
-        "src/Greenbank.Game/levels/Level6.cs",
-        "src/Greenbank.Game/levels/Level7.cs",
-        "src/Greenbank.Game/levels/Level8.cs",
-        "src/Greenbank.Game/levels/LevelScript.cs",
-        "src/Greenbank.Game/levels/TalkToNeighbor.cs",
-        "src/Greenbank.Game/levels/TalkToNeighbor1.cs",
-        "src/Greenbank.Game/levels/WaterCollectorLearningTrigger.cs",
         "src/Greenbank.Game/minigame/CanvasManager.cs",
     };
 
@@ -106,6 +81,36 @@ public partial class GameTextLintTests
         }
     }
 
+    /// <summary>Every Bangla text a player reads: the text files and the dialogues' names and sentences.</summary>
+    private static IEnumerable<(string Where, string Text)> BanglaTexts()
+    {
+        foreach (var key in GameText.Origins(1).Keys) yield return (key, GameText.Get(key, 1));
+        foreach (var name in Greenbank.Game.Content.DialogueNames.All)
+        {
+            var script = DialogueLibrary.Bangla(name);
+            foreach (var entry in script.dialogues)
+            {
+                yield return (name, entry.Name);
+                foreach (var sentence in entry.pSentences) yield return (name, sentence);
+            }
+        }
+    }
+
+    [Fact]
+    public void Our_Bangla_has_no_Latin_digits_and_speaks_to_the_player_with_one_form_of_address()
+    {
+        var words = new HashSet<string>(BanglaWords.FamiliarAddress, StringComparer.Ordinal);
+        var faults = new List<string>();
+        foreach (var (where, text) in BanglaTexts())
+        {
+            string bare = Placeholder().Replace(text, "");
+            if (bare.Any(char.IsAsciiDigit)) faults.Add($"{where}: Latin digits: {text}");
+            foreach (Match word in BanglaWord().Matches(bare))
+                if (words.Contains(word.Value)) faults.Add($"{where}: '{word.Value}' is a তুমি/তুই form; our texts use আপনি forms: {text}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_code_names_only_keys_that_exist_and_every_key_is_used()
     {
@@ -150,6 +155,9 @@ public partial class GameTextLintTests
         }
         throw new InvalidOperationException("the repository root (with Greenbank.sln) was not found");
     }
+
+    [GeneratedRegex(@"[\u0980-\u09FF]+")]
+    private static partial Regex BanglaWord();
 
     [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
     private static partial Regex Placeholder();

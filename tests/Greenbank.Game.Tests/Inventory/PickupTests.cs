@@ -118,7 +118,7 @@ public class PickupTests
 
         // The campaign's end: the next start resets the progress, and the pouch lies there again.
         game.Prefs.SetInt("Level", GameManager.LastLevel + 1);
-        Reload(game, () => GameManager.Instance!.ReplayLevel());
+        Reload(game, () => GameManager.Instance!.StartNewPass());
         Assert.True(game.Shown("SeedPouchPickup"));
     }
 

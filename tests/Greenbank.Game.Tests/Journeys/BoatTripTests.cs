@@ -28,14 +28,14 @@ public class BoatTripTests
 
         WalkToVillageBoat(village);
         Assert.True(host.IsInside(village.Player, game.Find("VillageLanding")));
-        Assert.Equal("Go to garden in boat", game.TextOf("InteractionText"));
+        Assert.Equal("Go to the garden by boat", game.TextOf("InteractionText"));
         Assert.True(host.StepUntil(() => village.Controller.CurrentSpeed == 0f, 2));
         var standing = village.Position;
 
         game.Tap("InteractionText");
         Assert.True(village.Manager.IsPlayerInGarden);
         Assert.True(game.Shown("BlackScreen"));
-        Assert.Equal("Going to the garden in boat", game.TextOf("BlackScreenText"));
+        Assert.Equal("Going to the garden by boat", game.TextOf("BlackScreenText"));
         Assert.False(village.Controller.Enabled);
         Assert.Equal(game.Find("GardenPlayerSpawn").Transform.Position, village.Position);
         Assert.Equal(game.Find("GardenBoatSpawn").Transform.Position, boat.Position);
@@ -51,10 +51,10 @@ public class BoatTripTests
 
         Assert.True(village.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the garden jetty at {village.Position}");
         host.Step(2);
-        Assert.Equal("Go back to village in boat", game.TextOf("InteractionText"));
+        Assert.Equal("Go back to the village by boat", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.False(village.Manager.IsPlayerInGarden);
-        Assert.Equal("Going to the village in boat", game.TextOf("BlackScreenText"));
+        Assert.Equal("Going to the village by boat", game.TextOf("BlackScreenText"));
         Assert.Equal(standing, village.Position);
         Assert.Equal(boatAtVillage, boat.Position);
 
@@ -70,7 +70,7 @@ public class BoatTripTests
         village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 1f, VillageMap.LandingZ));
         Assert.False(host.IsInside(village.Player, game.Find("VillageLanding")));
         WalkToVillageBoat(village);
-        Assert.Equal("Go to garden in boat", game.TextOf("InteractionText"));
+        Assert.Equal("Go to the garden by boat", game.TextOf("InteractionText"));
     }
 
     [Fact]
@@ -81,13 +81,13 @@ public class BoatTripTests
         WalkToVillageBoat(village);
         Assert.Equal("নৌকায় বাগানে যান", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
-        Assert.Equal("নৌকায় বাগানে যাওয়া", game.TextOf("BlackScreenText"));
+        Assert.Equal("নৌকায় বাগানে যাচ্ছেন", game.TextOf("BlackScreenText"));
         game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
         Assert.True(village.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f));
         game.Host.Step(2);
-        Assert.Equal("নৌকায় গ্রামে ফিরে যাই", game.TextOf("InteractionText"));
+        Assert.Equal("নৌকায় গ্রামে ফিরে যান", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
-        Assert.Equal("নৌকায় গ্রামে যাচ্ছি", game.TextOf("BlackScreenText"));
+        Assert.Equal("নৌকায় গ্রামে ফিরছেন", game.TextOf("BlackScreenText"));
     }
 
     [Fact]

@@ -10,18 +10,18 @@ public class BuyAndInstallTests
 {
     public static TheoryData<int, int, string, string, string, string> MainPaths => new()
     {
-        { 5, 0, "Buy 4 Solar Panels", "Install 4 Solar Panels",
-            "You have to install 4 solar panels \nSolar panels can be bought from shop using game currncy \nYou can earn game currency by growing many plants in garden", "Level 5 complete" },
-        { 5, 1, "4টি সোলার প্যানেল কিনুন", "4টি সোলার প্যানেল ইনস্টল করুন",
-            "আপনাকে 4টি সোলার প্যানেল ইনস্টল করতে হবে \nগেম কারেন্সি ব্যবহার করে দোকান থেকে সোলার প্যানেল কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 5 সম্পূর্ণ" },
-        { 6, 0, "Buy 4 Rain water collectors", "Install 4 Rain Water Collectors",
-            "You have to install 4 water collectors \nWater collectors can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden", "Level 6 complete" },
-        { 6, 1, "4টি বৃষ্টির জল সংগ্রাহক কিনুন", "4টি বৃষ্টির জল সংগ্রাহক ইনস্টল করুন",
-            "আপনাকে 4টি জল সংগ্রাহক ইনস্টল করতে হবে \nখেলার মুদ্রা ব্যবহার করে দোকান থেকে জল সংগ্রহকারী কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 6 সম্পূর্ণ" },
-        { 8, 0, "Buy 4 Wind Turbines", "Install 4 Wind Turbines",
-            "You have to install 4 wind turbines \nWind turbines can be bought from shop using game currency \nYou can earn game currency by growing many plants in garden", "Level 8 complete" },
-        { 8, 1, "4টি উইন্ড টারবাইন কিনুন", "4টি উইন্ড টারবাইন ইনস্টল করুন",
-            "আপনি 4 বায়ু টারবাইন ইনস্টল করতে হবে \nগেমের মুদ্রা দিয়ে দোকান থেকে বায়ু টারবাইন কেনা যায় \nআপনি বাগানে অনেক গাছপালা বৃদ্ধি করে গেমের মুদ্রা অর্জন করতে পারেন", "লেভেল 8 সম্পূর্ণ" },
+        { 5, 0, "Buy 4 Solar Panels (0/4)", "Install 4 Solar Panels (0/4)",
+            "You have to install 4 solar panels \nSolar panels can be bought from the shop using game currency \nYou can earn game currency by growing many plants in the garden", "Level 5 complete" },
+        { 5, 1, "৪টি সোলার প্যানেল কিনুন (০/৪)", "৪টি সোলার প্যানেল ইনস্টল করুন (০/৪)",
+            "আপনাকে ৪টি সোলার প্যানেল ইনস্টল করতে হবে \nগেমের মুদ্রা দিয়ে দোকান থেকে সোলার প্যানেল কেনা যায় \nবাগানে অনেক ফুল ফুটিয়ে আপনি গেমের মুদ্রা আয় করতে পারেন", "লেভেল ৫ সম্পূর্ণ" },
+        { 6, 0, "Buy 4 Rain Water Collectors (0/4)", "Install 4 Rain Water Collectors (0/4)",
+            "You have to install 4 water collectors \nWater collectors can be bought from the shop using game currency \nYou can earn game currency by growing many plants in the garden", "Level 6 complete" },
+        { 6, 1, "৪টি বৃষ্টির জল সংগ্রাহক কিনুন (০/৪)", "৪টি বৃষ্টির জল সংগ্রাহক ইনস্টল করুন (০/৪)",
+            "আপনাকে ৪টি জল সংগ্রাহক ইনস্টল করতে হবে \nগেমের মুদ্রা দিয়ে দোকান থেকে জল সংগ্রাহক কেনা যায় \nবাগানে অনেক ফুল ফুটিয়ে আপনি গেমের মুদ্রা আয় করতে পারেন", "লেভেল ৬ সম্পূর্ণ" },
+        { 8, 0, "Buy 4 Wind Turbines (0/4)", "Install 4 Wind Turbines (0/4)",
+            "You have to install 4 wind turbines \nWind turbines can be bought from the shop using game currency \nYou can earn game currency by growing many plants in the garden", "Level 8 complete" },
+        { 8, 1, "৪টি বায়ু টারবাইন কিনুন (০/৪)", "৪টি বায়ু টারবাইন ইনস্টল করুন (০/৪)",
+            "আপনাকে ৪টি বায়ু টারবাইন ইনস্টল করতে হবে \nগেমের মুদ্রা দিয়ে দোকান থেকে বায়ু টারবাইন কেনা যায় \nবাগানে অনেক ফুল ফুটিয়ে আপনি গেমের মুদ্রা আয় করতে পারেন", "লেভেল ৮ সম্পূর্ণ" },
     };
 
     internal static ItemName KindOf(int level) => level switch { 5 => ItemName.SolarPanel, 6 => ItemName.WaterCollector, _ => ItemName.WindTurbine };
@@ -59,7 +59,7 @@ public class BuyAndInstallTests
 
         Campaign.Buy(game, kind, 3);
         Assert.Equal(3, Gameplay.Items.GetItemCount(kind));
-        Assert.Equal(buy, game.TextOf("ObjectiveText"));
+        Assert.Equal(buy.Replace($"({GameText.Digits(0, language)}/", $"({GameText.Digits(3, language)}/"), game.TextOf("ObjectiveText"));
         for (int n = 1; n <= 6; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf);
 
         Campaign.Buy(game, kind, 1);
@@ -130,7 +130,7 @@ public class BuyAndInstallTests
         });
         Campaign.ReadDialogue(game);
         Campaign.SkipHelp(game);
-        Assert.Equal("Install 4 Wind Turbines", game.TextOf("ObjectiveText"));
+        Assert.Equal("Install 4 Wind Turbines (0/4)", game.TextOf("ObjectiveText"));
         Assert.True(game.Find("WindTurbineSpot2").ActiveSelf);
     }
 

@@ -102,8 +102,11 @@ public class CampaignPlaythroughTests
 
         public void Complete(int level)
         {
-            Assert.Equal(T($"Level {level} complete", $"লেভেল {level} সম্পূর্ণ"), Game.TextOf("AdventureText"));
+            Assert.Equal(T($"Level {level} complete", $"লেভেল {GameText.Digits(level, 1)} সম্পূর্ণ"), Game.TextOf("AdventureText"));
             Campaign.WaitForCompleteScreen(Game, level);
+            // A first completion: the screen says what was earned, and the level's lesson.
+            Assert.StartsWith(T("You earned: ", "আপনি পেলেন: "), Game.TextOf("CompleteEarned"));
+            Assert.NotEqual("", Game.TextOf("CompleteLesson"));
         }
 
         public void Next(int level)
@@ -146,7 +149,7 @@ public class CampaignPlaythroughTests
         p.Read();
         p.Complete(1);
         exp += GameTuning.Level(1).Experience;
-        Assert.Equal((1, exp, 60, 200, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("ItemWater"), p.Stored("ItemSeed"), p.Stored("ItemBucket")));
+        Assert.Equal((2, exp, 60, 200, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("ItemWater"), p.Stored("ItemSeed"), p.Stored("ItemBucket")));
 
         // Level 2: across to the garden, its help, a sowing and a claim.
         p.Next(2);
@@ -162,7 +165,7 @@ public class CampaignPlaythroughTests
         p.At("Plot1");
         p.Complete(2);
         exp += GameTuning.Level(2).Experience;
-        Assert.Equal((2, exp, 50, 20, 380), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("ItemFlower"), p.Stored("ItemSeed")));
+        Assert.Equal((3, exp, 50, 20, 380), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("ItemFlower"), p.Stored("ItemSeed")));
 
         // Level 3: the six parts of the collector learned, the free one installed.
         p.Next(3);
@@ -178,7 +181,7 @@ public class CampaignPlaythroughTests
         p.At("WaterCollectorSpot1");
         p.Complete(3);
         exp += GameTuning.Level(3).Experience;
-        Assert.Equal((3, exp, 1, 0, 480), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored("ItemSeed")));
+        Assert.Equal((4, exp, 1, 0, 480), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored("ItemSeed")));
 
         // Level 4: Jamal at his tea stall, the free solar panel.
         p.Next(4);
@@ -188,21 +191,21 @@ public class CampaignPlaythroughTests
         p.At("SolarPanelSpot1");
         p.Complete(4);
         exp += GameTuning.Level(4).Experience;
-        Assert.Equal((4, exp, 650, 1, 580), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSeed")));
+        Assert.Equal((5, exp, 650, 1, 580), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSeed")));
         Assert.Equal(1, p.Stored(CampaignPass.Level4SolarPanelGiven));
 
         // Level 5: garden money, four panels bought and put up.
         p.Next(5);
         int level5Rounds = p.BuyAndInstallFour(5, ItemName.SolarPanel, "SolarPanelSpot");
         exp += GameTuning.Level(5).Experience;
-        Assert.Equal((5, exp, 5, 0, 600), (p.Stored("Level"), p.Stored("EXP"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSolarPanel"), p.Stored("Currency")));
+        Assert.Equal((6, exp, 5, 0, 600), (p.Stored("Level"), p.Stored("EXP"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSolarPanel"), p.Stored("Currency")));
 
         // Level 6: the village's 6000, the rest from the garden, four collectors.
         p.Next(6);
         Assert.Equal(6600, p.Manager.TotalCurrency);
         int level6Rounds = p.BuyAndInstallFour(6, ItemName.WaterCollector, "WaterCollectorSpot");
         exp += GameTuning.Level(6).Experience;
-        Assert.Equal((6, exp, 5, 0, 1), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored(CampaignPass.Level6CurrencyGranted)));
+        Assert.Equal((7, exp, 5, 0, 1), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WaterCollectorsInstalled"), p.Stored("ItemWaterCollector"), p.Stored(CampaignPass.Level6CurrencyGranted)));
 
         // Level 7: Karim by the river, Rafiq by the fields, the free turbine.
         p.Next(7);
@@ -216,13 +219,13 @@ public class CampaignPlaythroughTests
         p.At("WindTurbineSpot1");
         p.Complete(7);
         exp += GameTuning.Level(7).Experience;
-        Assert.Equal((7, exp, 1, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled"), p.Stored("ItemWindTurbine")));
+        Assert.Equal((8, exp, 1, 0), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled"), p.Stored("ItemWindTurbine")));
 
         // Level 8: four turbines from the shop.
         p.Next(8);
         int level8Rounds = p.BuyAndInstallFour(8, ItemName.WindTurbine, "WindTurbineSpot");
         exp += GameTuning.Level(8).Experience;
-        Assert.Equal((8, exp, 5), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled")));
+        Assert.Equal((9, exp, 5), (p.Stored("Level"), p.Stored("EXP"), p.Stored("WindTurbinesInstalled")));
         Assert.Equal((2, 1, 3), (level5Rounds, level6Rounds, level8Rounds));
 
         // The campaign's end: what was built, then a new pass from Level 1 with the experience kept.
@@ -239,6 +242,8 @@ public class CampaignPlaythroughTests
         Assert.False(game.Prefs.HasKey(CampaignPass.Level4SolarPanelGiven));
         Assert.False(game.Prefs.HasKey(CampaignPass.Level6CurrencyGranted));
         Assert.False(game.Prefs.HasKey(Level3.FreeCollectorGivenKey));
+        for (int level = 1; level <= GameManager.LastLevel; level++) Assert.False(game.Prefs.HasKey(CampaignPass.Rewarded(level)), $"level {level}'s reward mark");
+        Assert.False(game.Prefs.HasKey(CampaignPass.Level1PlacingPaid));
         // Nothing of the old pass stands in the village any more, and the intro is not shown again.
         Assert.False(game.Shown("SolarPanel1") || game.Shown("WindTurbine1") || game.Shown("WaterCollector1"));
         Assert.False(game.Shown("IntroCinematic"));

@@ -26,12 +26,13 @@ public class Level1Tests
     {
         using var run = new LevelRun(1, language);
         var game = run.Game;
-        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds - 1), game.TextOf("TimerText"));
+        // The clock waits while the opening dialogue is read.
+        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds), game.TextOf("TimerText"));
         Assert.False(InGame.PlayerFree);
         Assert.Equal([self], run.ReadDialogue());
         Assert.True(InGame.PlayerFree);
-        Assert.Equal(run.T("Level 1", "লেভেল 1"), run.Announcement);
-        Assert.Equal(run.T("Find 9 buckets", "9 বালতি খুঁজুন"), run.Objective);
+        Assert.Equal(run.T("Level 1", "লেভেল ১"), run.Announcement);
+        Assert.Equal(run.T("Find 9 buckets (0/9)", "৯টি বালতি খুঁজুন (০/৯)"), run.Objective);
         Assert.True(run.Drawn("Bucket1Icon"));
         Assert.False(game.Shown("BucketsPlaceLocation"));
 
@@ -55,7 +56,7 @@ public class Level1Tests
         // Water and seeds come while the last dialogue is on screen.
         Assert.Equal((0, 60, 200), (run.Items.Buckets, run.Items.Water, run.Items.Seeds));
         Assert.Equal([aunt, self, aunt], run.ReadDialogue());
-        Assert.Equal(run.T("Level 1 complete", "লেভেল 1 সম্পূর্ণ"), run.Announcement);
+        Assert.Equal(run.T("Level 1 complete", "লেভেল ১ সম্পূর্ণ"), run.Announcement);
         Assert.Equal(GameTuning.Level(1).Experience, game.Prefs.GetInt("EXP"));
         Assert.False(game.Shown("TimerContainer"));
 
@@ -140,6 +141,10 @@ public class Level1Tests
         var game = run.Game;
         run.AlmostOutOfTime();
         game.Host.StepSeconds(1.1f);
+        // The clock stands still under the dialogue; the fail screen still stops it when it comes.
+        Assert.False(game.Shown("LevelFailScreen"));
+        Assert.Equal(1f, TimerManager.Instance!.timeRemaining);
+        UIManager.Instance!.LevelFail();
         Assert.True(game.Shown("LevelFailScreen"));
         for (int i = 0; i < 12; i++)
         {

@@ -32,8 +32,8 @@ public class Level2Tests
         using var run = new LevelRun(2, language);
         var game = run.Game;
         run.ReadDialogue();
-        Assert.Equal(run.T("Level 2", "লেভেল 2"), run.Announcement);
-        Assert.Equal(run.T("Go to the boat", "নৌকায় যাও"), run.Objective);
+        Assert.Equal(run.T("Level 2", "লেভেল ২"), run.Announcement);
+        Assert.Equal(run.T("Go to the boat", "নৌকায় যান"), run.Objective);
         // A fresh player holds no seeds: the level gives one sowing's worth.
         Assert.Equal(GardenManager.SeedsPerSowing, run.Items.Seeds);
         Assert.True(run.Drawn("GardenIcon"));
@@ -41,7 +41,7 @@ public class Level2Tests
         // The boat's own prompt makes the trip; the objective moves on all the same.
         run.Enter("VillageLanding");
         game.Tap("InteractionText");
-        Assert.Equal(run.T("Go in the garden", "বাগানে যাও"), run.Objective);
+        Assert.Equal(run.T("Go into the garden", "বাগানে যান"), run.Objective);
         run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
 
         run.Enter("GardenEntrance");
@@ -54,7 +54,7 @@ public class Level2Tests
         Assert.False(game.Shown("GardenEntrance"));
         game.Tap(help + "Skip");
         Assert.False(game.Shown(help));
-        Assert.Equal(run.T("Sow seeds and get 20 flowers", "বীজ বুনে 20টি ফুল তুলুন"), run.Objective);
+        Assert.Equal(run.T("Sow seeds and get 20 flowers (0/20)", "বীজ বুনে ২০টি ফুল তুলুন (০/২০)"), run.Objective);
 
         SowAndGrow(run);
         run.Enter("Plot1");
@@ -63,7 +63,7 @@ public class Level2Tests
         Assert.Equal(GardenManager.CurrencyPerClaim, GameManager.Instance!.TotalCurrency);
         // Completed in the frame of the claim: the level's water and seeds with it.
         Assert.Equal((60, 200), (run.Items.Water, run.Items.Seeds));
-        Assert.Equal(run.T("Level 2 complete", "লেভেল 2 সম্পূর্ণ"), run.Announcement);
+        Assert.Equal(run.T("Level 2 complete", "লেভেল ২ সম্পূর্ণ"), run.Announcement);
         Assert.Equal(GameTuning.Level(2).Experience, game.Prefs.GetInt("EXP"));
         run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
         Assert.True(game.Shown("LevelCompleteScreen"));
@@ -76,7 +76,7 @@ public class Level2Tests
         run.ReadDialogue();
         Assert.Equal(20, run.Items.Seeds);
         Level2.Instance!.SpawnToGarden();
-        Assert.Equal("Go in the garden", run.Objective);
+        Assert.Equal("Go into the garden", run.Objective);
         run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
         run.Enter("GardenEntrance");
         SowAndGrow(run);

@@ -30,30 +30,34 @@ public class Level3Tests
         var game = run.Game;
         run.ReadDialogue();
         Assert.Equal("", run.Announcement);
-        Assert.Equal(run.T("Go to location on map", "মানচিত্রের অবস্থানে যান"), run.Objective);
+        Assert.Equal(run.T("Go to the location on the map", "মানচিত্রের অবস্থানে যান"), run.Objective);
         Assert.True(game.Shown("DisassembledWaterCollector"));
         Assert.True(run.Drawn("DisassembledWaterCollectorIcon"));
 
         run.Enter("WaterCollectorMainTrigger");
-        Assert.Equal(run.T(Level3.LessonHelp, Level3.LessonHelpBangla), game.TextOf("HelpText"));
-        Assert.Equal(run.T("Learn about each part", "প্রতিটি অংশ সম্পর্কে জানুন"), run.Objective);
+        Assert.Equal(GameText.Get("campaign.LessonHelp", language), game.TextOf("HelpText"));
+        Assert.Equal(run.T("Learn about each part (0/6)", "প্রতিটি অংশ সম্পর্কে জানুন (০/৬)"), run.Objective);
 
-        // Learned in any order; each tap shows what the part does.
+        // Learned in any order; each tap shows what the part does, and the count moves on.
+        int learned = 0;
         foreach (var part in Parts.Reverse().Skip(1))
         {
             Assert.Equal(WaterCollectorLearningTrigger.Description(part, language), Learn(run, part));
+            learned++;
+            Assert.EndsWith(run.T($"({learned}/6)", $"({GameText.Digits(learned, 1)}/৬)"), run.Objective);
             Assert.False(game.Shown("BlackScreen"));
         }
-        Assert.Equal(run.T(WaterCollectorLearningTrigger._PlatformText, WaterCollectorLearningTrigger._PlatformTextBANGLA),
-            Learn(run, RainWaterCollectorPartType.Platform));
+        Assert.Equal(run.T("This is the stand. It holds everything up high and steady, so the water can flow down.",
+            "এটা মাচা। সবকিছু উঁচুতে শক্ত করে ধরে রাখে, যাতে জল নিচে গড়িয়ে আসতে পারে।"), Learn(run, RainWaterCollectorPartType.Platform));
         Assert.True(game.Shown("BlackScreen"));
-        Assert.Equal(run.T("Unlocked water collector", "খোলা জল সংগ্রাহক"), game.TextOf("BlackScreenText"));
+        Assert.Equal(run.T("Water collector unlocked", "জল সংগ্রাহক খুলে গেল"), game.TextOf("BlackScreenText"));
+        Assert.False(game.Shown("WaterCollectorMainTrigger"));
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
 
         Assert.False(game.Shown("BlackScreen"));
         Assert.False(game.Shown("DisassembledWaterCollector"));
         Assert.Equal(1, run.Items.WaterCollectors);
-        Assert.Equal(run.T(Level3.ReceivedHelp, Level3.ReceivedHelpBangla), game.TextOf("HelpText"));
+        Assert.Equal(GameText.Get("campaign.CollectorReceivedHelp", language), game.TextOf("HelpText"));
         Assert.Equal(run.T("Install rain water collector", "বৃষ্টির জল সংগ্রাহক ইনস্টল করুন"), run.Objective);
         Assert.True(game.Shown("WaterCollectorSpot1"));
         Assert.True(run.Drawn("WaterCollectorSpotIcon"));
@@ -63,22 +67,44 @@ public class Level3Tests
         Assert.Equal(1, GameManager.Instance!.InstalledWaterCollectors);
         Assert.True(game.Shown("WaterCollector1"));
         Assert.Equal((0, 60, 100), (run.Items.WaterCollectors, run.Items.Water, run.Items.Seeds));
-        Assert.Equal(run.T("Level 3 complete", "লেভেল 3 সম্পূর্ণ"), run.Announcement);
+        Assert.Equal(run.T("Level 3 complete", "লেভেল ৩ সম্পূর্ণ"), run.Announcement);
+        Assert.Equal("", run.Objective);
         Assert.Equal(GameTuning.Level(3).Experience, game.Prefs.GetInt("EXP"));
         run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
         Assert.True(game.Shown("LevelCompleteScreen"));
     }
 
     [Fact]
-    public void Closing_the_lesson_s_help_carries_on_as_skipping_does()
+    public void Close_and_Skip_only_hide_the_lesson_s_help_the_help_control_brings_it_back_and_after_the_unlock_skip_leads_to_installing()
     {
         using var run = new LevelRun(3, 0);
+        var game = run.Game;
         run.ReadDialogue();
+        Assert.False(game.Shown("HelpAgain"));
         run.Enter("WaterCollectorMainTrigger");
-        run.Game.Tap("HelpClose");
-        Assert.False(run.Game.Shown("HelpContainer"));
-        Assert.False(run.Game.Shown("WaterCollectorMainTrigger"));
-        Assert.Equal("Go to location on map", run.Objective);
+        Assert.False(game.Shown("HelpAgain"));
+        game.Tap("HelpClose");
+        Assert.False(game.Shown("HelpContainer"));
+        Assert.True(game.Shown("WaterCollectorMainTrigger"));
+        Assert.Equal("Learn about each part (0/6)", run.Objective);
+        run.Host.Step();
+        Assert.True(game.Shown("HelpAgain"));
+        game.Tap("HelpAgain");
+        Assert.True(game.Shown("HelpContainer"));
+        Assert.Equal(GameText.Get("campaign.LessonHelp", 0), game.TextOf("HelpText"));
+        game.Tap("HelpSkip");
+        Assert.False(game.Shown("HelpContainer"));
+        Assert.Equal("Learn about each part (0/6)", run.Objective);
+
+        foreach (var part in Parts) Learn(run, part);
+        run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        Assert.False(game.Shown("WaterCollectorMainTrigger"));
+        Assert.Equal("Install rain water collector", run.Objective);
+        game.Tap("HelpSkip");
+        Assert.Equal("Install rain water collector", run.Objective);
+        run.Host.Step();
+        game.Tap("HelpAgain");
+        Assert.Equal(GameText.Get("campaign.CollectorReceivedHelp", 0), game.TextOf("HelpText"));
     }
 
     [Fact]
@@ -95,7 +121,7 @@ public class Level3Tests
             run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
             run.Game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
             run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-            Assert.Equal(WaterCollectorLearningTrigger._CatcherText, run.Game.TextOf("InteractionText"));
+            Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), run.Game.TextOf("InteractionText"));
             Assert.False(run.Game.Shown("BlackScreen"));
             Assert.Equal(1, run.Items.WaterCollectors);
             Assert.Equal(1, run.Game.Prefs.GetInt(Level3.FreeCollectorGivenKey));
@@ -118,18 +144,21 @@ public class Level3Tests
     }
 
     [Fact]
-    public void A_replay_after_the_collector_was_installed_lends_one_so_the_level_can_be_finished_at_the_next_free_spot()
+    public void A_replay_after_the_collector_was_installed_gives_none_and_asks_for_one_bought_at_the_next_free_spot()
     {
         using var run = new LevelRun(3, 0, s =>
         {
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
             s.SetInt("WaterCollectorsInstalled", 1);
+            s.SetInt("Currency", 2000);
         });
         run.ReadDialogue();
         foreach (var part in Parts) Learn(run, part);
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-        Assert.Equal(1, run.Items.WaterCollectors);
+        Assert.Equal(0, run.Items.WaterCollectors);
+        Assert.Equal(GameText.Get("campaign.CollectorBuyHelp", 0), run.Game.TextOf("HelpText"));
         Assert.False(run.Game.Shown("WaterCollectorSpot1"));
+        Campaign.Buy(run.Game, ItemName.WaterCollector, 1);
         run.Enter("WaterCollectorSpot2");
         run.Game.Tap("InteractionText");
         Assert.Equal(2, GameManager.Instance!.InstalledWaterCollectors);
@@ -143,10 +172,13 @@ public class Level3Tests
         run.ReadDialogue();
         foreach (var part in Parts) Learn(run, part);
         run.AlmostOutOfTime();
+        // The last description stays up under the black screen: the clock waits until it goes.
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        Assert.False(run.Game.Shown("LevelFailScreen"));
+        run.Game.Tap("HelpClose");
+        run.Host.StepSeconds(1.1f);
         Assert.True(run.Game.Shown("LevelFailScreen"));
         Assert.False(run.Game.Shown("BlackScreen"));
-        Assert.Equal(0, run.Items.WaterCollectors);
         Level3.Instance!.Check();
         Level3.Instance.CompleteLevel();
         Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));

@@ -11,9 +11,9 @@ public class Level4Tests
     private static bool IconSeen(GameScenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
 
     [Theory]
-    [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo near location on map near house and install the solar panel", "Level 4 complete")]
-    [InlineData(1, "প্রতিবেশী খুঁজুন", "কথা বলুন", "জামাল ভাই", "সোলার প্যানেল ইনস্টল করুন",
-        "আপনি একটি বিনামূল্যে সৌর প্যানেল পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং সোলার প্যানেল ইনস্টল করুন", "লেভেল 4 সম্পূর্ণ")]
+    [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo to the location on the map near a house and install the solar panel", "Level 4 complete")]
+    [InlineData(1, "প্রতিবেশীকে খুঁজুন", "কথা বলুন", "জামাল ভাই", "সোলার প্যানেল ইনস্টল করুন",
+        "আপনি বিনামূল্যে একটি সোলার প্যানেল পেয়েছেন \nমানচিত্রে দেখানো বাড়ির কাছের জায়গায় গিয়ে সোলার প্যানেলটি ইনস্টল করুন", "লেভেল ৪ সম্পূর্ণ")]
     public void The_tea_stall_keeper_talks_on_a_staged_set_hands_over_a_panel_and_its_installation_completes_the_level(
         int language, string find, string talk, string speaker, string install, string help, string complete)
     {
@@ -128,6 +128,9 @@ public class Level4Tests
         Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
         TimerManager.Instance!.timeRemaining = 0.5f;
         game.Host.StepSeconds(1f);
+        // The clock waits while the talk is read; a fail screen that comes all the same ends the level.
+        Assert.False(game.Shown("LevelFailScreen"));
+        UIManager.Instance!.LevelFail();
         Assert.True(game.Shown("LevelFailScreen"));
         // Nothing reads on under the fail screen; even the conversation's end arriving late gives nothing.
         DialogueManager.Instance!.ContinueDialogue();

@@ -12,9 +12,9 @@ public class Level7Tests
 
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Uncle Karim", "Find second neighbor", "Uncle Rafiq", "Install Wind Turbine",
-        "You have received a free wind turbine \nGo near location on map near house and install the wind turbine", "Level 7 complete")]
-    [InlineData(1, "প্রতিবেশী খুঁজুন", "কথা বলুন", "করিম চাচা", "দ্বিতীয় প্রতিবেশী খুঁজুন", "রফিক মামা", "উইন্ড টারবাইন ইনস্টল করুন",
-        "আপনি একটি বিনামূল্যে বায়ু টারবাইন পেয়েছেন \nবাড়ির কাছাকাছি মানচিত্রে অবস্থানের কাছাকাছি যান এবং বায়ু টারবাইন ইনস্টল করুন", "লেভেল 7 সম্পূর্ণ")]
+        "You have received a free wind turbine \nGo to the location on the map near a house and install the wind turbine", "Level 7 complete")]
+    [InlineData(1, "প্রতিবেশীকে খুঁজুন", "কথা বলুন", "করিম চাচা", "দ্বিতীয় প্রতিবেশীকে খুঁজুন", "রফিক মামা", "বায়ু টারবাইন ইনস্টল করুন",
+        "আপনি বিনামূল্যে একটি বায়ু টারবাইন পেয়েছেন \nমানচিত্রে দেখানো বাড়ির কাছের জায়গায় গিয়ে বায়ু টারবাইনটি ইনস্টল করুন", "লেভেল ৭ সম্পূর্ণ")]
     public void Two_neighbours_one_after_the_other_then_the_player_s_thoughts_a_free_turbine_and_its_installation(
         int language, string find, string talk, string first, string findSecond, string second, string install, string help, string complete)
     {
@@ -129,7 +129,7 @@ public class Level7Tests
 
     [Theory]
     [InlineData(0, "Talk")]
-    [InlineData(1, "কথা")]
+    [InlineData(1, "কথা বলুন")]
     public void The_plain_neighbour_volume_brings_its_model_to_itself_and_shows_talk_with_nothing_to_tap(int language, string prompt)
     {
         using var game = Interface.InGame.Gameplay(s => s.SetInt("Language", language));

@@ -52,8 +52,10 @@ public static class IntroCutscene
         });
         player.AddActivationTrack(adventureText, AdventureTextFrom, Duration);
 
+        // The scene's language, as its text picker gives it.
+        int language = t("en", "bn") == "en" ? 0 : 1;
         var canvas = UiKit.Canvas(scene, "IntroCanvas", sortOrder: 3).Transform;
-        var skip = UiKit.Button(canvas, "IntroSkip", t("Skip ›", "এড়িয়ে যাই ›"), UiKit.BottomRight, new Vector2(60, 60), new Vector2(300, 110), color: Palette.Secondary);
+        var skip = UiKit.Button(canvas, "IntroSkip", GameText.Get("controls.IntroSkip", language), UiKit.BottomRight, new Vector2(60, 60), new Vector2(300, 110), color: Palette.Secondary);
         skip.Object.SetActive(false);
         player.AddActivationTrack(skip.Object, 0, Duration);
         var skipper = skip.Object.AddComponent<TimelineSkipper>();

@@ -7,7 +7,7 @@ using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Characters;
 
-/// <summary>Aunt Rahima waits by the square to welcome the player and explain the controls.</summary>
+/// <summary>Aunt Rahima waits by the square to welcome the player and explain the controls of the device in use.</summary>
 internal static class WelcomeNeighbour
 {
     private static readonly HumanoidLook Rahima = new(Color.FromHex("#9A6142"), Color.FromHex("#3B3530"), Color.FromHex("#2E9E8F"), Color.FromHex("#E8505B"), LowerGarment.Sari, LongHair: true);
@@ -19,10 +19,7 @@ internal static class WelcomeNeighbour
         volume.IsTrigger = true;
         volume.Radius = 2.2f;
         volume.Center = new Vector3(0, 0.8f, 0);
-        var talk = root.AddComponent<TalkSpot>();
-        talk.Dialogue = DialogueNames.Intro;
-        talk.PromptEnglish = "Talk to Aunt Rahima";
-        talk.PromptBangla = "রহিমা খালার সাথে কথা বলি";
+        root.AddComponent<WelcomeTalk>();
         return root;
     }
 }

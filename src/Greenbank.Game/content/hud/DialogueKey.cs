@@ -11,7 +11,8 @@ public sealed class DialogueKey : Component, IUpdatable
 
     public void Update()
     {
-        if (!Box.IsActiveAndEnabled) return;
+        // Under the pause screen the dialogue waits too.
+        if (!Box.IsActiveAndEnabled || Time.TimeScale == 0f) return;
         if (Input.GetActionDown(InputAction.ReadOn)) Box.OnClick.Invoke();
     }
 }

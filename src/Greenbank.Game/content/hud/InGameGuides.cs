@@ -14,7 +14,8 @@ namespace Greenbank.Game.Content.Hud;
 
 /// <summary>
 /// What guides the player through a level: the dialogue box over the lower third, the objective
-/// label, the minimap's top-down camera, and the level timer, wired to the HUD's widgets.
+/// label, the minimap's top-down camera, the level timer (standing still under the dialogue, the help cards and
+/// the panels) and the control that brings the help back, wired to the HUD's widgets.
 /// </summary>
 internal static class InGameGuides
 {
@@ -25,15 +26,17 @@ internal static class InGameGuides
     {
         var scene = parts.Scene;
         var hud = parts.Hud;
-        parts.DialogueBox = BuildDialogue(scene, hud, parts.Bangla);
+        parts.DialogueBox = BuildDialogue(scene, hud, parts.Language);
         scene.CreateObject("ObjectiveManager").AddComponent<ObjectiveManager>()._ObjectiveText = hud.ObjectiveText;
         var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
         timer._TimerText = hud.TimerText;
         timer._TimerContainer = hud.TimerContainer;
+        timer._HoldWhileShown.AddRange([parts.DialogueBox, hud.HelpContainer, hud.InventoryPanel, hud.ShopPanel, .. parts.ClockHolds]);
+        HelpAgainButton.Build(parts.GameUi.Transform, hud, parts.Language);
         BuildMiniMap(scene, hud, parts.MainCamera, parts.Player.Transform);
     }
 
-    private static SceneObject BuildDialogue(Scene scene, HudParts hud, bool bangla)
+    private static SceneObject BuildDialogue(Scene scene, HudParts hud, int language)
     {
         var canvas = UiKit.Canvas(scene, "DialogueCanvas", sortOrder: 3).Transform;
         // The whole screen takes the tap, so the player can tap anywhere to read on.
@@ -61,8 +64,9 @@ internal static class InGameGuides
         text.Color = Palette.Text;
         text.RaycastTarget = false;
 
-        UiKit.Text(card.Transform, "DialogueHint", bangla ? "এগোতে ছুঁয়ে দাও ›" : "Tap to continue ›", UiKit.BottomRight, new Vector2(48, 22), new Vector2(520, 48),
+        var hint = UiKit.Text(card.Transform, "DialogueHint", "", UiKit.BottomRight, new Vector2(48, 22), new Vector2(720, 48),
             Palette.LabelSize, TextAlignment.MiddleRight, Color.FromHex("#6B7A66"));
+        ControlsHint.On(hint, "controls.ReadOnKeys", "controls.ReadOnTouch", "controls.ReadOnPad", language);
 
         var manager = scene.CreateObject("DialogueManager").AddComponent<DialogueManager>();
         manager._DialogueBox = box;

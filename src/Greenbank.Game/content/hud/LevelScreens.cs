@@ -4,6 +4,7 @@ using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
@@ -22,45 +23,51 @@ internal sealed class LevelScreens
     public static void Build(GameplayParts parts)
     {
         var manager = parts.Game;
-        Func<string, string, string> t = parts.T;
+        int language = parts.Language;
+        string t(string key) => GameText.Get(key, language);
         var screens = new LevelScreens();
         var canvas = UiKit.Canvas(parts.Scene, "ScreensCanvas", sortOrder: 5).Transform;
 
-        screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("Level complete!", "লেভেল শেষ!"), Palette.Primary, out var completeCard);
-        var next = UiKit.Button(completeCard, "NextLevel", t("Next level", "পরের লেভেল"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
+        screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("campaign.CompleteTitle"), Palette.Primary, 800, out var completeCard);
+        // Between the title and the buttons: what this completion gave, and the level's lesson in one sentence.
+        manager._CompleteEarnedText = UiKit.Text(completeCard, "CompleteEarned", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(680, 150), Palette.BodySize,
+            TextAlignment.TopCenter, bold: true);
+        manager._CompleteLessonText = UiKit.Text(completeCard, "CompleteLesson", "", UiKit.TopCentre, new Vector2(0, 320), new Vector2(680, 150), Palette.LabelSize,
+            TextAlignment.TopCenter, Color.FromHex("#4F5D4A"));
+        var next = UiKit.Button(completeCard, "NextLevel", t("campaign.NextLevel"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
         AddReplayAndHome(completeCard, manager, t);
 
-        screens.Fail = ResultCard(canvas, "LevelFailScreen", t("Time is up!", "সময় শেষ!"), Palette.Secondary, out var failCard);
-        UiKit.Text(failCard, "FailHint", t("Try again: you can do it.", "আবার চেষ্টা করো, তুমি পারবে।"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);
+        screens.Fail = ResultCard(canvas, "LevelFailScreen", t("campaign.TimeUp"), Palette.Secondary, 640, out var failCard);
+        UiKit.Text(failCard, "FailHint", t("campaign.FailHint"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);
         AddReplayAndHome(failCard, manager, t);
 
         // Over the complete screen, below the loading screen: after the last level Next level leads to the campaign's end.
-        var end = CampaignEnd.Build(canvas, manager, t);
+        var end = CampaignEnd.Build(canvas, manager, language);
         next.OnClick.AddListener(() => end.Next(manager));
 
         screens.Loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
         screens.Loading.SetActive(false);
         UiKit.Picture(screens.Loading.Transform, "LoadingEmblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 120), new Vector2(220, 220));
-        UiKit.Text(screens.Loading.Transform, "LoadingText", t("Loading…", "লোড হচ্ছে…"), UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true);
+        UiKit.Text(screens.Loading.Transform, "LoadingText", t("campaign.Loading"), UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true);
         screens.LoadingBar = UiKit.Bar(screens.Loading.Transform, "LoadingBar", UiKit.Centre, new Vector2(0, -170), new Vector2(900, 44), Palette.Secondary);
         parts.Screens = screens;
     }
 
-    private static SceneObject ResultCard(Transform canvas, string name, string title, Color accent, out Transform cardTransform)
+    private static SceneObject ResultCard(Transform canvas, string name, string title, Color accent, float height, out Transform cardTransform)
     {
         var dim = UiKit.Fill(canvas, name, new Color(0, 0, 0, 0.45f)).Object;
         dim.SetActive(false);
-        var card = UiKit.Panel(dim.Transform, name + "Card", UiKit.Centre, Vector2.Zero, new Vector2(760, 640)).Object;
+        var card = UiKit.Panel(dim.Transform, name + "Card", UiKit.Centre, Vector2.Zero, new Vector2(760, height)).Object;
         UiKit.Text(card.Transform, name + "Title", title, UiKit.TopCentre, new Vector2(0, 50), new Vector2(700, 90), Palette.TitleSize, color: accent, bold: true);
         cardTransform = card.Transform;
         return dim;
     }
 
-    private static void AddReplayAndHome(Transform card, GameManager manager, Func<string, string, string> t)
+    private static void AddReplayAndHome(Transform card, GameManager manager, Func<string, string> t)
     {
-        var replay = UiKit.Button(card, "Replay", t("Play again", "আবার খেলি"), UiKit.BottomCentre, new Vector2(-135, 50), new Vector2(250, 110), color: Palette.Secondary);
+        var replay = UiKit.Button(card, "Replay", t("campaign.PlayAgain"), UiKit.BottomCentre, new Vector2(-135, 50), new Vector2(250, 110), color: Palette.Secondary);
         replay.OnClick.AddListener(manager.ReplayLevel);
-        var home = UiKit.Button(card, "Home", t("Home", "হোম"), UiKit.BottomCentre, new Vector2(135, 50), new Vector2(250, 110), color: Color.FromHex("#8C6A48"));
+        var home = UiKit.Button(card, "Home", t("campaign.Home"), UiKit.BottomCentre, new Vector2(135, 50), new Vector2(250, 110), color: Color.FromHex("#8C6A48"));
         home.OnClick.AddListener(manager.GoToHome);
     }
 }

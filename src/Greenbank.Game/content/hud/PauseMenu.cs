@@ -77,7 +77,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         if (Paused) Resume();
         else if (back && Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
         else if (back && Shop.ActiveSelf) Shop.SetActive(false);
-        else if (pause && !DialogueBox.ActiveSelf) Pause();
+        else if (pause) Pause();
     }
 
     // Game time must run again whatever ends this scene, or the next scene's waits would never finish.

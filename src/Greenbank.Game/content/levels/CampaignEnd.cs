@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
@@ -35,35 +35,29 @@ internal sealed class CampaignEnd : Component
         if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) <= GameManager.LastLevel) Prefs.SetInt(PreferenceKeys.Level, GameManager.LastLevel + 1);
         int language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
         Summary.Text = SummaryText(language, manager.InstalledWaterCollectors, manager.InstalledSolarPanels, manager.InstalledWindTurbines);
-        Experience.Text = language == 0
-            ? $"Experience: {manager.TotalEXP.ToString(CultureInfo.InvariantCulture)}. It stays with you when you start again from Level 1."
-            : $"অভিজ্ঞতা: {BanglaDigits.Of(manager.TotalEXP)}। আবার লেভেল ১ থেকে শুরু করলেও এটা তোমার থাকবে।";
+        Experience.Text = GameText.Format("campaign.EndExperience", language, manager.TotalEXP);
         Object.SetActive(true);
     }
 
-    public static string SummaryText(int language, int collectors, int panels, int turbines) => language == 0
-        ? $"You caught the rain in nine buckets and learned how a collector works. Now {collectors} rain-water collectors, "
-          + $"{panels} solar panels and {turbines} wind turbines stand by the houses: clean water, light and power for the whole village, "
-          + "and neighbours who saw it work."
-        : $"তুমি নয়টা বালতিতে বৃষ্টির জল ধরেছ, শিখেছ সংগ্রাহক কীভাবে কাজ করে। এখন বাড়িগুলোর পাশে {BanglaDigits.Of(collectors)}টি বৃষ্টির জল সংগ্রাহক, "
-          + $"{BanglaDigits.Of(panels)}টি সোলার প্যানেল আর {BanglaDigits.Of(turbines)}টি বায়ু টারবাইন: পুরো গ্রামের জন্য পরিষ্কার জল, আলো আর বিদ্যুৎ, "
-          + "আর প্রতিবেশীরা নিজের চোখে দেখেছে সবকিছু কাজ করে।";
+    public static string SummaryText(int language, int collectors, int panels, int turbines) =>
+        GameText.Format("campaign.EndSummary", language, collectors, panels, turbines);
 
     /// <summary>The card over the screens canvas, hidden until the campaign ends.</summary>
-    public static CampaignEnd Build(Transform canvas, GameManager manager, Func<string, string, string> t)
+    public static CampaignEnd Build(Transform canvas, GameManager manager, int language)
     {
+        string t(string key) => GameText.Get(key, language);
         var dim = UiKit.Fill(canvas, "CampaignEnd", new Color(0.08f, 0.2f, 0.12f, 0.7f)).Object;
         // Opaque, so the complete screen beneath does not show through.
         var card = UiKit.Panel(dim.Transform, "CampaignEndCard", UiKit.Centre, Vector2.Zero, new Vector2(1240, 800), Color.White, 24).Object.Transform;
         UiKit.Picture(card, "CampaignEndEmblem", Icons.Emblem, UiKit.TopCentre, new Vector2(0, 36), new Vector2(150, 150));
-        UiKit.Text(card, "CampaignEndTitle", t("Our village is green!", "আমাদের গ্রাম এখন সবুজ!"), UiKit.TopCentre, new Vector2(0, 196), new Vector2(1100, 90),
+        UiKit.Text(card, "CampaignEndTitle", t("campaign.EndTitle"), UiKit.TopCentre, new Vector2(0, 196), new Vector2(1100, 90),
             Palette.TitleSize, color: Palette.Primary, bold: true);
         var end = dim.AddComponent<CampaignEnd>();
         end.Summary = UiKit.Text(card, "CampaignEndSummary", "", UiKit.TopCentre, new Vector2(0, 300), new Vector2(1100, 230), Palette.BodySize, TextAlignment.TopCenter);
         end.Experience = UiKit.Text(card, "CampaignEndExperience", "", UiKit.TopCentre, new Vector2(0, 540), new Vector2(1100, 60), Palette.LabelSize,
             TextAlignment.TopCenter, Color.FromHex("#5F6B5A"));
-        UiKit.Button(card, "CampaignStartAgain", t("Start again", "আবার শুরু করি"), UiKit.BottomCentre, new Vector2(-170, 50), new Vector2(320, 110), manager.ReplayLevel);
-        UiKit.Button(card, "CampaignHome", t("Home", "হোম"), UiKit.BottomCentre, new Vector2(170, 50), new Vector2(320, 110), manager.GoToHome, Color.FromHex("#8C6A48"));
+        UiKit.Button(card, "CampaignStartAgain", t("campaign.EndStartAgain"), UiKit.BottomCentre, new Vector2(-170, 50), new Vector2(320, 110), manager.StartNewPass);
+        UiKit.Button(card, "CampaignHome", t("campaign.Home"), UiKit.BottomCentre, new Vector2(170, 50), new Vector2(320, 110), manager.GoToHome, Color.FromHex("#8C6A48"));
         dim.SetActive(false);
         return end;
     }

@@ -30,17 +30,14 @@ public sealed class Level2Content
     public SceneObject GardenHelpBangla = null!;
     public Level2 Script = null!;
 
-    private static readonly (Func<Sprite?> Icon, string English, string Bangla)[] HelpSteps =
+    private static readonly (Func<Sprite?> Icon, Func<int, string> Text)[] HelpSteps =
     [
         (() => ItemIcons.Of(ItemName.Seed),
-            $"Stand on an empty plot and tap \"{GardenManager.PlantText}\". One sowing takes {GardenManager.SeedsPerSowing} seeds.",
-            $"খালি জমিতে দাঁড়িয়ে \"{GardenManager.PlantTextBangla}\" ছুঁয়ে দাও। একবার বুনতে {GardenManager.SeedsPerSowing}টি বীজ লাগে।"),
-        (() => HudIcons.Clock,
-            "The flowers grow in about half a minute. Wait by the plot, or sow another.",
-            "আধ মিনিটের মধ্যেই ফুল ফোটে। জমির পাশে অপেক্ষা করো, নয়তো আরেকটা জমিতে বোনো।"),
+            language => GameText.Format("campaign.GardenSow", language, language == 0 ? GardenManager.PlantText : GardenManager.PlantTextBangla, GardenManager.SeedsPerSowing)),
+        (() => HudIcons.Clock, language => GameText.Get("campaign.GardenGrow", language)),
         (() => ItemIcons.Of(ItemName.Flower),
-            $"When they bloom, tap \"{GardenManager.ClaimText}\": {GardenManager.FlowersPerClaim} flowers and {GardenManager.CurrencyPerClaim} coins!",
-            $"ফুল ফুটলে \"{GardenManager.ClaimTextBangla}\" ছুঁয়ে দাও: {GardenManager.FlowersPerClaim}টি ফুল আর {GardenManager.CurrencyPerClaim} কয়েন!"),
+            language => GameText.Format("campaign.GardenClaim", language, language == 0 ? GardenManager.ClaimText : GardenManager.ClaimTextBangla,
+                GardenManager.FlowersPerClaim, GardenManager.CurrencyPerClaim)),
     ];
 
     internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
@@ -56,8 +53,11 @@ public sealed class Level2Content
         var content = new Level2Content { GardenEntrance = obj };
         content.GardenIcon = TrackedIcon.Add(MiniMapIcons.Create(levelObject.Transform, scene, "GardenIcon", Palette.FlowerPink, obj.Transform.Position));
         var canvas = UiKit.Canvas(scene, "GardenHelpCanvas", sortOrder: 2).Transform;
-        content.GardenHelp = HelpCard(canvas, "GardenHelp", "The garden", h => h.English, "Got it!");
-        content.GardenHelpBangla = HelpCard(canvas, "GardenHelpBANGLA", "বাগান", h => h.Bangla, "বুঝেছি!");
+        content.GardenHelp = HelpCard(canvas, "GardenHelp", 0);
+        content.GardenHelpBangla = HelpCard(canvas, "GardenHelpBANGLA", 1);
+        // The clock waits while either card is read.
+        parts.ClockHolds.Add(content.GardenHelp);
+        parts.ClockHolds.Add(content.GardenHelpBangla);
 
         var trigger = obj.AddComponent<GardenEnterTrigger>();
         trigger._MapIcon = content.GardenIcon;
@@ -75,15 +75,16 @@ public sealed class Level2Content
     }
 
     /// <summary>The help card in one language: three steps with a picture each, and the skip control that starts the sowing.</summary>
-    private static SceneObject HelpCard(Transform canvas, string name, string title, Func<(Func<Sprite?> Icon, string English, string Bangla), string> text, string skip)
+    private static SceneObject HelpCard(Transform canvas, string name, int language)
     {
+        string title = GameText.Get("campaign.GardenTitle", language), skip = GameText.Get("campaign.GardenGotIt", language);
         var card = UiKit.Panel(canvas, name, UiKit.TopCentre, new Vector2(0, 40), new Vector2(1000, 600)).Object;
         UiKit.Text(card.Transform, name + "Title", title, UiKit.TopCentre, new Vector2(0, 28), new Vector2(900, 80), Palette.TitleSize - 8, color: Palette.Primary, bold: true);
         for (int i = 0; i < HelpSteps.Length; i++)
         {
             float y = 130 + i * 120;
             UiKit.Picture(card.Transform, $"{name}Step{i + 1}Icon", HelpSteps[i].Icon(), UiKit.TopLeft, new Vector2(50, y), new Vector2(96, 96));
-            UiKit.Text(card.Transform, $"{name}Step{i + 1}", text(HelpSteps[i]), UiKit.TopLeft, new Vector2(170, y - 6), new Vector2(790, 110),
+            UiKit.Text(card.Transform, $"{name}Step{i + 1}", HelpSteps[i].Text(language), UiKit.TopLeft, new Vector2(170, y - 6), new Vector2(790, 110),
                 Palette.BodySize - 2, TextAlignment.MiddleLeft);
         }
         var button = UiKit.Button(card.Transform, name + "Skip", skip, UiKit.BottomCentre, new Vector2(0, 34), new Vector2(340, 100));

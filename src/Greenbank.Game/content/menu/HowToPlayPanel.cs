@@ -10,25 +10,23 @@ namespace Greenbank.Game.Content.Menu;
 
 /// <summary>
 /// The "How to play" card: pictures with captions that slide in one after another, paged with Next
-/// and Back, closed with Close. Opening it again starts from the first picture.
+/// and Back, closed with Close. Opening it again starts from the first picture. The captions name the controls
+/// of the device played with last.
 /// </summary>
 internal static class HowToPlayPanel
 {
     /// <summary>Sliding speed of the pictures, in interface units per second: about a second from off screen.</summary>
     public const float SlideSpeed = 2400f;
 
-    private static readonly (string Name, Func<Sprite> Picture, string English, string Bangla)[] Pages =
+    // Each page's caption names the controls of the device in use: keys and the mouse, touch, or a pad.
+    private static readonly (string Name, Func<Sprite> Picture, string Keys, string Touch, string Pad)[] Pages =
     [
-        ("Walk", () => HowToPlayPictures.Walk,
-            "Push the joystick to walk. The map in the corner shows where to go.",
-            "জয়স্টিক ঠেলে হাঁটো। কোণের ম্যাপ দেখাবে কোথায় যেতে হবে।"),
-        ("Prompt", () => HowToPlayPictures.Prompt,
-            "When a button pops up, tap it to pick things up, talk or build.",
-            "বোতাম ভেসে উঠলে ছুঁয়ে দাও: জিনিস তোলো, কথা বলো, কিছু বসাও।"),
-        ("GardenShop", () => HowToPlayPictures.GardenShop,
-            "Grow flowers in the garden for coins, then buy panels, turbines and collectors in the shop.",
-            "বাগানে ফুল ফুটিয়ে কয়েন জমাও, তারপর শপ থেকে প্যানেল, টারবাইন আর সংগ্রাহক কেনো।"),
+        ("Walk", () => HowToPlayPictures.Walk, "controls.WalkKeys", "controls.WalkTouch", "controls.WalkPad"),
+        ("Prompt", () => HowToPlayPictures.Prompt, "controls.PromptKeys", "controls.PromptTouch", "controls.PromptPad"),
+        ("GardenShop", () => HowToPlayPictures.GardenShop, "controls.GardenShop", "controls.GardenShop", "controls.GardenShop"),
     ];
+
+    private static Label Say(Func<Label, string, string, Label> say, Label label, string key) => say(label, GameText.Get(key, 0), GameText.Get(key, 1));
 
     /// <summary>Builds the card, hidden, and returns the action that opens it.</summary>
     public static Action Build(Transform canvas, Func<Label, string, string, Label> say, Action click)
@@ -36,8 +34,9 @@ internal static class HowToPlayPanel
         var root = UiKit.Fill(canvas, "HowToPlayPanel", new Color(0, 0, 0, 0.45f)).Object;
         root.SetActive(false);
         var card = UiKit.Panel(root.Transform, "HowToPlayCard", UiKit.Centre, Vector2.Zero, new Vector2(1240, 900)).Object;
-        say(UiKit.Text(card.Transform, "HowToPlayTitle", "How to play", UiKit.TopCentre, new Vector2(0, 30), new Vector2(900, 80), Palette.TitleSize, bold: true),
-            "How to play", "কীভাবে খেলবে");
+        Say(say, UiKit.Text(card.Transform, "HowToPlayTitle", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(900, 80), Palette.TitleSize, bold: true),
+            "controls.HowToPlayTitle");
+        var captions = card.AddComponent<DeviceCaptions>();
 
         var pictures = new RectTransform[Pages.Length];
         var images = new Image[Pages.Length];
@@ -47,16 +46,17 @@ internal static class HowToPlayPanel
             pictures[i] = page.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(900, 620));
             images[i] = UiKit.Picture(page.Transform, "HowToPlay" + Pages[i].Name + "Picture", null, UiKit.TopCentre, Vector2.Zero, new Vector2(900, 506));
             var caption = UiKit.Text(page.Transform, "HowToPlay" + Pages[i].Name + "Caption", "", UiKit.BottomCentre, Vector2.Zero, new Vector2(900, 100), Palette.BodySize);
-            say(caption, Pages[i].English, Pages[i].Bangla);
+            Say(say, caption, Pages[i].Keys);
+            captions.Add(caption.Object.GetComponent<LocalizedLabel>()!, Pages[i].Keys, Pages[i].Touch, Pages[i].Pad);
         }
 
         var back = UiKit.Button(card.Transform, "HowToPlayBack", "Back", UiKit.BottomLeft, new Vector2(50, 40), new Vector2(300, 100), color: Palette.Secondary);
-        say(UiKit.LabelOf(back), "Back", "আগের");
+        Say(say, UiKit.LabelOf(back), "controls.Back");
         back.Object.SetActive(false);
         var next = UiKit.Button(card.Transform, "HowToPlayNext", "Next", UiKit.BottomRight, new Vector2(50, 40), new Vector2(300, 100));
-        say(UiKit.LabelOf(next), "Next", "পরের");
+        Say(say, UiKit.LabelOf(next), "controls.Next");
         var close = UiKit.Button(card.Transform, "HowToPlayClose", "Close", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(300, 100), color: Color.FromHex("#8C6A48"));
-        say(UiKit.LabelOf(close), "Close", "বন্ধ");
+        Say(say, UiKit.LabelOf(close), "controls.Close");
 
         var animator = card.AddComponent<MultipleImageAnimator>();
         animator.imageRectTransforms = pictures;
@@ -72,6 +72,7 @@ internal static class HowToPlayPanel
             // The pictures are drawn the first time the card is opened, not at every start.
             for (int i = 0; i < Pages.Length; i++) images[i].Sprite ??= Pages[i].Picture();
             root.SetActive(true);
+            captions.Refresh();
             animator.ShowFromFirst();
         };
     }

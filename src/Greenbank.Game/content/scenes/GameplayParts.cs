@@ -59,4 +59,7 @@ internal sealed class GameplayParts(Scene scene) : SceneParts(scene)
     public HudParts Hud { get => Built(field); set; }
 
     public SceneObject DialogueBox { get => Built(field); set; }
+
+    /// <summary>What the level clock stands still under while it is shown (reading and panels), added by the parts that build them.</summary>
+    public List<SceneObject> ClockHolds { get; } = new();
 }

@@ -36,6 +36,7 @@ public static class GameplayScene
         InGameGuides.Build(parts);
         DirectionHint.Build(parts);
         var pause = PauseMenu.Build(parts);
+        FocusPause.Build(pause, parts.Language);
         // No prompt acts under the pause or the loading screen either.
         parts.Hud.Manager._Overlays.Add(pause.Panel);
         parts.Hud.Manager._Overlays.Add(parts.Screens.Loading);
