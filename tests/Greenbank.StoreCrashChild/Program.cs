@@ -3,9 +3,12 @@ using Greenbank.Platform.Preferences;
 using Greenbank.StoreCrashChild;
 
 // Usage: Greenbank.StoreCrashChild <folder>
+//    or: Greenbank.StoreCrashChild --move <folder>: prints "moving", gives the single store of <folder>
+//        its first player's folder, prints "moved" and ends.
 // Commits numbered values to the store in <folder> one after another and prints each number on its
 // own line once its commit is durable. Runs until killed, until its standard input closes (so a test
 // that dies leaves no child behind) or for at most a minute.
+if (args.Length == 2 && args[0] == "--move") return MoveChild.Run(args[1]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Greenbank.StoreCrashChild <folder>");
