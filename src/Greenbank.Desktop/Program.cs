@@ -70,7 +70,7 @@ internal static class Program
                 logFile = FileLogSink.TryOpen(dataFolder);
                 if (logFile is not null) Log.AddSink(logFile);
             });
-            profiles = Players.Prepare(dataFolder, preferences, options.Scene);
+            profiles = Greenbank.Game.Frontend.PlayersAtStart.Prepare(dataFolder, preferences, options.Scene);
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script, signals) { Profiles = profiles };

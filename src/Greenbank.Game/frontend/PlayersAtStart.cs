@@ -4,10 +4,10 @@ using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
 
-namespace Greenbank.Desktop.Hosting;
+namespace Greenbank.Game.Frontend;
 
 /// <summary>Lays the data folder out by players at start, once, and decides who plays when no menu asks.</summary>
-internal static class Players
+public static class PlayersAtStart
 {
     /// <summary>The players of <paramref name="dataFolder"/>, or null when this run keeps to the single store
     /// (its file could not be read, or the move could not be made: the old layout then stays whole).</summary>
