@@ -192,18 +192,11 @@ internal static class HudBuilder
         jingle.Mute = !soundOn;
     }
 
-    /// <summary>The leaderboard card: nothing fills it from outside, so it shows this player's name and experience.</summary>
+    /// <summary>The leaderboard card: the computer's players ranked by experience.</summary>
     private static void Leaderboard(SceneObject? board, Platform.Preferences.PreferenceStore prefs, Func<string, string, string> t)
     {
         if (board is null) return;
         UiKit.Text(board.Transform, "LeaderboardTitle", t("Leaderboard", "সেরা খেলোয়াড়"), UiKit.TopCentre, new Vector2(0, 40), new Vector2(700, 80), Palette.TitleSize - 8, bold: true);
-        var row = UiKit.Panel(board.Transform, "LeaderboardRow", UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 90), Color.FromHex("#EEF4EA"), 20);
-        row.Shadow = false;
-        string name = StoredValues.ReadText(prefs, PreferenceKeys.UserName);
-        var entry = row.Object.AddComponent<LeaderboardEntry>();
-        entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : t("You", "তুমি"), new Vector2(0, 0.5f), new Vector2(30, 0),
-            new Vector2(440, 70), Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
-        entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", StoredValues.ReadInt(prefs, PreferenceKeys.EXP).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(1, 0.5f), new Vector2(30, 0), new Vector2(200, 70), Palette.BodySize, TextAlignment.MiddleRight);
+        LeaderboardCard.Build(board.Transform, board.Scene.Engine, StoredValues.ReadInt(prefs, PreferenceKeys.Language), 150);
     }
 }

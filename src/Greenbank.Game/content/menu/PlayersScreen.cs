@@ -19,6 +19,7 @@ internal static class PlayersScreen
 {
     public static PlayerChoice? Build(MenuParts parts, SceneObject login, SceneObject nameCard, NameField nameField, Button nameContinue, SplashScreen splash)
     {
+        LeaderboardPanel.Build(parts);
         var profiles = parts.Scene.Engine.Profiles;
         if (profiles is null) return null;
         var menu = parts.Menu;
