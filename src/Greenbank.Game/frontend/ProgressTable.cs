@@ -32,6 +32,7 @@ public static class ProgressTable
     public static ProgressRow RowOf(string id, PreferenceStore? values, string? damage)
     {
         var levels = new LevelRecord[GameManager.LastLevel];
+        Array.Fill(levels, new LevelRecord("", 0, 0));
         if (values is null) return new ProgressRow(id, "", 0, 0, levels, 0, 0, 0, damage ?? "damaged");
         for (int level = 1; level <= levels.Length; level++)
             levels[level - 1] = new LevelRecord(PlayerRecord.FinishedOn(values, level),

@@ -20,8 +20,11 @@ internal static class PlayersScreen
     public static PlayerChoice? Build(MenuParts parts, SceneObject login, SceneObject nameCard, NameField nameField, Button nameContinue, SplashScreen splash)
     {
         LeaderboardPanel.Build(parts);
+        var teacher = TeacherPage.Build(parts);
         var profiles = parts.Scene.Engine.Profiles;
         if (profiles is null) return null;
+        // The child playing was removed: the front end opens again and asks who plays.
+        teacher.CurrentPlayerRemoved = () => parts.Scene.Engine.Scenes.LoadScene(FrontEndScene.Name);
         var menu = parts.Menu;
         Label Say(Label label, string key) => parts.Say(label, GameText.Get(key, 0), GameText.Get(key, 1));
 
