@@ -34,6 +34,7 @@ public static class WholeFile
     {
         UnauthorizedAccessException => $"the folder {folder} cannot be written in (read-only or not yours)",
         IOException io when (io.HResult & 0xFFFF) == 28 => $"the disk holding {folder} is full",
+        IOException io when (io.HResult & 0xFFFF) == 30 => $"the folder {folder} cannot be written in (it is on a read-only disk)",
         _ => e.Message,
     };
 }
