@@ -145,7 +145,7 @@ public sealed partial class GameManager : Component
     public static readonly string[] KeptByReset =
     [
         PreferenceKeys.Language, PreferenceKeys.Sound, PreferenceKeys.Graphics, PreferenceKeys.IntroPlayed,
-        "Tutorial", "Current_Level", "Audio",
+        "Tutorial", "Current_Level", "Audio", PreferenceKeys.MiniGameLevelsDone,
     ];
 
     /// <summary>Keeps the experience total, the player's name and the settings, wipes the rest, and starts at level 1.</summary>

@@ -41,7 +41,7 @@ public static class PreferenceKeys
     public static string Plantable5 => "Plantable5";
     public static string Plantable6 => "Plantable6";
 
-    // The village mini-game keeps three keys of its own; the progress reset removes them with the rest.
+    // The village mini-game keeps four keys of its own; the progress reset keeps them with the settings.
 
     /// <summary>1 once the mini-game's tutorial is done.</summary>
     public static string MiniGameTutorial => "Tutorial";
@@ -51,4 +51,7 @@ public static class PreferenceKeys
 
     /// <summary>1 while the mini-game's music and button sounds are muted.</summary>
     public static string MiniGameAudio => "Audio";
+
+    /// <summary>The mini-game levels finished, one bit each (bit 0 for level 0).</summary>
+    public static string MiniGameLevelsDone => "LevelsDone";
 }

@@ -9,16 +9,14 @@ using Greenbank.Platform.UI;
 namespace Greenbank.Game.MiniGame;
 
 /// <summary>
-/// The mini-game's screen: the welcome and object-list panels of the first visit, the level instruction,
-/// the happiness meter of the tutorial, the water meter, the completion panel, pause and muting.
+/// The mini-game's screen: the welcome and object-list panels of the first visit, the level's sentence card
+/// (up until the player taps its "Got it", and again from "What to do"), the happiness meter of the tutorial,
+/// the water meter, the completion card, pause and muting.
 /// </summary>
 public sealed class CanvasManager : Component, IUpdatable
 {
     /// <summary>Seconds the welcome panel stays before the object list.</summary>
     public const float WelcomeSeconds = 3f;
-
-    /// <summary>Seconds a level instruction (or the extra description) stays up.</summary>
-    public const float DescriptionSeconds = 5f;
 
     public SceneObject ControllerCanvas = null!;
     public SceneObject LevelCompletePanel = null!;
@@ -42,15 +40,22 @@ public sealed class CanvasManager : Component, IUpdatable
     /// <summary>Optional fill of the water meter, from empty to full.</summary>
     public Image? WaterFill;
 
+    /// <summary>The completion card's sentence: what the level did for the village.</summary>
+    public Label? LessonText;
+
+    /// <summary>Each level's completion sentence, in the scene's language.</summary>
+    public List<string> Lessons = new();
+
+    /// <summary>The water meter's readings from empty to full, and the sentence once the meter is full, in the scene's language.</summary>
+    public string[] WaterReadings = Array.Empty<string>();
+    public string WaterReadyText = "";
+
     public static bool Isgameloaded;
 
     public int ScaleCounter;
 
-    private int _language;
-
     protected override void Start()
     {
-        _language = MiniGameProgress.Language(Prefs);
         CheckAudio();
         if (Isgameloaded)
         {
@@ -97,36 +102,32 @@ public sealed class CanvasManager : Component, IUpdatable
     public void ActivateLevelUi(int level)
     {
         var texts = LevelManager.instance!.Level_Descrption;
-        string text = level >= 0 && level < texts.Count ? texts[level] : "";
-        Starting_descriptiontext.Text = text;
-        descriptiontext.Text = text;
-        InstructionPanel.SetActive(true);
-        StartRoutine(DisableDescription());
+        SetDescriptionText(level >= 0 && level < texts.Count ? texts[level] : "");
         Meter.SetActive(level == 0);
     }
 
-    private IEnumerator DisableDescription()
-    {
-        yield return new WaitForSeconds(DescriptionSeconds);
-        InstructionPanel.SetActive(false);
-        if (LevelManager.instance is { Current_Level: >= 1, LevelComplete: false } manager && !manager.TutorialPanel.ActiveSelf)
-            ControllerCanvas.SetActive(true);
-    }
-
+    /// <summary>Shows the sentence card with <paramref name="txt"/>; it stays until <see cref="CloseInstruction"/>.</summary>
     public void SetDescriptionText(string txt)
     {
-        InstructionPanel.SetActive(true);
         descriptiontext.Text = txt;
         Starting_descriptiontext.Text = txt;
-        StartRoutine(DisableDescription());
+        LevelManager.instance?.TutorialPanel.SetActive(false);
+        InstructionPanel.SetActive(true);
+    }
+
+    /// <summary>The sentence card's "Got it": the card goes, and a waiting tutorial card takes its place.</summary>
+    public void CloseInstruction()
+    {
+        InstructionPanel.SetActive(false);
+        LevelManager.instance?.ShowWaitingTutorial();
     }
 
     public void IncreaseWaterLevel(int count)
     {
         WaterMeterObj.SetActive(true);
         ShowWater(count);
-        if (count == LevelManager.FullWater)
-            SetDescriptionText(Say("Click on houses to provide water", "ঘরগুলোতে চাপ দিয়ে জল পৌঁছে দাও"));
+        if (LevelManager.instance is { IswaterCollected: false } manager && count >= Math.Min(LevelManager.FullWater, manager.HousesAsking))
+            SetDescriptionText(WaterReadyText);
     }
 
     /// <summary>The meter follows the water as the houses take it, down to empty.</summary>
@@ -134,15 +135,7 @@ public sealed class CanvasManager : Component, IUpdatable
 
     private void ShowWater(int count)
     {
-        string? reading = count switch
-        {
-            0 => Say("Empty", "খালি"),
-            1 => Say("Low", "কম"),
-            2 => Say("medium", "মাঝারি"),
-            3 => Say("High", "বেশি"),
-            _ => null,
-        };
-        if (reading is not null) WaterLevel.Text = reading;
+        if (count >= 0 && count < WaterReadings.Length) WaterLevel.Text = WaterReadings[count];
         if (WaterFill is not null) WaterFill.FillAmount = Math.Clamp(count / (float)LevelManager.FullWater, 0f, 1f);
     }
 
@@ -157,13 +150,20 @@ public sealed class CanvasManager : Component, IUpdatable
 
     public void ActiveCompletionPanle()
     {
-        if (LevelManager.instance is { Current_Level: >= MiniGameProgress.LevelCount - 1 }) NextButton.SetActive(false);
-        ControllerCanvas.SetActive(false);
+        var manager = LevelManager.instance;
+        if (manager is { Current_Level: var level })
+        {
+            if (level >= MiniGameProgress.LevelCount - 1) NextButton.SetActive(false);
+            if (LessonText is not null && level >= 0 && level < Lessons.Count) LessonText.Text = Lessons[level];
+        }
         InstructionPanel.SetActive(false);
+        manager?.TutorialPanel.SetActive(false);
+        Meter.SetActive(false);
+        WaterMeterObj.SetActive(false);
         LevelCompletePanel.SetActive(true);
     }
 
-    public void OnRestartButtonClick() => LevelManager.instance?.ReloadScene();
+    public void OnRestartButtonClick() => LevelManager.instance?.RestartLevel();
 
     public void OnNextButtonClick() => LevelManager.instance?.NextLevel();
 
@@ -187,17 +187,14 @@ public sealed class CanvasManager : Component, IUpdatable
         Time.TimeScale = 1f;
     }
 
+    /// <summary>"What to do": the level's sentence card again, up until its "Got it".</summary>
     public void Active_Instruction()
     {
-        if (DescriptionObject is null) return;
-        DescriptionObject.SetActive(true);
-        StartRoutine(Disable_Description());
-    }
-
-    private IEnumerator Disable_Description()
-    {
-        yield return new WaitForSeconds(DescriptionSeconds);
-        DescriptionObject?.SetActive(false);
+        var manager = LevelManager.instance;
+        if (manager is null || manager.LevelComplete) return;
+        var texts = manager.Level_Descrption;
+        int level = manager.Current_Level;
+        SetDescriptionText(level >= 0 && level < texts.Count ? texts[level] : "");
     }
 
     public void LoadMainMenu() { }
@@ -207,6 +204,4 @@ public sealed class CanvasManager : Component, IUpdatable
     {
         if (ButtonClickSource is { Mute: false } source) source.PlayOneShot(source.Clip);
     }
-
-    private string Say(string english, string bangla) => _language == 0 ? english : bangla;
 }

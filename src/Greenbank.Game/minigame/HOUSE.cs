@@ -20,6 +20,12 @@ public sealed class HOUSE : Component
     public Renderer? rend;
     public SceneObject? WaterIcon;
 
+    /// <summary>The house's rain drum, full, shown once it has been given water.</summary>
+    public SceneObject? WaterDrum;
+
+    /// <summary>Whether the house asks for water: it shows its drop and has not had any yet.</summary>
+    public bool AsksForWater => !taskcompleted && WaterIcon is { ActiveSelf: true };
+
     protected override void Start()
     {
         rend = GetComponent<Renderer>();
@@ -52,6 +58,7 @@ public sealed class HOUSE : Component
     public void WaterCollected()
     {
         WaterIcon?.SetActive(false);
+        WaterDrum?.SetActive(true);
         taskcompleted = true;
     }
 

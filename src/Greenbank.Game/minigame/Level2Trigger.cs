@@ -30,7 +30,7 @@ public sealed class Level2Trigger : Component
 
     public void Shift_cam()
     {
-        Log.Info("Cam shift cALLED");
+        Log.Debug("Cam shift cALLED");
         touchmovement.cam = ThirdCamera;
         ThirdCamera.Object.SetActive(true);
         SecondCamera.Object.SetActive(false);

@@ -7,8 +7,8 @@ using Greenbank.Platform.UI;
 namespace Greenbank.Game.MiniGame;
 
 /// <summary>
-/// The mini-game's menu: start, the sound switch, settings, the privacy page, and the way back to the
-/// home screen of Greenbank.
+/// The mini-game's menu: start, the level choice, the sound switch, settings, the privacy page, and the way
+/// back to the home screen of Greenbank.
 /// </summary>
 public sealed class MainMenuCanvas : Component
 {
@@ -24,11 +24,20 @@ public sealed class MainMenuCanvas : Component
     public Button SoundOn = null!;
     public Button SoundOff = null!;
 
-    /// <summary>The site that serves the privacy page; only an https address is opened.</summary>
-    public string PrivacySite = "https://greenbank.example.org";
+    /// <summary>
+    /// The site that serves the privacy page; only an https address is opened. None by default: the game has no
+    /// site of its own, so the menu then shows its own notice of what the game keeps (see <see cref="PrivacyNotice"/>).
+    /// </summary>
+    public string PrivacySite = "";
 
-    /// <summary>Tells the player that no browser could show the privacy page.</summary>
+    /// <summary>Tells the player that no browser could show the privacy page, and where it is.</summary>
     public SceneObject? NoBrowserNotice;
+
+    /// <summary>The menu's own privacy notice, shown when no privacy site is set.</summary>
+    public SceneObject? PrivacyNotice;
+
+    /// <summary>Writes the page's address into the no-browser notice before it shows.</summary>
+    public Action<string>? ShowAddress;
 
     /// <summary>The scene of Greenbank's own home screen, where the mini-game's menu leads back to.</summary>
     public string HomeScene = "";
@@ -61,18 +70,41 @@ public sealed class MainMenuCanvas : Component
     public void OpenPrivacy()
     {
         NoBrowserNotice?.SetActive(false);
-        string site = PrivacySite.TrimEnd('/');
+        PrivacyNotice?.SetActive(false);
+        if (PrivacySite.Trim().Length == 0)
+        {
+            ShowNotice(PrivacyNotice);
+            return;
+        }
+        string site = PrivacySite.Trim().TrimEnd('/');
         if (!Uri.TryCreate(site + PrivacyPath, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
         {
             Log.Error($"The privacy page's site '{PrivacySite}' is not an https address; it is not opened");
-            NoBrowserNotice?.SetActive(true);
+            ShowNotice(PrivacyNotice);
             return;
         }
         if (!App.OpenUrl(address.AbsoluteUri))
         {
             Log.Warning($"No browser opened the privacy page {address.AbsoluteUri}");
-            NoBrowserNotice?.SetActive(true);
+            ShowAddress?.Invoke(address.AbsoluteUri);
+            ShowNotice(NoBrowserNotice);
         }
+    }
+
+    /// <summary>A notice takes the main panel's place until it is closed.</summary>
+    private void ShowNotice(SceneObject? notice)
+    {
+        if (notice is null) return;
+        MainMenuPanel.SetActive(false);
+        notice.SetActive(true);
+    }
+
+    /// <summary>Closes the privacy notices and shows the main panel again.</summary>
+    public void ClosePrivacy()
+    {
+        NoBrowserNotice?.SetActive(false);
+        PrivacyNotice?.SetActive(false);
+        MainMenuPanel.SetActive(true);
     }
 
     /// <summary>Leaves the mini-game for Greenbank's home screen (the whole program is quit from there).</summary>

@@ -11,7 +11,8 @@ namespace Greenbank.Game.MiniGame;
 /// The touch-mode selector: reads one finger (or the mouse, which stands for one finger), casts a ray from
 /// its camera through it and acts on what it hits by tag: lights, connects and waters houses, chooses the
 /// kiosk and villagers, collects water from the clouds, sends a villager to the medicine centre, picks up
-/// trash and drags movable objects. Every finished action is reported to the level controller.
+/// trash and drags movable objects. Every finished action is reported to the level controller. It acts only
+/// in touch mode (once the player has walked into the level's ring) and until the level is complete.
 /// </summary>
 public sealed class TouchMovement : Component, IUpdatable
 {
@@ -26,11 +27,18 @@ public sealed class TouchMovement : Component, IUpdatable
     public SceneObject? patient;
     public int level2count;
 
+    /// <summary>The ground a dragged thing stays on, corner to corner (x and z; the height is kept).</summary>
+    public Vector3 DragMin = new(float.MinValue), DragMax = new(float.MaxValue);
+
+    /// <summary>The places things are dragged to; a thing let go on a place not its own is sent back.</summary>
+    public List<ObjectDetector> Places = new();
+
     /// <summary>The wire being pulled from the chosen kiosk to the pointer.</summary>
     public LineRenderer? WireLine { get; private set; }
 
     // A press that began on the interface (a button, a panel) belongs to the interface, up to its release.
     private bool _pressOnInterface;
+    private float _dragHeight;
 
     protected override void Start()
     {
@@ -46,7 +54,14 @@ public sealed class TouchMovement : Component, IUpdatable
 
     public void Update()
     {
-        if (LevelManager.instance is null || cam is null || Time.TimeScale == 0f) return;
+        var manager = LevelManager.instance;
+        if (manager is null || cam is null || Time.TimeScale == 0f) return;
+        if (!manager.IsPlayerTrigger || manager.LevelComplete)
+        {
+            // Outside touch mode nothing is held: a wire or a drag left over from the level's end lets go.
+            if (dragging || server is not null || patient is not null) LetGo();
+            return;
+        }
         if (Input.TouchCount == 1)
         {
             var touch = Input.GetTouch(0);
@@ -57,12 +72,12 @@ public sealed class TouchMovement : Component, IUpdatable
                 if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) _pressOnInterface = false;
                 return;
             }
-            var world = GetTouchWorldPosition(touch);
             switch (touch.Phase)
             {
-                case TouchPhase.Began: PointerDown(screen, world, touch: true); break;
-                case TouchPhase.Moved: PointerMoved(screen, world); break;
+                case TouchPhase.Began: PointerDown(screen); break;
+                case TouchPhase.Moved: PointerMoved(screen); break;
                 case TouchPhase.Ended: PointerUp(screen); break;
+                case TouchPhase.Canceled: LetGo(); break;
             }
             return;
         }
@@ -76,43 +91,50 @@ public sealed class TouchMovement : Component, IUpdatable
         {
             if (!Input.GetMouseButton(MouseButton.Primary)) _pressOnInterface = false;
         }
-        else if (Input.GetMouseButton(MouseButton.Primary) && dragging)
+        else if (Input.GetMouseButton(MouseButton.Primary))
         {
-            HandleInput(pointer, TouchPhase.Moved);
+            if (dragging || server is not null) HandleInput(pointer, TouchPhase.Moved);
         }
         else if (Input.GetMouseButtonUp(MouseButton.Primary))
         {
-            Log.Info("mouse get up");
             HandleInput(pointer, TouchPhase.Ended);
         }
-        else if (Input.MouseSeen && server is not null)
+        else if (dragging || server is not null || patient is not null)
         {
-            PullWireTo(pointer);
+            // The button came up where this frame did not see it (outside the window, say): the drop is missed.
+            LetGo();
         }
     }
 
     /// <summary>The pointer path: the mouse standing for one finger.</summary>
     public void HandleInput(Vector3 inputPosition, TouchPhase phase)
     {
-        var world = WorldPoint(new Vector2(inputPosition.X, inputPosition.Y));
         switch (phase)
         {
-            case TouchPhase.Began: PointerDown(inputPosition, world, touch: false); break;
-            case TouchPhase.Moved: PointerMoved(inputPosition, world); break;
+            case TouchPhase.Began: PointerDown(inputPosition); break;
+            case TouchPhase.Moved: PointerMoved(inputPosition); break;
             case TouchPhase.Ended: PointerUp(inputPosition); break;
         }
     }
 
     /// <summary>The finger's world position at the depth of the camera's distance from the z = 0 plane.</summary>
-    public Vector3 GetTouchWorldPosition(Touch touch) => WorldPoint(touch.Position);
+    public Vector3 GetTouchWorldPosition(Touch touch) =>
+        cam.ScreenToWorldPoint(new Vector3(touch.Position.X, touch.Position.Y, MathF.Abs(cam.Transform.Position.Z)));
 
-    private Vector3 WorldPoint(Vector2 screen) =>
-        cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, MathF.Abs(cam.Transform.Position.Z)));
+    /// <summary>Where the ray through the pointer meets the level plane at <paramref name="height"/>; far off when it never does.</summary>
+    private Vector3 OnPlane(Vector3 screen, float height)
+    {
+        var ray = cam.ScreenPointToRay(screen);
+        float dy = ray.Direction.Y;
+        if (MathF.Abs(dy) < 1e-4f) return ray.Origin + ray.Direction * 1000f;
+        float t = (height - ray.Origin.Y) / dy;
+        return ray.Origin + ray.Direction * MathF.Max(t, 0f);
+    }
 
     private bool Cast(Vector3 screen, out RaycastHit hit) =>
         Physics.Raycast(cam.ScreenPointToRay(screen), out hit, float.PositiveInfinity, ~0);
 
-    private void PointerDown(Vector3 screen, Vector3 world, bool touch)
+    private void PointerDown(Vector3 screen)
     {
         var manager = LevelManager.instance!;
         if (!Cast(screen, out var hit)) return;
@@ -120,7 +142,8 @@ public sealed class TouchMovement : Component, IUpdatable
         if (target.CompareTag("Draggable"))
         {
             toDrag = target.Transform;
-            offset = target.Transform.Position - world;
+            _dragHeight = target.Transform.Position.Y;
+            offset = target.Transform.Position - OnPlane(screen, _dragHeight);
             dragging = true;
             return;
         }
@@ -129,7 +152,8 @@ public sealed class TouchMovement : Component, IUpdatable
             var house = target.GetComponent<HOUSE>();
             if (manager.Current_Level == LevelManager.WaterLevel)
             {
-                if (!manager.IswaterCollected || house is null || house.taskcompleted) return;
+                // Only a house that shows its drop asks for water, and it takes it once.
+                if (house is null || !house.AsksForWater || !manager.IswaterCollected || manager.Watercollection <= 0) return;
                 house.WaterCollected();
                 manager.HouseWatered();
             }
@@ -145,35 +169,41 @@ public sealed class TouchMovement : Component, IUpdatable
         if (target.CompareTag("Kiosk"))
         {
             if (manager.Current_Level != KioskLevel) return;
-            Log.Info("kiosk selected");
+            Log.Debug("kiosk selected");
             server = target;
             PullWireTo(screen);
             return;
         }
         if (target.CompareTag("Clouds"))
         {
-            if (!touch && manager.Watercollection > LevelManager.FullWater - 1) return;
-            Log.Info("Start collecting water");
-            manager.CollectWater();
+            if (manager.Current_Level != LevelManager.WaterLevel) return;
+            Log.Debug("Start collecting water");
+            if (manager.CollectWater()) target.GetComponent<ShowForAWhile>()?.Show();
             return;
         }
         if (target.CompareTag("Villager"))
         {
-            Log.Info("Villagers Selected");
+            var villager = target.GetComponent<HumanAnimationController>();
+            if (villager is null || villager.Sent) return;
+            Log.Debug("Villagers Selected");
             patient = target;
             return;
         }
         if (target.CompareTag("Trash") && manager.Current_Level == LevelManager.TrashLevel)
         {
-            Log.Info("TrashSelectd");
+            Log.Debug("TrashSelectd");
             target.SetActive(false);
             manager.ObjectiveCompleted();
         }
     }
 
-    private void PointerMoved(Vector3 screen, Vector3 world)
+    private void PointerMoved(Vector3 screen)
     {
-        if (dragging && toDrag is not null) toDrag.Position = world + offset;
+        if (dragging && toDrag is not null && toDrag.Owner.ActiveSelf)
+        {
+            var to = OnPlane(screen, _dragHeight) + offset;
+            toDrag.Position = new Vector3(Math.Clamp(to.X, DragMin.X, DragMax.X), _dragHeight, Math.Clamp(to.Z, DragMin.Z, DragMax.Z));
+        }
         if (server is not null) PullWireTo(screen);
     }
 
@@ -183,13 +213,13 @@ public sealed class TouchMovement : Component, IUpdatable
         {
             var target = hit.Object;
             var manager = LevelManager.instance!;
-            Log.Info("raycast out" + target.Tag);
+            Log.Debug("raycast out" + target.Tag);
             if (target.CompareTag("Clikeable"))
             {
-                Log.Info("House selected");
                 var house = target.GetComponent<HOUSE>();
                 if (server is not null && house is not null && !house.taskcompleted)
                 {
+                    Log.Debug("House selected");
                     house.HouseSelected();
                     server = null;
                     manager.ObjectiveCompleted();
@@ -198,11 +228,12 @@ public sealed class TouchMovement : Component, IUpdatable
             }
             else if (target.CompareTag("MedicineCenter"))
             {
-                Log.Info("Hospital Selected");
                 var villager = patient?.GetComponent<HumanAnimationController>();
                 if (villager is not null && !villager.Sent)
                 {
+                    Log.Debug("Hospital Selected");
                     villager.StartMoving();
+                    manager.SentOnTheirWay(villager);
                     patient = null;
                     ShiftOnce(manager.level5mang, nameof(manager.level5mang));
                     manager.ObjectiveCompleted();
@@ -210,11 +241,29 @@ public sealed class TouchMovement : Component, IUpdatable
             }
             else
             {
-                Log.Info("Condition not met, object hit: " + target.Name);
+                Log.Debug("Condition not met, object hit: " + target.Name);
             }
         }
+        if (dragging && toDrag is not null && toDrag.Owner.ActiveSelf && toDrag.Owner.GetComponent<Movable>() is { } thing)
+        {
+            foreach (var place in Places)
+            {
+                if (place.taskCompleted || place.RealitveSensorName == thing.Object.Name || !place.Covers(thing.Transform.Position)) continue;
+                place.Refuse(thing);
+                break;
+            }
+        }
+        LetGo();
+    }
+
+    /// <summary>Ends whatever the pointer held: a drag, a wire that missed its house, a villager let go elsewhere.</summary>
+    private void LetGo()
+    {
         dragging = false;
-        if (server is null && WireLine is not null) WireLine.Enabled = false;
+        toDrag = null;
+        server = null;
+        patient = null;
+        if (WireLine is not null) WireLine.Enabled = false;
     }
 
     // The first connection or sending of a scene load moves the touch camera on, by mouse and touch alike.
@@ -228,9 +277,11 @@ public sealed class TouchMovement : Component, IUpdatable
     private void PullWireTo(Vector3 screen)
     {
         if (WireLine is null || server is null) return;
-        if (!Cast(screen, out var hit)) return;
+        var from = server.Transform.Position + new Vector3(0, 2.4f, 0);
+        // Off every collider the wire's end follows the pointer over the ground.
+        var end = Cast(screen, out var hit) ? hit.Point + new Vector3(0, 0.3f, 0) : OnPlane(screen, 0.3f);
         WireLine.Enabled = true;
-        WireLine.SetPosition(0, server.Transform.Position + new Vector3(0, 2.4f, 0));
-        WireLine.SetPosition(1, hit.Point + new Vector3(0, 0.3f, 0));
+        WireLine.SetPosition(0, from);
+        WireLine.SetPosition(1, end);
     }
 }

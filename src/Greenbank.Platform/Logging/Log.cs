@@ -10,6 +10,18 @@ public static class Log
     private static volatile ILogSink[] _globalSinks = Array.Empty<ILogSink>();
     private static readonly object Gate = new();
 
+    /// <summary>
+    /// Whether <see cref="Debug"/> lines are written: off unless the environment variable GREENBANK_LOG_DEBUG is 1,
+    /// so the step-by-step chatter of a feature stays out of the player's log unless someone asks for it.
+    /// </summary>
+    public static bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable("GREENBANK_LOG_DEBUG") == "1";
+
+    /// <summary>A line for whoever is tracing a fault; dropped unless <see cref="DebugEnabled"/>.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -15,70 +15,89 @@ public sealed class MiniGameWindowTests : IDisposable
 
     public void Dispose() { if (Environment.GetEnvironmentVariable("KEEP_SHOTS") is null) Directory.Delete(_folder, recursive: true); }
 
-    // Window pixels at 1280x720 of what the level cameras show (houses, clouds) and of the panels' buttons.
-    private const string TutorialScript = """
-        frames 5
-        screenshot home
-        tap-widget MiniGame
-        wait 0.5
-        screenshot menu
-        tap-widget WaterStart
-        wait 4.3
-        screenshot objects
-        tap-widget WaterLetsPlay
-        wait 0.5
-        screenshot tutorial
-        tap 512 291
-        wait 0.5
-        screenshot lit
-        tap 339 376
-        frames 3
-        tap 768 291
-        frames 3
-        tap 941 376
-        wait 0.6
-        screenshot complete
-        tap-widget WaterHome
-        wait 1.5
-        screenshot backmenu
-        tap-widget WaterBackHome
-        wait 1
-        screenshot backhome
-        """;
+    // Window pixels at 1280x720 of what the level cameras show, found by the same game run headless at that size.
+    private static string TutorialScript()
+    {
+        var at = MiniGameLayout.Of(0, 1280, 720, "House1", "House2", "House3", "House4");
+        return $"""
+            frames 5
+            screenshot home
+            tap-widget MiniGame
+            wait 0.5
+            screenshot menu
+            tap-widget WaterStart
+            wait 4.3
+            screenshot objects
+            tap-widget WaterLetsPlay
+            wait 0.5
+            screenshot sentence
+            tap-widget WaterInstructionClose
+            wait 0.5
+            screenshot tutorial
+            tap {at["House2"].X} {at["House2"].Y}
+            wait 0.5
+            screenshot lit
+            tap {at["House1"].X} {at["House1"].Y}
+            frames 3
+            tap {at["House3"].X} {at["House3"].Y}
+            frames 3
+            tap {at["House4"].X} {at["House4"].Y}
+            wait 0.5
+            screenshot result
+            wait-shown WaterComplete 30
+            wait 0.6
+            screenshot complete
+            tap-widget WaterHome
+            wait 1.5
+            screenshot backmenu
+            tap-widget WaterBackHome
+            wait 1
+            screenshot backhome
+            """;
+    }
 
-    private const string WaterScript = """
-        frames 5
-        tap-widget MiniGame
-        wait 0.5
-        tap-widget WaterStart
-        wait 4.3
-        tap-widget WaterLetsPlay
-        wait 0.5
-        joystick 0 1
-        wait 1.6
-        joystick 0 0
-        wait 0.5
-        screenshot level3
-        tap 497 291
-        frames 3
-        tap 774 285
-        frames 3
-        tap 497 291
-        wait 0.6
-        screenshot full
-        tap 480 440
-        frames 3
-        tap 800 440
-        frames 3
-        tap 1064 470
-        wait 0.6
-        screenshot complete
-        tap-widget WaterHome
-        wait 1.5
-        tap-widget WaterBackHome
-        wait 1
-        screenshot backhome
-        """;
+    private static string WaterScript()
+    {
+        var at = MiniGameLayout.Of(3, 1280, 720, "RainCloud1", "RainCloud2", "House2", "House3", "House4");
+        return $"""
+            frames 5
+            tap-widget MiniGame
+            wait 0.5
+            tap-widget WaterStart
+            wait 4.3
+            tap-widget WaterLetsPlay
+            wait 0.5
+            tap-widget WaterInstructionClose
+            wait 0.3
+            joystick 0 1
+            wait 1.6
+            joystick 0 0
+            wait 0.5
+            screenshot level3
+            tap {at["RainCloud1"].X} {at["RainCloud1"].Y}
+            frames 3
+            tap {at["RainCloud2"].X} {at["RainCloud2"].Y}
+            frames 3
+            tap {at["RainCloud1"].X} {at["RainCloud1"].Y}
+            wait 0.6
+            screenshot full
+            tap {at["House2"].X} {at["House2"].Y}
+            frames 3
+            tap {at["House3"].X} {at["House3"].Y}
+            frames 3
+            tap {at["House4"].X} {at["House4"].Y}
+            wait 0.5
+            screenshot result
+            wait-shown WaterComplete 30
+            wait 0.6
+            screenshot complete
+            tap-widget WaterHome
+            wait 1.5
+            tap-widget WaterBackHome
+            wait 1
+            screenshot backhome
+            """;
+    }
 
     private static bool Whitish(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 225;
 
@@ -112,8 +131,9 @@ public sealed class MiniGameWindowTests : IDisposable
     public async Task The_tutorial_and_the_water_level_are_played_with_the_mouse_from_the_home_screen_and_back(string language)
     {
         // Two runs side by side, each from the home screen: the water level is stored as the one to play in the second.
-        var tutorial = Task.Run(() => Play("tutorial", language, TutorialScript, _ => { }));
-        var water = Task.Run(() => Play("water", language, WaterScript, s =>
+        string tutorialScript = TutorialScript(), waterScript = WaterScript();
+        var tutorial = Task.Run(() => Play("tutorial", language, tutorialScript, _ => { }));
+        var water = Task.Run(() => Play("water", language, waterScript, s =>
         {
             s.SetInt("Current_Level", 3);
             s.SetInt("Tutorial", 1);
@@ -136,18 +156,23 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.True(objects.Share(300, 120, 680, 380, Whitish) > 0.5, "no object list");
         Assert.True(objects.Share(360, 190, 540, 300, Dark) > 0.01, "no text in the object list");
 
-        // The tutorial: its card at the bottom, the meter at the left, the instruction at the top, houses unlit.
+        // The level's sentence first, on its card at the bottom; once read, the tutorial card in its place, the meter at the left.
+        var sentence = shot("sentence");
+        Assert.True(sentence.Share(330, 560, 620, 120, c => Screenshot.Near(c, 0xEE, 0xF6, 0xFB, 20)) > 0.4, "no sentence card");
+        Assert.True(sentence.Share(330, 560, 460, 130, Dark) > 0.01, "no sentence on its card");
         var tutorialShot = shot("tutorial");
-        Assert.True(tutorialShot.Share(300, 550, 680, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) > 0.4, "no tutorial card");
-        Assert.True(tutorialShot.Share(30, 160, 130, 380, Whitish) > 0.3, "no happiness meter");
-        Assert.True(tutorialShot.Share(250, 130, 780, 100, Dark) > 0.01, "no instruction text");
+        Assert.True(tutorialShot.Share(330, 560, 620, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) > 0.4, "no tutorial card");
+        Assert.True(tutorialShot.Share(30, 220, 110, 280, Whitish) > 0.3, "no happiness meter");
         // The starred house lit: lantern and white walls, brighter than when it stood grey.
         var lit = shot("lit");
         Assert.True(lit.ChangedShare(tutorialShot, 440, 250, 140, 80) > 0.3, "the starred house did not light up");
-        Assert.True(lit.Share(300, 550, 680, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) < 0.1, "the tutorial card stayed after the starred house");
+        Assert.True(lit.Share(330, 560, 620, 120, c => Screenshot.Near(c, 0xFF, 0xF6, 0xE6, 20)) < 0.1, "the tutorial card stayed after the starred house");
 
+        // The lit village stays in view a moment before the card that says what the lights did.
+        Assert.True(shot("result").Share(300, 200, 680, 200, Whitish) < 0.3, "the card came before the result was seen");
         var complete = shot("complete");
-        Assert.True(complete.Share(460, 380, 360, 45, Green) > 0.5, "no completion panel with its Next button");
+        Assert.True(complete.Share(470, 430, 340, 45, Green) > 0.5, "no completion panel with its Next button");
+        Assert.True(complete.Share(360, 290, 560, 100, Dark) > 0.01, "no lesson on the completion card");
         Assert.True(shot("backmenu").Share(460, 240, 360, 50, Green) > 0.5, "Menu did not lead back to the mini-game's menu");
         Assert.True(shot("backhome").Share(322, 345, 50, 45, Blue) > 0.5, "the way back did not reach the home screen");
     }
@@ -156,21 +181,22 @@ public sealed class MiniGameWindowTests : IDisposable
     {
 
         // Touch mode: the camera on the square with the clouds above the houses.
+        var cloud = MiniGameLayout.Of(3, 1280, 720, "RainCloud1")["RainCloud1"];
         var level = shot("level3");
-        Assert.True(level.Share(430, 270, 130, 50, c => c.R > 170 && c.G > 170 && Math.Abs(c.B - c.R) < 30) > 0.3, "no cloud over the houses");
+        Assert.True(level.Share(cloud.X - 40, cloud.Y - 20, 80, 40, c => c.R > 170 && c.G > 170 && Math.Abs(c.B - c.R) < 30) > 0.3, "no cloud over the houses");
         // Three clouds tapped: the water meter at the right, full, and the new instruction.
         var full = shot("full");
         Assert.True(full.Share(1140, 260, 60, 170, c => Screenshot.Near(c, 0x3F, 0x8F, 0xC4, 40)) > 0.7, "the water meter is not full");
         Assert.True(full.Share(1110, 470, 120, 45, Dark) > 0.02, "the water meter has no reading");
-        Assert.True(full.Share(250, 130, 780, 100, Dark) > 0.005, "no instruction to water the houses");
-        Assert.True(shot("complete").Share(460, 380, 360, 45, Green) > 0.5, "watering the houses did not complete the level");
+        Assert.True(full.Share(330, 560, 460, 130, Dark) > 0.005, "no sentence to water the houses");
+        Assert.True(shot("complete").Share(470, 430, 340, 45, Green) > 0.5, "watering the houses did not complete the level");
         Assert.True(shot("backhome").Share(322, 345, 50, 45, Blue) > 0.5, "the way back did not reach the home screen");
     }
 
     /// <summary>
     /// The same game driven by real X events, as a hand would: xdotool clicks (held 0.1 s) on the object list's
-    /// play control, the four houses and Next, holds W to walk into the ring, drags a wire from the kiosk to a
-    /// house, and leaves through pause, the menu and the home screen's Quit.
+    /// play control, the sentence card, the four houses and Next, holds W to walk into the ring, drags a wire
+    /// from the kiosk to each house, and leaves through pause, the menu and the home screen's Quit.
     /// </summary>
     [Fact]
     public void Real_clicks_light_the_houses_a_real_drag_pulls_a_wire_and_the_way_out_quits()
@@ -190,7 +216,6 @@ public sealed class MiniGameWindowTests : IDisposable
         display.FocusWhenReady(window);
         string log = Path.Combine(data, "greenbank.log");
         string Log() => File.Exists(log) ? ReadShared(log) : "";
-        int Count(string text) => Log().Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
         void Click(int x, int y)
         {
             display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
@@ -210,38 +235,61 @@ public sealed class MiniGameWindowTests : IDisposable
             }
         }
 
-        // The object list comes 3 s after the welcome; its play control starts the tutorial level.
-        Until(() => Log().Contains("Current level0"), "the tutorial level", () => Click(640, 567));
-        (int X, int Y)[] houses = [(512, 291), (339, 376), (768, 291), (941, 376)];
-        for (int i = 0; i < houses.Length; i++)
-        {
-            // A busy machine can draw so slowly that a short press falls between two frames: press again.
-            var house = houses[i];
-            Until(() => Count("mouse get up") >= i + 1, $"the click on house {i + 1}", () => { Click(house.X, house.Y); Thread.Sleep(1000); });
-        }
-        Until(() => Log().Contains("Current level1"), "the next level", () => Click(640, 403));
+        // Where things are in this window, found by the same game run headless at its size.
+        var sentence = MiniGameLayout.VillageWidgets(0, 1280, 720, complete: false, "WaterInstructionClose")["WaterInstructionClose"];
+        var next = MiniGameLayout.VillageWidgets(0, 1280, 720, complete: true, "WaterNext")["WaterNext"];
+        var houses = MiniGameLayout.Of(0, 1280, 720, "House1", "House2", "House3", "House4").Values.ToArray();
+        var wires = MiniGameLayout.Of(1, 1280, 720, "Kiosk", "House1", "House2", "House3", "House4");
+        var menuBack = MiniGameLayout.MenuWidgets(1280, 720, "WaterBackHome")["WaterBackHome"];
 
-        // Walk into the ring with the keyboard, then pull a wire from the kiosk to the house on the left.
+        // The object list comes 3 s after the welcome; its play control starts the tutorial level.
+        Until(() => Log().Contains("Mini-game level 1 started"), "the tutorial level", () => Click(640, 567));
+        Thread.Sleep(1000);
+        Click(sentence.X, sentence.Y);
+        Thread.Sleep(1000);
+        // A busy machine can draw so slowly that a short press falls between two frames: the houses are clicked
+        // again until the level is done (a lit house takes no second click).
+        Until(() => Log().Contains("Mini-game level 1 done"), "the four houses lit", () =>
+        {
+            foreach (var house in houses)
+            {
+                Click(house.X, house.Y);
+                Thread.Sleep(700);
+            }
+        });
+        Until(() => Log().Contains("Mini-game level 2 started"), "the next level", () => { Click(next.X, next.Y); Thread.Sleep(1500); });
+        Thread.Sleep(1000);
+        Click(sentence.X, sentence.Y);
+        Thread.Sleep(800);
+
+        // Walk into the ring with the keyboard, then pull a wire from the kiosk to each house.
         Until(() => Log().Contains("Touch mode in WaterLevel1Touch"), "the walk into the ring", () =>
         {
             display.Xdotool("keydown", "w");
             Thread.Sleep(600);
             display.Xdotool("keyup", "w");
         });
-        Until(() => Log().Contains("House selected"), "a wire pulled from the kiosk", () =>
+        Thread.Sleep(800);
+        // The camera moves on after the first wire: the later ones are aimed where the moved camera shows them.
+        var moved = MiniGameLayout.Of(1, 1280, 720, ("Kiosk", wires["House1"]), "Kiosk", "House2", "House3", "House4");
+        void Wire((int X, int Y) from, (int X, int Y) to)
         {
-            display.Xdotool("mousemove", "--window", window, "640", "354");
+            display.Xdotool("mousemove", "--window", window, from.X.ToString(), from.Y.ToString());
             display.Xdotool("mousedown", "1");
-            foreach (int x in new[] { 540, 420, 300, 200, 123 })
+            for (int step = 1; step <= 6; step++)
             {
-                Thread.Sleep(60);
-                display.Xdotool("mousemove", "--window", window, x.ToString(), "359");
+                Thread.Sleep(80);
+                display.Xdotool("mousemove", "--window", window, (from.X + (to.X - from.X) * step / 6).ToString(), (from.Y + (to.Y - from.Y) * step / 6).ToString());
             }
-            Thread.Sleep(100);
+            Thread.Sleep(150);
             display.Xdotool("mouseup", "1");
-            Thread.Sleep(600);
+            Thread.Sleep(700);
+        }
+        Wire(wires["Kiosk"], wires["House1"]);
+        Until(() => Log().Contains("Mini-game level 2 done"), "the four wires", () =>
+        {
+            foreach (var house in new[] { "House2", "House3", "House4" }) Wire(moved["Kiosk"], moved[house]);
         });
-        Assert.Contains("kiosk selected", Log());
 
         // Out: pause with Esc, the pause panel's Menu, the menu's way back, the home screen's Quit. Each click
         // is made again until it shows; one that comes early meets nothing there.
@@ -250,13 +298,15 @@ public sealed class MiniGameWindowTests : IDisposable
         display.Xdotool("keyup", "Escape");
         Thread.Sleep(1000);
         Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(640, 443); Thread.Sleep(1500); });
-        Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(640, 527); Thread.Sleep(1500); });
+        Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(menuBack.X, menuBack.Y); Thread.Sleep(1500); });
         Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(487, 547); });
         Assert.True(game.WaitForExit(60_000), "Quit on the home screen did not end the game");
         Assert.Equal(0, game.ExitCode);
 
         using var after = PreferenceStore.Open(data);
-        Assert.Equal(1, after.GetInt("Current_Level"));
+        // Both levels count as finished though neither Next was pressed after the second.
+        Assert.Equal(2, after.GetInt("Current_Level"));
+        Assert.Equal(3, after.GetInt("LevelsDone"));
         // The last frame is the home screen the game was quit from.
         var last = Screenshot.Load(Path.Combine(shots, "last.png"));
         Assert.True(last.Share(322, 345, 50, 45, Blue) > 0.5, "the game was not quit from the home screen");

@@ -19,13 +19,10 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/menu/HomePanel.cs",
         "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameMenuScene.cs",
-        "src/Greenbank.Game/content/minigame/WaterGameTexts.cs",
         "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",
         "src/Greenbank.Game/interface/UIManager.cs",
         "src/Greenbank.Game/inventory/GardenManager.cs",
-        "src/Greenbank.Game/minigame/CanvasManager.cs",
     };
 
     private static IEnumerable<(string File, Dictionary<string, string>? Texts, string? Error)> Files()

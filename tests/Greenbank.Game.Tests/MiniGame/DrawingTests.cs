@@ -24,11 +24,12 @@ public sealed class DrawingTests
     private static Camera MainCamera(GameScenario game) => Camera.FindMain(game.Host.Scene!)!;
 
     [Fact]
-    public void A_free_hand_stroke_follows_the_pointer_where_the_player_sees_it_and_a_new_one_replaces_it()
+    public void Free_hand_strokes_follow_the_pointer_where_the_player_sees_them_and_stay_until_Clear()
     {
         using var game = OpenBoard();
-        var line = game.Find("FreeHandDrawing").GetComponent<LineRenderer>()!;
+        var draw = game.Find("FreeHandDrawing").GetComponent<TouchDraw>()!;
         game.Host.Drag(Middle, Middle + new Vector2(300, 120), 10);
+        var line = Assert.Single(draw.Strokes);
         int count = line.PositionCount;
         Assert.InRange(count, 10, 14);
         var camera = MainCamera(game);
@@ -37,23 +38,60 @@ public sealed class DrawingTests
         Assert.True(Vector2.Distance(new Vector2(first.X, first.Y), Middle) < 1f, $"the stroke began at {first}");
         Assert.True(Vector2.Distance(new Vector2(last.X, last.Y), Middle + new Vector2(300, 120)) < 1f, $"the stroke ended at {last}");
         Assert.True(first.Z > camera.NearClipPlane);
+        Assert.True(line.StartWidth > 0.01f, "the stroke is a hairline");
+        Assert.Equal(DrawingBoard.Colours[0], line.StartColor);
 
-        // Released: no more points. A new press starts a new stroke in the same line.
+        // Released: no more points. A new stroke, in another colour, is a line of its own; the first one stays.
         game.Host.Step(5);
         Assert.Equal(count, line.PositionCount);
+        game.Tap("WaterColour1");
+        game.Host.Drag(Middle + new Vector2(0, 200), Middle + new Vector2(-200, 200), 6);
+        Assert.Equal(2, draw.Strokes.Count);
+        Assert.Equal(count, line.PositionCount);
+        Assert.Equal(DrawingBoard.Colours[1], draw.Strokes[1].StartColor);
+        Assert.True(game.Find("WaterColourRing1").ActiveSelf);
+        Assert.False(game.Find("WaterColourRing0").ActiveSelf);
+
+        // Changing mode keeps both; Clear takes them away.
+        game.Tap("WaterStraight");
+        game.Tap("WaterFreeHand");
+        Assert.All(draw.Strokes, s => Assert.True(s.Object.ActiveInHierarchy && s.PositionCount > 1));
+        game.Tap("WaterDrawClear");
+        Assert.All(draw.Strokes, s => Assert.False(s.Object.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_stroke_held_without_end_keeps_a_bounded_number_of_points()
+    {
+        using var game = OpenBoard();
+        var draw = game.Find("FreeHandDrawing").GetComponent<TouchDraw>()!;
         game.Host.PressAt(Middle);
-        Assert.Equal(1, line.PositionCount);
+        // Held still, it takes no points; moved for a long time, it stops at its bound.
+        game.Host.Step(30);
+        Assert.Equal(1, draw.Strokes[0].PositionCount);
+        for (int i = 0; i < TouchDraw.MaxPoints + 200; i++)
+        {
+            game.Host.Input.SetMousePosition(Middle + new Vector2(i % 2 == 0 ? 40 : -40, 0));
+            game.Host.Step();
+        }
+        Assert.Equal(TouchDraw.MaxPoints, draw.Strokes[0].PositionCount);
         game.Host.ReleaseAt(Middle);
     }
 
     [Fact]
-    public void A_press_on_a_button_draws_nothing()
+    public void A_press_on_a_button_draws_nothing_and_the_chosen_mode_is_shown()
     {
         using var game = OpenBoard();
-        var line = game.Find("FreeHandDrawing").GetComponent<LineRenderer>()!;
+        var draw = game.Find("FreeHandDrawing").GetComponent<TouchDraw>()!;
         game.Tap("WaterFreeHand");
         game.Host.Step(3);
-        Assert.Equal(0, line.PositionCount);
+        Assert.Empty(draw.Strokes);
+        Color Background(string name) => game.Find(name).GetComponent<Platform.UI.Image>()!.Color;
+        Assert.Equal(WaterGameUi.Deep, Background("WaterFreeHand"));
+        Assert.Equal(WaterGameUi.Pale, Background("WaterStraight"));
+        game.Tap("WaterStraight");
+        Assert.Equal(WaterGameUi.Pale, Background("WaterFreeHand"));
+        Assert.Equal(WaterGameUi.Deep, Background("WaterStraight"));
     }
 
     [Fact]
@@ -74,6 +112,14 @@ public sealed class DrawingTests
         Assert.Equal(3, MeshOf(0).VertexCount);
         Assert.Equal(2, MeshOf(0).SegmentCount);
         Assert.Equal(new[] { 0, 1, 1, 2 }, MeshOf(0).Indices);
+        // Drawn thick in the chosen colour, with a preview from the last point to the pointer.
+        var drawn = lines.linesMeshesObjs[0].GetComponent<LineRenderer>()!;
+        Assert.Equal(3, drawn.PositionCount);
+        Assert.Equal(DrawingBoard.Colours[0], drawn.StartColor);
+        game.Host.Input.SetMousePosition(Middle + new Vector2(-100, 150));
+        game.Host.Step();
+        Assert.True(lines.Preview!.Enabled);
+        Assert.Equal(lines.endWorldPos, lines.Preview.GetPosition(0));
 
         void Secondary()
         {
@@ -91,6 +137,17 @@ public sealed class DrawingTests
         game.Host.TapAt(Middle + new Vector2(-200, 0));
         Assert.Equal(1, MeshOf(1).VertexCount);
         Assert.Equal(3, MeshOf(0).VertexCount);
+        // The board's New line does what the secondary button does.
+        game.Tap("WaterNewLine");
+        Assert.Equal(3, lines.linesMeshesObjs.Count);
+        // Free hand and back: the first polyline is still there.
+        game.Tap("WaterFreeHand");
+        game.Tap("WaterStraight");
+        Assert.True(lines.linesMeshesObjs[0].ActiveInHierarchy);
+        Assert.Equal(3, MeshOf(0).VertexCount);
+        game.Tap("WaterDrawClear");
+        Assert.Equal(0, MeshOf(0).VertexCount);
+        Assert.Equal(0, lines.linesMeshesObjs[0].GetComponent<LineRenderer>()!.PositionCount);
     }
 
     [Fact]
@@ -99,6 +156,7 @@ public sealed class DrawingTests
         using var game = OpenBoard();
         game.Tap("WaterStraight");
         var lines = game.Find("StraightLineDrawing").GetComponent<DrawMeshLines>()!;
+        game.Host.Step();
         int objects = game.Host.Scene!.AllObjects.Count;
         for (int i = 0; i < DrawMeshLines.MaxLines * 2; i++)
         {

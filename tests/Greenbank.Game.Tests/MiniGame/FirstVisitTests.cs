@@ -18,9 +18,14 @@ public sealed class FirstVisitTests
         game.Game.Tap("WaterLetsPlay");
         Assert.False(game.Shown("WaterObjectList"));
         Assert.True(game.Shown("WaterLevel0"));
-        Assert.True(game.Host.Log.Contains("Current level0"));
+        Assert.True(game.Host.Log.Contains("Mini-game level 1 started"));
+        // The level's sentence comes first; the tutorial card takes its place once it is read. The top bar stays.
+        Assert.True(game.Shown("WaterInstruction"));
+        Assert.False(game.Shown("WaterTutorial"));
+        Assert.True(game.Shown("WaterPauseButton"));
+        game.ReadInstruction();
         Assert.True(game.Shown("WaterTutorial"));
-        Assert.False(game.Shown("WaterControls"));
+        Assert.True(game.Shown("WaterPauseButton"));
         // The tutorial needs no walk: the player starts inside its trigger, in touch mode.
         Assert.False(game.Shown("Player"));
         Assert.Equal(HOUSE.Unlit, game.Find("House1").GetComponent<Greenbank.Platform.Rendering.MeshRenderer>()!.Material.Color);

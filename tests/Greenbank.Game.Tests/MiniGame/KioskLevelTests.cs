@@ -18,14 +18,11 @@ public sealed class KioskLevelTests
         game.ReadInstruction();
 
         game.DragOnto("Kiosk", "House1");
-        Assert.True(game.Host.Log.Contains("kiosk selected"));
-        Assert.True(game.Host.Log.Contains("raycast outClikeable"));
-        Assert.True(game.Host.Log.Contains("House selected"));
         Assert.True(game.Shown("House1Wire"));
         Assert.False(game.Shown("House1PlugIcon"));
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
-        // The first connection moves the touch camera on.
-        Assert.True(game.Host.Log.Contains("Cam shift cALLED"));
+        // The first connection moves the touch camera on; the step-by-step lines stay out of the log.
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Message is "kiosk selected" or "House selected" or "Cam shift cALLED" || l.Message.StartsWith("raycast out"));
         Assert.Same(game.Component<Camera>("WaterLevel1ShiftedCamera"), game.Selector.cam);
         Assert.False(game.Shown("WaterLevel1Camera"));
 
@@ -34,16 +31,19 @@ public sealed class KioskLevelTests
         Assert.False(game.Shown("House2Wire"));
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
 
-        // Choosing the kiosk and letting go over it is no connection; the choice waits for a house.
+        // Choosing the kiosk and letting go anywhere but a house drops the wire: nothing stays on the pointer.
         game.TapOn("Kiosk");
-        Assert.True(game.Host.Log.Contains("Condition not met, object hit: Kiosk"));
+        Assert.Null(game.Selector.server);
+        Assert.False(game.Selector.WireLine!.Enabled);
         game.TapOn("House2");
+        Assert.False(game.Shown("House2Wire"));
+        game.DragOnto("Kiosk", "House2");
         Assert.True(game.Shown("House2Wire"));
 
         game.DragOnto("Kiosk", "House3", touch: true);
         game.DragOnto("Kiosk", "House4");
         Assert.Equal(4, WaterGame.Manager.objectiveCompleted);
-        Assert.True(game.Shown("WaterComplete"));
+        game.AwaitCompletion();
         Assert.True(game.Shown("Player"));
         Assert.Same(game.Component<Camera>("MainCamera"), game.Selector.cam);
     }
@@ -67,9 +67,9 @@ public sealed class KioskLevelTests
         using var game = WaterGame.AtLevel(5);
         game.WalkIntoRing();
         game.ReadInstruction();
-        game.Host.TapAt(game.ScreenOf("Kiosk"), touch);
+        game.Host.PressAt(game.ScreenOf("Kiosk"), touch);
         Assert.Null(game.Selector.server);
-        Assert.False(game.Host.Log.Contains("kiosk selected"));
+        game.Host.ReleaseAt(game.ScreenOf("Kiosk"), touch);
     }
 
     [Fact]
@@ -93,7 +93,8 @@ public sealed class KioskLevelTests
         game.Host.Log.Clear();
         game.TapOn("House1");
         game.Host.TapAt(new System.Numerics.Vector2(960, 1040));
-        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Message.StartsWith("raycast out"));
+        Assert.Empty(game.Host.Log.Lines);
         Assert.False(game.Selector.dragging);
+        Assert.Equal(0, WaterGame.Manager.objectiveCompleted);
     }
 }

@@ -12,18 +12,7 @@ namespace Greenbank.Game.Tests.MiniGame;
 /// <summary>The mini-game's menu: sound switch, settings, privacy page, the way home, and the scene loader.</summary>
 public sealed class MenuTests
 {
-    private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null)
-    {
-        var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            seed?.Invoke(s);
-        });
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
-        return game;
-    }
+    private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null) => WaterGame.OpenMenu(seed);
 
     private static bool Muted(GameScenario game) => game.Find("WaterGameAudio").Components.OfType<AudioSource>().All(s => s.Mute);
 
@@ -56,8 +45,14 @@ public sealed class MenuTests
         using var game = OpenMenu();
         game.Tap("WaterSettings");
         Assert.False(game.Shown("WaterMainPanel"));
+        Platform.Rendering.Color Background(string name) => game.Find(name).GetComponent<Image>()!.Color;
+        Assert.Equal(WaterGameUi.Deep, Background("WaterEnglish"));
+        Assert.Equal(WaterGameUi.Pale, Background("WaterBangla"));
         game.Tap("WaterBangla");
         Assert.Equal(1, game.Prefs.GetInt("Language"));
+        // The chosen language is shown as chosen.
+        Assert.Equal(WaterGameUi.Deep, Background("WaterBangla"));
+        Assert.Equal(WaterGameUi.Pale, Background("WaterEnglish"));
         Assert.Equal(WaterGameTexts.Settings.Bangla, game.TextOf("WaterSettingsTitle"));
         game.Tap("WaterSettingsBack");
         Assert.True(game.Shown("WaterMainPanel"));
@@ -65,25 +60,45 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_privacy_page_is_opened_as_an_https_address_and_without_a_browser_the_menu_says_so()
+    public void With_no_privacy_site_set_the_menu_shows_its_own_notice_inside_a_card_and_opens_nothing()
     {
         using var game = OpenMenu();
+        var opened = new List<string>();
+        game.Host.Engine.App.UrlOpener = url => { opened.Add(url); return true; };
+        game.Tap("WaterPrivacy");
+        Assert.Empty(opened);
+        Assert.True(game.Shown("WaterPrivacyNotice"));
+        Assert.False(game.Shown("WaterMainPanel"));
+        Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.PrivacyLocal.English), game.TextOf("WaterPrivacyNoticeText"));
+        game.Tap("WaterPrivacyClose");
+        Assert.True(game.Shown("WaterMainPanel"));
+        Assert.False(game.Shown("WaterPrivacyNotice"));
+    }
+
+    [Fact]
+    public void A_privacy_site_that_is_set_is_opened_and_without_a_browser_the_menu_gives_its_address()
+    {
+        using var game = OpenMenu();
+        var menu = game.Find("WaterGameMenu").GetComponent<MainMenuCanvas>()!;
+        menu.PrivacySite = "https://privacy.test/";
         var app = game.Host.Engine.App;
         string? opened = null;
         app.UrlOpener = url => { opened = url; return true; };
         game.Tap("WaterPrivacy");
-        Assert.Equal("https://greenbank.example.org/privacy-policy.html", opened);
+        Assert.Equal("https://privacy.test/privacy-policy.html", opened);
         Assert.False(game.Shown("WaterNoBrowser"));
 
         app.UrlOpener = null;
         game.Tap("WaterPrivacy");
         Assert.True(game.Shown("WaterNoBrowser"));
-        Assert.Equal(WaterGameTexts.NoBrowser.English, game.TextOf("WaterNoBrowserText"));
+        Assert.Equal(WaterGameTexts.Unorphaned(Greenbank.Game.Interface.GameText.Format("minigame.NoBrowser", 0, "https://privacy.test/privacy-policy.html")), game.TextOf("WaterNoBrowserText"));
         Assert.Equal(WaterGameMenuScene.Name, game.SceneName);
+        game.Tap("WaterNoBrowserClose");
+        Assert.True(game.Shown("WaterMainPanel"));
     }
 
     [Theory]
-    [InlineData("http://greenbank.example.org")]
+    [InlineData("http://privacy.test")]
     [InlineData("file:///etc")]
     [InlineData("not an address")]
     public void A_privacy_site_that_is_not_https_is_not_opened(string site)
@@ -94,7 +109,7 @@ public sealed class MenuTests
         game.Find("WaterGameMenu").GetComponent<MainMenuCanvas>()!.PrivacySite = site;
         game.Tap("WaterPrivacy");
         Assert.Empty(opened);
-        Assert.True(game.Shown("WaterNoBrowser"));
+        Assert.True(game.Shown("WaterPrivacyNotice"));
         Assert.True(game.Host.Log.Contains("is not an https address", LogLevel.Error));
     }
 

@@ -44,11 +44,14 @@ public sealed class ScreenTests
         using var game = WaterGame.AtLevel(1);
         game.Game.Tap("WaterPauseButton");
         Assert.True(game.Shown("WaterPause"));
-        game.Host.StepSeconds(CanvasManager.DescriptionSeconds + 1);
+        game.Host.StepSeconds(6);
         Assert.True(game.Shown("WaterInstruction"));
         game.Game.Tap("WaterResume");
         Assert.False(game.Shown("WaterPause"));
-        game.Host.StepSeconds(CanvasManager.DescriptionSeconds + 0.1f);
+        // The sentence stays for a slow reader, until its "Got it".
+        game.Host.StepSeconds(30);
+        Assert.True(game.Shown("WaterInstruction"));
+        game.Game.Tap("WaterInstructionClose");
         Assert.False(game.Shown("WaterInstruction"));
 
         game.Host.HoldKey(Key.Escape, 1);
@@ -75,7 +78,8 @@ public sealed class ScreenTests
     {
         using var game = WaterGame.AtLevel(4);
         WaterGame.Manager.OnLevelComplete();
-        game.Host.Step();
+        game.AwaitCompletion();
+        Assert.Equal(5, game.Prefs.GetInt("Current_Level"));
         game.Game.Tap("WaterRestart");
         game.Host.Step(2);
         Assert.Equal(4, WaterGame.Manager.Current_Level);
@@ -94,7 +98,7 @@ public sealed class ScreenTests
     public void In_Bangla_the_instruction_and_the_water_readings_are_Bangla()
     {
         using var game = WaterGame.AtLevel(3, seed: s => s.SetInt("Language", 1));
-        Assert.Equal(WaterGameTexts.Levels[3].Bangla, game.Component<Label>("WaterInstructionText").Text);
+        Assert.Equal(WaterGameTexts.Unorphaned(WaterGameLevelList.All[3].Instruction.Bangla), game.Component<Label>("WaterInstructionText").Text);
         game.WalkIntoRing();
         game.ReadInstruction();
         game.TapOn("RainCloud1");
@@ -102,7 +106,7 @@ public sealed class ScreenTests
         game.TapOn("RainCloud1");
         game.TapOn("RainCloud1");
         Assert.Equal("বেশি", game.Component<Label>("WaterLevelText").Text);
-        Assert.Equal("ঘরগুলোতে চাপ দিয়ে জল পৌঁছে দাও", game.Component<Label>("WaterInstructionText").Text);
+        Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.WaterReady.Bangla), game.Component<Label>("WaterInstructionText").Text);
         Assert.Equal("ধাপ ৪", game.Component<Label>("WaterLevelNumber").Text);
     }
 
@@ -118,7 +122,7 @@ public sealed class ScreenTests
         var texts = game.Host.Scene!.AllObjects.SelectMany(o => o.Components).OfType<Label>().Select(l => l.Text).ToList();
         Assert.Contains(texts, t => t.Contains(BanglaWords.Water, StringComparison.Ordinal));
         Assert.DoesNotContain(texts, t => t.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
-        Assert.DoesNotContain(WaterGameTexts.Levels, words => words.Bangla.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
+        Assert.DoesNotContain(WaterGameLevelList.All, l => l.Instruction.Bangla.Contains(BanglaWords.OtherWater, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -35,8 +35,13 @@ public sealed class TutorialLevelTests
         game.TapOn("House3");
         Assert.False(game.Shown("WaterComplete"));
         game.TapOn("House4");
-        Assert.True(game.Shown("WaterComplete"));
+        // The lit village stays in view for a moment, then the card says what the lights do for it.
+        Assert.False(game.Shown("WaterComplete"));
+        Assert.True(game.Shown("WaterLevel0"));
+        game.AwaitCompletion();
         Assert.True(game.Shown("WaterNext"));
+        Assert.Equal(Greenbank.Game.Content.MiniGame.WaterGameTexts.Unorphaned(Greenbank.Game.Content.MiniGame.WaterGameLevelList.All[0].Lesson.English),
+            game.Component<Greenbank.Platform.UI.Label>("WaterCompleteLesson").Text);
         Assert.False(game.Shown("WaterLevel0"));
         // Only the top arrow of the meter shows.
         Assert.Equal(new[] { false, false, false, false, true }, screen.happinessMeterArrows.Select(a => a.ActiveSelf));
@@ -59,8 +64,9 @@ public sealed class TutorialLevelTests
     public void The_tutorial_card_closes_with_its_own_control_at_any_level_and_stays_closed()
     {
         using var game = WaterGame.AtLevel(2, tutorialDone: false);
+        game.ReadInstruction();
         Assert.True(game.Shown("WaterTutorial"));
-        Assert.False(game.Shown("WaterControls"));
+        Assert.True(game.Shown("WaterControls"));
         game.Game.Tap("WaterTutorialClose");
         Assert.False(game.Shown("WaterTutorial"));
         Assert.True(game.Shown("WaterControls"));
@@ -87,13 +93,14 @@ public sealed class TutorialLevelTests
         using var game = WaterGame.AtLevel(0);
         game.ReadInstruction();
         foreach (var house in Houses) game.TapOn(house);
+        game.AwaitCompletion();
         game.Game.Tap("WaterNext");
         game.Host.Step(2);
         Assert.Equal(1, game.Prefs.GetInt("Current_Level"));
         Assert.Equal(1, WaterGame.Manager.Current_Level);
         Assert.False(game.Shown("WaterWelcome"));
         Assert.True(game.Shown("WaterInstruction"));
-        Assert.Equal(Greenbank.Game.Content.MiniGame.WaterGameTexts.Levels[1].English, game.Component<Greenbank.Platform.UI.Label>("WaterInstructionText").Text);
+        Assert.Equal(Greenbank.Game.Content.MiniGame.WaterGameTexts.Unorphaned(Greenbank.Game.Content.MiniGame.WaterGameLevelList.All[1].Instruction.English), game.Component<Greenbank.Platform.UI.Label>("WaterInstructionText").Text);
         Assert.Equal(Color.White, game.Component<MeshRenderer>("House3").Material.Color);
         Assert.True(game.Find("House3").Transform.Find("Lantern")!.Owner.ActiveSelf);
         game.ReadInstruction();

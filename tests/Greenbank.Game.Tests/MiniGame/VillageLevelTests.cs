@@ -11,15 +11,13 @@ namespace Greenbank.Game.Tests.MiniGame;
 public sealed class VillageLevelTests
 {
     [Fact]
-    public void Each_sick_villager_taken_to_the_medicine_centre_walks_there_once_and_both_complete_the_level()
+    public void Each_sick_villager_taken_to_the_medicine_centre_walks_there_once_and_the_level_ends_when_both_have_arrived()
     {
         using var game = WaterGame.AtLevel(2);
         game.WalkIntoRing();
         game.ReadInstruction();
 
         game.DragOnto("SickVillager1", "MedicineCentre");
-        Assert.True(game.Host.Log.Contains("Villagers Selected"));
-        Assert.True(game.Host.Log.Contains("Hospital Selected"));
         var walker = game.Component<HumanAnimationController>("SickVillager1");
         Assert.True(walker.Sent);
         Assert.True(game.Component<Animator>("SickVillager1").GetBool("StartWalking"));
@@ -27,13 +25,14 @@ public sealed class VillageLevelTests
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
         Assert.Same(game.Component<Platform.Rendering.Camera>("WaterLevel2ShiftedCamera"), game.Selector.cam);
 
-        // The same villager sent again, or the centre alone, counts nothing.
-        game.Selector.patient = game.Find("SickVillager1");
+        // The same villager, walking, cannot be chosen again; the centre alone counts nothing.
+        game.DragOnto("SickVillager1", "MedicineCentre");
         game.TapOn("MedicineCentre");
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
-        // A villager let go over a house is no connection.
+        // A villager let go over a house is no connection, and is not left on the pointer.
         game.DragOnto("SickVillager2", "House3");
         Assert.False(game.Shown("House3Wire"));
+        Assert.Null(game.Selector.patient);
         Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
 
         // The first one walks to the door and goes in, with steps of their own and nothing left unhandled.
@@ -42,11 +41,36 @@ public sealed class VillageLevelTests
         Assert.Contains(game.Host.Engine.Audio.History, p => p.Clip.StartsWith("footstep", StringComparison.Ordinal) && p.Volume < 0.5f);
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
         game.DragOnto("SickVillager2", "MedicineCentre", touch: true);
-        Assert.True(game.Shown("WaterComplete"));
+        // The card waits until the second one is seen arriving at the centre.
+        game.Host.StepSeconds(LevelManager.ResultSeconds + 0.5f);
+        Assert.True(game.Find("SickVillager2").ActiveSelf);
+        Assert.False(game.Shown("WaterComplete"));
+        game.AwaitCompletion();
+        Assert.False(game.Find("SickVillager2").ActiveSelf);
     }
 
     [Fact]
-    public void Clouds_fill_the_water_meter_and_only_watered_houses_empty_it_until_the_level_is_complete()
+    public void Every_sick_villagers_walk_keeps_clear_of_the_houses()
+    {
+        using var game = WaterGame.AtLevel(2);
+        var houses = Enumerable.Range(1, 4).Select(i => game.Find("House" + i).GetComponent<Platform.Physics.Collider>()!.Bounds).ToList();
+        foreach (var name in new[] { "SickVillager1", "SickVillager2" })
+        {
+            var points = game.Component<PathFollower>(name).Waypoints;
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                for (float t = 0; t <= 1; t += 0.02f)
+                {
+                    var at = Vector3.Lerp(points[i], points[i + 1], t) + new Vector3(0, 0.9f, 0);
+                    // The body is about 0.4 m round.
+                    Assert.DoesNotContain(houses, b => at.X > b.Min.X - 0.4f && at.X < b.Max.X + 0.4f && at.Z > b.Min.Z - 0.4f && at.Z < b.Max.Z + 0.4f);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Only_the_houses_that_ask_take_water_each_once_and_the_water_never_outlasts_the_askers()
     {
         using var game = WaterGame.AtLevel(3);
         game.WalkIntoRing();
@@ -60,59 +84,70 @@ public sealed class VillageLevelTests
         var readings = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            game.TapOn("RainCloud1");
+            game.TapOn("RainCloud" + (i % 2 + 1), touch: i == 1);
             readings.Add(Reading());
         }
-        Assert.Equal(new[] { "Low", "medium", "High" }, readings);
+        Assert.Equal(new[] { "Low", "Medium", "High" }, readings);
         Assert.True(game.Shown("WaterMeter"));
-        Assert.Equal("Click on houses to provide water", game.Component<Label>("WaterInstructionText").Text);
-        // By mouse a fourth click on a full meter is not even tried; by touch it is tried and changes nothing.
-        game.Host.Log.Clear();
+        Assert.True(game.Shown("RainCloud1Rain"));
+        Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.WaterReady.English), game.Component<Label>("WaterInstructionText").Text);
+        game.ReadInstruction();
+        // A full meter takes no more, by mouse or by touch.
         game.TapOn("RainCloud2");
-        Assert.False(game.Host.Log.Contains("Start collecting water"));
         game.TapOn("RainCloud2", touch: true);
-        Assert.True(game.Host.Log.Contains("Start collecting water"));
         Assert.Equal(3, WaterGame.Manager.Watercollection);
 
         // Any other report does not take water away.
         WaterGame.Manager.ObjectiveCompleted();
         Assert.Equal(3, WaterGame.Manager.Watercollection);
 
+        // The house with its own drum asks for nothing and takes nothing.
+        game.TapOn("House1");
+        Assert.Equal(3, WaterGame.Manager.Watercollection);
+        Assert.Equal(0, WaterGame.Manager.objectiveCompleted);
+
         game.TapOn("House2");
         Assert.False(game.Shown("House2WaterIcon"));
+        Assert.True(game.Shown("House2WaterDrum"));
         Assert.Equal(2, WaterGame.Manager.Watercollection);
-        Assert.Equal("medium", Reading());
+        Assert.Equal("Medium", Reading());
         game.TapOn("House2");
         Assert.Equal(2, WaterGame.Manager.Watercollection);
+        // Two houses still ask and two units are held: a top-up from the clouds would be left over, so none comes.
         game.TapOn("RainCloud1");
-        Assert.Equal(3, WaterGame.Manager.Watercollection);
+        Assert.Equal(2, WaterGame.Manager.Watercollection);
         game.TapOn("House3");
-        game.TapOn("House4");
         Assert.False(game.Shown("WaterComplete"));
-        // The house with its own drum asks for nothing, but still takes water it is given.
-        game.TapOn("House1");
+        game.TapOn("House4");
         Assert.Equal(0, WaterGame.Manager.Watercollection);
-        Assert.True(game.Shown("WaterComplete"));
+        game.AwaitCompletion();
+        Assert.True(MiniGameProgress.IsDone(game.Prefs, 3));
     }
 
     [Fact]
-    public void Things_dragged_onto_their_places_are_set_down_there_and_complete_the_yard()
+    public void A_thing_dropped_on_the_wrong_place_goes_back_and_the_right_places_complete_the_yard()
     {
         using var game = WaterGame.AtLevel(4);
         game.WalkIntoRing();
         game.ReadInstruction();
 
-        // The bin dragged over the sapling's place passes it by and keeps its offset from the pointer.
+        // The bin let go on the sapling's place is refused: the place shows its wrong sign, the bin goes back.
         var bin = game.Find("Dustbin");
         var start = bin.Transform.Position;
-        var from = game.ScreenOf("Dustbin");
-        var over = game.ScreenOfPoint(game.Find("SaplingPlace").Transform.Position);
-        game.Host.Drag(from, over, 8);
+        game.Host.Drag(game.ScreenOf("Dustbin"), game.ScreenOfPoint(game.Find("SaplingPlace").Transform.Position), 8);
         Assert.True(bin.ActiveSelf);
         Assert.False(game.Component<ObjectDetector>("SaplingPlace").taskCompleted);
+        Assert.True(game.Find("SaplingWrongSign").ActiveSelf);
+        Assert.Equal(start, bin.Transform.Position);
+        game.Host.StepSeconds(2);
+        Assert.False(game.Find("SaplingWrongSign").ActiveSelf);
+
+        // Let go elsewhere, it stays where it was put, on the ground.
+        var from = game.ScreenOf("Dustbin");
+        game.Host.Drag(from, from + new Vector2(120, 0), 6);
         var moved = bin.Transform.Position - start;
         Assert.InRange(moved.Y, -0.01f, 0.01f);
-        Assert.True(moved.Length() > 5, $"the bin moved only {moved}");
+        Assert.True(moved.X > 0.5f, $"the bin moved only {moved}");
 
         foreach (var (name, _, _) in WaterGameMap.Movables) game.DragOnto(name, name + "Place");
         foreach (var (name, _, _) in WaterGameMap.Movables)
@@ -121,8 +156,39 @@ public sealed class VillageLevelTests
             Assert.True(game.Find(name + "Placed").ActiveSelf);
             Assert.False(game.Find(name + "Mark").ActiveSelf);
         }
-        Assert.True(game.Shown("WaterComplete"));
         Assert.Equal(3, WaterGame.Manager.objectiveCompleted);
+        game.AwaitCompletion();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_thing_dragged_past_the_window_edge_stays_in_the_yard_where_it_can_be_picked_up_again(bool touch)
+    {
+        using var game = WaterGame.AtLevel(4);
+        game.WalkIntoRing();
+        game.ReadInstruction();
+        var size = game.Host.Engine.Screen;
+        var bin = game.Find("Dustbin");
+        // Its own place would take it on the way; here it only has to stay findable.
+        game.Find("DustbinPlace").SetActive(false);
+        // Out past each edge in turn, and past the corner under the level badge; each time the bin is found again.
+        foreach (var beyond in new[] { new Vector2(-600, 540), new Vector2(size.Width + 600, 540), new Vector2(960, -500), new Vector2(960, size.Height + 500), new Vector2(-300, size.Height + 300) })
+        {
+            game.Host.Drag(game.ScreenOf("Dustbin"), beyond, 10, touch);
+            var (min, max) = WaterGameMap.YardBounds;
+            var at = bin.Transform.Position;
+            Assert.InRange(at.X, min.X, max.X);
+            Assert.InRange(at.Z, min.Z, max.Z);
+            // ScreenOf checks the bin is on screen and clear of every panel.
+            var screen = game.ScreenOf("Dustbin");
+            game.Host.PressAt(screen, touch);
+            Assert.True(game.Selector.dragging, $"the bin at {at} could not be picked up after a drag to {beyond}");
+            game.Host.ReleaseAt(screen, touch);
+        }
+        game.Find("DustbinPlace").SetActive(true);
+        game.Host.Drag(game.ScreenOf("Dustbin"), game.ScreenOfPoint(game.Find("DustbinPlace").Transform.Position), 10, touch);
+        Assert.True(game.Find("DustbinPlaced").ActiveSelf);
     }
 
     [Fact]
@@ -133,10 +199,9 @@ public sealed class VillageLevelTests
             other.WalkIntoRing();
             other.ReadInstruction();
             for (int i = 1; i <= WaterGameMap.TrashSpots.Length; i++) other.TapOn("Trash" + i, touch: i % 2 == 0);
-            Assert.True(other.Host.Log.Contains("TrashSelectd"));
-            Assert.True(other.Shown("WaterComplete"), string.Join(", ", Enumerable.Range(1, 6).Where(i => other.Find("Trash" + i).ActiveSelf)));
+            other.AwaitCompletion();
             Assert.False(other.Shown("WaterNext"));
-            Assert.Equal(WaterGameTexts.AllDone.English, other.Component<Label>("WaterCompleteTitle").Text);
+            Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.AllDone.English), other.Component<Label>("WaterCompleteTitle").Text);
             WaterGame.Manager.NextLevel();
             other.Host.Step(2);
             Assert.Equal(5, other.Prefs.GetInt("Current_Level"));
@@ -148,7 +213,6 @@ public sealed class VillageLevelTests
         game.ReadInstruction();
         game.TapOn("Trash1");
         Assert.True(game.Find("Trash1").ActiveSelf);
-        Assert.False(game.Host.Log.Contains("TrashSelectd"));
     }
 
     [Fact]

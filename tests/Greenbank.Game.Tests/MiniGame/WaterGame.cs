@@ -42,6 +42,20 @@ internal sealed class WaterGame : IDisposable
         return new WaterGame(game);
     }
 
+    /// <summary>From the home screen into the mini-game's menu.</summary>
+    public static GameScenario OpenMenu(Action<PreferenceStore>? seed = null)
+    {
+        var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            seed?.Invoke(s);
+        });
+        game.Tap("MiniGame");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == "WaterGameMenu", 5), "the mini-game's menu did not open");
+        game.Host.Step();
+        return game;
+    }
+
     /// <summary>Straight into level <paramref name="level"/>, as a later visit of the run (no welcome panels).</summary>
     public static WaterGame AtLevel(int level, bool tutorialDone = true, Action<PreferenceStore>? seed = null)
     {
@@ -77,7 +91,8 @@ internal sealed class WaterGame : IDisposable
         var collider = obj.GetComponent<Collider>() ?? obj.GetComponentInChildren<Collider>()!;
         var point = Selector.cam.WorldToScreenPoint(collider.Bounds.Center);
         var screen = new Vector2(point.X, point.Y);
-        Assert.True(point.Z > 0 && screen.X is > 0 and < 1920 && screen.Y is > 0 and < 1080, $"{obj.Name} is not in view ({point})");
+        var size = Host.Engine.Screen;
+        Assert.True(point.Z > 0 && screen.X > 0 && screen.X < size.Width && screen.Y > 0 && screen.Y < size.Height, $"{obj.Name} is not in view ({point})");
         Assert.False(Host.UI.IsPointerOverUI(screen), $"{obj.Name} is under the interface at {screen}");
         return screen;
     }
@@ -94,8 +109,19 @@ internal sealed class WaterGame : IDisposable
 
     public void DragOnto(string from, string to, bool touch = false) => Host.Drag(ScreenOf(from), ScreenOf(to), 8, touch);
 
-    /// <summary>Waits out the level instruction so that nothing covers the village.</summary>
-    public void ReadInstruction() => Host.StepSeconds(CanvasManager.DescriptionSeconds + 0.1f);
+    /// <summary>Reads the level's sentence and taps its "Got it", so that nothing covers the village.</summary>
+    public void ReadInstruction()
+    {
+        Host.Step();
+        if (Shown("WaterInstruction")) Game.Tap("WaterInstructionClose");
+        Host.Step();
+    }
+
+    /// <summary>Waits while the finished level shows its result, up to the completion card.</summary>
+    public void AwaitCompletion(float seconds = 30)
+    {
+        Assert.True(Host.StepUntil(() => Shown("WaterComplete"), seconds), "no completion card came");
+    }
 
     public void Dispose() => Game.Dispose();
 }

@@ -61,6 +61,48 @@ internal static class WaterGameIcons
         c.FillPolygon(new[] { new Vector2(110, 64), new Vector2(94, 78), new Vector2(94, 50) }, Color.White);
     }));
 
+    private static readonly Lazy<Sprite> BinSprite = new(() => Make("wg-bin", c =>
+    {
+        Badge(c, Color.FromHex("#5C6B73"));
+        c.FillPolygon(new[] { new Vector2(40, 46), new Vector2(88, 46), new Vector2(82, 100), new Vector2(46, 100) }, Color.White);
+        c.FillRoundedRect(34, 34, 60, 10, 4, Color.White);
+        c.FillRoundedRect(56, 26, 16, 8, 3, Color.White);
+    }));
+
+    private static readonly Lazy<Sprite> TreeSprite = new(() => Make("wg-tree", c =>
+    {
+        Badge(c, Palette.Primary);
+        c.FillRoundedRect(58, 66, 12, 38, 4, Color.FromHex("#F3E2C7"));
+        c.FillCircle(new Vector2(64, 52), 28, Color.White);
+    }));
+
+    private static readonly Lazy<Sprite> DrumSprite = new(() => Make("wg-drum", c =>
+    {
+        Badge(c, Color.FromHex("#2C5E9E"));
+        c.FillRoundedRect(40, 30, 48, 70, 8, Color.White);
+        c.FillRoundedRect(38, 48, 52, 6, 3, Color.FromHex("#2C5E9E"));
+        c.FillRoundedRect(38, 76, 52, 6, 3, Color.FromHex("#2C5E9E"));
+    }));
+
+    private static readonly Lazy<Sprite> WrongSprite = new(() => Make("wg-wrong", c =>
+    {
+        Badge(c, Color.FromHex("#C62F3B"));
+        c.Line(new Vector2(40, 40), new Vector2(88, 88), 14, Color.White);
+        c.Line(new Vector2(88, 40), new Vector2(40, 88), 14, Color.White);
+    }));
+
+    /// <summary>The bin's place in the yard.</summary>
+    public static Sprite Bin => BinSprite.Value;
+
+    /// <summary>The young tree's place in the yard.</summary>
+    public static Sprite Tree => TreeSprite.Value;
+
+    /// <summary>The rain drum's place in the yard.</summary>
+    public static Sprite Drum => DrumSprite.Value;
+
+    /// <summary>Over a place that something wrong was dropped on.</summary>
+    public static Sprite Wrong => WrongSprite.Value;
+
     private static readonly Lazy<Sprite> ArrowSprite = new(() => Make("wg-arrow", c =>
         c.FillPolygon(new[] { new Vector2(112, 64), new Vector2(30, 22), new Vector2(30, 106) }, Color.FromHex("#2B2B2B"))));
 

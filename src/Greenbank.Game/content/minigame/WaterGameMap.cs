@@ -39,19 +39,36 @@ internal static class WaterGameMap
 
     public static readonly Placement[] SickVillagers = { new(-4f, -6f, 20f), new(5f, -4f, 330f) };
 
-    public static readonly Vector3[] Clouds = { new(-6f, 8.5f, 10f), new(6f, 9f, 12f) };
+    /// <summary>
+    /// The steps of each sick villager's walk to the medicine centre's door: south of the kiosk, east past the
+    /// house at the square's east side and up to the door, clear of every house.
+    /// </summary>
+    public static readonly Vector3[][] ClinicPaths =
+    {
+        new[] { new Vector3(0f, 0f, -6.5f), new Vector3(15.5f, 0f, -6f), new Vector3(15.5f, 0f, 5f), new Vector3(11.7f, 0f, 9.7f) },
+        new[] { new Vector3(7f, 0f, -6.5f), new Vector3(15.5f, 0f, -6f), new Vector3(15.5f, 0f, 5f), new Vector3(11.7f, 0f, 9.7f) },
+    };
+
+    /// <summary>Rain clouds, high over the square behind the houses.</summary>
+    public static readonly Vector3[] Clouds = { new(-6f, 11f, 12f), new(6f, 11.5f, 14f) };
 
     /// <summary>The yard of the dragging level; its camera looks straight down on it from <see cref="YardHeight"/> over z = <see cref="YardZ"/>.</summary>
-    public const float YardZ = 14f;
-    public const float YardHeight = 14f;
+    public const float YardZ = 15.8f;
+    public const float YardHeight = 12f;
 
     /// <summary>The things to carry (by their object names), where they lie and where they belong.</summary>
     public static readonly (string Name, Vector3 From, Vector3 To)[] Movables =
     {
-        ("Dustbin", new Vector3(-7f, 0f, 12f), new Vector3(2.5f, 0f, 10.5f)),
-        ("Sapling", new Vector3(-3f, 0f, 17f), new Vector3(8.5f, 0f, 17.5f)),
-        ("RainDrum", new Vector3(-9f, 0f, 17.5f), new Vector3(8f, 0f, 10.8f)),
+        ("Dustbin", new Vector3(-7f, 0f, 13f), new Vector3(2.5f, 0f, 13f)),
+        ("Sapling", new Vector3(-3f, 0f, 17.5f), new Vector3(8.5f, 0f, 18f)),
+        ("RainDrum", new Vector3(-9f, 0f, 17.5f), new Vector3(7.5f, 0f, 13.2f)),
     };
+
+    /// <summary>
+    /// The ground a thing of the yard can be dragged over, corner to corner. It begins behind the two back
+    /// houses, so nothing let go there is hidden in a house.
+    /// </summary>
+    public static readonly (Vector3 Min, Vector3 Max) YardBounds = (new Vector3(-10.5f, 0f, 12.2f), new Vector3(10f, 0f, 19.5f));
 
     public static readonly Vector3[] TrashSpots =
     {

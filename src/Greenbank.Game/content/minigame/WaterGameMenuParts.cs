@@ -12,6 +12,7 @@ namespace Greenbank.Game.Content.MiniGame;
 internal sealed class WaterGameMenuParts(Platform.Scenes.Scene scene) : SceneParts(scene)
 {
     private readonly List<LocalizedLabel> _localized = new();
+    private readonly List<Action<int>> _onLanguage = new();
 
     public Transform Canvas { get => Built(field); set; }
 
@@ -26,16 +27,30 @@ internal sealed class WaterGameMenuParts(Platform.Scenes.Scene scene) : ScenePar
     /// <summary>Gives a label its English and Bangla text and shows the one of the current language.</summary>
     public Label Say(Label label, Words words)
     {
-        var localized = LocalizedLabel.On(label, words.English, words.Bangla);
-        localized.Apply(Language);
+        var localized = LocalizedLabel.On(label, WaterGameTexts.Unorphaned(words.English), WaterGameTexts.Unorphaned(words.Bangla));
+        localized.Apply(CurrentLanguage);
         _localized.Add(localized);
         return label;
     }
 
+    /// <summary>The language the menu shows now: the stored one at first, then the one last chosen.</summary>
+    public int CurrentLanguage => _chosen ?? Language;
+
+    private int? _chosen;
+
     /// <summary>Shows every label given with <see cref="Say"/> in <paramref name="language"/>.</summary>
     public void ApplyLanguage(int language)
     {
+        _chosen = language;
         foreach (var l in _localized) l.Apply(language);
+        foreach (var redo in _onLanguage) redo(language);
+    }
+
+    /// <summary>Runs <paramref name="redo"/> whenever the menu's language changes, and once now.</summary>
+    public void OnLanguage(Action<int> redo)
+    {
+        _onLanguage.Add(redo);
+        redo(CurrentLanguage);
     }
 
     /// <summary>A pill button of the menu that sounds the click, its text in both languages.</summary>

@@ -13,12 +13,15 @@ using Greenbank.Platform.UI;
 namespace Greenbank.Game.Content.MiniGame;
 
 /// <summary>
-/// The mini-game's menu scene over a slow view of its village: start, settings (sound and language), the
-/// drawing board, the privacy page and the way back to Greenbank's home screen.
+/// The mini-game's menu scene over a slow view of its village: start, the level choice, settings (sound and
+/// language), the drawing board, the privacy notice or page and the way back to Greenbank's home screen.
 /// </summary>
 public static class WaterGameMenuScene
 {
     public const string Name = "WaterGameMenu";
+
+    /// <summary>The environment variable that names the privacy page's site (an https address); unset, the menu shows its own notice.</summary>
+    public const string PrivacySiteVariable = "GREENBANK_PRIVACY_SITE";
 
     public static void Build(Scene scene)
     {
@@ -27,12 +30,15 @@ public static class WaterGameMenuScene
         var menu = scene.CreateObject("WaterGameMenu").AddComponent<MainMenuCanvas>();
         (menu.MusicSource, menu.ButtonClickSource) = WaterGameUi.Sources(scene);
         menu.HomeScene = FrontEndScene.Name;
+        menu.PrivacySite = Environment.GetEnvironmentVariable(PrivacySiteVariable) ?? "";
         parts.Menu = menu;
         parts.Canvas = UiKit.Canvas(scene, "WaterMenuCanvas").Transform;
 
         MainPanel(parts);
         var (settings, settingsBack) = SettingPanel(parts);
         var (board, boardBack) = DrawingBoard.Build(parts);
+        var (levels, levelsBack) = WaterGameLevelChoice.Build(parts);
+        var (notice, noticeClose) = PrivacyPanels(parts);
 
         var loader = WaterGameUi.Loader(scene, parts.Language, WaterGameScene.Name);
         menu.LoadingPanel = loader.loadingScreen;
@@ -42,6 +48,9 @@ public static class WaterGameMenuScene
         var back = menu.Object.AddComponent<MenuBackKey>();
         back.Panels.Add((settings, settingsBack));
         back.Panels.Add((board, boardBack));
+        back.Panels.Add((levels, levelsBack));
+        back.Panels.Add((notice, noticeClose));
+        back.Panels.Add((menu.NoBrowserNotice!, noticeClose));
     }
 
     private static void Backdrop(WaterGameMenuParts parts)
@@ -60,17 +69,50 @@ public static class WaterGameMenuScene
         var main = UiKit.Group(parts.Canvas, "WaterMainPanel");
         parts.MainPanel = main;
         menu.MainMenuPanel = main;
-        parts.Say(UiKit.Text(main.Transform, "WaterMenuTitle", "", UiKit.TopCentre, new Vector2(0, 60), new Vector2(1400, 120), 92, color: WaterGameUi.Deep, bold: true), WaterGameTexts.Title);
-        parts.Say(UiKit.Text(main.Transform, "WaterMenuTagline", "", UiKit.TopCentre, new Vector2(0, 175), new Vector2(1400, 60), Palette.BodySize + 4, color: Color.White, bold: true), WaterGameTexts.Tagline);
-        var card = UiKit.Panel(main.Transform, "WaterMenuCard", UiKit.Centre, new Vector2(0, -70), new Vector2(640, 640)).Object.Transform;
-        parts.Pill(card, "WaterStart", WaterGameTexts.Start, UiKit.TopCentre, new Vector2(0, 45), new Vector2(540, 140), menu.startGame);
-        parts.Pill(card, "WaterSettings", WaterGameTexts.Settings, UiKit.TopCentre, new Vector2(0, 210), new Vector2(540, 100), menu.OpenSettingPanel, Palette.Secondary);
-        parts.Pill(card, "WaterBackHome", WaterGameTexts.BackHome, UiKit.TopCentre, new Vector2(0, 450), new Vector2(540, 100), menu.QuitGame, Color.FromHex("#8C6A48"));
-        parts.Pill(main.Transform, "WaterPrivacy", WaterGameTexts.Privacy, UiKit.BottomRight, new Vector2(40, 40), new Vector2(300, 90), menu.OpenPrivacy, Color.FromHex("#6F7F88"));
-        var notice = UiKit.Panel(main.Transform, "WaterNoBrowser", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1100, 130), Color.FromHex("#FFF6E6")).Object;
-        notice.SetActive(false);
-        parts.Say(UiKit.FillText(notice.Transform, "WaterNoBrowserText", "", Palette.LabelSize, Palette.Text), WaterGameTexts.NoBrowser);
-        menu.NoBrowserNotice = notice;
+        // The title and the tagline on a pale plate: the sky behind them changes as the view turns.
+        var plate = UiKit.Panel(main.Transform, "WaterMenuTitlePlate", UiKit.TopCentre, new Vector2(0, 30), new Vector2(980, 200), new Color(1f, 1f, 1f, 0.88f)).Object.Transform;
+        parts.Say(UiKit.Text(plate, "WaterMenuTitle", "", UiKit.TopCentre, new Vector2(0, 12), new Vector2(940, 110), 84, color: WaterGameUi.Deep, bold: true), WaterGameTexts.Title);
+        parts.Say(UiKit.Text(plate, "WaterMenuTagline", "", UiKit.TopCentre, new Vector2(0, 125), new Vector2(940, 60), Palette.BodySize, color: WaterGameUi.Deep, bold: true), WaterGameTexts.Tagline);
+        var card = UiKit.Panel(main.Transform, "WaterMenuCard", UiKit.Centre, new Vector2(0, -90), new Vector2(640, 650)).Object.Transform;
+        parts.Pill(card, "WaterStart", WaterGameTexts.Start, UiKit.TopCentre, new Vector2(0, 35), new Vector2(540, 130), menu.startGame);
+        parts.Pill(card, "WaterSettings", WaterGameTexts.Settings, UiKit.TopCentre, new Vector2(0, 295), new Vector2(540, 95), menu.OpenSettingPanel, WaterGameUi.Orange);
+        parts.Pill(card, "WaterBackHome", WaterGameTexts.BackHome, UiKit.TopCentre, new Vector2(0, 525), new Vector2(540, 95), menu.QuitGame, WaterGameUi.Earth);
+        parts.Pill(main.Transform, "WaterPrivacy", WaterGameTexts.Privacy, UiKit.BottomRight, new Vector2(40, 40), new Vector2(300, 90), menu.OpenPrivacy, WaterGameUi.Slate);
+    }
+
+    /// <summary>
+    /// The privacy notices, each a card that takes the main panel's place: the menu's own (what the game keeps,
+    /// when no site is set) and the one for a site no browser could open, with the page's address.
+    /// </summary>
+    private static (SceneObject Notice, Button Close) PrivacyPanels(WaterGameMenuParts parts)
+    {
+        var menu = parts.Menu;
+        SceneObject Card(string name, out Label text)
+        {
+            var panel = UiKit.Group(parts.Canvas, name);
+            panel.SetActive(false);
+            var card = UiKit.Panel(panel.Transform, name + "Card", UiKit.Centre, Vector2.Zero, new Vector2(900, 520)).Object.Transform;
+            parts.Say(UiKit.Text(card, name + "Title", "", UiKit.TopCentre, new Vector2(0, 35), new Vector2(820, 80), Palette.TitleSize - 8, bold: true), WaterGameTexts.Privacy);
+            text = UiKit.Text(card, name + "Text", "", UiKit.TopCentre, new Vector2(0, 135), new Vector2(800, 220), Palette.BodySize);
+            return panel;
+        }
+        var notice = Card("WaterPrivacyNotice", out var local);
+        parts.Say(local, WaterGameTexts.PrivacyLocal);
+        var close = parts.Pill(notice.Transform.Find("WaterPrivacyNoticeCard")!, "WaterPrivacyClose", WaterGameTexts.Close, UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), menu.ClosePrivacy, WaterGameUi.Orange);
+        var noBrowser = Card("WaterNoBrowser", out var where);
+        where.Object.Name = "WaterNoBrowserText";
+        var address = "";
+        string NoBrowser(int language) => WaterGameTexts.Unorphaned(Interface.GameText.Format("minigame.NoBrowser", language, address));
+        parts.OnLanguage(language => where.Text = NoBrowser(language));
+        menu.ShowAddress = a =>
+        {
+            address = a;
+            where.Text = NoBrowser(parts.CurrentLanguage);
+        };
+        parts.Pill(noBrowser.Transform.Find("WaterNoBrowserCard")!, "WaterNoBrowserClose", WaterGameTexts.Close, UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), menu.ClosePrivacy, WaterGameUi.Orange);
+        menu.PrivacyNotice = notice;
+        menu.NoBrowserNotice = noBrowser;
+        return (notice, close);
     }
 
     private static (SceneObject Panel, Button Back) SettingPanel(WaterGameMenuParts parts)
@@ -82,17 +124,25 @@ public static class WaterGameMenuScene
         parts.Say(UiKit.Text(card, "WaterSettingsTitle", "", UiKit.TopCentre, new Vector2(0, 35), new Vector2(640, 80), Palette.TitleSize, bold: true), WaterGameTexts.Settings);
         // The switch shows what the sound is; pressing it changes it.
         menu.SoundOff = parts.Pill(card, "WaterSoundOff", WaterGameTexts.SoundIsOn, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio);
-        menu.SoundOn = parts.Pill(card, "WaterSoundOn", WaterGameTexts.SoundIsOff, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio, Color.FromHex("#9AA6AE"));
+        menu.SoundOn = parts.Pill(card, "WaterSoundOn", WaterGameTexts.SoundIsOff, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio, WaterGameUi.Slate);
         parts.Say(UiKit.Text(card, "WaterLanguageTitle", "", UiKit.TopCentre, new Vector2(0, 295), new Vector2(640, 60), Palette.BodySize + 4, bold: true), WaterGameTexts.Language);
         var prefs = parts.Scene.Engine.Preferences;
+        Button english = null!, bangla = null!;
+        void Show(int language)
+        {
+            WaterGameUi.ShowChoice(english, language == 0);
+            WaterGameUi.ShowChoice(bangla, language != 0);
+        }
         void Choose(int language)
         {
             prefs.SetInt(PreferenceKeys.Language, language);
             parts.ApplyLanguage(language);
+            Show(language);
         }
-        WaterGameUi.Button(card, "WaterEnglish", "English", UiKit.TopCentre, new Vector2(-130, 375), new Vector2(240, 100), menu.ButtonClick, () => Choose(0), WaterGameUi.Water);
-        WaterGameUi.Button(card, "WaterBangla", "বাংলা", UiKit.TopCentre, new Vector2(130, 375), new Vector2(240, 100), menu.ButtonClick, () => Choose(1), WaterGameUi.Water);
-        var back = parts.Pill(card, "WaterSettingsBack", WaterGameTexts.Back, UiKit.BottomCentre, new Vector2(0, 45), new Vector2(360, 100), menu.CloseSettingPanel, Palette.Secondary);
+        english = parts.Pill(card, "WaterEnglish", new Words("minigame.English"), UiKit.TopCentre, new Vector2(-135, 375), new Vector2(250, 100), () => Choose(0));
+        bangla = parts.Pill(card, "WaterBangla", new Words("minigame.Bangla"), UiKit.TopCentre, new Vector2(135, 375), new Vector2(250, 100), () => Choose(1));
+        Show(parts.Language);
+        var back = parts.Pill(card, "WaterSettingsBack", WaterGameTexts.Back, UiKit.BottomCentre, new Vector2(0, 45), new Vector2(360, 100), menu.CloseSettingPanel, WaterGameUi.Orange);
         return (settings, back);
     }
 }

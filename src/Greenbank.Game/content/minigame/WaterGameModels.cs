@@ -90,6 +90,30 @@ internal static class WaterGameModels
         return b.Build("wg-raindrum");
     });
 
+    /// <summary>A rain drum full to the brim: the water shows at its open top.</summary>
+    public static readonly Lazy<Mesh> FullDrum = new(() =>
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(0.5f, 1.1f, 10, Palette.Drum, Pose(new Vector3(0, 0.55f, 0)));
+        b.AddCylinder(0.52f, 0.08f, 10, Color.FromHex("#2C5E9E"), Pose(new Vector3(0, 0.8f, 0)));
+        b.AddCylinder(0.44f, 0.04f, 10, Color.FromHex("#4FA3E0"), Pose(new Vector3(0, 1.11f, 0)));
+        return b.Build("wg-fulldrum");
+    });
+
+    /// <summary>Streaks of rain falling from under a cloud to the ground.</summary>
+    public static readonly Lazy<Mesh> RainFall = new(() =>
+    {
+        var b = new MeshBuilder();
+        var rain = Color.FromHex("#5A9FD8");
+        var rng = new Random(4);
+        for (int i = 0; i < 26; i++)
+        {
+            var at = new Vector3((float)rng.NextDouble() * 4f - 2f, -1.5f - (float)rng.NextDouble() * 3f, (float)rng.NextDouble() * 2f - 1f);
+            b.AddBox(new Vector3(0.06f, 1.1f, 0.06f), rain, Pose(at, new Vector3(0, 0, 8)));
+        }
+        return b.Build("wg-rainfall");
+    });
+
     public static readonly Lazy<Mesh> Hole = new(() => new MeshBuilder().AddCylinder(0.5f, 0.04f, 10, Color.FromHex("#6E4B30"), Pose(new Vector3(0, 0.03f, 0))).Build("wg-hole"));
 
     /// <summary>Three kinds of litter: a bottle, a crumpled bag and a can.</summary>

@@ -28,6 +28,6 @@ internal sealed class WaterGameParts(Scene scene) : SceneParts(scene)
     /// <summary>The level the scene opens on, as the level controller will read it.</summary>
     public int StoredLevel { get; } = MiniGameProgress.StoredLevel(scene.Engine.Preferences);
 
-    /// <summary>The text in the scene's language.</summary>
-    public string Say(Words words) => words.In(Language);
+    /// <summary>The text in the scene's language, a sentence's last two words held together.</summary>
+    public string Say(Words words) => WaterGameTexts.Unorphaned(words.In(Language));
 }

@@ -59,10 +59,10 @@ public static class WaterGameScene
     {
         var manager = parts.Scene.CreateObject("WaterLevelManager").AddComponent<LevelManager>();
         manager.LevelContainer = parts.Levels.Containers;
-        manager.Level_Descrption = WaterGameTexts.Levels.Select(parts.Say).ToList();
-        manager.LevelObjectives = WaterGameLevels.Objectives.ToList();
+        manager.Level_Descrption = WaterGameLevelList.All.Select(l => WaterGameTexts.Unorphaned(parts.Say(l.Instruction))).ToList();
+        manager.LevelObjectives = WaterGameLevelList.All.Select(l => l.Objectives).ToList();
         manager.level2mang = parts.Levels.Triggers[TouchMovement.KioskLevel];
-        manager.level5mang = parts.Levels.Triggers[WaterGameLevels.ClinicLevel];
+        manager.level5mang = parts.Levels.Triggers[WaterGameLevelList.ClinicLevel];
         manager.camera = parts.WalkingCamera.Object;
         manager.Player = parts.Player;
         parts.Manager = manager;

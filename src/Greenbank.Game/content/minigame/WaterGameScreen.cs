@@ -1,20 +1,25 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Interface;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.MiniGame;
 
 /// <summary>
-/// The gameplay scene's screen: the top bar, the level instruction, the two meters, the tutorial card, the
+/// The gameplay scene's screen: the top bar, the level's sentence card, the two meters, the tutorial card, the
 /// welcome and object-list panels, the completion, pause and loading screens, wired to a <see cref="CanvasManager"/>.
+/// Every card is at most 1000 units wide, so it fits a portrait window too; the cards of the level sit in the
+/// bottom band that the touch cameras keep free of targets.
 /// </summary>
 internal static class WaterGameScreen
 {
+    /// <summary>Widest a card may be: a portrait window is about 1000 reference units across.</summary>
+    public const float CardWidth = 1000f;
+
     public static void Build(WaterGameParts parts)
     {
         var scene = parts.Scene;
@@ -29,56 +34,57 @@ internal static class WaterGameScreen
         screen.ButtonClickSource = click;
         Action sound = screen.ButtonClick;
 
-        // The top bar: the level's number, what to do, pause. Hidden while the tutorial card is up.
+        // The top bar: the level's number, what to do, pause. Always there: nothing hides the pause control.
         var controls = UiKit.Group(canvas, "WaterControls");
         var badge = UiKit.Panel(controls.Transform, "WaterLevelBadge", UiKit.TopLeft, new Vector2(40, 40), new Vector2(260, 100));
-        string number = language == 0 ? (level + 1).ToString() : BanglaDigits.Of(level + 1);
-        UiKit.FillText(badge.Object.Transform, "WaterLevelNumber", $"{Say(WaterGameTexts.Level)} {number}", Palette.TitleSize - 20, Palette.Text, bold: true);
-        var pause = WaterGameUi.Button(controls.Transform, "WaterPauseButton", "II", UiKit.TopRight, new Vector2(40, 40), new Vector2(130, 130), sound, screen.ActivePauseScreen, Palette.Secondary);
+        // A label, not a control: a press on it reaches the village.
+        badge.RaycastTarget = false;
+        UiKit.FillText(badge.Object.Transform, "WaterLevelNumber", GameText.Format("minigame.Level", language, level + 1), Palette.TitleSize - 20, Palette.Text, bold: true);
+        var pause = WaterGameUi.Button(controls.Transform, "WaterPauseButton", "II", UiKit.TopRight, new Vector2(40, 40), new Vector2(130, 130), sound, screen.ActivePauseScreen, WaterGameUi.Orange);
         UiKit.LabelOf(pause).FontSize = Palette.TitleSize - 10;
         WaterGameUi.Button(controls.Transform, "WaterHelpButton", Say(WaterGameTexts.Help), UiKit.TopRight, new Vector2(190, 50), new Vector2(300, 110), sound, screen.Active_Instruction);
 
-        // The level's instruction for its first seconds, and the same text again on request.
-        var instruction = UiKit.Panel(canvas, "WaterInstruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(1240, 210)).Object;
+        // The level's sentence, at the bottom, away from the targets; it stays until "Got it".
+        var instruction = UiKit.Panel(canvas, "WaterInstruction", UiKit.BottomCentre, new Vector2(0, 30), new Vector2(CardWidth, 240), Color.FromHex("#EEF6FB")).Object;
         instruction.SetActive(false);
-        var starting = UiKit.Text(instruction.Transform, "WaterInstructionText", "", UiKit.Centre, Vector2.Zero, new Vector2(1160, 190), Palette.BodySize);
-        var description = UiKit.Panel(canvas, "WaterDescription", UiKit.TopCentre, new Vector2(0, 170), new Vector2(1240, 210), Color.FromHex("#EEF6FB")).Object;
-        description.SetActive(false);
-        var described = UiKit.Text(description.Transform, "WaterDescriptionText", "", UiKit.Centre, Vector2.Zero, new Vector2(1160, 190), Palette.BodySize);
+        var sentence = UiKit.Text(instruction.Transform, "WaterInstructionText", "", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(700, 220), Palette.LabelSize + 2, TextAlignment.MiddleLeft);
+        WaterGameUi.Button(instruction.Transform, "WaterInstructionClose", Say(WaterGameTexts.GotIt), new Vector2(1, 0.5f), new Vector2(25, 0), new Vector2(220, 110), sound, screen.CloseInstruction);
 
-        var (meter, arrows) = HappinessMeter(canvas, Say(WaterGameTexts.Happiness), WaterGameLevels.Objectives[0] + 1);
+        var (meter, arrows) = HappinessMeter(canvas, Say(WaterGameTexts.Happiness), WaterGameLevelList.All[0].Objectives + 1);
         var (waterMeter, waterText, waterFill) = WaterMeter(canvas, Say(WaterGameTexts.Water));
 
-        // The tutorial card at the bottom, out of the way of the houses, with its own way to close it.
-        var tutorial = UiKit.Panel(canvas, "WaterTutorial", UiKit.BottomCentre, new Vector2(0, 50), new Vector2(1100, 230), Color.FromHex("#FFF6E6")).Object;
+        // The tutorial card in the same place, once the sentence is read, with its own way to close it.
+        var tutorial = UiKit.Panel(canvas, "WaterTutorial", UiKit.BottomCentre, new Vector2(0, 30), new Vector2(CardWidth, 240), Color.FromHex("#FFF6E6")).Object;
         tutorial.SetActive(false);
-        UiKit.Picture(tutorial.Transform, "WaterTutorialStar", WaterGameIcons.Star, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120));
-        UiKit.Text(tutorial.Transform, "WaterTutorialText", Say(WaterGameTexts.Tutorial), new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(620, 200), Palette.BodySize, TextAlignment.MiddleLeft);
-        WaterGameUi.Button(tutorial.Transform, "WaterTutorialClose", Say(WaterGameTexts.GotIt), new Vector2(1, 0.5f), new Vector2(40, 0), new Vector2(240, 110), sound, manager.TurnOfftutorial);
+        UiKit.Picture(tutorial.Transform, "WaterTutorialStar", WaterGameIcons.Star, new Vector2(0, 0.5f), new Vector2(25, 0), new Vector2(110, 110));
+        UiKit.Text(tutorial.Transform, "WaterTutorialText", WaterGameTexts.Unorphaned(Say(WaterGameTexts.Tutorial)), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(590, 220), Palette.LabelSize + 2, TextAlignment.MiddleLeft);
+        WaterGameUi.Button(tutorial.Transform, "WaterTutorialClose", Say(WaterGameTexts.GotIt), new Vector2(1, 0.5f), new Vector2(25, 0), new Vector2(220, 110), sound, manager.TurnOfftutorial);
 
-        var (welcome, welcomeCard) = WaterGameUi.Overlay(canvas, "WaterWelcome", new Vector2(1100, 420));
+        var (welcome, welcomeCard) = WaterGameUi.Overlay(canvas, "WaterWelcome", new Vector2(CardWidth, 420));
         UiKit.Picture(welcomeCard, "WaterWelcomeEmblem", Icons.Emblem, UiKit.TopCentre, new Vector2(0, 30), new Vector2(140, 140));
-        UiKit.Text(welcomeCard, "WaterWelcomeTitle", Say(WaterGameTexts.Welcome), UiKit.TopCentre, new Vector2(0, 185), new Vector2(1000, 90), Palette.TitleSize, bold: true);
-        UiKit.Text(welcomeCard, "WaterWelcomeLine", Say(WaterGameTexts.WelcomeLine), UiKit.TopCentre, new Vector2(0, 285), new Vector2(1000, 100), Palette.BodySize);
+        UiKit.Text(welcomeCard, "WaterWelcomeTitle", Say(WaterGameTexts.Welcome), UiKit.TopCentre, new Vector2(0, 185), new Vector2(920, 90), Palette.TitleSize, bold: true);
+        UiKit.Text(welcomeCard, "WaterWelcomeLine", WaterGameTexts.Unorphaned(Say(WaterGameTexts.WelcomeLine)), UiKit.TopCentre, new Vector2(0, 285), new Vector2(900, 100), Palette.BodySize);
 
-        var (objects, objectsCard) = WaterGameUi.Overlay(canvas, "WaterObjectList", new Vector2(1200, 820));
-        UiKit.Text(objectsCard, "WaterObjectListTitle", Say(WaterGameTexts.ObjectsTitle), UiKit.TopCentre, new Vector2(0, 40), new Vector2(1100, 80), Palette.TitleSize - 8, bold: true);
+        var (objects, objectsCard) = WaterGameUi.Overlay(canvas, "WaterObjectList", new Vector2(CardWidth, 820));
+        UiKit.Text(objectsCard, "WaterObjectListTitle", Say(WaterGameTexts.ObjectsTitle), UiKit.TopCentre, new Vector2(0, 40), new Vector2(920, 80), Palette.TitleSize - 8, bold: true);
         var pictures = new[] { WaterGameIcons.Dark, WaterGameIcons.Plug, WaterGameIcons.Drop, WaterGameIcons.Sick, WaterGameIcons.Hand };
         for (int i = 0; i < WaterGameTexts.Objects.Length; i++)
         {
             float y = 150 + i * 100;
-            UiKit.Picture(objectsCard, "WaterObjectIcon" + i, pictures[i], UiKit.TopLeft, new Vector2(90, y), new Vector2(84, 84));
-            UiKit.Text(objectsCard, "WaterObjectText" + i, Say(WaterGameTexts.Objects[i]), UiKit.TopLeft, new Vector2(200, y), new Vector2(920, 84), Palette.BodySize, TextAlignment.MiddleLeft);
+            UiKit.Picture(objectsCard, "WaterObjectIcon" + i, pictures[i], UiKit.TopLeft, new Vector2(50, y), new Vector2(84, 84));
+            UiKit.Text(objectsCard, "WaterObjectText" + i, Say(WaterGameTexts.Objects[i]), UiKit.TopLeft, new Vector2(160, y), new Vector2(800, 84), Palette.BodySize, TextAlignment.MiddleLeft);
         }
         WaterGameUi.Button(objectsCard, "WaterLetsPlay", Say(WaterGameTexts.LetsPlay), UiKit.BottomCentre, new Vector2(0, 40), new Vector2(460, 120), sound, screen.StartPlaying);
 
+        // The completion card: what the child did for the village and why it matters, then where to go.
         bool last = level >= MiniGameProgress.LevelCount - 1;
-        var (complete, completeCard) = WaterGameUi.Overlay(canvas, "WaterComplete", new Vector2(1000, 560));
-        UiKit.Picture(completeCard, "WaterCompleteStar", WaterGameIcons.Star, UiKit.TopCentre, new Vector2(0, 30), new Vector2(130, 130));
-        UiKit.Text(completeCard, "WaterCompleteTitle", Say(last ? WaterGameTexts.AllDone : WaterGameTexts.WellDone), UiKit.TopCentre, new Vector2(0, 175), new Vector2(920, 90), Palette.TitleSize, bold: true);
-        var next = WaterGameUi.Button(completeCard, "WaterNext", Say(WaterGameTexts.NextLevel), UiKit.TopCentre, new Vector2(0, 290), new Vector2(560, 110), sound, screen.OnNextButtonClick);
-        WaterGameUi.Button(completeCard, "WaterRestart", Say(WaterGameTexts.PlayAgain), UiKit.BottomLeft, new Vector2(70, 40), new Vector2(400, 100), sound, screen.OnRestartButtonClick, Palette.Secondary);
-        WaterGameUi.Button(completeCard, "WaterHome", Say(WaterGameTexts.Menu), UiKit.BottomRight, new Vector2(70, 40), new Vector2(400, 100), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
+        var (complete, completeCard) = WaterGameUi.Overlay(canvas, "WaterComplete", new Vector2(CardWidth, 700));
+        UiKit.Picture(completeCard, "WaterCompleteStar", WaterGameIcons.Star, UiKit.TopCentre, new Vector2(0, 25), new Vector2(120, 120));
+        UiKit.Text(completeCard, "WaterCompleteTitle", Say(last ? WaterGameTexts.AllDone : WaterGameTexts.WellDone), UiKit.TopCentre, new Vector2(0, 150), new Vector2(920, 90), Palette.TitleSize - 4, bold: true);
+        var lesson = UiKit.Text(completeCard, "WaterCompleteLesson", "", UiKit.TopCentre, new Vector2(0, 245), new Vector2(880, 170), Palette.BodySize);
+        var next = WaterGameUi.Button(completeCard, "WaterNext", Say(WaterGameTexts.NextLevel), UiKit.TopCentre, new Vector2(0, 430), new Vector2(520, 110), sound, screen.OnNextButtonClick);
+        WaterGameUi.Button(completeCard, "WaterRestart", Say(WaterGameTexts.PlayAgain), UiKit.BottomLeft, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnRestartButtonClick, WaterGameUi.Orange);
+        WaterGameUi.Button(completeCard, "WaterHome", Say(WaterGameTexts.Menu), UiKit.BottomRight, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
 
         var (paused, pauseCard) = WaterGameUi.Overlay(canvas, "WaterPause", new Vector2(760, 480));
         UiKit.Text(pauseCard, "WaterPauseTitle", Say(WaterGameTexts.Paused), UiKit.TopCentre, new Vector2(0, 45), new Vector2(700, 90), Palette.TitleSize, bold: true);
@@ -99,12 +105,17 @@ internal static class WaterGameScreen
         screen.Meter = meter;
         screen.happinessMeterArrows = arrows;
         screen.loader = loader;
-        screen.DescriptionObject = description;
-        screen.descriptiontext = described;
-        screen.Starting_descriptiontext = starting;
+        // "What to do" shows the same card again.
+        screen.DescriptionObject = instruction;
+        screen.descriptiontext = sentence;
+        screen.Starting_descriptiontext = sentence;
         screen.WaterLevel = waterText;
         screen.WaterMeterObj = waterMeter;
         screen.WaterFill = waterFill;
+        screen.LessonText = lesson;
+        screen.Lessons = WaterGameLevelList.All.Select(l => WaterGameTexts.Unorphaned(Say(l.Lesson))).ToList();
+        screen.WaterReadings = new[] { Say(WaterGameTexts.Empty), Say(WaterGameTexts.Low), Say(WaterGameTexts.Medium), Say(WaterGameTexts.High) };
+        screen.WaterReadyText = WaterGameTexts.Unorphaned(Say(WaterGameTexts.WaterReady));
         manager.TutorialPanel = tutorial;
         manager.Controls = controls;
         manager.canvas_manager = screen;
@@ -113,16 +124,18 @@ internal static class WaterGameScreen
     /// <summary>A column from sad red to happy green with an arrow at each place; only the lowest arrow shows at first.</summary>
     private static (SceneObject Meter, List<SceneObject> Arrows) HappinessMeter(Transform canvas, string title, int places)
     {
-        var meter = UiKit.Panel(canvas, "WaterHappiness", new Vector2(0, 0.5f), new Vector2(24, -20), new Vector2(200, 620)).Object;
+        var panel = UiKit.Panel(canvas, "WaterHappiness", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(200, 520));
+        panel.RaycastTarget = false;
+        var meter = panel.Object;
         meter.SetActive(false);
-        UiKit.Text(meter.Transform, "WaterHappinessTitle", title, UiKit.TopCentre, new Vector2(0, 20), new Vector2(200, 60), Palette.LabelSize, bold: true);
+        UiKit.Text(meter.Transform, "WaterHappinessTitle", title, UiKit.TopCentre, new Vector2(0, 15), new Vector2(200, 60), Palette.LabelSize, bold: true);
         var arrows = new List<SceneObject>();
         var low = Color.FromHex("#E8505B");
         var high = Palette.Primary;
-        float step = 480f / places;
+        float step = 400f / places;
         for (int i = 0; i < places; i++)
         {
-            float y = 70 + i * step;
+            float y = 30 + i * step;
             float t = places == 1 ? 1 : i / (float)(places - 1);
             var colour = new Color(low.R + (high.R - low.R) * t, low.G + (high.G - low.G) * t, low.B + (high.B - low.B) * t, 1);
             var cell = UiKit.Panel(meter.Transform, "WaterHappinessStep" + i, UiKit.BottomLeft, new Vector2(100, y + step * 0.1f), new Vector2(76, step * 0.8f), colour, 14);
@@ -137,11 +150,14 @@ internal static class WaterGameScreen
 
     private static (SceneObject Meter, Label Reading, Image Fill) WaterMeter(Transform canvas, string title)
     {
-        var meter = UiKit.Panel(canvas, "WaterMeter", new Vector2(1, 0.5f), new Vector2(40, 0), new Vector2(240, 520)).Object;
+        var panel = UiKit.Panel(canvas, "WaterMeter", new Vector2(1, 0.5f), new Vector2(24, 0), new Vector2(220, 500));
+        panel.RaycastTarget = false;
+        var meter = panel.Object;
         meter.SetActive(false);
-        UiKit.Text(meter.Transform, "WaterMeterTitle", title, UiKit.TopCentre, new Vector2(0, 20), new Vector2(220, 60), Palette.LabelSize, bold: true);
-        var tank = UiKit.Panel(meter.Transform, "WaterTank", UiKit.TopCentre, new Vector2(0, 95), new Vector2(120, 300), Color.FromHex("#E4EADF"), 20);
+        UiKit.Text(meter.Transform, "WaterMeterTitle", title, UiKit.TopCentre, new Vector2(0, 20), new Vector2(200, 60), Palette.LabelSize, bold: true);
+        var tank = UiKit.Panel(meter.Transform, "WaterTank", UiKit.TopCentre, new Vector2(0, 95), new Vector2(120, 280), Color.FromHex("#E4EADF"), 20);
         tank.Shadow = false;
+        tank.RaycastTarget = false;
         var fillObj = meter.Scene.CreateObject("WaterTankFill", tank.Object.Transform);
         fillObj.AddComponent<RectTransform>().Stretch(6);
         var fill = fillObj.AddComponent<Image>();
@@ -151,7 +167,7 @@ internal static class WaterGameScreen
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
-        var reading = UiKit.Text(meter.Transform, "WaterLevelText", "", UiKit.BottomCentre, new Vector2(0, 25), new Vector2(220, 70), Palette.BodySize, bold: true);
+        var reading = UiKit.Text(meter.Transform, "WaterLevelText", "", UiKit.BottomCentre, new Vector2(0, 25), new Vector2(200, 70), Palette.BodySize, bold: true);
         return (meter, reading, fill);
     }
 }

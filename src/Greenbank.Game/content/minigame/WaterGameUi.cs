@@ -17,6 +17,14 @@ internal static class WaterGameUi
     public static readonly Color Water = Color.FromHex("#3F8FC4");
     public static readonly Color Deep = Color.FromHex("#1F6E43");
 
+    // Button colours dark enough for their white bold labels (at least 3:1, the measure for large bold text).
+    public static readonly Color Orange = Color.FromHex("#B86A0E");
+    public static readonly Color Earth = Color.FromHex("#8C6A48");
+    public static readonly Color Slate = Color.FromHex("#5F6F78");
+
+    /// <summary>The chosen one of a set of buttons (a language, a drawing mode, a colour) wears this ring.</summary>
+    public static readonly Color Chosen = Color.FromHex("#1B1B1B");
+
     /// <summary>The music and the button-click sources, on one object.</summary>
     public static (AudioSource Music, AudioSource Click) Sources(Scene scene)
     {
@@ -86,6 +94,16 @@ internal static class WaterGameUi
         bar.Value = 0;
         return (screen, bar);
     }
+
+    /// <summary>Shows whether a button of a set is the chosen one: chosen ones are filled dark green, the others pale.</summary>
+    public static void ShowChoice(Button button, bool chosen)
+    {
+        if (button.TargetGraphic is Image background) background.Color = chosen ? Deep : Pale;
+        UiKit.LabelOf(button).Color = chosen ? Color.White : Palette.Text;
+    }
+
+    /// <summary>The background of a button of a set that is not chosen.</summary>
+    public static readonly Color Pale = Color.FromHex("#E3EAEE");
 
     /// <summary>A pill button whose clicks also sound the click.</summary>
     public static Button Button(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action click, Action onClick, Color? color = null)
