@@ -29,17 +29,27 @@ public static class PlayersAtStart
             return null;
         }
         folders.Attach(preferences);
-        // A scene opened straight from the command line has no menu to ask who plays: the first player plays.
-        if (scene is not null && scene != FrontEndScene.Name) PlayFirst(folders);
+        // A scene opened straight from the command line has no menu to ask who plays: the last player (or the
+        // first) plays. The front end asks, unless the last player left the game for its home screen and the
+        // game stopped before showing it: that one-shot flag still opens their home, as it always has.
+        if (scene is not null && scene != FrontEndScene.Name) PlayLastOrFirst(folders);
+        else if (folders.LastPlayer is { } last && folders.Read(last) is { Damaged: false } entry && entry.Values!.GetInt(PreferenceKeys.SignedIn) == 1)
+            Play(folders, last);
         return folders;
     }
 
-    private static void PlayFirst(ProfileFolders folders)
+    private static void PlayLastOrFirst(ProfileFolders folders)
     {
-        var first = folders.List().FirstOrDefault(p => !p.Damaged);
+        var players = folders.List().Where(p => !p.Damaged).ToList();
+        var chosen = players.FirstOrDefault(p => p.Id == folders.LastPlayer) ?? players.FirstOrDefault();
+        Play(folders, chosen?.Id);
+    }
+
+    private static void Play(ProfileFolders folders, string? id)
+    {
         try
         {
-            folders.Play(first?.Id ?? folders.Create(_ => { }));
+            folders.Play(id ?? folders.Create(_ => { }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PreferenceStoreLockedException)
         {

@@ -26,8 +26,14 @@ public sealed class ProfileFolders : IDisposable
     {
         DataFolder = Path.GetFullPath(dataFolder);
         Folder = Path.Combine(DataFolder, ProfilesName);
-        _computerKey = computerKey;
+        _computerKey = key => key == LastPlayerKey || computerKey(key);
     }
+
+    /// <summary>The computer's key that names the player who played last.</summary>
+    public const string LastPlayerKey = "profiles.Last";
+
+    /// <summary>The player who played last on this computer, or null.</summary>
+    public string? LastPlayer => _computer?.GetString(LastPlayerKey) is { Length: > 0 } id ? id : null;
 
     /// <summary>The player whose store the game reads now, or null before one is chosen.</summary>
     public string? CurrentId { get; private set; }
@@ -53,6 +59,7 @@ public sealed class ProfileFolders : IDisposable
         _computer.RouteTo(store, _computerKey);
         _player = store;
         CurrentId = id;
+        _computer.SetString(LastPlayerKey, id);
         previous?.Dispose();
         Log.Info($"Profiles: player {id} is playing.");
     }
@@ -112,6 +119,8 @@ public sealed class ProfileFolders : IDisposable
         Sync(moving);
         Directory.Move(moving, Folder);
         Sync(DataFolder);
+        // The child of the old store is the one who played last.
+        if (made) single.SetString(LastPlayerKey, "1");
         if (made) Log.Info($"Profiles: the progress of {Path.Combine(DataFolder, StoreFiles.MainName)} is now the first player's, in {Path.Combine(Folder, "1")}.");
         return made;
     }

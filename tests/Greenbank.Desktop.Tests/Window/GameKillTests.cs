@@ -52,7 +52,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         for (int round = 0; round < RoundsPerLane; round++)
         {
             var start = (Start)(round % 3);
-            string main = Path.Combine(data, "prefs.dat");
+            string main = PlayerStore.Main(data);
             if (start == Start.MainMissing) File.Delete(main);
             if (start == Start.MainDamaged) File.WriteAllBytes(main, Damaged);
 
@@ -98,7 +98,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
     {
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Assert.False(log.Contains("no sound copy"), $"{where}: {string.Join('\n', log.Lines.Select(l => l.Message))}");
             Assert.True(store.GetInt("Level") == 5 && store.GetInt("Currency") == 1234 && store.GetInt("EXP") == 777 && store.GetString("UserName") == "Mitu",
@@ -112,7 +112,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 
     private static void Seed(string data, int sound)
     {
-        using var store = PreferenceStore.Open(data);
+        using var store = PlayerStore.Open(data);
         store.SetInt("Level", 5);
         store.SetInt("Currency", 1234);
         store.SetInt("EXP", 777);
