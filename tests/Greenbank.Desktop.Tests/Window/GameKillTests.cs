@@ -52,7 +52,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         for (int round = 0; round < RoundsPerLane; round++)
         {
             var start = (Start)(round % 3);
-            string main = PlayerStore.Main(data);
+            string main = PlayerStore.MainFile(data);
             if (start == Start.MainMissing) File.Delete(main);
             if (start == Start.MainDamaged) File.WriteAllBytes(main, Damaged);
 

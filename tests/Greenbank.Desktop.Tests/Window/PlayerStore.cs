@@ -17,5 +17,5 @@ internal static class PlayerStore
     public static PreferenceStore Open(string data) => PreferenceStore.Open(Folder(data));
 
     /// <summary>The file that holds the player's progress.</summary>
-    public static string Main(string data) => Path.Combine(Folder(data), "prefs.dat");
+    public static string MainFile(string data) => Path.Combine(Folder(data), "prefs.dat");
 }
