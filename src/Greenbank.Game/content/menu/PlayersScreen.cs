@@ -28,7 +28,7 @@ internal static class PlayersScreen
         var menu = parts.Menu;
         Label Say(Label label, string key) => parts.Say(label, GameText.Get(key, 0), GameText.Get(key, 1));
 
-        var root = UiKit.Panel(parts.Canvas, "WhoIsPlaying", UiKit.Centre, new Vector2(0, -40), new Vector2(1500, 820)).Object;
+        var root = UiKit.Panel(parts.Canvas, "WhoIsPlaying", UiKit.Centre, new Vector2(0, -70), new Vector2(1500, 780)).Object;
         root.SetActive(false);
         var t = root.Transform;
         var choice = root.AddComponent<PlayerChoice>();
@@ -40,19 +40,19 @@ internal static class PlayersScreen
         Say(UiKit.Text(t, "WhoHint", "", UiKit.TopCentre, new Vector2(0, 112), new Vector2(1300, 44), Palette.LabelSize), "players.Choose");
         for (int slot = 0; slot < PlayerChoice.CardsPerPage; slot++)
         {
-            float x = (slot % 4 - 1.5f) * 350, y = 170 + slot / 4 * 280;
+            float x = (slot % 4 - 1.5f) * 350, y = 160 + slot / 4 * 245;
             var card = PlayerCard.Build(t, slot, new Vector2(x, y));
             card.Button.OnClick.AddListener(menu.PlayButtonClick);
             choice.Cards.Add(card);
         }
-        choice.PreviousButton = UiKit.Button(t, "PlayersPrevious", "", UiKit.BottomCentre, new Vector2(-560, 36), new Vector2(240, 90), color: Palette.Secondary);
+        choice.PreviousButton = UiKit.Button(t, "PlayersPrevious", "", UiKit.BottomCentre, new Vector2(-560, 24), new Vector2(240, 90), color: Palette.Secondary);
         Say(UiKit.LabelOf(choice.PreviousButton), "players.Previous");
         choice.PreviousButton.OnClick.AddListener(() => choice.TurnPage(-1));
-        choice.PageLabel = UiKit.Text(t, "PlayersPage", "", UiKit.BottomCentre, new Vector2(-360, 36), new Vector2(160, 90), Palette.LabelSize);
-        choice.NextButton = UiKit.Button(t, "PlayersNext", "", UiKit.BottomCentre, new Vector2(-160, 36), new Vector2(240, 90), color: Palette.Secondary);
+        choice.PageLabel = UiKit.Text(t, "PlayersPage", "", UiKit.BottomCentre, new Vector2(-360, 24), new Vector2(160, 90), Palette.LabelSize);
+        choice.NextButton = UiKit.Button(t, "PlayersNext", "", UiKit.BottomCentre, new Vector2(-160, 24), new Vector2(240, 90), color: Palette.Secondary);
         Say(UiKit.LabelOf(choice.NextButton), "players.Next");
         choice.NextButton.OnClick.AddListener(() => choice.TurnPage(1));
-        choice.ContinueButton = UiKit.Button(t, "PlayersContinue", "", UiKit.BottomCentre, new Vector2(440, 30), new Vector2(460, 110));
+        choice.ContinueButton = UiKit.Button(t, "PlayersContinue", "", UiKit.BottomCentre, new Vector2(440, 20), new Vector2(460, 110));
         Say(UiKit.LabelOf(choice.ContinueButton), "players.Continue");
         choice.ContinueButton.OnClick.AddListener(menu.PlayButtonClick);
         choice.ContinueButton.OnClick.AddListener(choice.Continue);
@@ -66,8 +66,10 @@ internal static class PlayersScreen
         nameContinue.OnClick.AddListener(menu.PlayButtonClick);
         nameContinue.OnClick.AddListener(choice.CreateFromNameCard);
 
+        var about = login.Transform.Find("AboutButton")?.Owner;
         void ShowCards()
         {
+            about?.SetActive(false);
             nameCard.SetActive(false);
             login.SetActive(true);
             root.SetActive(true);
@@ -76,6 +78,7 @@ internal static class PlayersScreen
         choice.ShowNameCard = () =>
         {
             root.SetActive(false);
+            about?.SetActive(true);
             nameField.Clear();
             nameCard.SetActive(true);
         };
@@ -88,6 +91,7 @@ internal static class PlayersScreen
         back.Object.SetActive(anyone);
         if (anyone)
         {
+            about?.SetActive(false);
             menu._Authentication = root;
             splash._Authentication = root;
         }
