@@ -1,4 +1,5 @@
 using Greenbank.Desktop.Hosting;
+using Greenbank.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Greenbank.Bench;
@@ -21,9 +22,34 @@ internal sealed class DesktopBenchWindow : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(0);
+        NativeHeap.Configure();
         Raylib.InitWindow(Width, Height, "Greenbank benchmark");
         Raylib.SetTargetFPS(0);
         return new DesktopBenchWindow();
+    }
+
+    /// <summary>Makes the window <paramref name="width"/> x <paramref name="height"/>; false (and says so) when the screen is too small.</summary>
+    public static bool Resize(string benchmark, int width, int height)
+    {
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return true;
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Raylib.WaitTime(0.05);
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return true;
+        Console.WriteLine($"{benchmark}: the window could not be made {width}x{height} (run under xvfb-run -s \"-screen 0 1920x1080x24\")");
+        return false;
+    }
+
+    /// <summary>The machine's load average over the last minute, as the benchmarks print it beside their figures.</summary>
+    public static string Load()
+    {
+        try
+        {
+            return "load " + File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "load unknown";
+        }
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -25,7 +25,7 @@ internal static class DesktopFrameBenchmark
         using var meshes = new MeshCache();
         using var renderer = new FrameRenderer();
         var presenter = new DesktopBenchPresenter(scene, meshes);
-        using var bare = new BareLoop(scene, meshes);
+        using var bare = new BareProgram(scene, meshes);
 
         Measure(() => renderer.Render(presenter, DesktopBenchWindow.Width, DesktopBenchWindow.Height, 1, false), WarmFrames);
         Measure(bare.Frame, WarmFrames);
@@ -58,51 +58,6 @@ internal static class DesktopFrameBenchmark
             long start = Stopwatch.GetTimestamp();
             frame();
             into?.AddTicks(Stopwatch.GetTimestamp() - start);
-        }
-    }
-
-    /// <summary>What a plain program would write: clear, set the camera, draw each mesh, present.</summary>
-    private sealed unsafe class BareLoop : IDisposable
-    {
-        private readonly DesktopBenchScene _scene;
-        private readonly List<(Mesh[] Parts, Matrix4x4 Transform)> _draws = new();
-        private readonly LitShader _shader = new();
-        private Material _material;
-
-        public BareLoop(DesktopBenchScene scene, MeshCache meshes)
-        {
-            _scene = scene;
-            for (int i = 0; i < scene.Meshes.Count; i++)
-            {
-                var mesh = meshes.Get(scene.Meshes[i], 0, static m => (MeshGeometry)m);
-                _draws.Add((mesh.Parts.ToArray(), Matrix4x4.Transpose(scene.Worlds[i])));
-            }
-            _material = Raylib.LoadMaterialDefault();
-            _material.Shader = _shader.Shader;
-        }
-
-        public void Frame()
-        {
-            // The renderer's own camera set-up (its matrices, no mirroring, back faces culled), so both draw the same picture.
-            var view = _scene.View(DesktopBenchWindow.Width, DesktopBenchWindow.Height);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            RlglCamera.Apply(view);
-            Rlgl.EnableBackfaceCulling();
-            _shader.SetEnvironment(_scene.Environment, view.Position, _scene.Environment.FogStart, _scene.Environment.FogEnd);
-            foreach (var (parts, transform) in _draws)
-            {
-                foreach (var part in parts) Raylib.DrawMesh(part, _material, transform);
-            }
-            RlglCamera.Restore();
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            _shader.Dispose();
-            _material.Shader = default;
-            Raylib.MemFree(_material.Maps);
         }
     }
 }

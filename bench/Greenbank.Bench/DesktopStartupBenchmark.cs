@@ -59,7 +59,7 @@ internal static class DesktopStartupBenchmark
         double ratio = oursScene.Median / theirs.Median;
         Console.WriteLine($"desktop-startup: bare window {theirs.Median / 1000:F0} ms to its first frame");
         Console.WriteLine($"desktop-startup: game as played ({(played == plain ? "plain build: tools/build-game.sh could not be run" : "compiled ahead of time")}): {ours.Median / 1000:F0} ms to the first frame ({first:F2}x), {oursScene.Median / 1000:F0} ms to its first frame of the scene, ratio {ratio:F2} (target <= 2.0)");
-        Console.WriteLine($"desktop-startup: plain build: {plainScene.Median / 1000:F0} ms to its first frame of the scene ({plainScene.Median / theirs.Median:F2}x)");
+        Console.WriteLine($"desktop-startup: plain build: {plainScene.Median / 1000:F0} ms to its first frame of the scene ({plainScene.Median / theirs.Median:F2}x); {DesktopBenchWindow.Load()}");
         return ratio <= 2.0;
     }
 

@@ -17,7 +17,8 @@ internal sealed class GameplayBench
     private const int LegFrames = 90;
     private int _frame;
 
-    public GameplayBench(int width, int height)
+    /// <param name="readOpening">Whether the level's opening dialogue is read through before the first frame is drawn.</param>
+    public GameplayBench(int width, int height, bool readOpening = true)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("IntroPlayed", 1);
@@ -27,7 +28,7 @@ internal sealed class GameplayBench
         Engine.Screen.Height = height;
         GreenbankGame.Register(Engine);
         Engine.Scenes.LoadScene(1);
-        ReadOpeningDialogueThrough();
+        if (readOpening) ReadOpeningDialogueThrough();
     }
 
     /// <summary>

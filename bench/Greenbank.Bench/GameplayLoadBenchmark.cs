@@ -47,7 +47,7 @@ internal static class GameplayLoadBenchmark
         presenter.BuildWorld(list, Width, Height, out _, out _, out _, out _);
         int meshes = list.Opaque.Count + list.Transparent.Count;
         Console.WriteLine($"gameplay-load: Play to the first gameplay frame {Ms(play)}, Next level to the first frame {Ms(reload)}; bare load of the same {meshes} meshes and one frame {Ms(bare)}");
-        Console.WriteLine($"gameplay-load: Play {play.Median / bare.Median:F2}x and Next level {reload.Median / bare.Median:F2}x the bare load");
+        Console.WriteLine($"gameplay-load: Play {play.Median / bare.Median:F2}x and Next level {reload.Median / bare.Median:F2}x the bare load; {DesktopBenchWindow.Load()}");
 
         // A minute of play (3,600 steps at 60 a second), drawn every sixth step.
         for (int i = 0; i < 3600; i++)

@@ -47,16 +47,10 @@ internal static class GameplaySceneBenchmark
         bool met = true;
         foreach (var (width, height) in oneLevel ? Sizes[..1] : Sizes)
         {
-            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            if (!DesktopBenchWindow.Resize("gameplay-scene", width, height))
             {
-                Raylib.SetWindowSize(width, height);
-                for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Raylib.WaitTime(0.05);
-                if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
-                {
-                    Console.WriteLine($"gameplay-scene: the window could not be made {width}x{height} (run under xvfb-run -s \"-screen 0 1920x1080x24\")");
-                    met = false;
-                    continue;
-                }
+                met = false;
+                continue;
             }
             game.Engine.Screen.Width = width;
             game.Engine.Screen.Height = height;
@@ -124,7 +118,7 @@ internal static class GameplaySceneBenchmark
         double ratio = whole.Median / bare.Median;
         double worldRatio = mainView.Median / bareMeshes.Median;
         bool target = ratio <= 1.25 && worldRatio <= 1.15 && (width != 1280 || level != 1 || whole.Median < 16_667);
-        Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25)");
+        Console.WriteLine($"gameplay-scene: {name}: whole frame {Times(whole)}; bare loop (same meshes + {widgets.Length} widget quads) {Times(bare)}; ratio {ratio:F2} (target <= 1.25); {DesktopBenchWindow.Load()}");
         Console.WriteLine($"gameplay-scene: {name}:   whole frame draws {frame.Triangles} triangles in {frame.DrawCalls} mesh draw calls ({frame.Meshes} meshes; minimap {frame.Triangles - main.Triangles} triangles), interface {painted.Widgets} widgets in {painted.Batches} batches; bare loop {bareFrame.Triangles} triangles in {bareFrame.DrawCalls} draw calls + {widgets.Length} quads");
         Console.WriteLine($"gameplay-scene: {name}:   main view alone {Times(mainView)} ({main.Triangles} triangles, {main.DrawCalls} draw calls); bare meshes {Times(bareMeshes)}; ratio {worldRatio:F2} (target <= 1.15)");
         if (width == 1280 && level == 1)

@@ -61,6 +61,7 @@ internal static class Program
         ProfileFolders? profiles = null;
         TextEngine? text = null;
         int exit;
+        bool saved = true;
         try
         {
             // The log is rotated only once the folder's lock is held: a copy that is refused must leave the
@@ -95,7 +96,7 @@ internal static class Program
         finally
         {
             text?.Dispose();
-            bool saved = preferences?.Flush() ?? true;
+            saved = preferences?.Flush() ?? true;
             profiles?.Dispose();
             preferences?.Dispose();
             if (signals.Received > 0)
@@ -108,6 +109,7 @@ internal static class Program
                 logFile.Dispose();
             }
         }
+        if (!saved && exit == ExitCodes.Ok) exit = ExitCodes.NotSaved;
         return signals.Received > 0 ? ExitCodes.ForSignal(signals.Received) : exit;
     }
 

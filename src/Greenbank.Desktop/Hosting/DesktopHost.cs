@@ -50,6 +50,7 @@ internal sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        NativeHeap.Configure();
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())

@@ -24,6 +24,11 @@ internal sealed class EngineScene : DesktopScene
     private Scene? _scene;
     private int _height = 1;
 
+    /// <summary>Frames a new scene draws before what the scene before it left is freed: what it still draws by then stays.</summary>
+    private const int SettleFrames = 60;
+    private int _settle = -1;
+    private long _meshesFrom, _texturesFrom;
+
     public EngineScene(DesktopServices services)
     {
         _engine = services.Engine;
@@ -48,6 +53,15 @@ internal sealed class EngineScene : DesktopScene
         {
             _scene = scene;
             _canvas.Reset();
+            LeaveScene(scene);
+        }
+        else if (_settle > 0 && --_settle == 0)
+        {
+            _meshes.ReleaseUnusedSince(_meshesFrom);
+            _textures.ReleaseUnusedSince(_texturesFrom);
+            // What the scene before left on the managed heap is garbage now, and a steady frame allocates nothing:
+            // one collection that hands the free memory back keeps the heap at what the scene holds.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         _height = height;
         view = default;
@@ -55,6 +69,7 @@ internal sealed class EngineScene : DesktopScene
         clear = CameraClearFlags.Sky;
         background = default;
         _meshes.EndFrame();
+        _textures.EndFrame();
         var camera = scene is null ? null : MainCamera(scene);
         if (camera is null) return false;
         view = new ViewMatrices(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
@@ -71,7 +86,9 @@ internal sealed class EngineScene : DesktopScene
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is not { } target || !camera.TakeRenderRequest()) continue;
+            // A picture drawn once on request (the minimap's backdrop) waits for the scene's second frame, so the
+            // first comes as soon as the scene is uploaded; the minimap shows its plain ground for that frame.
+            if (camera.TargetTexture is not { } target || (camera.RenderOnDemand && _settle == SettleFrames) || !camera.TakeRenderRequest()) continue;
             _offscreen.Clear();
             _collector.Collect(_scene, camera, _offscreen);
             var texture = _targets.Get(target);
@@ -80,10 +97,35 @@ internal sealed class EngineScene : DesktopScene
             var picture = camera.BackgroundTexture is { } source && _targets.TryGet(source, out var drawn)
                 ? new BackgroundPicture(drawn.Texture, camera.BackgroundRect)
                 : default;
+            if (picture.Texture.Id != 0) _targets.KeepColourOnly(camera.BackgroundTexture!);
             world.Draw(_offscreen, view, _scene.Environment, quality, target.Width, target.Height, camera.ClearFlags, camera.BackgroundColor, camera.Fogged, picture);
             Raylib.EndTextureMode();
         }
     }
+
+    /// <summary>
+    /// The scene before <paramref name="next"/> is gone: its render targets are freed now, and its meshes and
+    /// textures once the new scene has drawn a while without them (what both scenes draw is kept).
+    /// </summary>
+    private void LeaveScene(Scene? next)
+    {
+        var cameras = next is null ? null : RenderList.Of(next).Cameras;
+        _targets.Release(target =>
+        {
+            if (cameras is null) return false;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (ReferenceEquals(cameras[i].TargetTexture, target) || ReferenceEquals(cameras[i].BackgroundTexture, target)) return true;
+            }
+            return false;
+        });
+        _meshesFrom = _meshes.Frame;
+        _texturesFrom = _textures.Frame;
+        _settle = SettleFrames;
+    }
+
+    /// <summary>Meshes, textures and render targets held on the graphics card now.</summary>
+    public (int Meshes, int Textures, int Targets) Held => (_meshes.Count, _textures.Count, _targets.Count);
 
     public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
 

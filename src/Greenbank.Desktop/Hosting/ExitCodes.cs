@@ -20,6 +20,10 @@ internal static class ExitCodes
     /// <summary>Another running copy of the game uses the data folder.</summary>
     public const int DataFolderInUse = 6;
 
+    /// <summary>The game ran, but what was played could not be saved (the disk full, the folder not writable, the
+    /// saved progress unreadable); the log lists the values that were not kept.</summary>
+    public const int NotSaved = 7;
+
     /// <summary>--export-progress could not write its file (a missing, read-only or full folder); no file was left.</summary>
     public const int ExportFailed = 8;
 
@@ -38,6 +42,7 @@ internal static class ExitCodes
         ("4", "no display to open the window on, or no OpenGL 3.3 driver for it"),
         ("5", "a font is missing or damaged"),
         ("6", "the data folder is in use by another running copy of the game"),
+        ("7", "the game ran, but what was played could not be saved; the log lists what was not kept"),
         ("8", "--export-progress could not write its file; nothing was written"),
         ("70", "an internal error stopped the game"),
         ("129, 130, 143", "ended by SIGHUP, SIGINT or SIGTERM (128 + the signal's number), after saving"),

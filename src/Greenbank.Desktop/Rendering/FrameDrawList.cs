@@ -5,6 +5,9 @@ internal sealed class FrameDrawList
 {
     public readonly ItemBuffer<DrawItem> Opaque = new();
     public readonly ItemBuffer<DrawItem> Transparent = new();
+
+    /// <summary>Meshes drawn last, over everything (their shader has no depth test).</summary>
+    public readonly ItemBuffer<DrawItem> Overlay = new();
     public readonly ItemBuffer<BlobShadowItem> Shadows = new();
     public readonly ItemBuffer<LineItem> Lines = new();
     public readonly ItemBuffer<BillboardItem> Billboards = new();
@@ -13,6 +16,7 @@ internal sealed class FrameDrawList
     {
         Opaque.Clear();
         Transparent.Clear();
+        Overlay.Clear();
         Shadows.Clear();
         Lines.Clear();
         Billboards.Clear();

@@ -72,14 +72,19 @@ internal sealed unsafe class FrameRenderer : IDisposable
         var texture = _scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var dest = new Rectangle(0, 0, width, height);
-        if (quality.SmoothEdges && _smooth.Id != 0)
+        // The world covers the window: written over, not blended, which saves reading every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        bool smooth = quality.SmoothEdges && _smooth.Id != 0;
+        if (smooth)
         {
             Raylib.SetShaderValue(_smooth, _texelSize, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(_smooth);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndShaderMode();
         }
-        else Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (smooth) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void Ensure(ref RenderTexture2D target, int width, int height)

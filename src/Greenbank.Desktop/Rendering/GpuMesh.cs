@@ -48,6 +48,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         for (int i = 0; i < _parts.Length; i++)
         {
+            // The library would free the arrays too: they are gone already, and the index pointer is the shared mark.
+            _parts[i].Indices = null;
             if (_parts[i].VaoId != 0) Raylib.UnloadMesh(_parts[i]);
             _parts[i] = default;
         }
@@ -70,8 +72,25 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (part.Colors is null) colors.Fill(0xFFFFFFFF);
         else part.Colors.AsSpan().CopyTo(colors);
         Raylib.UploadMesh(ref mesh, false);
+        DropArrays(ref mesh);
         return mesh;
     }
+
+    /// <summary>
+    /// Frees the mesh's arrays once they are on the card: nothing reads them after the upload. The library draws
+    /// a mesh indexed only while its index pointer is set, so that points at a mark shared by every mesh.
+    /// </summary>
+    private static void DropArrays(ref Mesh mesh)
+    {
+        NativeMemory.Free(mesh.Vertices);
+        NativeMemory.Free(mesh.Colors);
+        NativeMemory.Free(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Colors = null;
+        mesh.Indices = IndexMark;
+    }
+
+    private static readonly ushort* IndexMark = (ushort*)NativeMemory.AllocZeroed(1, sizeof(ushort));
 
     private static (Vector3 Center, float Radius, Vector3 Extents) Bounds(Vector3[] positions)
     {

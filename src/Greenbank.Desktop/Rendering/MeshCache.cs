@@ -15,6 +15,9 @@ internal sealed class MeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>The frame count meshes are stamped with when drawn or kept.</summary>
+    public long Frame => _frame;
+
     /// <summary>The uploaded form of <paramref name="source"/> at <paramref name="version"/>; <paramref name="geometry"/> is read only when an upload is needed.</summary>
     public GpuMesh Get(object source, int version, Func<object, MeshGeometry> geometry)
     {
@@ -47,6 +50,17 @@ internal sealed class MeshCache : IDisposable
         foreach (var pair in _entries)
         {
             if (_frame - pair.Value.LastUsed <= EvictAfterFrames) continue;
+            pair.Value.Mesh.Dispose();
+            _entries.Remove(pair.Key);
+        }
+    }
+
+    /// <summary>Releases the meshes neither drawn nor kept since frame <paramref name="frame"/> (the scene they belong to is gone).</summary>
+    public void ReleaseUnusedSince(long frame)
+    {
+        foreach (var pair in _entries)
+        {
+            if (pair.Value.LastUsed >= frame) continue;
             pair.Value.Mesh.Dispose();
             _entries.Remove(pair.Key);
         }

@@ -35,7 +35,8 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
                 continue;
             }
             var shader = material.Shader;
-            ref var item = ref (material.IsBlended ? ref list.Transparent.Add() : ref list.Opaque.Add());
+            var buffer = !shader.DepthTest ? list.Overlay : material.IsBlended ? list.Transparent : list.Opaque;
+            ref var item = ref buffer.Add();
             item.Mesh = meshes.Get(mesh, mesh.Version, ToGeometry);
             item.World = world;
             item.Tint = material.Color;

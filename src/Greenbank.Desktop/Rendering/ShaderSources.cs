@@ -148,11 +148,16 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb;
-            vec3 ne = texture(texture0, uv + vec2( 1.0, -1.0) * texelSize).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0,  1.0) * texelSize).rgb;
-            vec3 se = texture(texture0, uv + vec2( 1.0,  1.0) * texelSize).rgb;
+            // The pass draws the picture at its own size, so the pixel and its neighbours are read texel by texel,
+            // unfiltered: most pixels need only these five reads, and a software rasteriser pays four reads and a
+            // blend for each filtered one.
+            ivec2 hi = textureSize(texture0, 0) - 1;
+            ivec2 p = min(ivec2(uv * vec2(hi + 1)), hi);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), hi), 0).rgb;
+            vec3 ne = texelFetch(texture0, clamp(p + ivec2( 1, -1), ivec2(0), hi), 0).rgb;
+            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1,  1), ivec2(0), hi), 0).rgb;
+            vec3 se = texelFetch(texture0, clamp(p + ivec2( 1,  1), ivec2(0), hi), 0).rgb;
             float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
             float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));

@@ -72,6 +72,13 @@ internal sealed class WorldRenderer : IDisposable
         SetCulling(false);
         DrawLines(list.Lines.Items, view);
         DrawBillboards(list.Billboards.Items, view);
+        if (list.Overlay.Count > 0)
+        {
+            Rlgl.DisableDepthTest();
+            DrawMeshes(list.Overlay.Items, frustum, view.Position, float.MaxValue);
+            SetCulling(false);
+            Rlgl.EnableDepthTest();
+        }
         End3D();
     }
 
@@ -221,6 +228,9 @@ internal sealed class WorldRenderer : IDisposable
         var uv = picture.Source;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         // Texture coordinates start at the bottom left, as a render texture's rows are stored; the target's y runs down.
+        // The picture is opaque and covers the target: written over, not blended.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rlgl.SetTexture(picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -231,6 +241,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

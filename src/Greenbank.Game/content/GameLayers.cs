@@ -19,10 +19,13 @@ public static class GameLayers
     /// <summary>The drawn parts of people: a pixel or two from the minimap's height, where their markers stand for them.</summary>
     public const int Figures = 12;
 
+    /// <summary>Fences, posts and plants: they stop the player, but the camera sees through them rather than coming in.</summary>
+    public const int SeeThrough = 13;
+
     /// <summary>What counts as ground under the player's feet.</summary>
     public const int Ground = 1 << Layers.Default;
 
-    /// <summary>What the follow camera keeps in front of itself: houses, trees, fences, the ground.</summary>
+    /// <summary>What the follow camera keeps in front of itself: houses, trunks, the ground; not fences or plants.</summary>
     public const int CameraBlockers = 1 << Layers.Default;
 
     /// <summary>Names the layers; safe to call again.</summary>
@@ -32,5 +35,6 @@ public static class GameLayers
         Layers.Define(Player, "Player");
         Layers.Define(InvisibleWall, "InvisibleWall");
         Layers.Define(Figures, "Figures");
+        Layers.Define(SeeThrough, "SeeThrough");
     }
 }

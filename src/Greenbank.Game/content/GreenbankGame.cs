@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Hosting;
@@ -13,10 +14,11 @@ public static class GreenbankGame
         // The village is the first screen's backdrop and the longest thing to build: start it at once.
         World.StillWorld.Prepare();
         engine.UI.Look = Palette.Interface;
-        engine.Scenes.Register(FrontEndScene.Name, FrontEndScene.Build);
-        engine.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
-        engine.Scenes.Register(WaterGameMenuScene.Name, WaterGameMenuScene.Build);
-        engine.Scenes.Register(WaterGameScene.Name, WaterGameScene.Build);
+        // Every scene carries the notice that tells the player their progress is not being kept.
+        engine.Scenes.Register(FrontEndScene.Name, scene => { FrontEndScene.Build(scene); ProgressNotice.Build(scene, firstScreen: true); });
+        engine.Scenes.Register(GameplayScene.Name, scene => { GameplayScene.Build(scene); ProgressNotice.Build(scene, firstScreen: false); });
+        engine.Scenes.Register(WaterGameMenuScene.Name, scene => { WaterGameMenuScene.Build(scene); ProgressNotice.Build(scene, firstScreen: false); });
+        engine.Scenes.Register(WaterGameScene.Name, scene => { WaterGameScene.Build(scene); ProgressNotice.Build(scene, firstScreen: false); });
     }
 
     /// <summary>Registers the scenes and opens the front end.</summary>

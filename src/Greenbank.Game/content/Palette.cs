@@ -30,7 +30,8 @@ public static class Palette
     public static readonly Color Drum = Color.FromHex("#3D7CC9");
     public static readonly Color Filter = Color.FromHex("#D0D6DA");
 
-    public static readonly Color Panel = new(1f, 1f, 1f, 0.9f);
+    /// <summary>Panels and cards are opaque: where they cover the world, nothing of it shows through.</summary>
+    public static readonly Color Panel = Color.White;
     public static readonly Color Primary = Color.FromHex("#2E9E5B");
     public static readonly Color Secondary = Color.FromHex("#F2A33A");
     public static readonly Color Text = Color.FromHex("#2B2B2B");

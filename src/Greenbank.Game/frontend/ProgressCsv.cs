@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Greenbank.Game.GameState;
 
 namespace Greenbank.Game.Frontend;
 
@@ -37,9 +38,7 @@ public static class ProgressCsv
         return [.. encoding.GetPreamble(), .. encoding.GetBytes(text.ToString())];
     }
 
-    private static int Levels(IReadOnlyList<ProgressRow> rows) => rows.Count == 0 ? Levels8 : rows.Max(r => r.Levels.Length);
-
-    private const int Levels8 = GameState.GameManager.LastLevel;
+    private static int Levels(IReadOnlyList<ProgressRow> rows) => rows.Count == 0 ? PlayerRecord.Levels : rows.Max(r => r.Levels.Length);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -31,7 +31,7 @@ public static class ProgressTable
     /// <summary>The row of one store's values (null: damaged, with <paramref name="damage"/> saying why).</summary>
     public static ProgressRow RowOf(string id, PreferenceStore? values, string? damage)
     {
-        var levels = new LevelRecord[GameManager.LastLevel];
+        var levels = new LevelRecord[PlayerRecord.Levels];
         Array.Fill(levels, new LevelRecord("", 0, 0));
         if (values is null) return new ProgressRow(id, "", 0, 0, levels, 0, 0, 0, damage ?? "damaged");
         for (int level = 1; level <= levels.Length; level++)

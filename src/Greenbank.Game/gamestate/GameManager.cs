@@ -69,8 +69,8 @@ public sealed partial class GameManager : Component
     private static readonly int JumpId = Animator.StringToHash("Jump");
     private static readonly int MotionSpeedId = Animator.StringToHash("MotionSpeed");
 
-    /// <summary>The highest playable level; a stored level above it restarts the campaign.</summary>
-    public const int LastLevel = 8;
+    /// <summary>The highest playable level, one per level object; a stored level above it restarts the campaign.</summary>
+    public int LastLevel => _Levels.Count;
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public static class GameTuning
 
     private static readonly Lazy<TuningData> Data = new(Load);
 
-    /// <summary>Campaign level <paramref name="level"/>'s (1 to 8) time limit and experience.</summary>
+    /// <summary>Campaign level <paramref name="level"/>'s time limit, experience and rewards.</summary>
     public static LevelTuning Level(int level)
     {
         foreach (var entry in Data.Value.Levels)

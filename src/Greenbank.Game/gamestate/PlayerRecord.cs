@@ -14,6 +14,9 @@ public static class PlayerRecord
     public const string PictureKey = "Record.Picture";
     public const string LessonsKey = "Record.Lessons";
 
+    /// <summary>How many campaign levels a record keeps.</summary>
+    public static int Levels => Content.Levels.CampaignLevels.All.Count;
+
     /// <summary>How many pictures a child can choose from.</summary>
     public const int PictureCount = 6;
 
@@ -85,7 +88,7 @@ public static class PlayerRecord
     {
         yield return PictureKey;
         yield return LessonsKey;
-        for (int level = 1; level <= GameManager.LastLevel; level++)
+        for (int level = 1; level <= Levels; level++)
         {
             yield return AttemptsKey(level);
             yield return FinishedKey(level);

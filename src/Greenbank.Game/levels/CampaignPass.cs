@@ -1,3 +1,4 @@
+using Greenbank.Game.Inventory;
 using Greenbank.Platform.Preferences;
 
 namespace Greenbank.Game.Levels;
@@ -8,14 +9,12 @@ namespace Greenbank.Game.Levels;
 /// </summary>
 public static class CampaignPass
 {
-    /// <summary>Level 4's free solar panel has been handed over.</summary>
-    public const string Level4SolarPanelGiven = "PassLevel4SolarPanelGiven";
+    /// <summary>The key that remembers level <paramref name="level"/>'s free <paramref name="kind"/> as handed over in this pass.</summary>
+    public static string Given(int level, ItemName kind) =>
+        "PassLevel" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + kind + "Given";
 
     /// <summary>Level 6's 6000 from the village has been paid.</summary>
     public const string Level6CurrencyGranted = "PassLevel6CurrencyGranted";
-
-    /// <summary>Level 7's free wind turbine has been handed over.</summary>
-    public const string Level7WindTurbineGiven = "PassLevel7WindTurbineGiven";
 
     /// <summary>Level 1's water and seeds for the placed buckets have been handed over.</summary>
     public const string Level1PlacingPaid = "PassLevel1PlacingPaid";

@@ -18,7 +18,7 @@ public abstract class FreeItemLevel : LevelScript
     protected abstract ItemName Kind { get; }
 
     /// <summary>The key that remembers the gift for this pass.</summary>
-    protected abstract string GivenKey { get; }
+    private string GivenKey => CampaignPass.Given(LevelNumber, Kind);
 
     /// <summary>The spot shown when the help is skipped.</summary>
     protected abstract SceneObject Spot { get; }

@@ -35,6 +35,8 @@ public sealed class Level1 : LevelScript
 
     public override int LevelNumber => 1;
 
+    protected override string LessonKey => "campaign.Lesson1";
+
     protected override void Awake() => Instance = this;
 
     protected override Script StartDialogue => Pick(_SelfDialogueStart, _SelfDialogueStartBANGLA);

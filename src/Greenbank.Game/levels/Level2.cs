@@ -30,6 +30,8 @@ public sealed class Level2 : LevelScript
 
     public override int LevelNumber => 2;
 
+    protected override string LessonKey => "campaign.Lesson2";
+
     protected override void Awake() => Instance = this;
 
     protected override Script StartDialogue => Pick(_StartDialogue, _StartDialogueBANGLA);

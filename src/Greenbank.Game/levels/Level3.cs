@@ -42,6 +42,8 @@ public sealed class Level3 : LevelScript
 
     public override int LevelNumber => 3;
 
+    protected override string LessonKey => "campaign.Lesson3";
+
     /// <summary>Whether the collector has been (or is being) unlocked in this load of the scene.</summary>
     public bool Unlocked => _unlocking;
 

@@ -32,8 +32,12 @@ public sealed class Level4 : FreeItemLevel
 
     public override int LevelNumber => 4;
 
+    protected override string LessonKey => "campaign.Lesson4";
+
 
     protected override void Awake() => Instance = this;
+
+    public override Action? NeighbourTalk => TalkToNeighbor;
 
     protected override void Start()
     {
@@ -90,8 +94,6 @@ public sealed class Level4 : FreeItemLevel
     public void CheckIfSolarPanelIsInstalled() => CheckInstalled(CheckIfSolarPanelIsInstalled);
 
     protected override ItemName Kind => ItemName.SolarPanel;
-
-    protected override string GivenKey => CampaignPass.Level4SolarPanelGiven;
 
     protected override SceneObject Spot => _SolarPanelPosTrigger;
 

@@ -16,6 +16,8 @@ public sealed class Level5 : BuyAndInstallLevel
 
     public override int LevelNumber => 5;
 
+    protected override string LessonKey => "campaign.Lesson5";
+
 
     protected override ItemName Kind => ItemName.SolarPanel;
 

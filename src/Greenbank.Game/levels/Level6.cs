@@ -19,6 +19,8 @@ public sealed class Level6 : BuyAndInstallLevel
 
     public override int LevelNumber => 6;
 
+    protected override string LessonKey => "campaign.Lesson6";
+
 
     protected override ItemName Kind => ItemName.WaterCollector;
 

@@ -45,8 +45,18 @@ public sealed class Level7 : FreeItemLevel
 
     public override int LevelNumber => 7;
 
+    protected override string LessonKey => "campaign.Lesson7";
+
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>By <see cref="TalktoNeighbor"/>, not by which neighbour was reached.</summary>
+    public override Action? NeighbourTalk => TalktoNeighbor switch
+    {
+        1 => TalkToNeighbor1,
+        2 => TalkToNeighbor2,
+        _ => null,
+    };
 
     protected override void Start()
     {
@@ -147,8 +157,6 @@ public sealed class Level7 : FreeItemLevel
     public void CheckIfWindTurbineIsInstalled() => CheckInstalled(CheckIfWindTurbineIsInstalled);
 
     protected override ItemName Kind => ItemName.WindTurbine;
-
-    protected override string GivenKey => CampaignPass.Level7WindTurbineGiven;
 
     protected override SceneObject Spot => _WindTurbinePosTrigger;
 

@@ -16,6 +16,8 @@ public sealed class Level8 : BuyAndInstallLevel
 
     public override int LevelNumber => 8;
 
+    protected override string LessonKey => "campaign.Lesson8";
+
 
     protected override ItemName Kind => ItemName.WindTurbine;
 

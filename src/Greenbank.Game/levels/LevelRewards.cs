@@ -19,7 +19,7 @@ public sealed class LevelRewards
 
     public bool SaveInstalled { get; init; }
 
-    /// <summary>The rewards of level <paramref name="level"/> (1 to 8) from the tuning; none for a level it has no entry for.</summary>
+    /// <summary>The rewards of level <paramref name="level"/> from the tuning; none for a level it has no entry for.</summary>
     public static LevelRewards Of(int level) => GameTuning.Level(level).Rewards ?? None;
 
     public static readonly LevelRewards None = new();

@@ -37,7 +37,7 @@ public abstract class LevelScript : Component, IUpdatable
     private bool _rewarded;
     private readonly List<(ItemName Kind, int Count)> _gifts = new();
 
-    /// <summary>The level's number, 1 to 8.</summary>
+    /// <summary>The level's number, from 1; its entry in the campaign's list of levels.</summary>
     public abstract int LevelNumber { get; }
 
     /// <summary>Whether the level was completed.</summary>
@@ -71,6 +71,12 @@ public abstract class LevelScript : Component, IUpdatable
         if (ClockWaits) return;
         if (Exists(TimerManager.Instance)) TimerManager.Instance!.UpdateTimer();
     }
+
+    /// <summary>
+    /// The talk a neighbour's "Talk" prompt offers in this level (<see cref="TalkToNeighbor1"/>); none in a level
+    /// without neighbours, or with no neighbour next.
+    /// </summary>
+    public virtual Action? NeighbourTalk => null;
 
     /// <summary>Whether the level's own reading keeps the clock still, beyond what the timer watches itself.</summary>
     protected virtual bool ClockWaits => false;
@@ -169,17 +175,8 @@ public abstract class LevelScript : Component, IUpdatable
         UIManager.Instance?.LevelComplete();
     }
 
-    private string LessonKey => LevelNumber switch
-    {
-        1 => "campaign.Lesson1",
-        2 => "campaign.Lesson2",
-        3 => "campaign.Lesson3",
-        4 => "campaign.Lesson4",
-        5 => "campaign.Lesson5",
-        6 => "campaign.Lesson6",
-        7 => "campaign.Lesson7",
-        _ => "campaign.Lesson8",
-    };
+    /// <summary>The key of what the level taught, for the complete screen.</summary>
+    protected abstract string LessonKey { get; }
 
     /// <summary>What this completion and the level's gifts gave, in the level's language; or that it was practice.</summary>
     public string EarnedText()

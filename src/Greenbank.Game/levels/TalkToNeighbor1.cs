@@ -7,8 +7,8 @@ using Greenbank.Platform.Physics;
 namespace Greenbank.Game.Levels;
 
 /// <summary>
-/// The volume around a neighbour of Level 4 or 7: near them the player is offered "Talk", whose action is the
-/// current level's talk (Level 7: with whichever neighbour is next).
+/// The volume around a neighbour of a level with neighbours (4 and 7): near them the player is offered "Talk", whose action is the
+/// current level's talk (<see cref="LevelScript.NeighbourTalk"/>; Level 7: with whichever neighbour is next).
 /// </summary>
 public sealed class TalkToNeighbor1 : Component
 {
@@ -21,24 +21,20 @@ public sealed class TalkToNeighbor1 : Component
         if (!other.CompareTag("Player") || !Exists(UIManager.Instance)) return;
         var ui = UIManager.Instance!;
         ui.UpdateInteractionText(GameText.Get("campaign.Talk", _language));
-        int level = Exists(GameManager.Instance) ? GameManager.Instance!.CurrentLevel : 0;
-        switch (level)
-        {
-            case 7 when Exists(Level7.Instance):
-                switch (Level7.Instance!.TalktoNeighbor)
-                {
-                    case 1: ui.SetCurrentAction(Level7.Instance.TalkToNeighbor1); break;
-                    case 2: ui.SetCurrentAction(Level7.Instance.TalkToNeighbor2); break;
-                    default: Log.Error("invalid value"); break;
-                }
-                break;
-            case 4 when Exists(Level4.Instance):
-                ui.SetCurrentAction(Level4.Instance!.TalkToNeighbor);
-                break;
-            default:
-                Log.Error("invalid value");
-                break;
-        }
+        var talk = CurrentLevelScript()?.NeighbourTalk;
+        if (talk is null) Log.Error("invalid value");
+        else ui.SetCurrentAction(talk);
+    }
+
+    /// <summary>The script of the level being played, found by the current level's number.</summary>
+    private static LevelScript? CurrentLevelScript()
+    {
+        var game = GameManager.Instance;
+        if (!Exists(game)) return null;
+        int index = game!.CurrentLevel - 1;
+        if (index < 0 || index >= game._Levels.Count) return null;
+        var script = game._Levels[index].GetComponent<LevelScript>();
+        return Exists(script) ? script : null;
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -85,6 +85,9 @@ public sealed class CharacterControllerCustom : Component, IUpdatable, ILateUpda
 
     public float CameraTargetPitch => _cameraTargetPitch;
 
+    /// <summary>Turns the camera target by <paramref name="degrees"/> of yaw, as the follow camera does to come back behind a walking player.</summary>
+    public void TurnCameraBy(float degrees) => _cameraTargetYaw = ClampAngle(_cameraTargetYaw + degrees, float.MinValue, float.MaxValue);
+
     protected override void Awake()
     {
         if (_mainCamera is null) _mainCamera = Object.Scene.FindWithTag("MainCamera");

@@ -67,6 +67,28 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The first solid collider of <paramref name="layerMask"/> that a sphere of <paramref name="radius"/> meets when
+    /// moved from <paramref name="origin"/> along <paramref name="direction"/> for up to <paramref name="maxDistance"/>:
+    /// <see cref="RaycastHit.Distance"/> is how far the sphere's centre travels before it touches, and
+    /// <see cref="RaycastHit.Point"/> where it touches. A sphere that starts touching a collider and moves into it
+    /// hits at distance 0; one that moves away passes. Trigger volumes are never met.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!IsSphere(origin, radius) || !(maxDistance > 0f) || !float.IsFinite(maxDistance)) return false;
+        float length = direction.Length();
+        if (!(length > 1e-6f) || !float.IsFinite(length)) return false;
+        var unit = direction / length;
+        SyncTransforms();
+        var sphere = new Capsule(origin, origin, radius);
+        if (!_solids.SweepCapsule(sphere, unit * maxDistance, unchecked((uint)layerMask), out SweepHit swept)) return false;
+        hit = new RaycastHit(_solidOwners[swept.ShapeIndex]!, swept.Point, swept.Normal, swept.Fraction * maxDistance);
+        return true;
+    }
+
     /// <summary>Whether any collider of <paramref name="layerMask"/> overlaps the sphere (touching counts); trigger volumes only when asked.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false)
     {

@@ -14,17 +14,20 @@ public sealed class PreferenceStore : IDisposable
     private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private readonly StoreWriter? _writer;
     private readonly StoreLock? _lock;
+    private readonly byte[]? _savedAtOpen;
     private bool _dirty;
     private bool _changedWhileUnreadable;
     private bool _disposed;
 
-    private PreferenceStore(Dictionary<string, PreferenceValue> values, string? filePath, StoreWriter? writer, StoreLock? storeLock, string? unreadable = null)
+    private PreferenceStore(Dictionary<string, PreferenceValue> values, string? filePath, StoreWriter? writer, StoreLock? storeLock,
+        string? unreadable = null, byte[]? savedAtOpen = null)
     {
         _values = values;
         FilePath = filePath;
         _writer = writer;
         _lock = storeLock;
         UnreadableFile = unreadable;
+        _savedAtOpen = savedAtOpen;
     }
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
@@ -34,6 +37,16 @@ public sealed class PreferenceStore : IDisposable
     /// It may hold progress newer than anything readable, so while this is set nothing is saved over it:
     /// the values live in memory for this run only, and the game should tell the player so.</summary>
     public string? UnreadableFile { get; }
+
+    /// <summary>What keeps the latest save from working, while it does not; <see cref="Preferences.SaveProblem.None"/>
+    /// once a save works again. The game tells the player that play goes on but is not being kept.
+    /// Cheap enough to read every frame.</summary>
+    public SaveProblem SaveProblem => _writer?.Problem ?? SaveProblem.None;
+
+    /// <summary>Why others than the player could change the data folder (another owner, written by everyone),
+    /// or null. Nothing in such a folder that is not a plain file of the player's own is read or followed;
+    /// the game should say so, as the log does.</summary>
+    public string? FolderOpenToOthers { get; private init; }
 
     /// <summary>A store without a file, for tests and headless runs.</summary>
     public static PreferenceStore InMemory() =>
@@ -64,16 +77,17 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceStore Holder(string key) => _player is not null && !_keptHere!(key) ? _player : this;
 
     /// <summary>Opens prefs.dat in <paramref name="folder"/> (created 0700 if missing), recovering from a damaged
-    /// file as well as it can.</summary>
+    /// file as well as it can. Any folder will do, so each player can have a store of their own.</summary>
     /// <param name="locked">Called once the folder's lock is held, before anything is read: what must not
     /// happen in a folder another copy of the game uses (rotating its log) goes here.</param>
     /// <exception cref="PreferenceStoreLockedException">another running store has the folder open.</exception>
-    public static PreferenceStore Open(string folder, Action? locked = null)
+    public static PreferenceStore Open(string folder, Action? locked = null) => Open(folder, locked, StoreSystem.ForThisMachine);
+
+    /// <summary>Opens the store on the given file calls; tests run the portable ones on Linux too.</summary>
+    internal static PreferenceStore Open(string folder, Action? locked, StoreSystem system)
     {
-        // The commit and the lock are built on Linux system calls (rename, link, fsync, flock).
-        if (!OperatingSystem.IsLinux())
-            throw new PlatformNotSupportedException("The preference store file is only supported on Linux; use InMemory() elsewhere.");
-        var files = new StoreFiles(Path.GetFullPath(folder));
+        var files = new StoreFiles(Path.GetFullPath(folder), system);
+        var problem = SaveProblem.None;
         try
         {
             files.CreateFolder();
@@ -81,17 +95,34 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences: could not create the data folder {files.Folder}: {e.Message}");
+            // A name that is taken by a file, or a path through one, is a folder that cannot be written as well.
+            problem = SaveFailure.Classify(e) is SaveProblem.DiskFull ? SaveProblem.DiskFull : SaveProblem.FolderNotWritable;
         }
 
-        var storeLock = StoreLock.Acquire(files);
+        string? openToOthers = system.OpenToOthers(files.Folder);
+        if (openToOthers is not null)
+        {
+            files.OwnFilesOnly = true;
+            Log.Warning($"Preferences: other people can change the data folder {files.Folder} ({openToOthers}); " +
+                        "nothing in it that is not a plain file of this user's own is read or followed.");
+        }
+
+        var storeLock = system.AcquireLock(files);
         try
         {
             locked?.Invoke();
             var start = StoreLoader.Load(files);
+            byte[] saved = PreferenceFile.Encode(start.Values);
             if (start.UnreadableMain is not null)
-                return new PreferenceStore(start.Values, files.Main, null, storeLock, start.UnreadableMain);
-            var writer = new StoreWriter(files, keepBackups: !start.BackupUntouchable, mainUnsound: start.MainUnsound, folderRemade: storeLock.Renew);
-            return new PreferenceStore(start.Values, files.Main, writer, storeLock) { _dirty = start.Rewrite };
+                return new PreferenceStore(start.Values, files.Main, null, storeLock, start.UnreadableMain, saved) { FolderOpenToOthers = openToOthers };
+            if (problem == SaveProblem.None) problem = system.WriteRefusal(files);
+            var writer = new StoreWriter(files, keepBackups: !start.BackupUntouchable, mainUnsound: start.MainUnsound,
+                folderRemade: storeLock.Renew, saved: saved, problem: problem);
+            return new PreferenceStore(start.Values, files.Main, writer, storeLock, savedAtOpen: saved)
+            {
+                _dirty = start.Rewrite,
+                FolderOpenToOthers = openToOthers,
+            };
         }
         catch
         {
@@ -170,11 +201,12 @@ public sealed class PreferenceStore : IDisposable
         if (_writer is not null)
         {
             if (_writer.Failing)
-                Log.Error($"Preferences: closing with values that could not be saved to {FilePath}.");
+                Log.Error($"Preferences: closing with values that could not be saved to {FilePath}. {UnsavedChanges.Describe(_writer.Durable, _values)}");
             _writer.Dispose();
         }
         if (_changedWhileUnreadable)
-            Log.Error($"Preferences: closing; what changed in this run was not saved, because {UnreadableFile} could not be read.");
+            Log.Error($"Preferences: closing; what changed in this run was not saved, because {UnreadableFile} could not be read. " +
+                      UnsavedChanges.Describe(_savedAtOpen!, _values));
         _lock?.Dispose();
     }
 

@@ -2,28 +2,33 @@ namespace Greenbank.Platform.Preferences;
 
 /// <summary>
 /// One atomic, durable replacement of prefs.dat: the new bytes go to a temporary file beside it, which is
-/// flushed to disk and renamed over it; the folder is then synced so the rename itself survives a power
-/// cut. The file it replaces stays on as prefs.dat.bak.
+/// flushed to disk and renamed over it; on Linux the folder is then synced so the rename itself survives a
+/// power cut. The file it replaces stays on as prefs.dat.bak.
 /// </summary>
 internal static class StoreCommit
 {
-    private static readonly FileStreamOptions TempOptions = CreateTempOptions();
+    /// <summary>A new file of the player's alone, created exclusively: never through a link, never over anything.</summary>
+    public static readonly FileStreamOptions NewFileOptions = CreateTempOptions();
 
     /// <summary>A plain commit that keeps the replaced file as the backup; null on success, else the reason.</summary>
-    public static string? TryCommit(StoreFiles files, byte[] snapshot) => TryCommit(files, snapshot, keepBackup: true, out _);
+    public static string? TryCommit(StoreFiles files, byte[] snapshot) => TryCommit(files, snapshot, keepBackup: true, out _, out _);
 
     /// <summary>Returns null on success, else the reason; <paramref name="replaced"/> tells whether prefs.dat
     /// was already replaced when the commit failed (only its directory sync is then missing).</summary>
     /// <param name="keepBackup">Whether the file being replaced becomes the backup; not when it failed to
     /// load, nor when the backup must be left alone.</param>
     /// <param name="fault">Test seam, called with "write" and "rename" before those steps; may throw.</param>
-    public static string? TryCommit(StoreFiles files, byte[] snapshot, bool keepBackup, out bool replaced, Action<string>? fault = null)
+    public static string? TryCommit(StoreFiles files, byte[] snapshot, bool keepBackup, out bool replaced, out SaveProblem problem, Action<string>? fault = null)
     {
         replaced = false;
+        problem = SaveProblem.None;
         try
         {
             if (snapshot.Length > PreferenceFile.MaxFileSize)
+            {
+                problem = SaveProblem.Other;
                 return $"the values take {snapshot.Length} bytes, more than a store file may hold";
+            }
             fault?.Invoke("write");
             using (var stream = OpenTemp(files.Temp))
             {
@@ -31,16 +36,12 @@ internal static class StoreCommit
                 stream.Flush(flushToDisk: true);
             }
 
-            if (keepBackup) KeepBackup(files);
-
-            fault?.Invoke("rename");
-            Posix.Rename(files.Temp, files.Main);
-            replaced = true;
-            Posix.SyncDirectory(files.Folder);
+            files.System.Replace(files, keepBackup, fault, ref replaced);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = SaveFailure.Classify(e);
             TryDelete(files.Temp);
             return e.Message;
         }
@@ -53,32 +54,14 @@ internal static class StoreCommit
         if (Directory.Exists(path)) throw new IOException($"{path} is a directory");
         try
         {
-            return new FileStream(path, TempOptions);
+            return new FileStream(path, NewFileOptions);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (Path.Exists(path))
         {
+            // Deletes a link itself, never what it leads to.
             File.Delete(path);
-            return new FileStream(path, TempOptions);
+            return new FileStream(path, NewFileOptions);
         }
-    }
-
-    /// <summary>Makes the current file the backup: a second name for the same bytes, so nothing is copied;
-    /// the rename that follows gives the main name to the new file.</summary>
-    private static void KeepBackup(StoreFiles files)
-    {
-        const int NotPermitted = 1, NotSupported = 95;
-        bool exists;
-        try
-        {
-            exists = Posix.LinkReplacing(files.Main, files.BackupTemp);
-        }
-        catch (IOException e) when (e.HResult is NotPermitted or NotSupported)
-        {
-            // A file system without hard links: copy instead.
-            exists = File.Exists(files.Main);
-            if (exists) File.Copy(files.Main, files.BackupTemp, overwrite: true);
-        }
-        if (exists) Posix.Rename(files.BackupTemp, files.Backup);
     }
 
     private static FileStreamOptions CreateTempOptions()

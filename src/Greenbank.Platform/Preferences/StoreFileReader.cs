@@ -1,17 +1,18 @@
 namespace Greenbank.Platform.Preferences;
 
 /// <summary>
-/// Reads a store file without ever blocking or reading without end: the open cannot wait for a pipe's
-/// writer, only a regular file is read, and never more than <see cref="PreferenceFile.MaxFileSize"/>.
+/// Reads a store file on Linux without ever blocking, following a link or reading without end: the open
+/// cannot wait for a pipe's writer nor go through a link, only a regular file is read (in a folder open to
+/// others, only one of the player's own), and never more than <see cref="PreferenceFile.MaxFileSize"/>.
 /// </summary>
 internal static class StoreFileReader
 {
     /// <summary>Reads <paramref name="path"/>; <paramref name="problem"/> says why when it is not <see cref="StoreFileRead.Read"/>.</summary>
-    public static StoreFileRead Read(string path, out byte[] bytes, out string problem)
+    public static StoreFileRead Read(string path, bool ownFilesOnly, out byte[] bytes, out string problem)
     {
         bytes = [];
         problem = "";
-        int fd = Posix.TryOpen(path, Posix.ReadOnly | Posix.NonBlocking | Posix.CloseOnExec, 0, out int errno);
+        int fd = Posix.TryOpen(path, Posix.ReadOnly | Posix.NonBlocking | Posix.CloseOnExec | Posix.NoFollow, 0, out int errno);
         if (fd < 0)
         {
             switch (errno)
@@ -19,7 +20,7 @@ internal static class StoreFileReader
                 case Posix.NoSuchFile or Posix.NotADirectory:
                     return StoreFileRead.Missing;
                 case Posix.TooManyLinks:
-                    problem = "it is a link that leads round in a circle";
+                    problem = "it is a link";
                     return StoreFileRead.NotAStore;
                 case Posix.NoDeviceOrAddress:
                     problem = "it is a socket, not a file";
@@ -31,7 +32,8 @@ internal static class StoreFileReader
         }
         try
         {
-            var (type, size) = Posix.Describe(fd, path);
+            var status = Posix.Examine(fd, "", path);
+            var (type, size) = (status.Type, status.Size);
             if (type != Posix.RegularFile)
             {
                 problem = type switch
@@ -41,6 +43,11 @@ internal static class StoreFileReader
                     Posix.Socket => "it is a socket, not a file",
                     _ => "it is a device, not a file",
                 };
+                return StoreFileRead.NotAStore;
+            }
+            if (ownFilesOnly && status.Owner != Posix.EffectiveUser)
+            {
+                problem = "it belongs to another user";
                 return StoreFileRead.NotAStore;
             }
             if (size > PreferenceFile.MaxFileSize)

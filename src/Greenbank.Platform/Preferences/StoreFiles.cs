@@ -1,14 +1,15 @@
 namespace Greenbank.Platform.Preferences;
 
-/// <summary>The names of the store's files in its data folder.</summary>
+/// <summary>The names of the store's files in its data folder, and the file calls that reach them.</summary>
 internal sealed class StoreFiles
 {
     public const string MainName = "prefs.dat";
     public const string LockName = "prefs.lock";
 
-    public StoreFiles(string folder)
+    public StoreFiles(string folder, StoreSystem? system = null)
     {
         Folder = folder;
+        System = system ?? StoreSystem.ForThisMachine;
         Main = Path.Combine(folder, MainName);
         Backup = Main + ".bak";
         Temp = Main + ".tmp";
@@ -17,6 +18,11 @@ internal sealed class StoreFiles
     }
 
     public string Folder { get; }
+
+    public StoreSystem System { get; }
+
+    /// <summary>The folder is open to others: nothing in it that is not a plain file of the player's own is read.</summary>
+    public bool OwnFilesOnly { get; set; }
 
     public string Main { get; }
 

@@ -22,11 +22,11 @@ internal static class StoreLoader
     {
         RemoveLeftovers(files);
 
-        var mainFound = TryReadSound(files.Main, out var main, out string mainProblem);
+        var mainFound = TryReadSound(files, files.Main, out var main, out string mainProblem);
         if (mainFound == Found.Sound)
             return new StoreStart(main!) { BackupUntouchable = !BackupCanBeReplaced(files) };
 
-        var backupFound = TryReadSound(files.Backup, out var backup, out string backupProblem);
+        var backupFound = TryReadSound(files, files.Backup, out var backup, out string backupProblem);
         bool backupUntouchable = backupFound == Found.Unreadable;
         if (backupUntouchable)
             Log.Error($"Preferences: could not read {files.Backup}: {backupProblem}. The backup is left as it is; saves keep no backup.");
@@ -57,10 +57,10 @@ internal static class StoreLoader
     private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
 
     /// <summary>Reads and checks <paramref name="path"/>; a damaged file is set aside here.</summary>
-    private static Found TryReadSound(string path, out Dictionary<string, PreferenceValue>? values, out string problem)
+    private static Found TryReadSound(StoreFiles files, string path, out Dictionary<string, PreferenceValue>? values, out string problem)
     {
         values = null;
-        switch (StoreFileReader.Read(path, out byte[] bytes, out problem))
+        switch (files.System.Read(path, files.OwnFilesOnly, out byte[] bytes, out problem))
         {
             case StoreFileRead.Missing:
                 return Found.Missing;
@@ -77,7 +77,7 @@ internal static class StoreLoader
                 break;
         }
 
-        string? asideAs = SetAside(path);
+        string? asideAs = SetAside(files, path);
         Log.Error(asideAs is null
             ? $"Preferences: {path} is damaged ({problem}) and could not be set aside; it will be replaced, never kept as the backup."
             : $"Preferences: {path} is damaged ({problem}); it is kept as {asideAs}.");
@@ -88,13 +88,13 @@ internal static class StoreLoader
     /// cannot be read. A backup that is no file at all is set aside so that saves can work.</summary>
     private static bool BackupCanBeReplaced(StoreFiles files)
     {
-        switch (StoreFileReader.Read(files.Backup, out _, out string problem))
+        switch (files.System.Read(files.Backup, files.OwnFilesOnly, out _, out string problem))
         {
             case StoreFileRead.Unreadable:
                 Log.Error($"Preferences: could not read {files.Backup}: {problem}. The backup is left as it is; saves keep no backup.");
                 return false;
             case StoreFileRead.NotAStore:
-                string? asideAs = SetAside(files.Backup);
+                string? asideAs = SetAside(files, files.Backup);
                 Log.Error(asideAs is null
                     ? $"Preferences: {files.Backup} is damaged ({problem}) and could not be set aside."
                     : $"Preferences: {files.Backup} is damaged ({problem}); it is kept as {asideAs}.");
@@ -106,14 +106,14 @@ internal static class StoreLoader
 
     /// <summary>Moves a damaged file (or whatever holds its name) to a free "*.corrupt" name so the next
     /// commit cannot overwrite it; null when no name is free or the folder refuses.</summary>
-    private static string? SetAside(string path)
+    public static string? SetAside(StoreFiles files, string path)
     {
         for (int attempt = 0; attempt < 100; attempt++)
         {
             string aside = StoreFiles.CorruptNameFor(path, attempt);
             try
             {
-                if (Posix.TryRenameNoReplace(path, aside)) return aside;
+                if (files.System.TryRenameNoReplace(path, aside)) return aside;
             }
             catch (IOException)
             {
@@ -133,7 +133,7 @@ internal static class StoreLoader
             {
                 if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
                 {
-                    RemoveDirectory(path);
+                    RemoveDirectory(files, path);
                 }
                 else if (Path.Exists(path))
                 {
@@ -148,7 +148,7 @@ internal static class StoreLoader
         }
     }
 
-    private static void RemoveDirectory(string path)
+    private static void RemoveDirectory(StoreFiles files, string path)
     {
         if (!Directory.EnumerateFileSystemEntries(path).Any())
         {
@@ -156,7 +156,7 @@ internal static class StoreLoader
             Log.Info($"Preferences: removed the empty directory {path}, which stood where a save writes its temporary file.");
             return;
         }
-        string? asideAs = SetAside(path);
+        string? asideAs = SetAside(files, path);
         Log.Error(asideAs is null
             ? $"Preferences: {path} is a directory where a save writes its temporary file, and it could not be set aside; saving will fail."
             : $"Preferences: {path} is a directory where a save writes its temporary file; it is kept as {asideAs}.");

@@ -11,11 +11,14 @@ public static class StoreSnapshot
     public static PreferenceStore? TryRead(string folder, out string problem)
     {
         var files = new StoreFiles(folder);
+        var system = StoreSystem.ForThisMachine;
+        // In a folder others can change, only the player's own files are read, as the store itself does.
+        bool ownFilesOnly = system.OpenToOthers(folder) is not null;
         problem = "";
         bool anything = false;
         foreach (string path in new[] { files.Main, files.Backup })
         {
-            var read = StoreFileReader.Read(path, out byte[] bytes, out string why);
+            var read = system.Read(path, ownFilesOnly, out byte[] bytes, out string why);
             if (read == StoreFileRead.Missing) continue;
             anything = true;
             if (read == StoreFileRead.Read)

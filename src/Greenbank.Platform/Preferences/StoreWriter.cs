@@ -7,7 +7,8 @@ namespace Greenbank.Platform.Preferences;
 /// newest snapshot matters: one submitted while a commit runs replaces any older one still waiting.
 /// A failing commit is logged once; the newest snapshot is then retried every <see cref="RetryInterval"/>
 /// (however often new snapshots arrive) and on every <see cref="WaitDurable"/>, and the first success
-/// after a failure is logged too. A data folder removed while the game runs is made again at once.
+/// after a failure is logged too, and <see cref="Problem"/> tells the game what is wrong meanwhile. A data
+/// folder removed while the game runs is made again at once.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
@@ -25,6 +26,9 @@ internal sealed class StoreWriter : IDisposable
     private long _attemptsFinished;
     private bool _retryNow;
     private bool _failing;
+    private bool _failureLogged;
+    private volatile SaveProblem _problem;
+    private byte[] _durable;
     private bool _stopping;
     private long _retryAt;
 
@@ -32,9 +36,15 @@ internal sealed class StoreWriter : IDisposable
     /// <param name="mainUnsound">The main file failed to load and is still in place: the first commit must
     /// not keep it as the backup.</param>
     /// <param name="folderRemade">Called on this writer's thread after it made a removed data folder again.</param>
-    public StoreWriter(StoreFiles files, bool keepBackups = true, bool mainUnsound = false, Action? folderRemade = null)
+    /// <param name="saved">The file's contents as they are on disk at the start.</param>
+    /// <param name="problem">What is already known to keep saves from working: the writer starts as failing.</param>
+    public StoreWriter(StoreFiles files, bool keepBackups = true, bool mainUnsound = false, Action? folderRemade = null,
+        byte[]? saved = null, SaveProblem problem = SaveProblem.None)
     {
         _files = files;
+        _durable = saved ?? PreferenceFile.Encode(new Dictionary<string, PreferenceValue>());
+        _problem = problem;
+        _failing = problem != SaveProblem.None;
         _keepBackups = keepBackups;
         _mainUnsound = mainUnsound;
         _folderRemade = folderRemade;
@@ -54,6 +64,16 @@ internal sealed class StoreWriter : IDisposable
     public bool Failing
     {
         get { lock (_gate) return _failing; }
+    }
+
+    /// <summary>What keeps the newest commit from working; <see cref="SaveProblem.None"/> while saving works.
+    /// Read every frame by the game, so it takes no lock.</summary>
+    public SaveProblem Problem => _problem;
+
+    /// <summary>The bytes of the newest file known to be on disk.</summary>
+    public byte[] Durable
+    {
+        get { lock (_gate) return _durable; }
     }
 
     public void Submit(byte[] snapshot)
@@ -94,18 +114,19 @@ internal sealed class StoreWriter : IDisposable
         _thread.Join();
     }
 
-    private string? Commit(byte[] snapshot, out bool replaced)
+    private string? Commit(byte[] snapshot, out bool replaced, out SaveProblem problem)
     {
         replaced = false;
         try
         {
-            string? error = StoreCommit.TryCommit(_files, snapshot, _keepBackups && !_mainUnsound, out replaced, Fault);
+            string? error = StoreCommit.TryCommit(_files, snapshot, _keepBackups && !_mainUnsound, out replaced, out problem, Fault);
             if (error is null) _mainUnsound = false;
             return error;
         }
         catch (Exception e)
         {
             // Whatever goes wrong here must not end the process from a background thread.
+            problem = SaveProblem.Other;
             return $"{e.GetType().Name}: {e.Message}";
         }
     }
@@ -118,7 +139,8 @@ internal sealed class StoreWriter : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences: the data folder {_files.Folder} was removed while the game ran and could not be made again: {e.Message.TrimEnd('.')}.");
+            if (!_failureLogged)
+                Log.Error($"Preferences: the data folder {_files.Folder} is missing and could not be made again: {e.Message.TrimEnd('.')}.");
             return false;
         }
         Log.Error($"Preferences: the data folder {_files.Folder} was removed while the game ran; it is made again and every value is written to it.");
@@ -156,17 +178,19 @@ internal sealed class StoreWriter : IDisposable
                 _attemptsStarted++;
             }
 
-            string? error = Commit(snapshot, out bool replaced);
+            string? error = Commit(snapshot, out bool replaced, out var problem);
             if (error is not null && !Directory.Exists(_files.Folder) && RemakeFolder())
-                error = Commit(snapshot, out replaced);
+                error = Commit(snapshot, out replaced, out problem);
 
             // Logged before the outcome is published, so a caller of WaitDurable finds the line already written.
             // Only this thread changes _failing, so reading it here without the lock is safe.
-            if (error is not null && !_failing)
+            if (error is not null && !_failureLogged)
             {
+                _failureLogged = true;
                 string kept = !replaced && File.Exists(_files.Main) ? "The saved file is unchanged; the values are kept" : "The values are kept";
                 Log.Error($"Preferences: could not save {_files.Main}: {error.TrimEnd('.')}. {kept} in memory and saving will be retried.");
             }
+            if (error is null) _failureLogged = false;
             if (error is null && _failing)
                 Log.Info($"Preferences: saving {_files.Main} works again; every value is saved.");
 
@@ -174,9 +198,11 @@ internal sealed class StoreWriter : IDisposable
             {
                 _attemptsFinished++;
                 _failing = error is not null;
+                _problem = error is null ? SaveProblem.None : problem == SaveProblem.None ? SaveProblem.Other : problem;
                 if (_failing) _retryAt = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
                 if (error is null)
                 {
+                    _durable = snapshot;
                     _durableGeneration = generation;
                     if (_pendingGeneration == generation) _pending = null;
                 }

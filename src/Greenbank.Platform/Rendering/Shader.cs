@@ -18,10 +18,17 @@ public sealed class Shader
     /// <summary>Flat colour with fog; opaque unless the material is transparent.</summary>
     public static readonly Shader Unlit = new("Unlit", lit: false, fogged: true, alphaBlended: false, doubleSided: false, depthWrite: true);
 
-    private static readonly Shader[] Known = [SpritesDefault, Lit, Unlit];
+    /// <summary>
+    /// Sun and ambient, no fog, drawn after everything else and in front of it (no depth test): a guide in the
+    /// world, such as the direction arrow, that nothing near the camera may hide.
+    /// </summary>
+    public static readonly Shader Overlay = new("Overlay", lit: true, fogged: false, alphaBlended: false, doubleSided: false, depthWrite: false, depthTest: false);
 
-    private Shader(string name, bool lit, bool fogged, bool alphaBlended, bool doubleSided, bool depthWrite)
+    private static readonly Shader[] Known = [SpritesDefault, Lit, Unlit, Overlay];
+
+    private Shader(string name, bool lit, bool fogged, bool alphaBlended, bool doubleSided, bool depthWrite, bool depthTest = true)
     {
+        DepthTest = depthTest;
         Name = name;
         IsLit = lit;
         Fogged = fogged;
@@ -45,6 +52,9 @@ public sealed class Shader
     public bool DoubleSided { get; }
 
     public bool DepthWrite { get; }
+
+    /// <summary>Hidden by what is nearer the camera; false draws it over everything, after the rest of the scene.</summary>
+    public bool DepthTest { get; }
 
     /// <summary>The built-in shader of that name; an unknown name logs an error and gives <see cref="Lit"/>.</summary>
     public static Shader Find(string name)

@@ -66,7 +66,7 @@ public class CommandLineTests
     {
         string help = CommandLine.Usage[CommandLine.Usage.IndexOf("Exit codes:", StringComparison.Ordinal)..];
         string readme = File.ReadAllText(FindReadme());
-        foreach (int code in new[] { 0, 2, 3, 4, 5, 6, 70 })
+        foreach (int code in new[] { 0, 2, 3, 4, 5, 6, 7, 70 })
             Assert.Contains(ExitCodes.Table, row => row.Code == code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var (code, meaning) in ExitCodes.Table)
         {

@@ -12,15 +12,20 @@ internal static class SoakScript
 {
     private static readonly string[] Keys = ["W", "A", "S", "D", "E", "Space", "Shift", "Esc", "Enter", "Up", "Down", "Left", "Right", "Tab", "Backspace", "Q", "R", "F"];
 
+    /// <summary>The screenshot taken at the end of each whole minute of scripted time, when asked for: the soak reads the memory then.</summary>
+    public static string MinuteMark(int minute) => $"minute-{minute}";
+
     /// <summary>About <paramref name="seconds"/> of scripted time for a window of the given size; ends with every key,
-    /// button and the joystick released, then quit.</summary>
-    public static string Generate(int seed, double seconds, int width, int height)
+    /// button and the joystick released, then quit. With <paramref name="markMinutes"/> a screenshot marks each minute played.</summary>
+    public static string Generate(int seed, double seconds, int width, int height, bool markMinutes = false)
     {
         var random = new Random(seed);
         var script = new StringBuilder($"# soak seed {seed}: {seconds:0} s of random input at {width}x{height}\n");
         double time = 0;
+        int minutes = 0;
         while (time < seconds)
         {
+            if (markMinutes && time >= (minutes + 1) * 60) script.Append("screenshot ").Append(MinuteMark(++minutes)).Append('\n');
             int pick = random.Next(100);
             if (pick < 25)
             {

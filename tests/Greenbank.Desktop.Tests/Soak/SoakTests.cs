@@ -9,14 +9,19 @@ namespace Greenbank.Desktop.Tests.Soak;
 /// <summary>
 /// Random input played over the front end and the gameplay scene of the real game in a real window. A run
 /// fails on any error in the log, a crash or a bad exit, and on a store that does not open cleanly
-/// afterwards. The suite plays two minutes; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long one,
+/// afterwards. The suite plays two minutes in one-minute runs; <c>GREENBANK_SOAK_MINUTES=30</c> plays a long
+/// one in a single process (another starts only if random taps find the Quit button), which also fails when the
+/// process's resident memory grows more than 10% past what it held after its first minute of play;
 /// <c>GREENBANK_SOAK_SEED</c> chooses the first seed (to replay a failure), and
-/// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run to FILE as the soak goes.
+/// <c>GREENBANK_SOAK_REPORT=FILE</c> appends a line per run, and per minute of a long run, to FILE as the soak goes.
 /// </summary>
 [Collection(WholeMachineCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Width = 640, Height = 360;
+
+    /// <summary>How far a long run's resident memory may rise past its size after the first minute of play.</summary>
+    private const double MemoryGrowthAllowed = 0.10;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-soak-").FullName;
 
@@ -25,10 +30,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Random_input_over_the_front_end_and_the_gameplay_scene_logs_no_error_and_leaves_a_sound_store()
     {
-        // The suite plays two minutes (scripted frames are drawn at whatever speed the machine manages); long
-        // soaks play two-minute runs, so memory is seen over a longer life of one process too.
+        // The suite plays two minutes in one-minute runs, half of them starting in the gameplay scene; a long soak
+        // plays one process for the whole time, as a player's long session is, so memory is seen over its life.
         double minutes = double.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 2;
-        double secondsPerRun = Math.Clamp(minutes * 30, 10, 120);
+        bool longSoak = minutes > 2;
         int seed = int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_SOAK_SEED"), out int s) ? s : 1;
         string data = Path.Combine(_folder, "data");
         string? report = Environment.GetEnvironmentVariable("GREENBANK_SOAK_REPORT");
@@ -40,19 +45,31 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         for (; played < minutes * 60; seed++)
         {
             seeds.Add(seed);
+            double seconds = longSoak ? Math.Max(60, minutes * 60 - played) : Math.Clamp(minutes * 30, 10, 120);
             string script = Path.Combine(_folder, $"soak-{seed}.txt");
-            File.WriteAllText(script, SoakScript.Generate(seed, secondsPerRun, Width, Height));
+            string marks = Path.Combine(_folder, $"marks-{seed}");
+            File.WriteAllText(script, SoakScript.Generate(seed, seconds, Width, Height, markMinutes: longSoak));
             // Every other run starts in the gameplay scene, so it is played however the random taps fare in the menus.
             var args = new List<string> { "--script", script, "--window", $"{Width}x{Height}", "--data-dir", data };
             if (seed % 2 == 1) args.AddRange(["--scene", "Gameplay"]);
+            if (longSoak) args.AddRange(["--screenshot-dir", marks]);
 
             using var game = RunningGame.Start(display, args, markFrames: true);
             game.WaitForOutput("first-scene-frame", TimeSpan.FromSeconds(120));
             long startKiB = game.ResidentKiB(), endKiB = startKiB;
+            var perMinute = new List<long>();
             while (!game.HasExited)
             {
                 long now = game.ResidentKiB();
                 if (now > 0) endKiB = now;
+                // The script takes a screenshot as each minute of play ends: the memory then is that minute's.
+                if (longSoak && now > 0 && File.Exists(Path.Combine(marks, SoakScript.MinuteMark(perMinute.Count + 1) + ".png")))
+                {
+                    perMinute.Add(now);
+                    string minuteLine = $"seed {seed}: minute {perMinute.Count}, {now / 1024} MiB";
+                    output.WriteLine(minuteLine);
+                    if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, minuteLine + "\n");
+                }
                 Thread.Sleep(100);
             }
             int exit = game.WaitForExit(TimeSpan.FromMinutes(10));
@@ -66,15 +83,28 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             if (firstKiB == 0) firstKiB = startKiB;
             lastKiB = endKiB;
             string line = $"seed {seed}: {PlayedSeconds(log):0.0} s played, {startKiB / 1024} MiB at start, {endKiB / 1024} MiB at the end";
+            if (perMinute.Count > 0) line += $", {perMinute[0] / 1024} MiB after the first minute, at most {perMinute.Max() / 1024} MiB after it";
             output.WriteLine(line);
             if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, line + "\n");
             AssertStoreSound(data, replay);
+            AssertMemoryFlat(perMinute, replay);
         }
 
         string summary = $"soak: {played / 60:0.00} minutes played, seeds {seeds[0]}..{seeds[^1]}, " +
                          $"resident memory {firstKiB / 1024} MiB at the first start, {lastKiB / 1024} MiB at the last end";
         output.WriteLine(summary);
         if (!string.IsNullOrEmpty(report)) File.AppendAllText(report, summary + "\n");
+    }
+
+    /// <summary>A process that played minutes on end holds, at the end of each, at most a tenth more than after its first.</summary>
+    private static void AssertMemoryFlat(List<long> perMinute, string replay)
+    {
+        if (perMinute.Count < 3) return;
+        long limit = (long)(perMinute[0] * (1 + MemoryGrowthAllowed));
+        int over = perMinute.FindIndex(kib => kib > limit);
+        Assert.True(over < 0, $"{replay}: resident memory {perMinute[0] / 1024} MiB after the first minute, " +
+                              $"{(over < 0 ? 0 : perMinute[over] / 1024)} MiB after minute {over + 1}: " +
+                              $"minutes {string.Join(", ", perMinute.Select(k => k / 1024))} MiB");
     }
 
     private static double PlayedSeconds(string log)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
+using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
 
@@ -26,7 +27,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         store.SetInt("Language", 1);
         store.SetInt("Level", 4);
         store.SetInt("SolarPanelsInstalled", 1);
-        store.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
+        store.SetInt(CampaignPass.Given(4, ItemName.SolarPanel), 1);
         store.SetInt("Currency", 300);
     }
 

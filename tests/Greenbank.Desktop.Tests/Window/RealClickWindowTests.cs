@@ -1,5 +1,7 @@
 using Greenbank.Platform.Preferences;
 
+using static Greenbank.Desktop.Tests.Window.RealMouse;
+
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
@@ -62,33 +64,4 @@ public sealed class RealClickWindowTests : IDisposable
         Assert.True(shot.Share(30, 110, 310, 50, White) > 0.4, "no objective panel");
         Assert.True(shot.Share(40, 120, 200, 30, c => c.R < 90 && c.G < 90 && c.B < 90) > 0.02, "the objective panel is empty");
     }
-
-    private static (int X, int Y) Centre(string reportLine)
-    {
-        string[] w = reportLine.Split(' ');
-        return (int.Parse(w[2]), int.Parse(w[3]));
-    }
-
-    /// <summary>
-    /// Clicks until the game reports what the click leads to: a click can fall into a frame that a loaded machine
-    /// never shows the game, as a player's would, and the player clicks again.
-    /// </summary>
-    private static string ClickUntil(VirtualDisplay display, string window, (int X, int Y) at, LiveGame game, string next)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            Click(display, window, at);
-            try
-            {
-                return game.WaitForLine(next, timeoutSeconds: 30);
-            }
-            catch (TimeoutException) when (attempt < 4)
-            {
-            }
-        }
-    }
-
-    /// <summary>A hand's click, the button held 0.4 s so that a slow software-drawn frame still sees it.</summary>
-    private static void Click(VirtualDisplay display, string window, (int X, int Y) at) =>
-        display.Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep", "0.4", "mouseup", "1");
 }

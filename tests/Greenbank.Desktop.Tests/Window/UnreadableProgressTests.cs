@@ -35,8 +35,11 @@ public sealed class UnreadableProgressTests : IDisposable
         {
             using var game = RunningGame.Start(display, new[] { "--script", script, "--screenshot-dir", shots, "--lang", run == 0 ? "bn" : "en", "--data-dir", data }, wrapper: WithoutFileOverride);
             int exit = game.WaitForExit(TimeSpan.FromMinutes(5));
-            Assert.True(exit == 0, $"run {run}: exit {exit}: {game.Errors}");
+            // The language chosen was not kept: the game says so by its exit code, and the log says what it was.
+            Assert.True(exit == 7, $"run {run}: exit {exit}: {game.Errors}");
             Assert.Contains($"could not read {main}: Permission denied", game.Errors);
+            Assert.Contains("what changed in this run was not saved", game.Errors);
+            Assert.Contains($"Language = {(run == 0 ? 1 : 0)} (", game.Errors);
         }
 
         Assert.Equal(mainBytes, File.ReadAllBytes(main));

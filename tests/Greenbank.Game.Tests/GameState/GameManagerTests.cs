@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
@@ -73,9 +74,11 @@ public class GameManagerTests
         Assert.Equal(300, GameManager.Instance.TotalEXP);
     }
 
+    /// <summary>The level just past the last, and one far past it.</summary>
+    public static TheoryData<int> PastTheLast() => [CampaignLevels.Last + 1, 2_000_000_000];
+
     [Theory]
-    [InlineData(9)]
-    [InlineData(2_000_000_000)]
+    [MemberData(nameof(PastTheLast))]
     public void A_stored_level_past_the_last_resets_the_progress_but_keeps_experience_name_settings_and_the_mini_game(int stored)
     {
         using var game = InGameplay(s =>

@@ -27,7 +27,7 @@ public sealed class TuningTests
     [Fact]
     public void Every_campaign_level_has_exactly_one_entry_with_a_sensible_time_limit_and_experience()
     {
-        Assert.Equal(Enumerable.Range(1, GameManager.LastLevel), Data.Levels.Select(l => l.Level).Order());
+        Assert.Equal(Enumerable.Range(1, CampaignLevels.Last), Data.Levels.Select(l => l.Level).Order());
         foreach (var level in Data.Levels)
         {
             // At least five minutes, so a child can read every dialogue; at most an hour.
@@ -117,7 +117,7 @@ public sealed class TuningTests
         // The money a first pass has at each level: what the levels before paid, less what was bought.
         int money = 0;
         var needed = new Dictionary<int, float>();
-        for (int level = 1; level <= GameManager.LastLevel; level++)
+        for (int level = 1; level <= CampaignLevels.Last; level++)
         {
             float metres, fixedSeconds = 0;
             switch (level)

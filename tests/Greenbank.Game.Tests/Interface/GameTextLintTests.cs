@@ -17,7 +17,6 @@ public partial class GameTextLintTests
         "src/Greenbank.Game/content/hud/PauseMenu.cs",
         "src/Greenbank.Game/content/hud/ShopPanel.cs",
         "src/Greenbank.Game/content/menu/HomePanel.cs",
-        "src/Greenbank.Game/content/menu/ProgressNotice.cs",
         "src/Greenbank.Game/content/menu/SettingsPanel.cs",
         "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
         "src/Greenbank.Game/content/ui/BanglaDigits.cs",

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -117,7 +118,7 @@ public class PickupTests
         Assert.Equal(1, Items.Seeds);
 
         // The campaign's end: the next start resets the progress, and the pouch lies there again.
-        game.Prefs.SetInt("Level", GameManager.LastLevel + 1);
+        game.Prefs.SetInt("Level", CampaignLevels.Last + 1);
         Reload(game, () => GameManager.Instance!.StartNewPass());
         Assert.True(game.Shown("SeedPouchPickup"));
     }

@@ -192,7 +192,7 @@ public class CampaignPlaythroughTests
         p.Complete(4);
         exp += GameTuning.Level(4).Experience;
         Assert.Equal((5, exp, 650, 1, 580), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Currency"), p.Stored("SolarPanelsInstalled"), p.Stored("ItemSeed")));
-        Assert.Equal(1, p.Stored(CampaignPass.Level4SolarPanelGiven));
+        Assert.Equal(1, p.Stored(CampaignPass.Given(4, ItemName.SolarPanel)));
 
         // Level 5: garden money, four panels bought and put up.
         p.Next(5);
@@ -232,17 +232,17 @@ public class CampaignPlaythroughTests
         p.Tap("NextLevel");
         Assert.True(game.Shown("CampaignEnd"));
         Assert.Equal(CampaignEnd.SummaryText(language, 5, 5, 5), game.TextOf("CampaignEndSummary"));
-        Assert.Equal(GameManager.LastLevel + 1, p.Stored("Level"));
+        Assert.Equal(CampaignLevels.Last + 1, p.Stored("Level"));
         p.Tap("CampaignStartAgain");
         Assert.True(host.StepUntil(() => game.Shown("Level1") && game.Shown("DialogueBox"), 10), "the new pass did not start at level 1");
         Assert.Equal(1, p.Manager.CurrentLevel);
         Assert.Equal((1, exp, language), (p.Stored("Level"), p.Stored("EXP"), p.Stored("Language")));
         foreach (var key in new[] { "Currency", "SolarPanelsInstalled", "WindTurbinesInstalled", "WaterCollectorsInstalled", "ItemSeed", "ItemFlower", "ItemWater" })
             Assert.Equal(0, p.Stored(key));
-        Assert.False(game.Prefs.HasKey(CampaignPass.Level4SolarPanelGiven));
+        Assert.False(game.Prefs.HasKey(CampaignPass.Given(4, ItemName.SolarPanel)));
         Assert.False(game.Prefs.HasKey(CampaignPass.Level6CurrencyGranted));
         Assert.False(game.Prefs.HasKey(Level3.FreeCollectorGivenKey));
-        for (int level = 1; level <= GameManager.LastLevel; level++) Assert.False(game.Prefs.HasKey(CampaignPass.Rewarded(level)), $"level {level}'s reward mark");
+        for (int level = 1; level <= CampaignLevels.Last; level++) Assert.False(game.Prefs.HasKey(CampaignPass.Rewarded(level)), $"level {level}'s reward mark");
         Assert.False(game.Prefs.HasKey(CampaignPass.Level1PlacingPaid));
         // Nothing of the old pass stands in the village any more, and the intro is not shown again.
         Assert.False(game.Shown("SolarPanel1") || game.Shown("WindTurbine1") || game.Shown("WaterCollector1"));

@@ -25,7 +25,7 @@ public class FairReplayTests
     public static TheoryData<int, Case> Cases()
     {
         var data = new TheoryData<int, Case>();
-        for (int level = 1; level <= GameManager.LastLevel; level++)
+        for (int level = 1; level <= CampaignLevels.Last; level++)
             foreach (var c in Enum.GetValues<Case>()) data.Add(level, c);
         return data;
     }
@@ -73,9 +73,9 @@ public class FairReplayTests
             s.SetInt(CampaignPass.Rewarded(level), 1);
             s.SetInt(CampaignPass.Level1PlacingPaid, 1);
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
-            s.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
+            s.SetInt(CampaignPass.Given(4, ItemName.SolarPanel), 1);
             s.SetInt(CampaignPass.Level6CurrencyGranted, 1);
-            s.SetInt(CampaignPass.Level7WindTurbineGiven, 1);
+            s.SetInt(CampaignPass.Given(7, ItemName.WindTurbine), 1);
         }
         if (kind is null) return;
         var (wanted, before) = Installs(level);

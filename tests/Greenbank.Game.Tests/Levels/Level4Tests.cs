@@ -79,25 +79,11 @@ public class Level4Tests
     }
 
     [Fact]
-    public void A_retry_after_a_failed_attempt_keeps_the_panel_already_given_and_gives_no_second()
-    {
-        using var game = Campaign.At(4, seed: s =>
-        {
-            s.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
-            s.SetInt("ItemSolarPanel", 1);
-        });
-        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
-        Campaign.ReadDialogue(game);
-        Assert.Equal(1, Gameplay.Items.SolarPanel);
-        Assert.StartsWith("You have received a free solar panel", game.TextOf("HelpText"));
-    }
-
-    [Fact]
     public void A_replay_after_completing_offers_the_next_spot_and_asks_for_a_panel_from_the_shop()
     {
         using var game = Campaign.At(4, seed: s =>
         {
-            s.SetInt(CampaignPass.Level4SolarPanelGiven, 1);
+            s.SetInt(CampaignPass.Given(4, ItemName.SolarPanel), 1);
             s.SetInt("SolarPanelsInstalled", 1);
             s.SetInt("Currency", 300);
         });

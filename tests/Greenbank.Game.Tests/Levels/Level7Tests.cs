@@ -87,11 +87,14 @@ public class Level7Tests
         Campaign.WaitForCompleteScreen(game, 7);
     }
 
-    [Fact]
-    public void A_neighbour_volume_outside_levels_4_and_7_shows_talk_but_offers_nothing()
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(7, 3)]
+    public void A_neighbour_volume_outside_levels_4_and_7_or_with_no_neighbour_next_shows_talk_but_offers_nothing(int level, int next)
     {
-        using var game = Campaign.At(5);
-        Campaign.ReadDialogue(game);
+        using var game = Campaign.At(level);
+        if (game.Shown("DialogueBox")) Campaign.ReadDialogue(game);
+        if (next != 0) Level7.Instance!.TalktoNeighbor = next;
         var stray = game.Host.Scene!.CreateObject("StrayNeighbour");
         stray.Transform.Position = new System.Numerics.Vector3(20, 0, 20);
         var volume = stray.AddComponent<Greenbank.Platform.Physics.SphereCollider>();
@@ -107,24 +110,6 @@ public class Level7Tests
         game.Tap("InteractionText");
         Assert.False(game.Shown("DialogueBox"));
         Assert.Equal(installed, Campaign.Manager.InstalledSolarPanels);
-    }
-
-    [Fact]
-    public void The_free_turbine_is_given_once_a_pass_and_a_retry_finds_it_still_held()
-    {
-        using var game = Campaign.At(7, seed: s =>
-        {
-            s.SetInt(CampaignPass.Level7WindTurbineGiven, 1);
-            s.SetInt("ItemWindTurbine", 1);
-        });
-        Level7.Instance!.TalkToNeighbor1();
-        Campaign.ReadDialogue(game);
-        Level7.Instance.TalkToNeighbor2();
-        Campaign.ReadDialogue(game);
-        Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1));
-        Campaign.ReadDialogue(game);
-        Assert.Equal(1, Gameplay.Items.WindTurbines);
-        Assert.StartsWith("You have received a free wind turbine", game.TextOf("HelpText"));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Hud;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.GameState;
@@ -32,7 +33,7 @@ public sealed class SceneLintTests
             {
                 string name = host.Engine.Scenes.NameOf(i)!;
                 if (name == GameplayScene.Name)
-                    for (int level = 1; level <= GameManager.LastLevel; level++) data.Add(name, $"level {level}");
+                    for (int level = 1; level <= CampaignLevels.Last; level++) data.Add(name, $"level {level}");
                 else
                 {
                     data.Add(name, "first start");

@@ -73,15 +73,11 @@ public class WorldLayoutTests
         for (int i = 0; i < Installations.SolarPanelPlaces.Length; i++) Add($"solar panel spot {i + 1}", Installations.SolarPanelPlaces[i].Position);
         for (int i = 0; i < Installations.WindTurbinePlaces.Length; i++) Add($"wind turbine spot {i + 1}", Installations.WindTurbinePlaces[i].Position);
         for (int i = 0; i < Installations.WaterCollectorPlaces.Length; i++) Add($"water collector spot {i + 1}", Installations.WaterCollectorPlaces[i].Position);
-        for (int i = 0; i < Level1Content.BucketPlaces.Length; i++) Add($"bucket {i + 1}", Level1Content.BucketPlaces[i]);
-        foreach (var p in Level1Content.BucketSpawnPlaces()) Add("bucket placing spot", p);
-        Add("neighbour 1", Level4Content.NeighborHome.Position);
-        for (int i = 0; i < Level7Content.NeighborHomes.Length; i++) Add($"neighbour {i + 2}", Level7Content.NeighborHomes[i].Position);
-        for (int i = 0; i < Level3Content.PartPlaces.Length; i++) Add($"collector part {i + 1}", Level3Content.PartPlaces[i] + new Vector3(0, 0, -1.3f));
+        foreach (var level in CampaignLevels.All)
+            foreach (var place in level.Places) Add($"level {level.Number}: {place.Name}", place.At);
         for (int i = 0; i < VillageMap.Plots.Length; i++) Add($"garden plot {i + 1}", new Vector3(VillageMap.Plots[i].X, 0, VillageMap.Plots[i].Y));
         Add("village boat", new Vector3(VillageMap.VillageJettyEnd - 1.3f, 0, VillageMap.LandingZ));
         Add("garden boat", new Vector3(VillageMap.GardenJettyEnd + 1.3f, 0, VillageMap.LandingZ));
-        Add("garden entrance", new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y));
         return data;
     }
 

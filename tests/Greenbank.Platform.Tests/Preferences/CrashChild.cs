@@ -17,9 +17,9 @@ internal sealed class CrashChild : IDisposable
     }
 
     /// <summary>A child that moves the single store of <paramref name="folder"/> into players' folders; its first line comes just before the move.</summary>
-    public static CrashChild StartMove(string folder) => Start(folder, "--move");
+    public static CrashChild StartMove(string folder) => Start(folder, mode: "--move");
 
-    public static CrashChild Start(string folder, string? mode = null)
+    public static CrashChild Start(string folder, StoreCalls calls = StoreCalls.Linux, string? mode = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Greenbank.StoreCrashChild.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -32,6 +32,7 @@ internal sealed class CrashChild : IDisposable
         start.ArgumentList.Add(dll);
         if (mode is not null) start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder);
+        if (calls == StoreCalls.Portable) start.ArgumentList.Add("--portable");
         return new CrashChild(Process.Start(start)!);
     }
 
@@ -55,6 +56,13 @@ internal sealed class CrashChild : IDisposable
         if (end < 0) return null;
         int start = output.LastIndexOf('\n', end - 1) + 1;
         return int.Parse(output.AsSpan(start, end - start));
+    }
+
+    /// <summary>Waits for the child to end by itself; its exit code, and whether it acknowledged any commit.</summary>
+    public async Task<(int ExitCode, bool Acknowledged)> ExitAsync()
+    {
+        await _process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        return (_process.ExitCode, (await _output).Contains('\n'));
     }
 
     public void Dispose()

@@ -5,8 +5,10 @@ using Xunit.Abstractions;
 
 namespace Greenbank.Platform.Tests.Preferences;
 
-public sealed class PreferenceStoreCrashTests(ITestOutputHelper output)
+public abstract class PreferenceStoreCrashTests(ITestOutputHelper output, StoreCalls calls)
 {
+    protected StoreCalls Calls => calls;
+
     private const int Children = 8;
     private const int KillsPerChild = 40;
 
@@ -34,14 +36,14 @@ public sealed class PreferenceStoreCrashTests(ITestOutputHelper output)
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt*", SearchOption.AllDirectories));
     }
 
-    private static async Task<(int Acknowledged, int InFlight)> KillRepeatedly(string dataDir, Random random, string who)
+    private async Task<(int Acknowledged, int InFlight)> KillRepeatedly(string dataDir, Random random, string who)
     {
         int known = 0;
         int withAck = 0, inFlight = 0;
         for (int round = 0; round < KillsPerChild; round++)
         {
             int? acknowledged;
-            using (var child = CrashChild.Start(dataDir))
+            using (var child = CrashChild.Start(dataDir, Calls))
             {
                 // Mostly mid-stream; now and then during start-up, before or while the store opens.
                 if (random.Next(5) == 0)
@@ -59,7 +61,7 @@ public sealed class PreferenceStoreCrashTests(ITestOutputHelper output)
             int floor = acknowledged ?? known;
             string where = $"{who}, round {round}: last acknowledged {acknowledged?.ToString() ?? "none"}, before that {known}";
             Assert.True(floor >= known, where);
-            using var store = PreferenceStore.Open(dataDir);
+            using var store = Calls.Open(dataDir);
             int? held = CrashValues.Read(store, out string? mismatch);
             Assert.True(held is not null, $"{where}: values of different commits ({mismatch})");
             Assert.True(held == floor || held == floor + 1, $"{where}: the store holds {held}");
@@ -71,3 +73,8 @@ public sealed class PreferenceStoreCrashTests(ITestOutputHelper output)
         return (withAck, inFlight);
     }
 }
+
+// The same test on each set of file calls.
+public sealed class PreferenceStoreCrashTestsOnLinux(ITestOutputHelper output) : PreferenceStoreCrashTests(output, StoreCalls.Linux);
+
+public sealed class PreferenceStoreCrashTestsPortable(ITestOutputHelper output) : PreferenceStoreCrashTests(output, StoreCalls.Portable);

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Greenbank.Platform.Tests.Preferences;
 
-public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
+public abstract class PreferenceStoreFailureTests(ITestOutputHelper output, StoreCalls calls)
 {
     public enum Fault
     {
@@ -30,18 +30,19 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
 
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(dataDir))
+        using (var store = calls.Open(dataDir))
         {
             var writer = store.Writer!;
             writer.RetryInterval = TimeSpan.FromMilliseconds(50);
             writer.Fault = _ =>
             {
                 if (Volatile.Read(ref broken) && mount is null)
-                    throw new IOException(fault == Fault.FullDisk ? "No space left on device" : "Read-only file system");
+                    throw fault == Fault.FullDisk ? new IOException("No space left on device", 28) : new IOException("Read-only file system", 30);
             };
             store.SetInt("Level", 2);
             store.Flush();
             byte[] before = File.ReadAllBytes(store.FilePath!);
+            Assert.Equal(SaveProblem.None, store.SaveProblem);
 
             Volatile.Write(ref broken, true);
             if (mount is not null && fault == Fault.ReadOnlyFolder) mount.Remount(readOnly: true);
@@ -60,6 +61,7 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
             Assert.EndsWith("4", store.GetString("UserName"));
             Assert.Equal(2, store.GetInt("Level"));
             Assert.Equal(0, log.Count("works again"));
+            Assert.Equal(fault == Fault.FullDisk ? SaveProblem.DiskFull : SaveProblem.FolderNotWritable, store.SaveProblem);
 
             Volatile.Write(ref broken, false);
             if (mount is not null && fault == Fault.ReadOnlyFolder) mount.Remount(readOnly: false);
@@ -76,12 +78,73 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
             }
             store.Flush();
             Assert.Equal(1, log.Count("works again"));
+            Assert.Equal(SaveProblem.None, store.SaveProblem);
         }
+        Assert.Equal(0, log.Count("Not saved"));
         Assert.Equal(1, log.Count("could not save"));
 
-        using var reopened = PreferenceStore.Open(dataDir);
+        using var reopened = calls.Open(dataDir);
         Assert.EndsWith("4", reopened.GetString("UserName"));
         Assert.Equal(2, reopened.GetInt("Level"));
+    }
+
+    public enum Unusable
+    {
+        AFile,
+        UnderAFile,
+        DevNull,
+        ReadOnlyBeforeStart,
+        FullBeforeStart,
+    }
+
+    /// <summary>A data folder that cannot be saved in from the start: the store says why before the first save,
+    /// keeps the values in memory, and on closing logs each value that was not kept.</summary>
+    [Theory]
+    [InlineData(Unusable.AFile, SaveProblem.FolderNotWritable)]
+    [InlineData(Unusable.UnderAFile, SaveProblem.FolderNotWritable)]
+    [InlineData(Unusable.DevNull, SaveProblem.FolderNotWritable)]
+    [InlineData(Unusable.ReadOnlyBeforeStart, SaveProblem.FolderNotWritable)]
+    [InlineData(Unusable.FullBeforeStart, SaveProblem.DiskFull)]
+    public void A_folder_that_cannot_be_saved_in_is_told_at_once_and_the_unsaved_values_are_logged_at_close(Unusable unusable, SaveProblem expected)
+    {
+        using var mount = unusable is Unusable.ReadOnlyBeforeStart or Unusable.FullBeforeStart ? TmpfsMount.TryCreate(sizeKiB: 64) : null;
+        if (mount is null && unusable is Unusable.ReadOnlyBeforeStart or Unusable.FullBeforeStart)
+        {
+            output.WriteLine("tmpfs could not be mounted: a disk that is really read-only or full cannot be made here");
+            return;
+        }
+        using var folder = new TempFolder();
+        string dataDir = unusable switch
+        {
+            Unusable.AFile => folder.File("saves"),
+            Unusable.UnderAFile => Path.Combine(folder.File("saves"), "greenbank"),
+            Unusable.DevNull => "/dev/null",
+            _ => Path.Combine(mount!.Path, "greenbank"),
+        };
+        if (unusable is Unusable.AFile or Unusable.UnderAFile) File.WriteAllText(folder.File("saves"), "not a folder");
+        if (unusable == Unusable.ReadOnlyBeforeStart)
+        {
+            Directory.CreateDirectory(dataDir);
+            mount!.Remount(readOnly: true);
+        }
+        if (unusable == Unusable.FullBeforeStart) FillUp(Path.Combine(mount!.Path, "filler"));
+
+        var log = new LogCapture();
+        using (Log.Capture(log))
+        {
+            var store = calls.Open(dataDir);
+            // Nothing is known about a full disk until a save is tried.
+            if (expected != SaveProblem.DiskFull) Assert.Equal(expected, store.SaveProblem);
+            store.SetInt("Level", 3);
+            store.SetString("UserName", "Mitu");
+            Assert.False(store.Flush());
+            Assert.Equal(expected, store.SaveProblem);
+            Assert.Equal(3, store.GetInt("Level"));
+            store.Dispose();
+        }
+        Assert.True(log.Contains("Not saved: Level = 3 (not in the saved file); UserName = \"Mitu\" (not in the saved file).", LogLevel.Error),
+            string.Join("\n", log.Lines.Select(l => l.Message)));
+        if (unusable == Unusable.DevNull) Assert.True(File.Exists("/dev/null") && !Directory.Exists("/dev/null"));
     }
 
     private static void FillUp(string path)
@@ -98,3 +161,8 @@ public sealed class PreferenceStoreFailureTests(ITestOutputHelper output)
         }
     }
 }
+
+// The same tests on each set of file calls.
+public sealed class PreferenceStoreFailureTestsOnLinux(ITestOutputHelper output) : PreferenceStoreFailureTests(output, StoreCalls.Linux);
+
+public sealed class PreferenceStoreFailureTestsPortable(ITestOutputHelper output) : PreferenceStoreFailureTests(output, StoreCalls.Portable);

@@ -7,8 +7,10 @@ namespace Greenbank.Platform.Tests.Preferences;
 
 /// <summary>Store files that are not what they should be: unreadable, not regular files, or gone mid-run.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class PreferenceStoreOddFileTests
+public abstract class PreferenceStoreOddFileTests(StoreCalls calls)
 {
+    protected StoreCalls Calls => calls;
+
     private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     [Fact]
@@ -27,7 +29,7 @@ public sealed class PreferenceStoreOddFileTests
             WithoutFileOverride.Run(() =>
             {
                 using (Log.Capture(log))
-                using (var store = PreferenceStore.Open(folder.Path))
+                using (var store = Calls.Open(folder.Path))
                 {
                     Assert.Equal(3, store.GetInt("Level"));
                     Assert.Equal(folder.File("prefs.dat"), store.UnreadableFile);
@@ -58,7 +60,7 @@ public sealed class PreferenceStoreOddFileTests
         WithoutFileOverride.Run(() =>
         {
             using (Log.Capture(log))
-            using (var store = PreferenceStore.Open(folder.Path))
+            using (var store = Calls.Open(folder.Path))
             {
                 Assert.Equal(4, store.GetInt("Level"));
                 Assert.Null(store.UnreadableFile);
@@ -69,7 +71,7 @@ public sealed class PreferenceStoreOddFileTests
         });
 
         Assert.Equal(backup, File.ReadAllBytes(folder.File("prefs.dat.bak")));
-        using var reopened = PreferenceStore.Open(folder.Path);
+        using var reopened = Calls.Open(folder.Path);
         Assert.Equal(6, reopened.GetInt("Level"));
         Assert.True(log.Contains($"could not read {folder.File("prefs.dat.bak")}", LogLevel.Error));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("could not save", StringComparison.Ordinal));
@@ -79,6 +81,7 @@ public sealed class PreferenceStoreOddFileTests
     {
         NamedPipe,
         LinkToEndlessDevice,
+        LinkToFileOutside,
         EmptyDirectory,
         DirectoryWithFiles,
     }
@@ -86,12 +89,14 @@ public sealed class PreferenceStoreOddFileTests
     /// <summary>The main file is something that cannot be a store: it is set aside like a damaged file and the
     /// backup is used, without hanging or running out of memory, and saving works afterwards.</summary>
     [Theory]
-    [InlineData(Oddity.NamedPipe, "it is a named pipe, not a file")]
-    [InlineData(Oddity.LinkToEndlessDevice, "it is a device, not a file")]
-    [InlineData(Oddity.EmptyDirectory, "it is a directory")]
-    [InlineData(Oddity.DirectoryWithFiles, "it is a directory")]
-    public async Task A_main_file_that_is_not_a_regular_file_is_set_aside_and_the_backup_used(Oddity oddity, string problem)
+    [InlineData(Oddity.NamedPipe, "it is a named pipe, not a file", "it is a pipe or a device, not a file")]
+    [InlineData(Oddity.LinkToEndlessDevice, "it is a link", "it is a link")]
+    [InlineData(Oddity.LinkToFileOutside, "it is a link", "it is a link")]
+    [InlineData(Oddity.EmptyDirectory, "it is a directory", "it is a directory")]
+    [InlineData(Oddity.DirectoryWithFiles, "it is a directory", "it is a directory")]
+    public async Task A_main_file_that_is_not_a_regular_file_is_set_aside_and_the_backup_used(Oddity oddity, string problem, string portableProblem)
     {
+        if (Calls == StoreCalls.Portable) problem = portableProblem;
         var (_, backup) = PreferenceStoreRecoveryTests.SoundFiles();
         using var folder = new TempFolder();
         Make(folder.File("prefs.dat"), oddity);
@@ -101,7 +106,7 @@ public sealed class PreferenceStoreOddFileTests
         await Task.Run(() =>
         {
             using (Log.Capture(log))
-            using (var store = PreferenceStore.Open(folder.Path))
+            using (var store = Calls.Open(folder.Path))
             {
                 Assert.Equal(3, store.GetInt("Level"));
                 store.SetInt("Level", 5);
@@ -113,7 +118,16 @@ public sealed class PreferenceStoreOddFileTests
         Assert.True(Path.Exists(folder.File("prefs.dat.corrupt")));
         if (oddity == Oddity.DirectoryWithFiles) Assert.Equal("kept", File.ReadAllText(folder.File("prefs.dat.corrupt/inside.txt")));
         AssertSavesWork(folder, log, expectedLevel: 5);
+        if (oddity == Oddity.LinkToFileOutside)
+        {
+            Assert.Equal(PreferenceStoreRecoveryTests.SoundFiles().Main, File.ReadAllBytes(OutsideOf(folder.File("prefs.dat"))));
+            Assert.Equal(OutsideOf(folder.File("prefs.dat")), new FileInfo(folder.File("prefs.dat.corrupt")).LinkTarget);
+            File.Delete(OutsideOf(folder.File("prefs.dat")));
+        }
     }
+
+    /// <summary>A file beside the data folder, outside it.</summary>
+    private static string OutsideOf(string storeFile) => Path.GetDirectoryName(storeFile) + "-outside.dat";
 
     [Fact]
     public void A_backup_that_is_a_directory_is_set_aside_and_saving_works()
@@ -125,7 +139,7 @@ public sealed class PreferenceStoreOddFileTests
 
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
             store.SetInt("Level", 5);
 
         Assert.True(log.Contains($"{folder.File("prefs.dat.bak")} is damaged (it is a directory)", LogLevel.Error));
@@ -146,7 +160,7 @@ public sealed class PreferenceStoreOddFileTests
 
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
         {
             Assert.Equal(4, store.GetInt("Level"));
             store.SetInt("Level", 5);
@@ -165,7 +179,7 @@ public sealed class PreferenceStoreOddFileTests
         string dataDir = folder.Sub("greenbank");
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(dataDir))
+        using (var store = Calls.Open(dataDir))
         {
             store.SetInt("Level", 2);
             store.SetString("UserName", "Mitu");
@@ -179,7 +193,7 @@ public sealed class PreferenceStoreOddFileTests
 
         Assert.True(log.Contains($"the data folder {dataDir} was removed while the game ran; it is made again", LogLevel.Error));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("unchanged", StringComparison.Ordinal));
-        using var reopened = PreferenceStore.Open(dataDir);
+        using var reopened = Calls.Open(dataDir);
         Assert.Equal(3, reopened.GetInt("Level"));
         Assert.Equal("Mitu", reopened.GetString("UserName"));
     }
@@ -196,7 +210,7 @@ public sealed class PreferenceStoreOddFileTests
 
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
         {
             Assert.Equal(3, store.GetInt("Level"));
             store.SetInt("Level", 5);
@@ -204,7 +218,7 @@ public sealed class PreferenceStoreOddFileTests
 
         Assert.True(log.Contains("could not be set aside", LogLevel.Error));
         Assert.Equal(backup, File.ReadAllBytes(folder.File("prefs.dat.bak")));
-        using var reopened = PreferenceStore.Open(folder.Path);
+        using var reopened = Calls.Open(folder.Path);
         Assert.Equal(5, reopened.GetInt("Level"));
     }
 
@@ -216,7 +230,7 @@ public sealed class PreferenceStoreOddFileTests
         WithoutFileOverride.Run(() =>
         {
             using (Log.Capture(log))
-            using (var store = PreferenceStore.Open(folder.Path))
+            using (var store = Calls.Open(folder.Path))
             {
                 File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
                 store.SetInt("Level", 2);
@@ -239,10 +253,10 @@ public sealed class PreferenceStoreOddFileTests
         Assert.Equal("its header gives an impossible length (4294967300 bytes)", problem);
     }
 
-    private static void AssertSavesWork(TempFolder folder, LogCapture log, int expectedLevel)
+    private void AssertSavesWork(TempFolder folder, LogCapture log, int expectedLevel)
     {
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("could not save", StringComparison.Ordinal));
-        using var reopened = PreferenceStore.Open(folder.Path);
+        using var reopened = Calls.Open(folder.Path);
         Assert.Equal(expectedLevel, reopened.GetInt("Level"));
     }
 
@@ -260,6 +274,11 @@ public sealed class PreferenceStoreOddFileTests
             case Oddity.LinkToEndlessDevice:
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
+            case Oddity.LinkToFileOutside:
+                // A sound store elsewhere: following the link would read it, and a save would replace the link.
+                File.WriteAllBytes(OutsideOf(path), PreferenceStoreRecoveryTests.SoundFiles().Main);
+                File.CreateSymbolicLink(path, OutsideOf(path));
+                break;
             case Oddity.EmptyDirectory:
                 Directory.CreateDirectory(path);
                 break;
@@ -270,3 +289,10 @@ public sealed class PreferenceStoreOddFileTests
         }
     }
 }
+
+// The same tests on each set of file calls.
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class PreferenceStoreOddFileTestsOnLinux() : PreferenceStoreOddFileTests(StoreCalls.Linux);
+
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class PreferenceStoreOddFileTestsPortable() : PreferenceStoreOddFileTests(StoreCalls.Portable);

@@ -4,8 +4,10 @@ using Greenbank.Platform.Preferences;
 
 namespace Greenbank.Platform.Tests.Preferences;
 
-public sealed class PreferenceStoreRecoveryTests
+public abstract class PreferenceStoreRecoveryTests(StoreCalls calls)
 {
+    protected StoreCalls Calls => calls;
+
     /// <summary>A sound file with every kind in it; the backup holds an older Level.</summary>
     internal static (byte[] Main, byte[] Backup) SoundFiles()
     {
@@ -95,7 +97,7 @@ public sealed class PreferenceStoreRecoveryTests
         File.WriteAllBytes(folder.File("prefs.dat.bak"), backup);
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
             Assert.Equal(3, store.GetInt("Level"));
         Assert.Equal($"Preferences: {folder.File("prefs.dat")} is missing; using the backup {folder.File("prefs.dat.bak")}.", log.Lines.Single().Message);
         Assert.Null(PreferenceFile.TryDecode(File.ReadAllBytes(folder.File("prefs.dat")), out var values));
@@ -111,7 +113,7 @@ public sealed class PreferenceStoreRecoveryTests
         File.WriteAllBytes(folder.File("prefs.dat.corrupt"), "an older damaged file"u8.ToArray());
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
             Assert.False(store.HasKey("Level"));
 
         Assert.Equal("an older damaged file"u8.ToArray(), File.ReadAllBytes(folder.File("prefs.dat.corrupt")));
@@ -132,7 +134,7 @@ public sealed class PreferenceStoreRecoveryTests
         File.WriteAllBytes(folder.File("prefs.dat.bak.tmp"), backup);
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
             Assert.Equal(4, store.GetInt("Level"));
         Assert.False(File.Exists(folder.File("prefs.dat.tmp")));
         Assert.False(File.Exists(folder.File("prefs.dat.bak.tmp")));
@@ -141,7 +143,7 @@ public sealed class PreferenceStoreRecoveryTests
 
     /// <summary>Puts <paramref name="damaged"/> in place as prefs.dat (and <paramref name="backup"/> as its backup),
     /// opens the store and checks that the damage was reported and set aside and the right values were used.</summary>
-    private static void AssertRecovers(TempFolder folder, byte[] damaged, byte[]? backup, int? expectedLevel, string what)
+    private void AssertRecovers(TempFolder folder, byte[] damaged, byte[]? backup, int? expectedLevel, string what)
     {
         foreach (string file in Directory.GetFiles(folder.Path)) File.Delete(file);
         File.WriteAllBytes(folder.File("prefs.dat"), damaged);
@@ -149,7 +151,7 @@ public sealed class PreferenceStoreRecoveryTests
 
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(folder.Path))
+        using (var store = Calls.Open(folder.Path))
         {
             if (expectedLevel is null) Assert.False(store.HasKey("Level"), what);
             else Assert.True(store.GetInt("Level") == expectedLevel && store.GetString("UserName") == "Mitu", what);
@@ -161,3 +163,8 @@ public sealed class PreferenceStoreRecoveryTests
     private static void Add(byte[] bytes, int offset, int delta) =>
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(offset), (ushort)(BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(offset)) + delta));
 }
+
+// The same tests on each set of file calls.
+public sealed class PreferenceStoreRecoveryTestsOnLinux() : PreferenceStoreRecoveryTests(StoreCalls.Linux);
+
+public sealed class PreferenceStoreRecoveryTestsPortable() : PreferenceStoreRecoveryTests(StoreCalls.Portable);

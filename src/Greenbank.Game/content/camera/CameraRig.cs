@@ -15,6 +15,8 @@ internal static class CameraRig
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarClipPlane = 400;
+        // Near enough that the follow camera's probe sphere covers the near plane's corners.
+        camera.NearClipPlane = 0.2f;
         cameraObj.Transform.Position = new Vector3(-6, 4, -8);
         parts.MainCamera = camera;
     }
@@ -29,6 +31,8 @@ internal static class CameraRig
         var rig = follow.AddComponent<FollowCamera>();
         rig.Camera = camera;
         rig.Target = cameraTarget.Transform;
+        rig.Walker = parts.Player;
+        rig.Inputs = parts.Player.GetComponent<PlayerControl.CharacterInputs>();
 
         var adventure = UiKit.Panel(parts.HudCanvas, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
         UiKit.FillText(adventure.Transform, "BeginAdventureText", parts.T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
@@ -39,6 +43,11 @@ internal static class CameraRig
             cameraTarget.Transform.Position, adventure, parts.T);
         rig.Suspended = () => intro.ActiveInHierarchy;
         parts.FollowCamera = rig;
+        // After the rig, so it fades what hides the player from where the camera is this frame.
+        var fade = follow.AddComponent<SeeThroughFade>();
+        fade.Camera = camera;
+        fade.Target = cameraTarget.Transform;
+        fade.Watch(parts.World.SeeThrough);
         parts.IntroCinematic = intro;
     }
 }

@@ -53,6 +53,9 @@ public static class PlayerCharacter
         controller.GroundLayers = GameLayers.Ground;
         controller.CameraTarget = cameraTarget;
         controller.CameraAngleOverride = CameraPitch;
+        // With the pitch added, the view stays between just over level and well short of straight down.
+        controller.BottomClamp = -8f;
+        controller.TopClamp = 45f;
         controller.joystick = joystick;
         controller.FootstepAudioClips = Sounds.Footsteps;
         controller.LandingAudioClip = Sounds.Landing;

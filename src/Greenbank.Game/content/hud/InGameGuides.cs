@@ -47,7 +47,8 @@ internal static class InGameGuides
         var card = scene.CreateObject("DialogueCard", box.Transform);
         card.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-160, 310));
         var cardImage = card.AddComponent<Image>();
-        cardImage.Color = new Color(1, 1, 1, 0.95f);
+        // Opaque: the world (the player's own legs among it) must not show through the words.
+        cardImage.Color = Color.White;
         cardImage.CornerRadius = Palette.CornerRadius;
         cardImage.Shadow = true;
         cardImage.RaycastTarget = false;

@@ -22,7 +22,7 @@ internal sealed class CampaignEnd : Component
     /// <summary>The Next level control of the complete screen: the next level, or after the last one this card.</summary>
     public void Next(GameManager manager)
     {
-        if (manager.CurrentLevel < GameManager.LastLevel)
+        if (manager.CurrentLevel < manager.LastLevel)
         {
             manager.NextLevel();
             return;
@@ -32,7 +32,7 @@ internal sealed class CampaignEnd : Component
 
     public void Show(GameManager manager)
     {
-        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) <= GameManager.LastLevel) Prefs.SetInt(PreferenceKeys.Level, GameManager.LastLevel + 1);
+        if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) <= manager.LastLevel) Prefs.SetInt(PreferenceKeys.Level, manager.LastLevel + 1);
         int language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
         Summary.Text = SummaryText(language, manager.InstalledWaterCollectors, manager.InstalledSolarPanels, manager.InstalledWindTurbines);
         Experience.Text = GameText.Format("campaign.EndExperience", language, manager.TotalEXP);

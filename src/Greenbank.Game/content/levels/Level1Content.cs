@@ -50,6 +50,13 @@ public sealed class Level1Content
         return positions;
     }
 
+    /// <summary>The buckets, kept clear of trees, and where they are set out on the square.</summary>
+    public static readonly LevelPlace[] Places =
+    [
+        .. BucketPlaces.Select((at, i) => new LevelPlace($"bucket {i + 1}", at, TreeClearing: 2.5f)),
+        .. BucketSpawnPlaces().Select((at, i) => new LevelPlace($"bucket placing spot {i + 1}", at)),
+    ];
+
     private static readonly Color BucketBlue = Color.FromHex("#2C6FA0");
 
     public readonly List<SceneObject> Buckets = new();
@@ -60,7 +67,7 @@ public sealed class Level1Content
     public ObjectTemplate BucketTemplate = null!;
     public Level1 Script = null!;
 
-    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level1Content Build(GameplayParts parts, SceneObject levelObject, Level1 script)
     {
         var scene = parts.Scene;
         var content = new Level1Content();
@@ -72,7 +79,7 @@ public sealed class Level1Content
             pickup.Transform.Position = BucketPlaces[i];
             var volume = pickup.AddComponent<SphereCollider>();
             volume.IsTrigger = true;
-            volume.Radius = 1.3f;
+            volume.Radius = VillagePickups.Reach;
             volume.Center = new Vector3(0, 0.5f, 0);
             pickup.AddComponent<ItemHandler>()._ItemName = ItemName.Bucket;
             Props.Place(pickup.Transform, scene, $"Bucket{i + 1}Model", bucketMesh, Vector3.Zero, shadow: true).AddComponent<PickupGlow>();
@@ -102,8 +109,6 @@ public sealed class Level1Content
         content.BucketsPlaceLocationIcon = TrackedIcon.Add(MiniMapIcons.Create(place.Transform, scene, "BucketsPlaceLocationIcon", Palette.Secondary, Vector3.Zero));
         content.BucketTemplate = new ObjectTemplate("PlacedBucket", b => Props.Place(b.Transform, b.Scene, "PlacedBucketModel", bucketMesh, Vector3.Zero, shadow: true));
 
-        var script = levelObject.AddComponent<Level1>();
-        LevelContent.Tune(script);
         script._BucketsPlaceLocation = content.BucketsPlaceLocation;
         script._BucketsPlaceLocationIcon = content.BucketsPlaceLocationIcon;
         script._BucketsSpawnPositions = content.BucketSpawnPositions;

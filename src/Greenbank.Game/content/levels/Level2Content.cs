@@ -24,6 +24,9 @@ public sealed class Level2Content
     public const string StartDialogue = "level2-start";
     public static readonly string[] Dialogues = [StartDialogue];
 
+    /// <summary>Just inside the garden gate.</summary>
+    public static readonly LevelPlace[] Places = [new("garden entrance", new Vector3(VillageMap.GardenEntrance.X, 0, VillageMap.GardenEntrance.Y))];
+
     public SceneObject GardenEntrance = null!;
     public SceneObject GardenIcon = null!;
     public SceneObject GardenHelp = null!;
@@ -40,7 +43,7 @@ public sealed class Level2Content
                 GardenManager.FlowersPerClaim, GardenManager.CurrencyPerClaim)),
     ];
 
-    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level2Content Build(GameplayParts parts, SceneObject levelObject, Level2 script)
     {
         var scene = parts.Scene;
         var obj = scene.CreateObject("GardenEntrance", levelObject.Transform);
@@ -64,8 +67,6 @@ public sealed class Level2Content
         trigger._GardenHelp = content.GardenHelp;
         trigger._GardenHelpBANGLA = content.GardenHelpBangla;
 
-        var script = levelObject.AddComponent<Level2>();
-        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._GardenTarget = obj;

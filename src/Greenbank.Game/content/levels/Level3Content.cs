@@ -32,6 +32,9 @@ public sealed class Level3Content
         At(-3.6f, -2.3f), At(0f, -2.3f), At(3.6f, -2.3f),
     ];
 
+    /// <summary>Where the player stands to take each part: in front of it, on the open clearing.</summary>
+    public static readonly LevelPlace[] Places = [.. PartPlaces.Select((at, i) => new LevelPlace($"collector part {i + 1}", at + new Vector3(0, 0, -1.3f)))];
+
     public SceneObject DisassembledWaterCollector = null!;
     public SceneObject DisassembledWaterCollectorIcon = null!;
     public SceneObject CollectorMainTrigger = null!;
@@ -45,7 +48,7 @@ public sealed class Level3Content
     public SceneObject WaterCollectorSpotIcon = null!;
     public Level3 Script = null!;
 
-    internal static Level3Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level3Content Build(GameplayParts parts, SceneObject levelObject, Level3 script)
     {
         var scene = parts.Scene;
         var world = parts.World;
@@ -94,8 +97,6 @@ public sealed class Level3Content
         content.CollectorMainTrigger = main;
         content.WaterCollectorSpotIcon = TrackedIcon.Add(MiniMapIcons.Create(content.WaterCollectorSpot.Transform, scene, "WaterCollectorSpotIcon", Palette.Drum, Vector3.Zero));
 
-        var script = levelObject.AddComponent<Level3>();
-        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._DisassembledWaterCollector = collector;

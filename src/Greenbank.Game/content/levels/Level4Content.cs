@@ -22,12 +22,14 @@ public sealed class Level4Content
     /// <summary>Out in front of the counter, between the two benches, facing the square.</summary>
     public static readonly Placement NeighborHome = new(VillageMap.TeaStall.Local(0f, -1.4f), VillageMap.TeaStall.Yaw + 180f);
 
+    public static readonly LevelPlace[] Places = [new("neighbour 1", NeighborHome.Position, TreeClearing: 3.5f)];
+
     public static readonly Color JamalShirt = Villager.Looks.TeaSeller.Top;
 
     internal NeighbourStage Stage = null!;
     public List<SceneObject> SolarPanelSpotIcons = new();
 
-    internal static Level4Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level4Content Build(GameplayParts parts, SceneObject levelObject, Level4 script)
     {
         var scene = parts.Scene;
         var world = parts.World;
@@ -39,8 +41,6 @@ public sealed class Level4Content
         var behindCounter = world.Root.Find("Villagers")?.Find("TeaSeller")?.Owner;
         if (behindCounter is not null) content.Stage.Neighbor.AddComponent<StandsInFor>().Other = behindCounter;
 
-        var script = levelObject.AddComponent<Level4>();
-        LevelContent.Tune(script);
         script._Player = parts.Player.Object;
         script._MainCamera = parts.MainCamera.Object;
         script._Neighbor = content.Stage.Neighbor;

@@ -13,11 +13,9 @@ public sealed class Level5Content
 
     public OwnSpots SolarPanels = null!;
 
-    internal static Level5Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level5Content Build(GameplayParts parts, SceneObject levelObject, Level5 script)
     {
         var spots = OwnSpots.Pick(parts, levelObject, parts.World.SolarPanelSpots, "Level5SolarPanelSpot", Palette.SolarPanel);
-        var script = levelObject.AddComponent<Level5>();
-        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._SolarPanelPosTrigger = spots.Spots;

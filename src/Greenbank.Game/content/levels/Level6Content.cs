@@ -13,11 +13,9 @@ public sealed class Level6Content
 
     public OwnSpots WaterCollectors = null!;
 
-    internal static Level6Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level6Content Build(GameplayParts parts, SceneObject levelObject, Level6 script)
     {
         var spots = OwnSpots.Pick(parts, levelObject, parts.World.WaterCollectorSpots, "Level6WaterCollectorSpot", Palette.Drum);
-        var script = levelObject.AddComponent<Level6>();
-        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._WaterCollectorPosTrigger = spots.Spots;

@@ -28,6 +28,8 @@ public sealed class Level7Content
         new(new System.Numerics.Vector3(-54.5f, 0, 5.5f), 100f),
     ];
 
+    public static readonly LevelPlace[] Places = [.. NeighborHomes.Select((home, i) => new LevelPlace($"neighbour {i + 2}", home.Position, TreeClearing: 3.5f))];
+
     /// <summary>Rafiq works the fields: a green shirt, a lungi in madder red.</summary>
     public static readonly HumanoidLook Rafiq = new(Color.FromHex("#7E4E33"), Color.FromHex("#2B2118"), Color.FromHex("#5E8E3A"), Color.FromHex("#B5443A"), LowerGarment.Lungi);
 
@@ -35,7 +37,7 @@ public sealed class Level7Content
     internal NeighbourStage Neighbor2 = null!;
     public List<SceneObject> WindTurbineSpotIcons = new();
 
-    internal static Level7Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level7Content Build(GameplayParts parts, SceneObject levelObject, Level7 script)
     {
         var scene = parts.Scene;
         var world = parts.World;
@@ -48,8 +50,6 @@ public sealed class Level7Content
         };
         content.Neighbor2.Neighbor.SetActive(false);
 
-        var script = levelObject.AddComponent<Level7>();
-        LevelContent.Tune(script);
         script._Player = parts.Player.Object;
         script._MainCamera = parts.MainCamera.Object;
         script._Neighbor1 = content.Neighbor1.Neighbor;

@@ -13,11 +13,9 @@ public sealed class Level8Content
 
     public OwnSpots WindTurbines = null!;
 
-    internal static Level8Content Build(GameplayParts parts, SceneObject levelObject)
+    internal static Level8Content Build(GameplayParts parts, SceneObject levelObject, Level8 script)
     {
         var spots = OwnSpots.Pick(parts, levelObject, parts.World.WindTurbineSpots, "Level8WindTurbineSpot", Palette.TurbineWhite);
-        var script = levelObject.AddComponent<Level8>();
-        LevelContent.Tune(script);
         script._StartDialogue = DialogueLibrary.English(StartDialogue);
         script._StartDialogueBANGLA = DialogueLibrary.Bangla(StartDialogue);
         script._WindTurbinePosTrigger = spots.Spots;

@@ -93,7 +93,7 @@ internal sealed class PlayerChoice : Component
         card.Disc.Color = PlayerPictures.Colour(row.Picture);
         card.Icon.Sprite = PlayerPictures.Icon(row.Picture);
         card.Name.Text = DisplayName(row.Name, player.Id, language);
-        card.Detail.Text = GameText.Format("players.Level", language, Math.Min(row.CampaignLevel, GameManager.LastLevel));
+        card.Detail.Text = GameText.Format("players.Level", language, Math.Min(row.CampaignLevel, PlayerRecord.Levels));
         card.Button.OnClick.AddListener(() => Choose(player.Id));
     }
 

@@ -19,7 +19,7 @@ internal sealed class TeacherRow
     public Image Disc = null!;
     public Image Icon = null!;
     public readonly Label[] Cells = new Label[Columns.Length - 1];
-    public readonly Label[] Levels = new Label[GameManager.LastLevel];
+    public readonly Label[] Levels = new Label[PlayerRecord.Levels];
     public Button Remove = null!;
 
     public static TeacherRow Build(Transform page, int slot, float top)

@@ -82,7 +82,7 @@ internal sealed class TeacherTable : Component
         int finished = data.Levels.Count(l => l.FinishedOn.Length > 0);
         string[] cells = data.Damaged ? ["", "", "", "", ""] :
         [
-            GameText.Digits(Math.Min(data.CampaignLevel, GameManager.LastLevel), language),
+            GameText.Digits(Math.Min(data.CampaignLevel, PlayerRecord.Levels), language),
             GameText.Format("teacher.FinishedCount", language, finished, data.Levels.Length),
             GameText.Digits(data.LessonsOpened, language),
             GameText.Digits(data.MiniGameLevel, language),

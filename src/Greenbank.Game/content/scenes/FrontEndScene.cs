@@ -123,7 +123,6 @@ public static class FrontEndScene
         splashScreen._logInScreen = login;
         splashScreen._homeScreen = home.Root;
         splashScreen._Authentication = auth;
-        ProgressNotice.Build(parts);
 
         // The splash hides itself after its 2 seconds; the manager is given none to hide on its first frame.
         menu._SplashScreen = null;

@@ -1,6 +1,5 @@
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Hud;
-using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.PlayerControl;
@@ -46,9 +45,6 @@ internal sealed class GameplayParts(Scene scene) : SceneParts(scene)
 
     /// <summary>The eight level objects, level 1 first, each hidden until its level is played.</summary>
     public List<SceneObject> Levels { get => Built(field); set; }
-
-    /// <summary>What the levels place in the world, one part per level.</summary>
-    public LevelContent LevelContent { get => Built(field); set; }
 
     public GameManager Game { get => Built(field); set; }
 

@@ -51,11 +51,15 @@ public static class GameplayScene
         var leaderboard = UiKit.Panel(hud, "Leaderboard", UiKit.Centre, Vector2.Zero, new Vector2(800, 600)).Object;
         leaderboard.SetActive(false);
 
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        // The manager wakes with its level objects in hand: waking, it compares the stored level with the last one.
+        var managerObject = scene.CreateObject("GameManager");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<GameManager>();
+        manager._Levels = parts.Levels;
+        managerObject.SetActive(true);
         parts.Game = manager;
         LevelScreens.Build(parts);
         var world = parts.World;
-        manager._Levels = parts.Levels;
         manager._PlayerFollowCamera = parts.FollowCamera.Object;
         manager._PlayerController = parts.Player;
         manager._Boat = world.Boat;

@@ -44,8 +44,11 @@ public readonly record struct Blocker(string Name, Vector3 Centre, Vector3 Size,
 /// <summary>What a <see cref="Blocker"/> is to the player and the camera.</summary>
 public enum BlockerKind
 {
-    /// <summary>Walls, trunks, fences: block the player and the camera.</summary>
+    /// <summary>Walls, trunks: block the player and the camera.</summary>
     Solid,
+
+    /// <summary>Fences, posts, plants: block the player, but the camera sees past them instead of coming in.</summary>
+    Thin,
 
     /// <summary>The water's edge and the map's edge: block the player only.</summary>
     Invisible,

@@ -55,6 +55,9 @@ public static class GardenPlots
             sprite.Sprite = GardenIcons.Available;
             sprite.Size = new Vector2(0.9f, 0.9f);
             face.AddComponent<IconBob>();
+            var size = face.AddComponent<MarkerOnScreen>();
+            size.BaseSize = sprite.Size.Y;
+            size.Sprite = sprite;
 
             var sprouts = Props.Place(plot.Transform, scene, $"Plot{i + 1}Seedlings", seedlings, new Vector3(0, 0.12f, 0));
             var growth = sprouts.AddComponent<PlotSprouts>();

@@ -28,7 +28,7 @@ public static class GardenScenery
         {
             var post = new Vector3(min.X, 0, VillageMap.GardenGate.Y + side * gateHalf);
             batch.Standing(post).AddCylinder(0.1f, 2.6f, 6, Color.FromHex("#9DB35A"), Pose(post + new Vector3(0, 1.3f, 0)));
-            blockers.Add(Blocker.Post("GatePost", post, 0.15f, 2.6f));
+            blockers.Add(Blocker.Post("GatePost", post, 0.15f, 2.6f, BlockerKind.Thin));
         }
         var arch = new Vector3(min.X, 2.55f, VillageMap.GardenGate.Y);
         batch.Standing(arch).AddBox(new Vector3(0.14f, 0.14f, VillageMap.GardenGateWidth + 0.4f), Color.FromHex("#9DB35A"), Pose(arch));
@@ -68,7 +68,7 @@ public static class GardenScenery
         float yaw = MathF.Abs(from.X - to.X) > 0.01f ? 0f : 90f;
         var foot = new Vector3(mid.X, 0, mid.Y);
         batch.Standing(foot).AddMesh(Models.Fence(length), new Color(1, 1, 1, 1), Pose(foot, new Vector3(0, yaw, 0), new Vector3(1, 0.6f, 1)));
-        blockers.Add(new Blocker("PlotFence", foot + new Vector3(0, 0.35f, 0), yaw == 0 ? new Vector3(length, 0.7f, 0.2f) : new Vector3(0.2f, 0.7f, length), 0, BlockerKind.Solid));
+        blockers.Add(new Blocker("PlotFence", foot + new Vector3(0, 0.35f, 0), yaw == 0 ? new Vector3(length, 0.7f, 0.2f) : new Vector3(0.2f, 0.7f, length), 0, BlockerKind.Thin));
     }
 
     private static void FenceLine(StaticBatch batch, List<Blocker> blockers, string name, Vector2 from, Vector2 to)
@@ -78,6 +78,6 @@ public static class GardenScenery
         var foot = new Vector3(mid.X, 0, mid.Y);
         float yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI - 90f;
         batch.Standing(foot).AddMesh(Models.Fence(length), null, Pose(foot, new Vector3(0, yaw, 0)));
-        blockers.Add(Blocker.Wall(name, from, to, 0.3f, 1.2f, kind: BlockerKind.Solid));
+        blockers.Add(Blocker.Wall(name, from, to, 0.3f, 1.2f, kind: BlockerKind.Thin));
     }
 }

@@ -33,17 +33,24 @@ public static class Greenery
             var foot = new Vector3(x, Terrain.Height(x, z), z);
             float yaw = (float)random.NextDouble() * 360f;
             float scale = 0.85f + (float)random.NextDouble() * 0.35f;
-            // Each plant with its simpler form for when its square is far from the camera.
+            // Each plant with its simpler form for when its square is far from the camera. Where the player
+            // walks, plants stand on their own, to be seen through when their leaves hide the player.
+            void Plant(Mesh mesh, float size, Mesh? far)
+            {
+                if (outside) batch.Add(mesh, foot, yaw, size, far);
+                else batch.AddSeeThrough("Plant", mesh, foot, yaw, size, far);
+            }
             switch (kind)
             {
-                case < 2: { int v = random.Next(6); batch.Add(VillageProps.ShadeTree(v), foot, yaw, scale, VillageProps.ShadeTree(v, far: true)); break; }
-                case < 4: { int v = random.Next(6); batch.Add(Models.Tree(v), foot, yaw, scale, Models.Tree(v, far: true)); break; }
-                case < 6: { int v = random.Next(6); batch.Add(VillageProps.Palm(v), foot, yaw, scale, VillageProps.Palm(v, far: true)); break; }
-                case 6: { int v = random.Next(4); batch.Add(VillageProps.BambooClump(v), foot, yaw, scale, VillageProps.BambooClump(v, far: true)); break; }
-                case 7: batch.Add(Models.BananaPlant(), foot, yaw, scale); break;
-                default: { int v = random.Next(2); batch.Add(Models.Bush(v), foot, yaw, scale * 1.3f, Models.Bush(v, far: true)); break; }
+                case < 2: { int v = random.Next(6); Plant(VillageProps.ShadeTree(v), scale, VillageProps.ShadeTree(v, far: true)); break; }
+                case < 4: { int v = random.Next(6); Plant(Models.Tree(v), scale, Models.Tree(v, far: true)); break; }
+                case < 6: { int v = random.Next(6); Plant(VillageProps.Palm(v), scale, VillageProps.Palm(v, far: true)); break; }
+                case 6: { int v = random.Next(4); Plant(VillageProps.BambooClump(v), scale, VillageProps.BambooClump(v, far: true)); break; }
+                case 7: Plant(Models.BananaPlant(), scale, null); break;
+                default: { int v = random.Next(2); Plant(Models.Bush(v), scale * 1.3f, Models.Bush(v, far: true)); break; }
             }
-            if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f));
+            // Trunks stop the camera; a banana plant's soft stem and a clump's canes only the player.
+            if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f, kind < 6 ? BlockerKind.Solid : BlockerKind.Thin));
         }
     }
 
@@ -66,15 +73,19 @@ public static class Greenery
             var fp = HouseModels.Footprint(house.Design);
             if (Vector2.Distance(p, house.At) < MathF.Max(fp.X, fp.Y) / 2 + 3.5f + radius * 0.4f) return false;
         }
-        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces, [Level4Content.NeighborHome], Level7Content.NeighborHomes })
+        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces })
             foreach (var s in spots) if (Vector2.Distance(p, Flat(s.Position)) < 3.5f + radius * 0.5f) return false;
-        foreach (var bucket in Level1Content.BucketPlaces) if (Vector2.Distance(p, Flat(bucket)) < 2.5f + radius * 0.5f) return false;
+        foreach (var place in LevelPlaces) if (Vector2.Distance(p, place.At) < place.Clearing + radius * 0.5f) return false;
         if (Vector2.Distance(p, Flat(VillageMap.School.Position)) < 12f) return false;
         foreach (var t in taken) if (Vector2.Distance(p, t.At) < (radius + t.Radius) * 0.8f) return false;
         return true;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>The places the levels keep clear of trees (their neighbours, Level 1's buckets).</summary>
+    private static readonly (Vector2 At, float Clearing)[] LevelPlaces =
+        [.. CampaignLevels.Places.Where(place => place.TreeClearing > 0).Select(place => (Flat(place.At), place.TreeClearing))];
 
     private static bool Inside(Vector2 p, Vector2 centre, Vector2 half) => MathF.Abs(p.X - centre.X) < half.X && MathF.Abs(p.Y - centre.Y) < half.Y;
 }

@@ -73,7 +73,8 @@ public static class Installations
         spot.Transform.LocalPosition = at.Position;
         var volume = spot.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.8f, 2.2f, 2.8f);
+        // Wide enough that standing within about 2 m of the spot's middle, any side, offers the prompt.
+        volume.Size = new Vector3(3.4f, 2.2f, 3.4f);
         volume.Center = new Vector3(0, 1.1f, 0);
         spot.AddComponent<T>()._Transform = model.Transform;
         SpotMarker.Add(spot);

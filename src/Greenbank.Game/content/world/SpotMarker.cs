@@ -44,6 +44,9 @@ internal sealed class SpotMarker : Component, IUpdatable
         marker._arrowHeight = arrowHeight;
         marker._glow = ring.GetComponent<MeshRenderer>()!.Material;
         arrow.GetComponent<MeshRenderer>()!.SharedMaterial = marker._glow;
+        var size = arrow.AddComponent<MarkerOnScreen>();
+        size.BaseSize = 0.85f;
+        size.Material = marker._glow;
     }
 
     public void Update()

@@ -83,6 +83,32 @@ public sealed class StaticBatch
         forms.Far.AddMesh(far, null, pose);
     }
 
+    /// <summary>The models kept apart to be drawn see-through when they hide the player (see <see cref="SeeThroughPiece"/>).</summary>
+    public List<SeeThroughPiece> SeeThrough { get; } = new();
+
+    /// <summary>Keeps a thin or leafy model apart from the merged meshes; <paramref name="far"/> as for <see cref="Add(Mesh, Vector3, float, float, Mesh?)"/>.</summary>
+    public void AddSeeThrough(string name, Mesh mesh, Vector3 position, float yaw = 0f, float scale = 1f, Mesh? far = null) =>
+        SeeThrough.Add(new SeeThroughPiece(name, mesh, position, yaw, scale, _simplify ? far : null));
+
+    /// <summary>Puts the kept-apart models in a scene under <paramref name="parent"/>; returns their renderers.</summary>
+    public static List<MeshRenderer> PlaceSeeThrough(IReadOnlyList<SeeThroughPiece> pieces, Scene scene, Transform parent)
+    {
+        var renderers = new List<MeshRenderer>(pieces.Count);
+        foreach (var p in pieces)
+        {
+            var obj = Props.Place(parent, scene, p.Name, p.Mesh, p.Position, p.Yaw, p.Scale, shadow: true);
+            obj.Layer = GameLayers.Scenery;
+            var renderer = obj.GetComponent<MeshRenderer>()!;
+            if (p.Far is not null)
+            {
+                renderer.FarMesh = p.Far;
+                renderer.FarDistance = FarDistance;
+            }
+            renderers.Add(renderer);
+        }
+        return renderers;
+    }
+
     /// <summary>Adds a flat model (a mat, a patch of ground) to the ground layer.</summary>
     public void AddFlat(Mesh mesh, Vector3 position, float yaw = 0f) =>
         Ground(position).AddMesh(mesh, null, Pose(position, new Vector3(0, yaw, 0)));

@@ -10,10 +10,11 @@ public sealed class StillWorld
 {
     private static readonly Lazy<StillWorld> SharedModel = new(Create);
 
-    private StillWorld(List<BatchedMesh> meshes, List<Blocker> blockers)
+    private StillWorld(List<BatchedMesh> meshes, List<Blocker> blockers, List<SeeThroughPiece> seeThrough)
     {
         Meshes = meshes;
         Blockers = blockers;
+        SeeThrough = seeThrough;
     }
 
     public static StillWorld Shared => SharedModel.Value;
@@ -32,7 +33,10 @@ public sealed class StillWorld
 
     public IReadOnlyList<Blocker> Blockers { get; }
 
-    public int TriangleCount => Meshes.Sum(m => m.Mesh.TriangleCount);
+    /// <summary>The thin and leafy models drawn on their own, to be seen through when they hide the player.</summary>
+    public IReadOnlyList<SeeThroughPiece> SeeThrough { get; }
+
+    public int TriangleCount => Meshes.Sum(m => m.Mesh.TriangleCount) + SeeThrough.Sum(p => p.Mesh.TriangleCount);
 
     /// <summary>
     /// The still world's meshes with every face and model in full, merged in squares of <paramref name="side"/>
@@ -53,7 +57,7 @@ public sealed class StillWorld
         MapEdges(blockers);
         blockers.Add(new Blocker("Ground", new Vector3((VillageMap.WestLimit + VillageMap.EastLimit) / 2, -0.5f, 0),
             new Vector3(VillageMap.EastLimit - VillageMap.WestLimit + 8, 1f, VillageMap.NorthLimit - VillageMap.SouthLimit + 8), 0, BlockerKind.Floor));
-        return new StillWorld(batch.Build(Terrain.Height), blockers);
+        return new StillWorld(batch.Build(Terrain.Height), blockers, batch.SeeThrough);
     }
 
     private static void MapEdges(List<Blocker> blockers)

@@ -12,8 +12,11 @@ namespace Greenbank.Game.Content.World;
 /// <summary>Items lying about the village square, each given once a pass: a seed pouch by the landing path and a clay water pot near the houses.</summary>
 internal static class VillagePickups
 {
-    /// <summary>How close the player must come, in metres, to be offered a pickup.</summary>
-    public const float Reach = 1.3f;
+    /// <summary>
+    /// Radius of a pickup's volume: the player's body (0.28 m) overlaps it within about 2 m of the item, close
+    /// enough to read as beside it from the follow camera, facing it or not.
+    /// </summary>
+    public const float Reach = 1.7f;
 
     public static void Build(Scene scene)
     {

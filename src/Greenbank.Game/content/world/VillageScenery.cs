@@ -35,7 +35,7 @@ public static class VillageScenery
 
         batch.Add(Models.School(), VillageMap.School);
         blockers.Add(Blocker.Box("School", VillageMap.School, new Vector3(12f, 5f, 6.4f)));
-        blockers.Add(Blocker.Post("SchoolFlag", VillageMap.School.Local(7.5f, -3.5f), 0.12f, 5f));
+        blockers.Add(Blocker.Post("SchoolFlag", VillageMap.School.Local(7.5f, -3.5f), 0.12f, 5f, BlockerKind.Thin));
 
         for (int i = 0; i < VillageMap.Ponds.Length; i++)
         {
@@ -82,31 +82,33 @@ public static class VillageScenery
         if (index % 3 != 2)
         {
             bool hedge = index % 3 == 1;
+            // A bamboo fence is one piece, to be seen through when it stands across the view of the player.
+            var fence = hedge ? null : new MeshBuilder().AddMesh(Models.Fence(half * 2), null, Pose(new Vector3(0, 0, back)));
             var backPose = Pose(at.Local(0, back), new Vector3(0, at.Yaw, 0));
             if (hedge) batch.Add(VillageProps.Hedge(half * 2), backPose, VillageProps.Hedge(half * 2, far: true));
-            else batch.Add(Models.Fence(half * 2), backPose);
-            blockers.Add(Blocker.Box($"House{index}Fence", at, new Vector3(half * 2, 1f, hedge ? 0.9f : 0.3f), z: back));
+            blockers.Add(Blocker.Box($"House{index}Fence", at, new Vector3(half * 2, 1f, hedge ? 0.9f : 0.3f), BlockerKind.Thin, z: back));
             foreach (float side in new[] { -1f, 1f })
             {
                 var sidePose = Pose(at.Local(side * half, back - 1.2f), new Vector3(0, at.Yaw + 90, 0));
                 if (hedge) batch.Add(VillageProps.Hedge(2.4f), sidePose, VillageProps.Hedge(2.4f, far: true));
-                else batch.Add(Models.Fence(2.4f), sidePose);
-                blockers.Add(Blocker.Box($"House{index}Side", at, new Vector3(hedge ? 0.9f : 0.3f, 1f, 2.4f), x: side * half, z: back - 1.2f));
+                else fence!.AddMesh(Models.Fence(2.4f), null, Pose(new Vector3(side * half, 0, back - 1.2f), new Vector3(0, 90, 0)));
+                blockers.Add(Blocker.Box($"House{index}Side", at, new Vector3(hedge ? 0.9f : 0.3f, 1f, 2.4f), BlockerKind.Thin, side * half, back - 1.2f));
             }
+            if (fence is not null) batch.AddSeeThrough("YardFence", fence.Build($"yardfence{index}"), at.Position, at.Yaw);
         }
 
         // Something of the family's day in each yard.
         switch (index % 4)
         {
             case 0:
-                batch.Add(VillageProps.Clothesline(), new Placement(at.Local(0, back - 0.8f), at.Yaw));
+                batch.AddSeeThrough("Clothesline", VillageProps.Clothesline(), at.Local(0, back - 0.8f), at.Yaw);
                 break;
             case 1:
                 batch.Add(VillageProps.Pots(), at.Local(-footprint.X / 2 + 0.6f, -footprint.Y / 2 - 0.7f), at.Yaw);
                 break;
             case 2:
-                batch.Add(Models.BananaPlant(), at.Local(-footprint.X / 2 - 1.2f, back - 0.6f), index * 40f);
-                blockers.Add(Blocker.Post("Banana", at.Local(-footprint.X / 2 - 1.2f, back - 0.6f), 0.25f, 2f));
+                batch.AddSeeThrough("Banana", Models.BananaPlant(), at.Local(-footprint.X / 2 - 1.2f, back - 0.6f), index * 40f);
+                blockers.Add(Blocker.Post("Banana", at.Local(-footprint.X / 2 - 1.2f, back - 0.6f), 0.25f, 2f, BlockerKind.Thin));
                 break;
         }
     }

@@ -3,6 +3,7 @@ using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
+using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.World;
@@ -14,10 +15,10 @@ public static class WorldBuilder
     internal static void Build(GameplayParts parts)
     {
         var scene = parts.Scene;
-        var root = BuildScenery(scene);
+        var root = BuildScenery(scene, out var seeThrough);
         WorldColliders.Place(scene, scene.CreateObject("Colliders", root).Transform, StillWorld.Shared.Blockers);
 
-        var sites = new WorldObjects { Root = root };
+        var sites = new WorldObjects { Root = root, SeeThrough = seeThrough };
         sites.Boat = Boats.Build(scene, root, VillageMap.VillageBoat);
         Landings.Build(scene, root, sites);
         sites.Garden = GardenPlots.Build(scene, root);
@@ -36,11 +37,15 @@ public static class WorldBuilder
     }
 
     /// <summary>Only what is seen: the still world, its light and the boat at the village landing (the menu's backdrop).</summary>
-    public static Transform BuildScenery(Scene scene)
+    public static Transform BuildScenery(Scene scene) => BuildScenery(scene, out _);
+
+    /// <summary>As <see cref="BuildScenery(Scene)"/>, giving the renderers of the pieces that can be seen through.</summary>
+    public static Transform BuildScenery(Scene scene, out List<MeshRenderer> seeThrough)
     {
         var root = scene.CreateObject("World").Transform;
         var still = scene.CreateObject("Scenery", root).Transform;
         StaticBatch.Place(StillWorld.Shared.Meshes, scene, still);
+        seeThrough = StaticBatch.PlaceSeeThrough(StillWorld.Shared.SeeThrough, scene, scene.CreateObject("SeeThrough", still).Transform);
         RiverRipples.Build(scene, root);
         ApplyLight(scene);
         return root;

@@ -13,7 +13,12 @@ public static class WorldColliders
         foreach (var b in blockers)
         {
             var obj = scene.CreateObject(b.Name, parent);
-            obj.Layer = b.Kind == BlockerKind.Invisible ? GameLayers.InvisibleWall : Layers.Default;
+            obj.Layer = b.Kind switch
+            {
+                BlockerKind.Invisible => GameLayers.InvisibleWall,
+                BlockerKind.Thin => GameLayers.SeeThrough,
+                _ => Layers.Default,
+            };
             obj.Transform.LocalPosition = b.Centre;
             obj.Transform.LocalEulerAngles = new Vector3(0, b.Yaw, 0);
             if (b.Round)

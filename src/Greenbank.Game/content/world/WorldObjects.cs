@@ -8,6 +8,9 @@ public sealed class WorldObjects
 {
     public Transform Root = null!;
 
+    /// <summary>The thin and leafy things drawn on their own, to be faded while they hide the player.</summary>
+    public IReadOnlyList<Platform.Rendering.MeshRenderer> SeeThrough = [];
+
     /// <summary>The boat the trips move between the landings.</summary>
     public SceneObject Boat = null!;
 
