@@ -26,7 +26,7 @@ public sealed class PreferenceStore : IDisposable
         FilePath = filePath;
         _writer = writer;
         _lock = storeLock;
-        UnreadableFile = unreadable;
+        _unreadable = unreadable;
         _savedAtOpen = savedAtOpen;
     }
 
@@ -35,13 +35,16 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>The saved file when it exists but could not be read at open (its permissions, a disk error).
     /// It may hold progress newer than anything readable, so while this is set nothing is saved over it:
-    /// the values live in memory for this run only, and the game should tell the player so.</summary>
-    public string? UnreadableFile { get; }
+    /// the values live in memory for this run only, and the game should tell the player so.
+    /// While keys go to a player's store, that store's unreadable file counts too.</summary>
+    public string? UnreadableFile => _unreadable ?? _player?.UnreadableFile;
+
+    private readonly string? _unreadable;
 
     /// <summary>What keeps the latest save from working, while it does not; <see cref="Preferences.SaveProblem.None"/>
     /// once a save works again. The game tells the player that play goes on but is not being kept.
-    /// Cheap enough to read every frame.</summary>
-    public SaveProblem SaveProblem => _writer?.Problem ?? SaveProblem.None;
+    /// Cheap enough to read every frame. While keys go to a player's store, its saves count too.</summary>
+    public SaveProblem SaveProblem => _writer?.Problem is { } own && own != SaveProblem.None ? own : _player?.SaveProblem ?? SaveProblem.None;
 
     /// <summary>Why others than the player could change the data folder (another owner, written by everyone),
     /// or null. Nothing in such a folder that is not a plain file of the player's own is read or followed;
@@ -177,7 +180,7 @@ public sealed class PreferenceStore : IDisposable
         _player?.EndFrame();
         if (!_dirty) return;
         _dirty = false;
-        if (_writer is null) _changedWhileUnreadable |= UnreadableFile is not null;
+        if (_writer is null) _changedWhileUnreadable |= _unreadable is not null;
         else _writer.Submit(PreferenceFile.Encode(_values));
     }
 
@@ -205,7 +208,7 @@ public sealed class PreferenceStore : IDisposable
             _writer.Dispose();
         }
         if (_changedWhileUnreadable)
-            Log.Error($"Preferences: closing; what changed in this run was not saved, because {UnreadableFile} could not be read. " +
+            Log.Error($"Preferences: closing; what changed in this run was not saved, because {_unreadable} could not be read. " +
                       UnsavedChanges.Describe(_savedAtOpen!, _values));
         _lock?.Dispose();
     }
