@@ -39,15 +39,19 @@ public sealed class ProfileFolders : IDisposable
     public string? CurrentId { get; private set; }
 
     /// <summary>Sends the players' keys of <paramref name="computer"/> (the data folder's own store) to a store
-    /// in memory until a player is chosen; it starts with the language and sound the old single store had.</summary>
+    /// in memory until a player is chosen. Meanwhile the language and sound are the computer's: the screen
+    /// that asks who plays is shown in the last player's language (or the one a command line chose), and a
+    /// new player starts with it.</summary>
     public void Attach(PreferenceStore computer)
     {
         _computer = computer;
-        computer.RouteTo(Waiting(computer), _computerKey);
+        Wait();
     }
 
-    /// <summary>The keys a player's absence leaves in place, so the screen that asks who plays keeps the last one's language and sound.</summary>
-    private static readonly string[] SeededKeys = ["Language", "Sound"];
+    /// <summary>The keys that are the computer's while nobody plays.</summary>
+    private static readonly string[] WaitingKeys = ["Language", "Sound"];
+
+    private void Wait() => _computer!.RouteTo(PreferenceStore.InMemory(), key => _computerKey(key) || Array.IndexOf(WaitingKeys, key) >= 0);
 
     /// <summary>Makes player <paramref name="id"/> the one whose keys the game reads and writes.</summary>
     public void Play(string id)
@@ -68,8 +72,11 @@ public sealed class ProfileFolders : IDisposable
     public void Leave()
     {
         if (_computer is null || _player is null) return;
-        _computer.RouteTo(Waiting(_player), _computerKey);
-        _player.Dispose();
+        var left = _player;
+        Wait();
+        foreach (string key in WaitingKeys)
+            if (left.OwnValues.TryGetValue(key, out var value)) _computer.SetValue(key, value);
+        left.Dispose();
         _player = null;
         CurrentId = null;
     }
@@ -77,13 +84,6 @@ public sealed class ProfileFolders : IDisposable
     /// <summary>Saves and closes the current player's store.</summary>
     public void Dispose() => Leave();
 
-    private static PreferenceStore Waiting(PreferenceStore from)
-    {
-        var waiting = PreferenceStore.InMemory();
-        foreach (string key in SeededKeys)
-            if (from.OwnValues.TryGetValue(key, out var value)) waiting.SetValue(key, value);
-        return waiting;
-    }
 
     public string DataFolder { get; }
 

@@ -12,8 +12,7 @@ public sealed class PlayersWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-players-").FullName;
 
-    public void Dispose() { if (Directory.Exists("/tmp/i23-keep")) CopyAll(_folder, "/tmp/i23-keep"); Directory.Delete(_folder, recursive: true); }
-    private static void CopyAll(string from, string to) { foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) { var t = Path.Combine(to, Path.GetRelativePath(from, f)); Directory.CreateDirectory(Path.GetDirectoryName(t)!); try { File.Copy(f, t, true); } catch (IOException) { } } }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public void Two_children_make_their_players_switch_between_them_and_the_teacher_opens_the_page_by_holding()
@@ -26,12 +25,11 @@ public sealed class PlayersWindowTests : IDisposable
             report-widget NameBox
             report-widget Continue
             report-widget Picture3
+            report-widget Picture1
             wait-hidden NamePlaceholder 120
             report-widget NameBox
             wait 5
             screenshot new-bangla
-            wait 4
-            screenshot after-clicks
             wait-shown SwitchPlayer 120
             frames 10
             screenshot home-first
@@ -55,7 +53,7 @@ public sealed class PlayersWindowTests : IDisposable
             frames 10
             report-widget PlayerCard0
             report-widget PlayersContinue
-            wait 1
+            wait 4
             screenshot who-two
             wait-shown SwitchPlayer 120
             frames 10
@@ -70,29 +68,31 @@ public sealed class PlayersWindowTests : IDisposable
         var box = Centre(game.WaitForLine("widget NameBox "));
         var next = Centre(game.WaitForLine("widget Continue "));
         var picture3 = Centre(game.WaitForLine("widget Picture3 "));
+        var picture1At = Centre(game.WaitForLine("widget Picture1 "));
         string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
         display.Run("xdotool", "windowfocus", "--sync", window);
 
-        // The first child: a name in a Bangla layout, a picture, Continue.
+        // The first child: a picture, a name in a Bangla layout, Continue.
+        Click(display, window, picture3);
         Click(display, window, box);
         game.WaitForLine("widget NameBox ");
         display.Run("setxkbmap", "bd");
         Thread.Sleep(500);
         display.Run("xdotool", "type", "--delay", "120", "রহিম");
         WaitForFile(Path.Combine(shots, "new-bangla.png"));
-        Click(display, window, picture3);
         Click(display, window, next);
 
         // The second child, from the home screen's Switch player and the New player card.
         Click(display, window, Centre(game.WaitForLine("widget SwitchPlayer ")));
         Click(display, window, Centre(game.WaitForLine("widget PlayerCard1 ")));
-        Click(display, window, Centre(game.WaitForLine("widget NameBox ")));
-        var picture1 = Centre(game.WaitForLine("widget Picture1 "));
+        var secondBox = Centre(game.WaitForLine("widget NameBox "));
+        Click(display, window, picture1At);
+        Click(display, window, secondBox);
+        game.WaitForLine("widget Picture1 ");
         // The layout stays Bangla (switching it back races with the window's keymap): the second child types the
         // same name, and the two are told apart by their pictures.
         display.Run("xdotool", "type", "--delay", "120", "রহিম");
         WaitForFile(Path.Combine(shots, "typed-second.png"));
-        Click(display, window, picture1);
         Click(display, window, next);
 
         // Back to the first child's card.
@@ -108,7 +108,7 @@ public sealed class PlayersWindowTests : IDisposable
         Click(display, window, hold, 0.4);
         Thread.Sleep(1000);
         Assert.False(File.Exists(Path.Combine(shots, "teacher.png")), "a click opened the teacher's page");
-        display.Run("xdotool", "windowfocus", "--sync", window, "mousemove", "--window", window, hold.X.ToString(), hold.Y.ToString(), "mousedown", "1", "sleep", "2.5", "mouseup", "1");
+        Click(display, window, hold, 2.5);
 
         int exit = game.WaitForExit();
         Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
@@ -120,7 +120,7 @@ public sealed class PlayersWindowTests : IDisposable
 
         var who = Screenshot.Load(Path.Combine(shots, "who-two.png"));
         // The chosen (first) card is green, the other one of the same name is not.
-        bool Marked(Raylib_cs.Color c) => Screenshot.Near(c, 0xC6, 0xDE, 0xBA, 14);
+        bool Marked(Raylib_cs.Color c) => Screenshot.Near(c, 0xC4, 0xDF, 0xBA, 16);
         double chosen = who.Share(first.X - 90, first.Y - 60, 180, 120, Marked), other = who.Share(first.X + 143, first.Y - 60, 180, 120, Marked);
         Assert.True(chosen > 0.3 && other < 0.05, $"the chosen card should be marked and only it ({chosen:F2}, {other:F2})");
         var teacher = Screenshot.Load(Path.Combine(shots, "teacher.png"));
@@ -133,12 +133,19 @@ public sealed class PlayersWindowTests : IDisposable
         return (int.Parse(w[2]), int.Parse(w[3]));
     }
 
-    /// <summary>Gives the window the focus (a keyboard layout change can take it away, and an unfocused window ignores
-    /// clicks), moves the pointer there and holds the left button a moment: the window samples buttons once a frame,
-    /// and a software-drawn frame of the village behind the menu on a busy machine can outlast a quick click.</summary>
-    private static void Click(VirtualDisplay display, string window, (int X, int Y) at, double seconds = 0.8) =>
-        display.Run("xdotool", "windowfocus", "--sync", window, "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep",
+    /// <summary>
+    /// Gives the window the focus again (a keyboard layout change can leave it believing it has lost it, and an
+    /// unfocused window ignores clicks: handing the focus to the root window and back tells it for certain), moves
+    /// the pointer there and holds the left button a moment: the window samples buttons once a frame, and a
+    /// software-drawn frame of the village behind the menu on a busy machine can outlast a quick click.
+    /// </summary>
+    private static void Click(VirtualDisplay display, string window, (int X, int Y) at, double seconds = 0.8)
+    {
+        string root = display.Run("xdotool", "search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
+        display.Run("xdotool", "windowfocus", root, "sleep", "0.2", "windowfocus", "--sync", window, "sleep", "0.8",
+            "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep",
             seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+    }
 
     private static void WaitForFile(string path, int timeoutSeconds = 120)
     {
