@@ -3,7 +3,6 @@ using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Text;
 using Greenbank.Game.Content.World;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
 using Raylib_cs;
 

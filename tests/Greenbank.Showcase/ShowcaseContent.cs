@@ -1,9 +1,7 @@
 using System.Numerics;
 using Greenbank.Desktop.Hosting;
-using Greenbank.Desktop.Interface;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Platform.Hosting;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;

@@ -105,7 +105,7 @@ internal static class CommandLine
         int w = ParsePositive("--window", value[..x], 16384);
         int h = ParsePositive("--window", value[(x + 1)..], 16384);
         if (w < 320 || h < 200) throw new CommandLineException($"--window {value} is too small (at least 320x200)");
-        return o with { WindowWidth = w, WindowHeight = h };
+        return o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
     }
 
     private static int ParsePositive(string option, string value, int max)

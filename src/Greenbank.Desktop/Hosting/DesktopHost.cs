@@ -67,6 +67,8 @@ internal sealed class DesktopHost
         // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
         Raylib.SetTargetFPS(_script is null ? 60 : 0);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // A scripted run keeps the window it was asked for, so that it repeats on any machine.
+        if (_script is null) WindowPlacement.Restore(preferences, _options.WindowGiven, _options.Fullscreen);
         // Show the horizon colour at once rather than an empty window while fonts, shaders and the scene load.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(0xDD, 0xEF, 0xF7, 0xFF));
@@ -82,6 +84,7 @@ internal sealed class DesktopHost
             if (!renderer.World.ShadersValid) Log.Error("The world shader did not compile; the world is drawn unlit");
             var scene = present(new DesktopServices(engine, text()));
             exit = Loop(engine, scene, renderer, audio);
+            if (_script is null) WindowPlacement.Save(preferences);
             scene.Dispose();
         }
         engine.Shutdown();
@@ -131,7 +134,7 @@ internal sealed class DesktopHost
 
     private int Loop(Engine engine, DesktopScene scene, FrameRenderer renderer, RaylibAudioBackend audio)
     {
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var player = _script is null ? null : new ScriptPlayer(_script, scene);
         int frame = 0;
         bool realTime = false, seenFocused = false;

@@ -16,6 +16,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Whether the command line chose the window's size, which then wins over the one remembered.</summary>
+    public bool WindowGiven { get; init; }
+
     public string? ScriptPath { get; init; }
 
     public string? ScreenshotDir { get; init; }

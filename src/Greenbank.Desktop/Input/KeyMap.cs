@@ -13,7 +13,7 @@ internal static class KeyMap
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Tab, KeyboardKey.Tab),
-        (Key.Backspace, KeyboardKey.Backspace), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     };
 
     /// <summary>Finds a key by the name a script uses: the engine's name in any case, or a common alias.</summary>
@@ -22,6 +22,7 @@ internal static class KeyMap
         switch (name.ToLowerInvariant())
         {
             case "shift": key = Key.LeftShift; return true;
+            case "alt": key = Key.LeftAlt; return true;
             case "esc": key = Key.Escape; return true;
             case "return": key = Key.Enter; return true;
             case "arrowup": key = Key.Up; return true;

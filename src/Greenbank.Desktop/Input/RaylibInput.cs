@@ -16,8 +16,10 @@ namespace Greenbank.Desktop.Input;
 /// is two or more points, or one point away from the mouse pointer; otherwise the mouse stands for
 /// the finger and the engine sees no touches.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
+    private ClickWatcher? _clicks;
+    private bool _primaryReported;
     private readonly TouchTracker _touches = new();
     private readonly int[] _touchIds = new int[10];
     private readonly Vector2[] _touchPositions = new Vector2[10];
@@ -36,7 +38,14 @@ internal sealed class RaylibInput
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
-        input.SetMouseButton(MouseButton.Primary, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        // A click that began and ended between two frames is held down for this one frame; a press the
+        // window sees itself goes on as the same press.
+        _clicks ??= ClickWatcher.Start();
+        int presses = _clicks.TakePresses();
+        bool primary = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
+            || (presses > 0 && !_primaryReported && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        _primaryReported = primary;
+        input.SetMouseButton(MouseButton.Primary, primary);
         input.SetMouseButton(MouseButton.Secondary, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetMouseButton(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
         input.MouseWheel = Raylib.GetMouseWheelMove();
@@ -88,6 +97,12 @@ internal sealed class RaylibInput
         input.SetGamepadButton(GamepadButton.North, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightFaceUp));
         input.SetGamepadButton(GamepadButton.Start, Raylib.IsGamepadButtonDown(0, RlGamepadButton.MiddleRight));
         input.SetGamepadButton(GamepadButton.Select, Raylib.IsGamepadButtonDown(0, RlGamepadButton.MiddleLeft));
+        input.SetGamepadButton(GamepadButton.LeftShoulder, Raylib.IsGamepadButtonDown(0, RlGamepadButton.LeftTrigger1));
+        input.SetGamepadButton(GamepadButton.RightShoulder, Raylib.IsGamepadButtonDown(0, RlGamepadButton.RightTrigger1));
+        input.SetGamepadButton(GamepadButton.DPadUp, Raylib.IsGamepadButtonDown(0, RlGamepadButton.LeftFaceUp));
+        input.SetGamepadButton(GamepadButton.DPadDown, Raylib.IsGamepadButtonDown(0, RlGamepadButton.LeftFaceDown));
+        input.SetGamepadButton(GamepadButton.DPadLeft, Raylib.IsGamepadButtonDown(0, RlGamepadButton.LeftFaceLeft));
+        input.SetGamepadButton(GamepadButton.DPadRight, Raylib.IsGamepadButtonDown(0, RlGamepadButton.LeftFaceRight));
     }
 
     private void ApplyCursorLock(bool locked)
@@ -97,4 +112,6 @@ internal sealed class RaylibInput
         if (locked) Raylib.DisableCursor();
         else Raylib.EnableCursor();
     }
+
+    public void Dispose() => _clicks?.Dispose();
 }

@@ -22,6 +22,8 @@ internal sealed class CanvasPainter : IDisposable
     private readonly TextureCache _textures;
     private readonly RenderTargetCache _targets;
     private readonly Dictionary<Label, TextLabel> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Label, LabelFit> _fits = new(ReferenceEqualityComparer.Instance);
+    private float _textScale = 1f;
 
     public CanvasPainter(TextEngine text, TextureCache textures, RenderTargetCache targets)
     {
@@ -32,7 +34,11 @@ internal sealed class CanvasPainter : IDisposable
     }
 
     /// <summary>Forgets the label caches (a new scene was loaded).</summary>
-    public void Reset() => _labels.Clear();
+    public void Reset()
+    {
+        _labels.Clear();
+        _fits.Clear();
+    }
 
     /// <summary>Widgets and draw batches of the last interface drawn.</summary>
     public (int Widgets, int Batches) Totals { get; private set; }
@@ -41,10 +47,21 @@ internal sealed class CanvasPainter : IDisposable
     {
         _painter.Begin();
         _painter.Look = ui.Look;
+        _textScale = ui.TextScale;
+        // The ring is drawn over the last of its own canvas, so that a canvas drawn above (a splash) covers it.
+        var ringCanvas = ui.FocusRinged?.RectTransform.Canvas;
+        bool ringDrawn = ringCanvas is null;
+        Canvas? previous = null;
         foreach (var graphic in ui.DrawOrder)
         {
             var rect = graphic.RectTransform;
             var canvas = rect.Canvas;
+            if (!ringDrawn && previous == ringCanvas && canvas != ringCanvas)
+            {
+                DrawFocusRing(ui, height);
+                ringDrawn = true;
+            }
+            previous = canvas;
             float scale = canvas?.ScaleFactor ?? 1f;
             var screen = rect.ScreenRect;
             // Widgets are laid out with y up; the library draws with y down.
@@ -63,9 +80,37 @@ internal sealed class CanvasPainter : IDisposable
                     break;
             }
         }
+        if (!ringDrawn) DrawFocusRing(ui, height);
         Totals = (ui.DrawOrder.Count, _painter.Batches);
         _painter.End();
     }
+
+    /// <summary>A dark ring with a light line inside around the control that has the keyboard's focus, over everything.</summary>
+    private void DrawFocusRing(UISystem ui, int height)
+    {
+        if (ui.FocusRinged is not { } control) return;
+        var rect = control.RectTransform;
+        float scale = rect.Canvas?.ScaleFactor ?? 1f;
+        var screen = rect.ScreenRect;
+        var r = new Rectangle(screen.X, height - screen.YMax, screen.Width, screen.Height);
+        float radius = (control.TargetGraphic as Image)?.CornerRadius ?? ui.Look.CornerRadius;
+        // A slider's ring goes round its knob's whole run, so that it never cuts through the knob.
+        if (control is Slider { HandleRect: { } handle })
+        {
+            var knob = handle.ScreenRect;
+            float growX = knob.Width / 2, growY = MathF.Max(0f, (knob.Height - screen.Height) / 2);
+            r = new Rectangle(r.X - growX, r.Y - growY, r.Width + 2 * growX, r.Height + 2 * growY);
+            radius = r.Height / 2 / scale;
+        }
+        float width = MathF.Max(3f, ui.Look.FocusRingWidth * scale);
+        float inner = MathF.Max(2f, width * 0.4f);
+        _painter.BeginFrame(height, scale);
+        var light = Grow(r, inner);
+        _painter.RoundedRect(light, radius * scale + inner, ui.Look.FocusRingInnerColor, inner);
+        _painter.RoundedRect(Grow(light, width), radius * scale + inner + width, ui.Look.FocusRingColor, width);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private void DrawImage(Image image, Rectangle r, float scale)
     {
@@ -133,7 +178,8 @@ internal sealed class CanvasPainter : IDisposable
         }
     }
 
-    private static TextLayoutOptions Options(Label label, float pixelWidth, float scale) => new(label.FontSize)
+    /// <summary>How a label is laid out at <paramref name="size"/> in a rectangle <paramref name="pixelWidth"/> wide on a canvas of <paramref name="scale"/>.</summary>
+    internal static TextLayoutOptions Options(Label label, float size, float pixelWidth, float scale) => new(size)
     {
         Scale = scale,
         MaxWidth = label.Wrap ? pixelWidth / scale : 0f,
@@ -152,7 +198,35 @@ internal sealed class CanvasPainter : IDisposable
             _labels[label] = cache;
         }
         // Shaped again only when the text or an option changed; otherwise the cached glyph quads are drawn.
-        var layout = cache.Update(_text, label.Text, Options(label, r.Width, scale));
+        float size = label.FontSize;
+        if (_textScale > 1f)
+        {
+            if (!_fits.TryGetValue(label, out var fit))
+            {
+                fit = new LabelFit();
+                _fits[label] = fit;
+            }
+            size = fit.Size(_text, label, r.Width, r.Height, scale, _textScale);
+        }
+        var layout = cache.Update(_text, label.Text, Options(label, size, r.Width, scale));
+        var origin = Origin(label, r, layout);
+        bool clip = label.Overflow != TextOverflow.Overflow;
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            _painter.Flush();
+        }
+        _textRenderer.Draw(layout, origin, RaylibColor.From(color));
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+            _painter.Flush();
+        }
+    }
+
+    /// <summary>Where the top-left corner of a label's layout is drawn in its rectangle <paramref name="r"/> (window pixels, y down).</summary>
+    internal static Vector2 Origin(Label label, Rectangle r, TextLayout layout)
+    {
         float x = r.X + (layout.BoxWidth > 0 && label.Wrap ? 0 : AlignOffset(Horizontal(label.Alignment), r.Width - layout.Width));
         float y = Vertical(label.Alignment) switch
         {
@@ -160,18 +234,7 @@ internal sealed class CanvasPainter : IDisposable
             2 => r.Y + r.Height - layout.Height,
             _ => r.Y + (r.Height - layout.Height) * 0.5f,
         };
-        bool clip = label.Overflow != TextOverflow.Overflow;
-        if (clip)
-        {
-            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            _painter.Flush();
-        }
-        _textRenderer.Draw(layout, new Vector2(MathF.Round(x), MathF.Round(y)), RaylibColor.From(color));
-        if (clip)
-        {
-            Raylib.EndScissorMode();
-            _painter.Flush();
-        }
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     private void DrawRaw(RawImage raw, Rectangle r)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Platform.UI;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Shader = Raylib_cs.Shader;
 using PlatformColor = Greenbank.Platform.Rendering.Color;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Platform.Rendering;
 using Raylib_cs;
 using Color = Greenbank.Platform.Rendering.Color;
 

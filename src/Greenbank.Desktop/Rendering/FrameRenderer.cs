@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Shader = Raylib_cs.Shader;
 
 namespace Greenbank.Desktop.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Platform.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Shader = Raylib_cs.Shader;
 
 namespace Greenbank.Desktop.Rendering;

@@ -14,6 +14,7 @@ public static class GreenbankGame
         // The village is the first screen's backdrop and the longest thing to build: start it at once.
         World.StillWorld.Prepare();
         engine.UI.Look = Palette.Interface;
+        Frontend.PlayerSettings.Follow(engine);
         // Every scene carries the notice that tells the player their progress is not being kept.
         engine.Scenes.Register(FrontEndScene.Name, scene => { FrontEndScene.Build(scene); ProgressNotice.Build(scene, firstScreen: true); });
         engine.Scenes.Register(GameplayScene.Name, scene => { GameplayScene.Build(scene); ProgressNotice.Build(scene, firstScreen: false); });

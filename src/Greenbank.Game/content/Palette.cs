@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.UI;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
 
@@ -32,10 +33,25 @@ public static class Palette
 
     /// <summary>Panels and cards are opaque: where they cover the world, nothing of it shows through.</summary>
     public static readonly Color Panel = Color.White;
-    public static readonly Color Primary = Color.FromHex("#2E9E5B");
+
+    // The button colours are the lightest of their hue that white text can be read on (4.5:1); the orange
+    // stays as bright as it is and takes dark text instead.
+    public static readonly Color Primary = Color.FromHex("#27874E");
     public static readonly Color Secondary = Color.FromHex("#F2A33A");
+    public static readonly Color Blue = Color.FromHex("#357CAC");
+    public static readonly Color Brown = Color.FromHex("#8C6A48");
+    public static readonly Color Title = Color.FromHex("#1F6E43");
     public static readonly Color Text = Color.FromHex("#2B2B2B");
     public static readonly Color TextOnButton = Color.White;
+
+    /// <summary>Grey text of an empty box's hint.</summary>
+    public static readonly Color Placeholder = Color.FromHex("#6A736A");
+
+    /// <summary>The contrast WCAG asks of text: 4.5:1, or 3:1 for large text (24 px, or 18.66 px bold, as drawn).</summary>
+    public const double TextContrast = 4.5, LargeTextContrast = 3.0;
+
+    /// <summary>The text colour a button of <paramref name="background"/> takes: white where it reads well enough, else the dark text.</summary>
+    public static Color TextOn(Color background) => Contrast.Ratio(TextOnButton, background) >= TextContrast ? TextOnButton : Text;
     public static readonly Color Coin = Color.FromHex("#F5C542");
 
     /// <summary>The shadow under panels and buttons, at its darkest.</summary>

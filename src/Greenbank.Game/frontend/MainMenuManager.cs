@@ -123,6 +123,7 @@ public sealed class MainMenuManager : Component
     {
         _sound = _sound == 1 ? 0 : 1;
         Prefs.SetInt(PreferenceKeys.Sound, _sound);
+        PlayerSettings.Apply(Engine);
     }
 
     private void ShowLanguage()

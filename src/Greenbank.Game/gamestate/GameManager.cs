@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Input;
@@ -145,7 +144,7 @@ public sealed partial class GameManager : Component
     public static readonly string[] KeptByReset =
     [
         PreferenceKeys.Language, PreferenceKeys.Sound, PreferenceKeys.Graphics, PreferenceKeys.IntroPlayed,
-        "Tutorial", "Current_Level", "Audio", PreferenceKeys.MiniGameLevelsDone,
+        PreferenceKeys.MiniGameTutorial, PreferenceKeys.MiniGameCurrentLevel, PreferenceKeys.MiniGameAudio, PreferenceKeys.MiniGameLevelsDone,
     ];
 
     /// <summary>Keeps the experience total, the player's name and the settings, wipes the rest, and starts at level 1.</summary>

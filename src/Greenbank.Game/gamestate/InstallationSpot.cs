@@ -31,7 +31,7 @@ public abstract class InstallationSpot : Component, IUpdatable
     private bool _playerInside;
     private bool _offered;
 
-    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+    protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other) => Entered(other.Object);
 

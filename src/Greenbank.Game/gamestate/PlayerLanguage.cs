@@ -10,4 +10,8 @@ public static class PlayerLanguage
 
     /// <summary>The stored "Language", without writing a default; any value but 0 is Bangla.</summary>
     public static int Read(PreferenceStore prefs) => StoredValues.ReadInt(prefs, PreferenceKeys.Language) == 0 ? English : Bangla;
+
+    /// <summary>The stored "Language", writing English when there is none, as the first readers of a fresh store do.</summary>
+    public static int ReadOrInitialise(PreferenceStore prefs) =>
+        StoredValues.ReadOrInitialise(prefs, PreferenceKeys.Language, English) == 0 ? English : Bangla;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;

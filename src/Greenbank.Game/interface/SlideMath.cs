@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Interface;

@@ -59,7 +59,7 @@ public sealed class UIManager : Component
     protected override void Start()
     {
         // Read once per load: a change of the stored values takes effect at the next load.
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
         _sound = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Sound, 1);
     }
 
@@ -203,13 +203,13 @@ public sealed class UIManager : Component
         _BlackScreen.SetActive(false);
     }
 
-    /// <summary>Offers an item: stores the action and shows "Obtain" and the kind's name (Bangla: the name and "নিন").</summary>
+    /// <summary>Offers an item: stores the action and shows "Obtain" and the kind's name, in the player's language.</summary>
     public void EnableItemInteractionText(ItemName itemname, Action? action)
     {
         _CurrentItemAction = action;
         _ItemInteactionText.Object.SetActive(true);
         string name = itemname.ToString();
-        _ItemInteactionText.Text = _language == 0 ? "Obtain " + name : name + " নিন";
+        _ItemInteactionText.Text = GameText.Format("hud.Obtain", _language, name);
         int kind = (int)itemname;
         if (_ItemIcon is not null && kind >= 0 && kind < _ItemIcons.Length) _ItemIcon.Sprite = _ItemIcons[kind];
     }

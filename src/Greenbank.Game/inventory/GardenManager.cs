@@ -32,12 +32,13 @@ public sealed class GardenManager : Component
     /// <summary>How a sowing time is written: local time to the second with its offset from UTC, the same in every culture.</summary>
     public const string PlantedTimeFormat = "yyyy-MM-dd'T'HH:mm:sszzz";
 
-    public const string WaitText = "Wait";
-    public const string WaitTextBangla = "অপেক্ষা করুন";
-    public const string ClaimText = "Get flowers";
-    public const string ClaimTextBangla = "ফুল পান";
-    public const string PlantText = "Plant seeds";
-    public const string PlantTextBangla = "বীজ রোপণ করুন";
+    // The three prompts, by name for the texts that quote them.
+    public static string WaitText => GameText.Get("garden.Wait", PlayerLanguage.English);
+    public static string WaitTextBangla => GameText.Get("garden.Wait", PlayerLanguage.Bangla);
+    public static string ClaimText => GameText.Get("garden.Claim", PlayerLanguage.English);
+    public static string ClaimTextBangla => GameText.Get("garden.Claim", PlayerLanguage.Bangla);
+    public static string PlantText => GameText.Get("garden.Plant", PlayerLanguage.English);
+    public static string PlantTextBangla => GameText.Get("garden.Plant", PlayerLanguage.Bangla);
 
     public List<FlowerPatch> _FlowerPositionPatches = new();
     public List<Plantable> _Plantables = new();
@@ -83,7 +84,7 @@ public sealed class GardenManager : Component
     {
         _parsedText = new string?[_Plantables.Count];
         _parsedTime = new DateTimeOffset[_Plantables.Count];
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
         for (int i = 0; i < _Plantables.Count; i++)
         {
             string key = StatusKey(_Plantables[i]);
@@ -129,14 +130,14 @@ public sealed class GardenManager : Component
         switch (_Plantables[patchNumber].Status)
         {
             case PlantableStatus.OnWait:
-                ui.UpdateInteractionText(_language == 0 ? WaitText : WaitTextBangla);
+                ui.UpdateInteractionText(GameText.Get("garden.Wait", _language));
                 break;
             case PlantableStatus.Done:
-                ui.UpdateInteractionText(_language == 0 ? ClaimText : ClaimTextBangla);
+                ui.UpdateInteractionText(GameText.Get("garden.Claim", _language));
                 ui.SetCurrentAction(_claimFlowers);
                 break;
             default:
-                ui.UpdateInteractionText(_language == 0 ? PlantText : PlantTextBangla);
+                ui.UpdateInteractionText(GameText.Get("garden.Plant", _language));
                 ui.SetCurrentAction(_plantSeeds);
                 break;
         }

@@ -1,7 +1,6 @@
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Levels.Objectives;
 using Greenbank.Platform.Objects;
 
 namespace Greenbank.Game.Levels;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;

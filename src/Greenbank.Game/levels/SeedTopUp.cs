@@ -1,5 +1,4 @@
 using Greenbank.Game.GameState;
-using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;

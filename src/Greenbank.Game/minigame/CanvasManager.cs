@@ -56,7 +56,6 @@ public sealed class CanvasManager : Component, IUpdatable
 
     protected override void Start()
     {
-        CheckAudio();
         if (Isgameloaded)
         {
             LevelManager.instance?.StartGame();
@@ -69,7 +68,7 @@ public sealed class CanvasManager : Component, IUpdatable
 
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || LevelCompletePanel.ActiveSelf || LoadingPanel.ActiveSelf) return;
+        if (!Input.GetActionDown(InputAction.Pause) || LevelCompletePanel.ActiveSelf || LoadingPanel.ActiveSelf) return;
         if (PausePanel.ActiveSelf) ResumeGame();
         else ActivePauseScreen();
     }
@@ -77,12 +76,6 @@ public sealed class CanvasManager : Component, IUpdatable
     // Game time must run again whatever ends this scene, or the next scene's waits would never finish.
     protected override void OnDestroy() => Time.TimeScale = 1f;
 
-    public void CheckAudio()
-    {
-        bool muted = StoredValues.ReadInt(Prefs, PreferenceKeys.MiniGameAudio) == 1;
-        if (MusicSource is not null) MusicSource.Mute = muted;
-        if (ButtonClickSource is not null) ButtonClickSource.Mute = muted;
-    }
 
     private IEnumerator Turnoffwelcome()
     {

@@ -21,8 +21,6 @@ public sealed class MainMenuCanvas : Component
     public SceneLoader loader = null!;
     public AudioSource? MusicSource;
     public AudioSource? ButtonClickSource;
-    public Button SoundOn = null!;
-    public Button SoundOff = null!;
 
     /// <summary>
     /// The site that serves the privacy page; only an https address is opened. None by default: the game has no
@@ -42,24 +40,6 @@ public sealed class MainMenuCanvas : Component
     /// <summary>The scene of Greenbank's own home screen, where the mini-game's menu leads back to.</summary>
     public string HomeScene = "";
 
-    protected override void Start() => CheckAudio();
-
-    public void CheckAudio()
-    {
-        bool muted = StoredValues.ReadInt(Prefs, PreferenceKeys.MiniGameAudio) == 1;
-        SoundOff.Object.SetActive(!muted);
-        SoundOn.Object.SetActive(muted);
-        Mute(muted);
-    }
-
-    public void SetAudio()
-    {
-        bool muted = StoredValues.ReadInt(Prefs, PreferenceKeys.MiniGameAudio) == 0;
-        Prefs.SetInt(PreferenceKeys.MiniGameAudio, muted ? 1 : 0);
-        SoundOff.Object.SetActive(!muted);
-        SoundOn.Object.SetActive(muted);
-        Mute(muted);
-    }
 
     public void startGame()
     {
@@ -138,11 +118,5 @@ public sealed class MainMenuCanvas : Component
     public void ButtonClick()
     {
         if (ButtonClickSource is { Mute: false } source) source.PlayOneShot(source.Clip);
-    }
-
-    private void Mute(bool muted)
-    {
-        if (MusicSource is not null) MusicSource.Mute = muted;
-        if (ButtonClickSource is not null) ButtonClickSource.Mute = muted;
     }
 }

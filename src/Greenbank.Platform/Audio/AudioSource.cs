@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Whether this source plays music, which follows the music level rather than the effects level.</summary>
+    public bool Music { get; set; }
+
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Plays the source's sounds in the world at its position instead of flat.</summary>
@@ -34,7 +37,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (_mute || clip is null) return;
-        Audio.Play(clip, Volume * volumeScale, Spatial ? Transform.Position : null);
+        Audio.Play(clip, Volume * volumeScale, Spatial ? Transform.Position : null, Music);
     }
 
     /// <summary>Plays <see cref="Clip"/>: looping if <see cref="Loop"/> is set, else once.</summary>
@@ -63,5 +66,5 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
-    private void RefreshLoop() => Audio.SetLoop(this, _mute ? null : Clip, Volume);
+    private void RefreshLoop() => Audio.SetLoop(this, _mute ? null : Clip, Volume, Music);
 }

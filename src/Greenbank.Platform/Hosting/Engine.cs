@@ -1,9 +1,7 @@
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Routines;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Timing;
@@ -79,6 +77,7 @@ public sealed class Engine
         Time.Advance(realDeltaSeconds);
         Scenes.Advance();
         Lifecycle.RunStarts();
+        Input.KeyPointer.Apply(Input, Time.UnscaledDeltaTime, Screen.Width, Screen.Height);
         UI.ProcessPointer();
         Lifecycle.RunUpdates();
         Routines.ResumeAll(Time);

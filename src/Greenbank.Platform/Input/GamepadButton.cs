@@ -8,5 +8,11 @@ public enum GamepadButton
     North,
     Start,
     Select,
+    LeftShoulder,
+    RightShoulder,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
     Count,
 }

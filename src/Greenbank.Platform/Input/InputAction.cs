@@ -15,4 +15,8 @@ public enum InputAction
     FinishTyping,
     Erase,
     FullScreen,
+    Navigate,
+    FocusNext,
+    FocusPrevious,
+    MovePointer,
 }

@@ -19,20 +19,27 @@ public static class InputMap
 
     private static readonly Vector2 Up = new(0, 1), Down = new(0, -1), Left = new(-1, 0), Right = new(1, 0);
 
+    /// <summary>The four arrow keys, each pushing its way: walking, the focus ring and the village's pointer all use them.</summary>
+    private static InputBinding[] ArrowKeys =>
+    [
+        InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
+        InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+    ];
+
     public static IReadOnlyList<InputActionEntry> Entries { get; } = new InputActionEntry[]
     {
-        new(InputAction.Walk, "Walk", new[]
-        {
+        new(InputAction.Walk, "Walk",
+        [
             InputBinding.OfKey(Key.W, "WASD", Up), InputBinding.OfKey(Key.A, "WASD", Left),
             InputBinding.OfKey(Key.S, "WASD", Down), InputBinding.OfKey(Key.D, "WASD", Right),
-            InputBinding.OfKey(Key.Up, "arrow keys", Up), InputBinding.OfKey(Key.Left, "arrow keys", Left),
-            InputBinding.OfKey(Key.Down, "arrow keys", Down), InputBinding.OfKey(Key.Right, "arrow keys", Right),
+            .. ArrowKeys,
             InputBinding.OfStick(LeftStick, "left stick"),
             InputBinding.OfTouch("Joystick", "on-screen joystick"),
-        }),
+        ]),
         new(InputAction.Sprint, "Sprint", new[]
         {
             InputBinding.OfKey(Key.LeftShift, "hold Shift"), InputBinding.OfKey(Key.RightShift, "hold Shift"),
+            InputBinding.OfPad(GamepadButton.LeftShoulder, "hold the left shoulder button"),
         }),
         new(InputAction.Jump, "Jump", new[]
         {
@@ -60,33 +67,81 @@ public static class InputMap
             InputBinding.OfPad(GamepadButton.South, "south button"),
             InputBinding.OfTouch("DialogueBox", "tap the box"),
         }),
+        new(InputAction.Navigate, "Move the focus ring between controls",
+        [
+            .. ArrowKeys,
+            InputBinding.OfPad(GamepadButton.DPadUp, "d-pad", Up), InputBinding.OfPad(GamepadButton.DPadLeft, "d-pad", Left),
+            InputBinding.OfPad(GamepadButton.DPadDown, "d-pad", Down), InputBinding.OfPad(GamepadButton.DPadRight, "d-pad", Right),
+            InputBinding.OfStick(LeftStick, "left stick"),
+        ]),
+        new(InputAction.FocusNext, "Next control", new[]
+        {
+            InputBinding.OfKey(Key.Tab, "Tab"),
+            InputBinding.OfPad(GamepadButton.RightShoulder, "right shoulder button"),
+        }),
+        new(InputAction.FocusPrevious, "Control before", new[]
+        {
+            InputBinding.OfChord(Key.LeftShift, Key.Tab, "Shift+Tab"),
+            InputBinding.OfPad(GamepadButton.LeftShoulder, "left shoulder button"),
+        }),
         new(InputAction.Press, "Press a button (the inventory and the shop at the bottom right, menus)", new[]
         {
             InputBinding.OfMouse(MouseButton.Primary, "click it"),
+            InputBinding.OfKey(Key.Enter, "Enter or Space on the ringed one"), InputBinding.OfKey(Key.Space, "Enter or Space on the ringed one"),
+            InputBinding.OfPad(GamepadButton.South, "south button on the ringed one"),
             InputBinding.OfTouch(null, "tap it"),
         }),
+        new(InputAction.MovePointer, "Move the village water game's pointer (press with Space or the south button)",
+        [
+            .. ArrowKeys,
+            InputBinding.OfStick(RightStick, "right stick"),
+            InputBinding.OfTouch(null, "the finger itself"),
+        ]),
         new(InputAction.Back, "Back (close a panel, leave the name box)", new[]
         {
             InputBinding.OfKey(Key.Escape, "Esc"),
+            InputBinding.OfPad(GamepadButton.East, "east button"),
         }),
         new(InputAction.Pause, "Pause", new[]
         {
             InputBinding.OfKey(Key.Escape, "Esc"),
+            InputBinding.OfPad(GamepadButton.Start, "start button"),
             InputBinding.OfTouch("PauseButton", "pause button by the coins"),
         }),
-        new(InputAction.FinishTyping, "Finish typing the name", new[]
+        new(InputAction.FinishTyping, "Finish typing the name (and press Continue)", new[]
         {
             InputBinding.OfKey(Key.Enter, "Enter"),
+            InputBinding.OfPad(GamepadButton.South, "south button"),
         }),
         new(InputAction.Erase, "Rub out the last letter", new[]
         {
             InputBinding.OfKey(Key.Backspace, "Backspace (hold to repeat)"),
+            InputBinding.OfPad(GamepadButton.West, "west button (hold to repeat)"),
         }),
         new(InputAction.FullScreen, "Full screen", new[]
         {
             InputBinding.OfKey(Key.F11, "F11"),
+            InputBinding.OfChord(Key.LeftAlt, Key.Enter, "Alt+Enter"),
+            InputBinding.OfPad(GamepadButton.Select, "select button"),
         }),
     };
+
+    /// <summary>
+    /// The README's controls table, row for row from <see cref="Entries"/>: the action, then its controls on
+    /// the keyboard and mouse, a gamepad and a touch screen.
+    /// </summary>
+    public static string ControlsTable()
+    {
+        var table = new System.Text.StringBuilder();
+        table.Append("| Action | Keyboard and mouse | Gamepad | Touch |\n|---|---|---|---|\n");
+        foreach (var e in Entries)
+        {
+            table.Append("| ").Append(e.Title).Append(" | ").Append(Describe(e.Action, InputDevice.KeyboardMouse))
+                .Append(" | ").Append(Describe(e.Action, InputDevice.Gamepad))
+                .Append(" | ").Append(Describe(e.Action, InputDevice.Touch)).Append(" |\n");
+        }
+        return table.ToString().Replace("|  |", "| |");
+    }
 
     private static readonly InputActionEntry[] ByAction = Index();
 
@@ -109,6 +164,9 @@ public static class InputMap
             {
                 case InputSource.Key:
                     if (input.GetKey((Key)b.Code)) sum += b.Direction;
+                    break;
+                case InputSource.GamepadButton:
+                    if (input.GetGamepadButton((GamepadButton)b.Code)) sum += b.Direction;
                     break;
                 case InputSource.GamepadStick:
                     var stick = DeadZone(b.Code == LeftStick ? input.GamepadLeftStick : input.GamepadRightStick, StickDeadZone);
@@ -148,15 +206,16 @@ public static class InputMap
     }
 
     /// <summary>Whether a button-like binding is held in the current frame or, with <paramref name="previous"/>, in the one before.</summary>
-    internal static bool IsHeld(InputState input, InputAction action, bool previous)
+    internal static bool IsHeld(InputState input, InputAction action, bool previous, InputSource? only = null)
     {
         var bindings = For(action).Bindings;
         for (int i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
+            if (only is { } source && b.Source != source) continue;
             bool held = b.Source switch
             {
-                InputSource.Key => input.KeyHeld((Key)b.Code, previous),
+                InputSource.Key => input.KeyHeld((Key)b.Code, previous) && ModifierHeld(input, b.Modifier, previous),
                 InputSource.MouseButton => input.MouseHeld((MouseButton)b.Code, previous),
                 InputSource.GamepadButton => input.PadHeld((GamepadButton)b.Code, previous),
                 _ => false,
@@ -165,6 +224,14 @@ public static class InputMap
         }
         return false;
     }
+
+    private static bool ModifierHeld(InputState input, Key modifier, bool previous) => modifier switch
+    {
+        Key.None => true,
+        Key.LeftShift or Key.RightShift => input.KeyHeld(Key.LeftShift, previous) || input.KeyHeld(Key.RightShift, previous),
+        Key.LeftAlt or Key.RightAlt => input.KeyHeld(Key.LeftAlt, previous) || input.KeyHeld(Key.RightAlt, previous),
+        _ => input.KeyHeld(modifier, previous),
+    };
 
     private static InputActionEntry[] Index()
     {

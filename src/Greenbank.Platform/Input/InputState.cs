@@ -29,6 +29,9 @@ public sealed class InputState
 
     public int TouchCount { get; private set; }
 
+    /// <summary>The pointer the keys and the right stick work where play is by pointer only.</summary>
+    public KeyPointer KeyPointer { get; } = new();
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index));
@@ -61,7 +64,25 @@ public sealed class InputState
     public bool GetAction(InputAction action) => InputMap.IsHeld(this, action, previous: false);
 
     /// <summary>Whether the action began this frame: one of its controls is held now and none was the frame before.</summary>
-    public bool GetActionDown(InputAction action) => InputMap.IsHeld(this, action, previous: false) && !InputMap.IsHeld(this, action, previous: true);
+    public bool GetActionDown(InputAction action) =>
+        !PressesTaken && InputMap.IsHeld(this, action, previous: false) && !InputMap.IsHeld(this, action, previous: true);
+
+    /// <summary>
+    /// Set for the rest of the frame once a press of the keys or the pad has been used (it pressed the control in the
+    /// focus ring): the same Space or Enter then starts no other action, such as reading on or jumping.
+    /// </summary>
+    public bool PressesTaken { get; internal set; }
+
+    /// <summary>Whether the action began this frame on one kind of control (the keys of a button press, say, and not the mouse's).</summary>
+    public bool GetActionDown(InputAction action, InputSource source) =>
+        !PressesTaken && InputMap.IsHeld(this, action, previous: false, source) && !InputMap.IsHeld(this, action, previous: true, source);
+
+    /// <summary>Whether the action ended this frame on one kind of control.</summary>
+    public bool GetActionUp(InputAction action, InputSource source) =>
+        !InputMap.IsHeld(this, action, previous: false, source) && InputMap.IsHeld(this, action, previous: true, source);
+
+    /// <summary>Whether one kind of control of the action is held.</summary>
+    public bool GetAction(InputAction action, InputSource source) => InputMap.IsHeld(this, action, previous: false, source);
 
     /// <summary>Whether the action ended this frame.</summary>
     public bool GetActionUp(InputAction action) => !InputMap.IsHeld(this, action, previous: false) && InputMap.IsHeld(this, action, previous: true);
@@ -179,6 +200,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        PressesTaken = false;
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         Array.Copy(_pad, _previousPad, _pad.Length);

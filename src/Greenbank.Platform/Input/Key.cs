@@ -7,6 +7,7 @@ public enum Key
     W, A, S, D, E, Q, R, F,
     Up, Down, Left, Right,
     Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace,
+    LeftAlt, RightAlt,
     F1, F11, F12,
     Count,
 }

@@ -4,7 +4,6 @@ using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Preferences;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Routines;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Timing;

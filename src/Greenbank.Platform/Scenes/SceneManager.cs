@@ -114,6 +114,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         ActiveScene = scene;
         old?.Unload();
+        Log.Info($"Scene {scene.Name} opened");
         _engine.OnSceneActivated(scene);
         scene.GoLive();
     }

@@ -21,6 +21,14 @@ public sealed record InterfaceLook
     /// <summary>The unfilled part of a slider and the ring of an unticked check box.</summary>
     public Color TrackColor { get; init; } = new(0.85f, 0.85f, 0.85f, 1f);
 
+    /// <summary>The ring around the control with the keyboard's focus, and the light line inside it that keeps it apart from the control's own colour.</summary>
+    public Color FocusRingColor { get; init; } = new(0.06f, 0.16f, 0.26f, 1f);
+
+    public Color FocusRingInnerColor { get; init; } = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The focus ring's width.</summary>
+    public float FocusRingWidth { get; init; } = 7f;
+
     /// <summary>The corner radius of a panel or button that gives none of its own.</summary>
     public float CornerRadius { get; init; } = 24f;
 }

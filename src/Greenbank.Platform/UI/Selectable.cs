@@ -101,6 +101,21 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>A press and release on this control while it is interactable.</summary>
     protected virtual void Clicked() { }
 
+    /// <summary>Whether the keyboard's focus ring stops on this control (a box that only takes typing may say no).</summary>
+    public bool TakesFocus { get; set; } = true;
+
+    /// <summary>Presses the control from the keyboard or the gamepad, as a click would.</summary>
+    public void Submit()
+    {
+        if (_interactable) Clicked();
+    }
+
+    /// <summary>
+    /// A direction key on the focused control; true when the control used it itself (a slider moves), false
+    /// to let the focus move on.
+    /// </summary>
+    public virtual bool Navigate(System.Numerics.Vector2 direction) => false;
+
     private void ApplyTint()
     {
         if (_targetGraphic is null) return;

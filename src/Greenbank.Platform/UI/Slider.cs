@@ -108,6 +108,19 @@ public sealed class Slider : Selectable
         if (Interactable) MoveTo(e.Position);
     }
 
+    /// <summary>How far one press of a left or right key moves the value, as a fraction of the range.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    /// <summary>Left and right move the value by <see cref="KeyStep"/>; up and down leave it to the focus.</summary>
+    public override bool Navigate(Vector2 direction)
+    {
+        if (direction.X == 0f || !Interactable) return false;
+        float step = (_max - _min) * KeyStep;
+        if (_wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = _value + MathF.Sign(direction.X) * step;
+        return true;
+    }
+
     private void MoveTo(Vector2 screenPoint)
     {
         var rect = RectTransform.ScreenRect;

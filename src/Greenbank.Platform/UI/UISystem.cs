@@ -29,8 +29,27 @@ public sealed class UISystem
     private bool _dirty = true;
     private long _validatedFrame = -1;
     private Component? _hovered;
+    private readonly FocusNavigator _focus = new();
 
     internal UISystem(Engine engine) => _engine = engine;
+
+    /// <summary>The control with the keyboard's focus ring, if one shows.</summary>
+    public Selectable? FocusRinged => _focus.Ringed;
+
+    /// <summary>The control that has the keyboard's focus, shown or not.</summary>
+    public Selectable? Focused => _focus.Focused;
+
+    /// <summary>The controls the focus goes through on the screen shown now, in Tab order.</summary>
+    public IReadOnlyList<Selectable> FocusOrder => _focus.Controls;
+
+    /// <summary>Moves the focus ring onto a control of the focused scope.</summary>
+    public void Focus(Selectable control) => _focus.Focus(control);
+
+    /// <summary>Said each frame by a text box that takes typing, so that Space types into it rather than pressing the ringed control.</summary>
+    public void TakeTyping() => _focus.TextEntry = true;
+
+    /// <summary>How much bigger than their own size texts are drawn (the player's text size); a text that would not fit its place is drawn smaller, never below its own size.</summary>
+    public float TextScale { get; set; } = 1f;
 
     /// <summary>How widgets look beyond their own colours (shadows, tracks), as the game defines it.</summary>
     public InterfaceLook Look { get; set; } = new();
@@ -174,14 +193,16 @@ public sealed class UISystem
             if (mouse >= 0) ReleaseSlot(mouse, _slots[mouse].Position, cancelled: true);
             SetHover(null);
             ProcessTouches(input);
+            _focus.Process(_canvases, input, _engine.Time.UnscaledDeltaTime);
             return;
         }
         CancelAll(touchesOnly: true);
         var position = input.MousePosition;
-        if (input.GetActionDown(InputAction.Press)) Press(position, MousePointerId, fromTouch: false);
-        else if (input.GetAction(InputAction.Press)) Drag(position, MousePointerId);
-        else if (input.GetActionUp(InputAction.Press)) Release(position, MousePointerId);
+        if (input.GetActionDown(InputAction.Press, InputSource.MouseButton)) Press(position, MousePointerId, fromTouch: false);
+        else if (input.GetAction(InputAction.Press, InputSource.MouseButton)) Drag(position, MousePointerId);
+        else if (input.GetActionUp(InputAction.Press, InputSource.MouseButton)) Release(position, MousePointerId);
         SetHover(input.MouseSeen ? HandlerAt(position) : null);
+        _focus.Process(_canvases, input, _engine.Time.UnscaledDeltaTime);
     }
 
     private void ProcessTouches(InputState input)
@@ -294,7 +315,7 @@ public sealed class UISystem
         }
     }
 
-    private static void Deliver(Component? target, string phase, PointerEvent e, PointerStep step)
+    private void Deliver(Component? target, string phase, PointerEvent e, PointerStep step)
     {
         if (target is null || !target.IsActiveAndEnabled) return;
         var handler = (IPointerHandler)target;
@@ -305,7 +326,10 @@ public sealed class UISystem
                 case PointerStep.Down: handler.OnPointerDown(e); break;
                 case PointerStep.Drag: handler.OnPointerDrag(e); break;
                 case PointerStep.Up: handler.OnPointerUp(e); break;
-                case PointerStep.Click: handler.OnPointerClick(e); break;
+                case PointerStep.Click:
+                    if (target is Selectable control) _focus.Clicked(control);
+                    handler.OnPointerClick(e);
+                    break;
             }
         }
         catch (Exception ex)

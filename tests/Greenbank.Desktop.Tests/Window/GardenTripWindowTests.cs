@@ -116,7 +116,7 @@ public sealed class GardenTripWindowTests : IDisposable
         var claimed = Shot("claimed");
 
         // The interaction prompt: a green pill at the bottom centre, shown at the boat and on each plot.
-        var promptGreen = new Color(46, 158, 91, 255);
+        var promptGreen = new Color(39, 135, 78, 255);
         foreach (var (name, shot) in new[] { ("boat", boat), ("plot1", plot1), ("plot2", plot2) })
             Assert.True(Share(shot, promptGreen, 470, 625, 340, 35) > 0.5, $"no prompt at the bottom of the {name} screenshot");
         Assert.True(Share(garden, promptGreen, 470, 625, 340, 35) < 0.1, "a prompt is still shown after the crossing");

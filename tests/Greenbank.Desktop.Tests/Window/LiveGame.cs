@@ -58,6 +58,13 @@ internal sealed class LiveGame : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Asks the game to end as a desktop session's logout does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);

@@ -6,7 +6,6 @@ using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -20,8 +19,8 @@ internal sealed class ScriptRecorder : IDisposable
     private readonly StringBuilder _script = new();
     private (int X, int Y) _stick;
 
-    // The game keeps class-wide instances, so only one headless game runs at a time; window runs go on in parallel.
-    private static readonly object OneGameAtATime = new();
+    /// <summary>The game keeps class-wide instances, so only one headless game runs at a time; window runs go on in parallel.</summary>
+    internal static readonly object OneGameAtATime = new();
 
     public ScriptRecorder(PreferenceStore store)
     {

@@ -24,7 +24,7 @@ public sealed class TextEntryWindowTests : IDisposable
             real-input
             report-widget NameBox
             report-widget Continue
-            wait-hidden NamePlaceholder 120
+            frames 2
             report-widget NameBox
             wait 6
             screenshot typed

@@ -1,6 +1,4 @@
 using Greenbank.Game.Content.Art;
-using Greenbank.Game.Content.Menu;
-using Greenbank.Game.GameState;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
 
@@ -48,10 +46,11 @@ public class MenuTests
     {
         using var game = new GameScenario();
         game.Host.StepSeconds(2.1f);
-        Assert.Equal("", game.TextOf("NameText"));
+        // The card opens with the box taking typing (its caret blinking) and the hint shown until something is typed.
+        Assert.Contains(game.TextOf("NameText"), new[] { "", "|" });
+        Assert.True(game.Shown("NamePlaceholder"));
         game.Tap("NameBox");
         Assert.Equal("|", game.TextOf("NameText"));
-        Assert.False(game.Shown("NamePlaceholder"));
 
         foreach (char c in "Ria রিয়া") game.Host.Input.AddTypedCharacter(c);
         game.Host.Input.AddTypedCodePoint(0x1F33B);
@@ -76,13 +75,16 @@ public class MenuTests
         game.Host.HoldKey(Key.Backspace, 50);
         Assert.Equal("|", game.TextOf("NameText"));
 
-        // A tap outside the box ends the typing: no caret, the placeholder is back.
+        // A tap outside the box ends the typing: no caret; typing again goes straight on.
         foreach (char c in "Rahim") game.Host.Input.AddTypedCharacter(c);
         game.Host.Step();
         game.Tap("Welcome");
         Assert.Equal("Rahim", game.TextOf("NameText"));
         game.Host.StepSeconds(1.2f);
         Assert.Equal("Rahim", game.TextOf("NameText"));
+        game.Host.Input.AddTypedCharacter('a');
+        game.Host.Step();
+        Assert.Equal("Rahima|", game.TextOf("NameText"));
     }
 
     [Fact]

@@ -11,17 +11,6 @@ public partial class GameTextLintTests
     private static readonly HashSet<string> NotYetMoved = new(StringComparer.Ordinal)
     {
         "src/Greenbank.Desktop/Text/TextFont.cs",
-        "src/Greenbank.Game/content/camera/CameraRig.cs",
-        "src/Greenbank.Game/content/hud/HudBuilder.cs",
-        "src/Greenbank.Game/content/hud/InventoryPanel.cs",
-        "src/Greenbank.Game/content/hud/PauseMenu.cs",
-        "src/Greenbank.Game/content/hud/ShopPanel.cs",
-        "src/Greenbank.Game/content/menu/HomePanel.cs",
-        "src/Greenbank.Game/content/menu/SettingsPanel.cs",
-        "src/Greenbank.Game/content/scenes/FrontEndScene.cs",
-        "src/Greenbank.Game/content/ui/BanglaDigits.cs",
-        "src/Greenbank.Game/interface/UIManager.cs",
-        "src/Greenbank.Game/inventory/GardenManager.cs",
     };
 
     private static IEnumerable<(string File, Dictionary<string, string>? Texts, string? Error)> Files()

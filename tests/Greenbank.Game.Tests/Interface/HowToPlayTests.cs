@@ -47,7 +47,7 @@ public class HowToPlayTests
     public void The_captions_follow_the_language_chosen_on_the_home_panel()
     {
         using var game = Home(1);
-        Assert.Equal("কীভাবে খেলবে", game.TextOf("HowToPlayLabel"));
+        Assert.Equal("কীভাবে খেলবেন", game.TextOf("HowToPlayLabel"));
         game.Tap("HowToPlay");
         Assert.Equal("WASD দিয়ে হাঁটুন, Space দিয়ে লাফ দিন, মাউসের ডান বোতাম টেনে চারপাশ দেখুন। ম্যাপ দেখাবে কোথায় যেতে হবে।", game.TextOf("HowToPlayWalkCaption"));
         game.Tap("HowToPlayClose");

@@ -1,5 +1,4 @@
 using Greenbank.Game.GameState;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Testing;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Animation;
-using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Testing;

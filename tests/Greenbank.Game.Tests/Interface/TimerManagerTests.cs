@@ -1,5 +1,4 @@
 using Greenbank.Game.Interface;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.Interface;

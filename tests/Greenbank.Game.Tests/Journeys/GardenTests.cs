@@ -4,7 +4,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Logging;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Levels;
 using Greenbank.Game.Tests.Interface;
 
 namespace Greenbank.Game.Tests.Levels;

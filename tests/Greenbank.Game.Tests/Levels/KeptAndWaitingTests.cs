@@ -167,11 +167,16 @@ public class KeptAndWaitingTests
         Assert.True(game.Shown("PauseScreen"));
         game.Host.StepSeconds(1);
         game.Host.HoldKey(Key.E, 6);
-        game.Host.HoldKey(Key.Space, 6);
         Assert.Equal(sentence, game.TextOf("DialogueText"));
         game.Host.HoldKey(Key.Escape, 6);
         Assert.False(game.Shown("PauseScreen"));
         Assert.True(game.Shown("DialogueBox"));
+        // Space presses the pause card's ringed Resume, as Enter would, and that same press reads nothing on.
+        game.Host.HoldKey(Key.Escape, 6);
+        Assert.True(game.Shown("PauseScreen"));
+        game.Host.HoldKey(Key.Space, 6);
+        Assert.False(game.Shown("PauseScreen"));
+        Assert.Equal(sentence, game.TextOf("DialogueText"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Tests.Interface;

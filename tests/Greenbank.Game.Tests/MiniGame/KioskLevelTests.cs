@@ -1,4 +1,3 @@
-using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Tests.MiniGame;

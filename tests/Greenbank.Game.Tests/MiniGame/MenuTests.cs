@@ -1,42 +1,30 @@
-using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Logging;
-using Greenbank.Platform.Objects;
-using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
-/// <summary>The mini-game's menu: sound switch, settings, privacy page, the way home, and the scene loader.</summary>
+/// <summary>The mini-game's menu: the game's one sound setting, settings, privacy page, the way home, and the scene loader.</summary>
 public sealed class MenuTests
 {
     private static GameScenario OpenMenu(Action<Platform.Preferences.PreferenceStore>? seed = null) => WaterGame.OpenMenu(seed);
 
-    private static bool Muted(GameScenario game) => game.Find("WaterGameAudio").Components.OfType<AudioSource>().All(s => s.Mute);
-
     [Theory]
-    [InlineData(null, false, 1, true)]
-    [InlineData(1, true, 0, false)]
-    // A value the switch never writes reads as sound on; the first press then writes 0, and sound stays on.
-    [InlineData(2, false, 0, false)]
-    public void The_sound_switch_shows_the_stored_setting_and_flips_it(int? stored, bool mutedAtStart, int writtenByPress, bool mutedAfterPress)
+    [InlineData(1, 0, false)]
+    [InlineData(0, 0, true)]
+    // The mini-game's old switch, stored as muted, no longer silences anything: only the game's own setting does.
+    [InlineData(1, 1, false)]
+    public void The_menu_follows_the_games_one_Sound_setting_and_has_no_switch_of_its_own(int sound, int oldSwitch, bool silent)
     {
-        using var game = OpenMenu(s => { if (stored is int v) s.SetInt("Audio", v); });
+        using var game = OpenMenu(s => { s.SetInt("Sound", sound); s.SetInt("Audio", oldSwitch); });
         game.Tap("WaterSettings");
-        Assert.Equal(mutedAtStart, Muted(game));
-        Assert.Equal(!mutedAtStart, game.Shown("WaterSoundOff"));
-        Assert.Equal(mutedAtStart, game.Shown("WaterSoundOn"));
-
-        game.Tap(mutedAtStart ? "WaterSoundOn" : "WaterSoundOff");
-        Assert.Equal(writtenByPress, game.Prefs.GetInt("Audio"));
-        Assert.Equal(mutedAfterPress, Muted(game));
-        Assert.Equal(mutedAfterPress, game.Shown("WaterSoundOn"));
-        // A second press comes back to the first stored value.
-        game.Tap(mutedAfterPress ? "WaterSoundOn" : "WaterSoundOff");
-        Assert.Equal(1 - writtenByPress, game.Prefs.GetInt("Audio"));
-        Assert.Equal(!mutedAfterPress, Muted(game));
+        Assert.DoesNotContain(game.Host.Scene!.AllObjects, o => o.Name is "WaterSoundOn" or "WaterSoundOff");
+        game.Host.Engine.Audio.ClearHistory();
+        game.Tap("WaterSettingsBack");
+        Assert.Equal(silent, game.Host.Engine.Audio.History.Count == 0);
+        Assert.Equal(silent, game.Host.Engine.Audio.MasterMute);
     }
 
     [Fact]

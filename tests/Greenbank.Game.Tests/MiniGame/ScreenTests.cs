@@ -127,12 +127,13 @@ public sealed class ScreenTests
 
     [Theory]
     [InlineData(null, false)]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void The_stored_audio_setting_mutes_the_music_and_the_clicks_from_the_first_frame(int? stored, bool muted)
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void The_games_Sound_setting_silences_the_village_from_the_first_frame(int? sound, bool silent)
     {
-        using var game = WaterGame.AtLevel(1, seed: s => { if (stored is int v) s.SetInt("Audio", v); });
-        foreach (var source in game.Find("WaterGameAudio").Components.OfType<AudioSource>()) Assert.Equal(muted, source.Mute);
+        using var game = WaterGame.AtLevel(1, seed: s => { if (sound is int v) s.SetInt("Sound", v); });
+        Assert.Equal(silent, game.Host.Engine.Audio.MasterMute);
+        var music = game.Find("WaterGameAudio").Components.OfType<AudioSource>().Single(s => s.Music);
+        Assert.True(music.IsPlaying);
     }
 }

@@ -12,8 +12,63 @@ public class InputMapTests
         var rows = ControlsTable();
         var expected = InputMap.Entries.Select(e => string.Join(" | ", e.Title,
             InputMap.Describe(e.Action, InputDevice.KeyboardMouse), InputMap.Describe(e.Action, InputDevice.Gamepad), InputMap.Describe(e.Action, InputDevice.Touch)));
-        Assert.Equal(expected, rows);
+        // The table is generated from the map: paste this one into the README when the map changes.
+        Assert.True(expected.SequenceEqual(rows), "the README's controls table is not the input map's; it should read:\n" + InputMap.ControlsTable());
+        Assert.Equal(InputMap.ControlsTable().TrimEnd('\n').Split('\n').Skip(2).Select(Row), rows);
     }
+
+    [Fact]
+    public void Every_action_has_a_gamepad_binding_and_each_pad_button_does_something()
+    {
+        foreach (var entry in InputMap.Entries)
+            Assert.True(InputMap.Describe(entry.Action, InputDevice.Gamepad).Length > 0, $"{entry.Action} has no gamepad binding");
+        var used = InputMap.Entries.SelectMany(e => e.Bindings).Where(b => b.Source == InputSource.GamepadButton).Select(b => (GamepadButton)b.Code).ToHashSet();
+        // North is left for the game to give a use of its own; every other button is bound.
+        var unused = Enum.GetValues<GamepadButton>().Where(b => b is not GamepadButton.Count and not GamepadButton.North && !used.Contains(b));
+        Assert.Empty(unused);
+    }
+
+    public static TheoryData<InputAction, GamepadButton> PadButtons => new()
+    {
+        { InputAction.ReadOn, GamepadButton.South },
+        { InputAction.Press, GamepadButton.South },
+        { InputAction.Back, GamepadButton.East },
+        { InputAction.Pause, GamepadButton.Start },
+        { InputAction.Sprint, GamepadButton.LeftShoulder },
+        { InputAction.FocusNext, GamepadButton.RightShoulder },
+        { InputAction.Interact, GamepadButton.West },
+        { InputAction.FullScreen, GamepadButton.Select },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadButtons))]
+    public void A_pad_button_starts_its_action(InputAction action, GamepadButton button)
+    {
+        using var host = new HeadlessHost();
+        host.Input.SetGamepadButton(button, true);
+        Assert.True(host.Input.GetActionDown(action));
+        Assert.True(host.Input.GetActionDown(action, InputSource.GamepadButton));
+        Assert.False(host.Input.GetActionDown(action, InputSource.Key));
+    }
+
+    [Fact]
+    public void Shift_Tab_and_Alt_Enter_need_their_modifier_and_the_d_pad_navigates()
+    {
+        var input = new InputState();
+        input.SetKey(Key.Tab, true);
+        Assert.True(input.GetActionDown(InputAction.FocusNext));
+        Assert.False(input.GetActionDown(InputAction.FocusPrevious));
+        input.SetKey(Key.RightShift, true);
+        Assert.True(input.GetActionDown(InputAction.FocusPrevious));
+        input.SetKey(Key.Enter, true);
+        Assert.False(input.GetActionDown(InputAction.FullScreen));
+        input.SetKey(Key.LeftAlt, true);
+        Assert.True(input.GetActionDown(InputAction.FullScreen));
+        input.SetGamepadButton(GamepadButton.DPadLeft, true);
+        Assert.Equal(new Vector2(-1, 0), InputMap.ReadVector(input, InputAction.Navigate, InputSource.GamepadButton));
+    }
+
+    private static string Row(string line) => string.Join(" | ", line.Trim().Trim('|').Split('|').Select(c => c.Trim()));
 
     [Fact]
     public void Every_action_has_one_entry_with_at_least_one_control()

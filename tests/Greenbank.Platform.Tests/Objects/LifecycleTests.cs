@@ -1,6 +1,5 @@
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Testing;
 
 namespace Greenbank.Platform.Tests.Objects;

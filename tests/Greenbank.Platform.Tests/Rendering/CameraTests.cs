@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Testing;

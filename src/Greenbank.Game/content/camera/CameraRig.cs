@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Rendering;
 
 namespace Greenbank.Game.Content.Cameras;
@@ -35,7 +36,7 @@ internal static class CameraRig
         rig.Inputs = parts.Player.GetComponent<PlayerControl.CharacterInputs>();
 
         var adventure = UiKit.Panel(parts.HudCanvas, "BeginAdventure", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 120)).Object;
-        UiKit.FillText(adventure.Transform, "BeginAdventureText", parts.T("Your adventure begins!", "তোমার অভিযান শুরু!"), Palette.BodySize, Palette.Text);
+        UiKit.FillText(adventure.Transform, "BeginAdventureText", GameText.Get("hud.AdventureBegins", parts.Language), Palette.BodySize, Palette.Text);
         adventure.SetActive(false);
         parts.BeginAdventure = adventure;
         // The flight ends where the rig will hold the camera, behind the player.

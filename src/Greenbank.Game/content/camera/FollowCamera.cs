@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Physics;
 
 namespace Greenbank.Game.Content.Cameras;
 

@@ -5,7 +5,6 @@ using Greenbank.Game.Interface;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Scenes;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Cameras;
 

@@ -4,7 +4,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 using static Greenbank.Platform.Rendering.MeshBuilder;
 

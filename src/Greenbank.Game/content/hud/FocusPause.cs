@@ -3,7 +3,6 @@ using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;
 

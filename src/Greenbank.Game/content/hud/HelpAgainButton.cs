@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;
 

@@ -9,7 +9,6 @@ using Greenbank.Game.Inventory;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;
@@ -47,7 +46,7 @@ internal static class HudBuilder
         var controls = parts.Controls;
         var game = parts.Game;
         var screens = parts.Screens;
-        Func<string, string, string> t = parts.T;
+        int language = parts.Language;
         var hud = new HudParts();
         var ui = hudCanvas.Owner.Transform;
         var g = gameUi.Transform;
@@ -73,8 +72,8 @@ internal static class HudBuilder
         hud.MiniMapImage.RaycastTarget = false;
         hud.MiniMapFrame = map.Object;
 
-        var shopButton = HudWidgets.RoundButton(g, "ShopButton", HudIcons.Shop, t("Shop", "দোকান"), UiKit.BottomRight, new Vector2(40, 40), 140, Palette.Secondary);
-        var bagButton = HudWidgets.RoundButton(g, "InventoryButton", HudIcons.Bag, t("Items", "জিনিস"), UiKit.BottomRight, new Vector2(200, 40), 140, Palette.Primary);
+        var shopButton = HudWidgets.RoundButton(g, "ShopButton", HudIcons.Shop, GameText.Get("hud.Shop", language), UiKit.BottomRight, new Vector2(40, 40), 140, Palette.Secondary);
+        var bagButton = HudWidgets.RoundButton(g, "InventoryButton", HudIcons.Bag, GameText.Get("hud.Items", language), UiKit.BottomRight, new Vector2(200, 40), 140, Palette.Primary);
 
         hud.ItemPrompt = HudWidgets.Pill(g, "ItemInteractionText", null, UiKit.BottomCentre, new Vector2(0, 200), new Vector2(820, 124), Palette.Secondary,
             out var itemLabel, out var itemIcon);
@@ -88,13 +87,13 @@ internal static class HudBuilder
 
         var help = UiKit.Panel(g, "HelpContainer", UiKit.TopCentre, new Vector2(0, 40), new Vector2(840, 440)).Object;
         var helpText = UiKit.Text(help.Transform, "HelpText", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(770, 280), Palette.BodySize, TextAlignment.TopLeft);
-        var skip = UiKit.Button(help.Transform, "HelpSkip", t("Skip", "এড়িয়ে যাই"), UiKit.BottomCentre, new Vector2(-150, 30), new Vector2(260, 96));
-        var closeHelp = UiKit.Button(help.Transform, "HelpClose", t("Close", "বন্ধ করি"), UiKit.BottomCentre, new Vector2(150, 30), new Vector2(260, 96), color: Palette.Secondary);
+        var skip = UiKit.Button(help.Transform, "HelpSkip", GameText.Get("hud.Skip", language), UiKit.BottomCentre, new Vector2(-150, 30), new Vector2(260, 96));
+        var closeHelp = UiKit.Button(help.Transform, "HelpClose", GameText.Get("hud.Close", language), UiKit.BottomCentre, new Vector2(150, 30), new Vector2(260, 96), color: Palette.Secondary);
         help.SetActive(false);
         hud.HelpContainer = help;
 
-        hud.InventoryPanel = InventoryPanel.Build(g, t, parts.Language, out var closeInventory);
-        hud.ShopPanel = ShopPanel.Build(g, t, parts.Language, out var shopBalance, out var closeShop);
+        hud.InventoryPanel = InventoryPanel.Build(g, language, out var closeInventory);
+        hud.ShopPanel = ShopPanel.Build(g, language, out var shopBalance, out var closeShop);
         game._ShopCurrencyText = shopBalance;
 
         var test = UiKit.Button(g, "TestButton", "+50 EXP", UiKit.BottomRight, new Vector2(40, 200), new Vector2(220, 90), color: Color.FromHex("#8C6A48"));
@@ -167,7 +166,7 @@ internal static class HudBuilder
         test.OnClick.AddListener(manager.TestButton);
 
         var prefs = scene.Engine.Preferences;
-        Leaderboard(game._Leaderboard, prefs, t);
+        Leaderboard(game._Leaderboard, prefs, language);
         // A missing "Sound" means on, as the interface manager reads it.
         CelebrateCompletion(screens.Complete, !prefs.HasKey(PreferenceKeys.Sound) || StoredValues.ReadInt(prefs, PreferenceKeys.Sound) == 1);
         AddClickSounds(manager, hudCanvas.Owner, screens.Complete, screens.Fail);
@@ -193,10 +192,10 @@ internal static class HudBuilder
     }
 
     /// <summary>The leaderboard card: the computer's players ranked by experience.</summary>
-    private static void Leaderboard(SceneObject? board, Platform.Preferences.PreferenceStore prefs, Func<string, string, string> t)
+    private static void Leaderboard(SceneObject? board, Platform.Preferences.PreferenceStore prefs, int language)
     {
         if (board is null) return;
-        UiKit.Text(board.Transform, "LeaderboardTitle", t("Leaderboard", "সেরা খেলোয়াড়"), UiKit.TopCentre, new Vector2(0, 40), new Vector2(700, 80), Palette.TitleSize - 8, bold: true);
-        LeaderboardCard.Build(board.Transform, board.Scene.Engine, StoredValues.ReadInt(prefs, PreferenceKeys.Language), 150);
+        UiKit.Text(board.Transform, "LeaderboardTitle", GameText.Get("hud.Leaderboard", language), UiKit.TopCentre, new Vector2(0, 40), new Vector2(700, 80), Palette.TitleSize - 8, bold: true);
+        LeaderboardCard.Build(board.Transform, board.Scene.Engine, language, 150);
     }
 }

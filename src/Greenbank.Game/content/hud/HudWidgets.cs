@@ -22,7 +22,7 @@ public static class HudWidgets
         button.TargetGraphic = background;
         UiKit.Picture(obj.Transform, name + "Icon", icon, UiKit.TopCentre, new Vector2(0, size * 0.12f), new Vector2(size * 0.52f, size * 0.52f));
         UiKit.Text(obj.Transform, name + "Label", caption, UiKit.BottomCentre, new Vector2(0, size * 0.1f), new Vector2(size - 12, size * 0.26f),
-            Palette.LabelSize - 4, color: Palette.TextOnButton, bold: true);
+            Palette.LabelSize - 4, color: Palette.TextOn(color), bold: true);
         return button;
     }
 
@@ -40,7 +40,7 @@ public static class HudWidgets
         background.Shadow = true;
         label = obj.AddComponent<Label>();
         label.FontSize = Palette.BodySize + 6;
-        label.Color = Palette.TextOnButton;
+        label.Color = Palette.TextOn(color);
         label.Bold = true;
         label.Wrap = false;
         label.RaycastTarget = false;

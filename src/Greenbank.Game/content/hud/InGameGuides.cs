@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels.Objectives;
 using Greenbank.Platform.Objects;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
@@ -14,35 +15,35 @@ internal static class InventoryPanel
     public const float RowHeight = 84f;
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/> and the inventory manager that spawns its rows.</summary>
-    public static SceneObject Build(Transform parent, Func<string, string, string> t, int language, out Button close)
+    public static SceneObject Build(Transform parent, int language, out Button close)
     {
         var scene = parent.Owner.Scene;
         var panel = UiKit.Panel(parent, "InventoryPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(760, 860)).Object;
-        UiKit.Text(panel.Transform, "InventoryTitle", t("Inventory", "আমার জিনিসপত্র"), UiKit.TopLeft, new Vector2(44, 36), new Vector2(560, 80),
+        UiKit.Text(panel.Transform, "InventoryTitle", GameText.Get("inventory.Title", language), UiKit.TopLeft, new Vector2(44, 36), new Vector2(560, 80),
             Palette.TitleSize - 12, TextAlignment.MiddleLeft, bold: true);
         close = HudWidgets.RoundButton(panel.Transform, "InventoryClose", HudIcons.Close, "", UiKit.TopRight, new Vector2(28, 28), 96, Palette.Secondary);
 
         var content = scene.CreateObject("InventoryContent", panel.Transform);
         content.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(-80, -200));
-        var hint = UiKit.Text(panel.Transform, "InventoryEmpty", t("Nothing here yet. Look around the village!", "এখনো কিছু নেই। গ্রামে খুঁজে দেখো!"),
+        var hint = UiKit.Text(panel.Transform, "InventoryEmpty", GameText.Get("inventory.Empty", language),
             UiKit.Centre, new Vector2(0, -20), new Vector2(640, 120), Palette.BodySize, color: Color.FromHex("#6B6B6B"));
         content.AddComponent<VerticalStack>().EmptyHint = hint.Object;
         panel.SetActive(false);
 
         var inventory = scene.CreateObject("InventoryManager").AddComponent<InventoryManager>();
         inventory._Content = content;
-        inventory._BucketPrefab = Row(ItemName.Bucket, t, language);
-        inventory._WaterPrefab = Row(ItemName.Water, t, language);
-        inventory._SolarPanelPrefab = Row(ItemName.SolarPanel, t, language);
-        inventory._WindTurbinePrefab = Row(ItemName.WindTurbine, t, language);
-        inventory._FlowerPrefab = Row(ItemName.Flower, t, language);
-        inventory._SeedPrefab = Row(ItemName.Seed, t, language);
-        inventory._WaterCollectorPrefab = Row(ItemName.WaterCollector, t, language);
+        inventory._BucketPrefab = Row(ItemName.Bucket, language);
+        inventory._WaterPrefab = Row(ItemName.Water, language);
+        inventory._SolarPanelPrefab = Row(ItemName.SolarPanel, language);
+        inventory._WindTurbinePrefab = Row(ItemName.WindTurbine, language);
+        inventory._FlowerPrefab = Row(ItemName.Flower, language);
+        inventory._SeedPrefab = Row(ItemName.Seed, language);
+        inventory._WaterCollectorPrefab = Row(ItemName.WaterCollector, language);
         return panel;
     }
 
     /// <summary>The row template of one kind: its icon, its name with the everyday name under it, and the count.</summary>
-    private static ObjectTemplate Row(ItemName kind, Func<string, string, string> t, int language) => new("InventoryRow" + kind, obj =>
+    private static ObjectTemplate Row(ItemName kind, int language) => new("InventoryRow" + kind, obj =>
     {
         obj.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, RowHeight));
         var background = obj.AddComponent<Image>();

@@ -56,7 +56,9 @@ internal static class LeaderboardCard
             disc.RaycastTarget = false;
             UiKit.Picture(disc.Object.Transform, $"LeaderboardIcon{i}", PlayerPictures.Icon(row.Picture), UiKit.Centre, Vector2.Zero, new Vector2(42, 42));
             var entry = panel.Object.AddComponent<LeaderboardEntry>();
-            entry.UserName = UiKit.Text(t, $"LeaderboardName{i}", PlayerChoice.DisplayName(row.Name, row.Id, language), new Vector2(0, 0.5f), new Vector2(160, 0),
+            // Without players' folders the one row is this player's, who may have given no name.
+            string name = engine.Profiles is null && row.Name.Trim().Length == 0 ? GameText.Get("hud.You", language) : PlayerChoice.DisplayName(row.Name, row.Id, language);
+            entry.UserName = UiKit.Text(t, $"LeaderboardName{i}", name, new Vector2(0, 0.5f), new Vector2(160, 0),
                 new Vector2(360, 64), Palette.BodySize, TextAlignment.MiddleLeft, bold: own);
             entry.UserName.Wrap = false;
             entry.UserName.Overflow = TextOverflow.Ellipsis;

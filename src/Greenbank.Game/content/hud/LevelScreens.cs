@@ -7,7 +7,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;

@@ -8,7 +8,6 @@ using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Levels;
 

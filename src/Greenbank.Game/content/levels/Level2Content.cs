@@ -9,7 +9,6 @@ using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Levels;

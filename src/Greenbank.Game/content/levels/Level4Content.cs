@@ -5,7 +5,6 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.Levels;
 

@@ -3,6 +3,7 @@ using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
@@ -26,7 +27,6 @@ internal sealed class HomePanel
     {
         var canvas = parts.Canvas;
         var menu = parts.Menu;
-        Func<Label, string, string, Label> say = parts.Say;
         var home = new HomePanel { _menu = menu };
         var root = UiKit.Group(canvas, "HomeScreen");
         root.SetActive(false);
@@ -38,34 +38,32 @@ internal sealed class HomePanel
         home.Currency = UiKit.Text(wallet.Object.Transform, "CurrencyText", "0", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(190, 80),
             Palette.TitleSize - 14, TextAlignment.MiddleLeft, bold: true);
 
-        say(UiKit.Text(t, "HomeTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 70), new Vector2(1200, 120), 96, color: Color.FromHex("#1F6E43"), bold: true),
-            "Greenbank", "গ্রিনব্যাংক");
+        parts.Say(UiKit.Text(t, "HomeTitle", "", UiKit.TopCentre, new Vector2(0, 60), new Vector2(1200, 145), 96, color: Palette.Title, bold: true), "menu.Title");
 
         var card = UiKit.Panel(t, "HomeCard", UiKit.Centre, new Vector2(-230, -60), new Vector2(640, 640)).Object.Transform;
         home.PlayButton = UiKit.Button(card, "Play", "Play", UiKit.TopCentre, new Vector2(0, 50), new Vector2(520, 140), fontSize: Palette.TitleSize - 8);
-        say(UiKit.LabelOf(home.PlayButton), "Play", "খেলি");
+        parts.Say(UiKit.LabelOf(home.PlayButton), "menu.Play");
         home.PlayButton.OnClick.AddListener(menu.PlayButtonClick);
 
-        home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Color.FromHex("#3F8FC4"));
-        say(UiKit.LabelOf(home.MiniGameButton), "Village water game", "গ্রামের জলের খেলা");
+        home.MiniGameButton = UiKit.Button(card, "MiniGame", "Village water game", UiKit.TopCentre, new Vector2(0, 215), new Vector2(520, 110), color: Palette.Blue);
+        parts.Say(UiKit.LabelOf(home.MiniGameButton), "menu.MiniGame");
         home.MiniGameButton.OnClick.AddListener(menu.PlayButtonClick);
 
         home.SettingsButton = UiKit.Button(card, "SettingsButton", "Settings", UiKit.TopCentre, new Vector2(0, 350), new Vector2(520, 110), color: Palette.Secondary);
-        say(UiKit.LabelOf(home.SettingsButton), "Settings", "সেটিংস");
+        parts.Say(UiKit.LabelOf(home.SettingsButton), "menu.Settings");
         home.SettingsButton.OnClick.AddListener(menu.PlayButtonClick);
 
         var quit = UiKit.Button(card, "Quit", "Quit", UiKit.TopCentre, new Vector2(0, 485), new Vector2(520, 110), color: Color.FromHex("#8C6A48"));
-        say(UiKit.LabelOf(quit), "Quit", "বের হই");
+        parts.Say(UiKit.LabelOf(quit), "menu.Quit");
         quit.OnClick.AddListener(menu.PlayButtonClick);
         quit.OnClick.AddListener(() => menu.Object.Scene.Engine.App.Quit());
 
         var options = UiKit.Panel(t, "OptionsCard", UiKit.Centre, new Vector2(390, -60), new Vector2(520, 640)).Object.Transform;
-        say(UiKit.Text(options, "LanguageTitle", "Language", UiKit.TopCentre, new Vector2(0, 40), new Vector2(460, 60), Palette.BodySize + 6, bold: true),
-            "Language", "ভাষা");
+        parts.Say(UiKit.Text(options, "LanguageTitle", "", UiKit.TopCentre, new Vector2(0, 28), new Vector2(460, 95), Palette.BodySize + 6, bold: true), "menu.Language");
         home.EnglishCheck = CheckRow(options, "English", "English", 130, menu.EnglishLanguageClicked, menu);
-        home.BanglaCheck = CheckRow(options, "Bangla", "বাংলা", 250, menu.BanglaLanguageClicked, menu);
-        say(UiKit.Text(options, "SoundTitle", "Sound", UiKit.TopCentre, new Vector2(0, 390), new Vector2(460, 60), Palette.BodySize + 6, bold: true),
-            "Sound", "শব্দ");
+        // Each language is named in its own words, whatever the language of the menu.
+        home.BanglaCheck = CheckRow(options, "Bangla", GameText.Get("menu.Bangla", 1), 250, menu.BanglaLanguageClicked, menu);
+        parts.Say(UiKit.Text(options, "SoundTitle", "", UiKit.TopCentre, new Vector2(0, 372), new Vector2(460, 95), Palette.BodySize + 6, bold: true), "menu.Sound");
         var sound = UiKit.Button(options, "SoundButton", "On", UiKit.TopCentre, new Vector2(0, 470), new Vector2(360, 110), color: Palette.Primary);
         home.SoundLabel = UiKit.LabelOf(sound);
         sound.OnClick.AddListener(menu.SoundClick);
@@ -73,10 +71,12 @@ internal sealed class HomePanel
         sound.OnClick.AddListener(home.RefreshSound);
         root.AddComponent<StartHook>().Run = home.RefreshSound;
 
-        var howToPlay = UiKit.Button(t, "HowToPlay", "How to play", UiKit.TopRight, new Vector2(40, 40), new Vector2(380, 100), color: Color.FromHex("#3F8FC4"));
-        say(UiKit.LabelOf(howToPlay), "How to play", "কীভাবে খেলবে");
+        var howToPlay = UiKit.Button(t, "HowToPlay", "How to play", UiKit.TopRight, new Vector2(40, 40), new Vector2(380, 100), color: Palette.Blue);
+        parts.Say(UiKit.LabelOf(howToPlay), "menu.HowToPlay");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
-        howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, say, menu.PlayButtonClick));
+        howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, parts.Say, menu.PlayButtonClick));
+        // The card of how to play takes the keys while it is open.
+        canvas.Find("HowToPlayPanel")?.Owner.AddComponent<FocusScope>();
         parts.Home = home;
     }
 
@@ -85,7 +85,7 @@ internal sealed class HomePanel
     {
         bool on = _menu.SoundSetting == 1;
         bool bangla = _menu.Language != 0;
-        SoundLabel.Text = on ? (bangla ? "চালু" : "On") : (bangla ? "বন্ধ" : "Off");
+        SoundLabel.Text = GameText.Get(on ? "menu.On" : "menu.Off", bangla ? 1 : 0);
     }
 
     private static Image CheckRow(Transform parent, string name, string text, float y, Action onClick, MainMenuManager menu)

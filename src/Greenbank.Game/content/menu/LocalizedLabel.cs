@@ -1,3 +1,4 @@
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
@@ -21,4 +22,7 @@ public sealed class LocalizedLabel : Component
         localized.Bangla = bangla;
         return localized;
     }
+
+    /// <summary>A label showing the text of <paramref name="key"/> in whichever language is set.</summary>
+    public static LocalizedLabel On(Label label, string key) => On(label, GameText.Get(key, 0), GameText.Get(key, 1));
 }

@@ -12,8 +12,9 @@ using Greenbank.Platform.UI;
 namespace Greenbank.Game.Content.Menu;
 
 /// <summary>
-/// A one-line box for the player's name: tap it, type, Enter or tap elsewhere to finish. While it has
-/// focus it shows a blinking caret. Typed text comes as characters (any keyboard layout, Bangla
+/// A one-line box for the player's name: it takes typing as soon as it is shown (a tap on it does too),
+/// Enter or a tap elsewhere finishes, and typing again goes on. While it has focus it shows a blinking
+/// caret and tells the interface that Space types rather than presses. Typed text comes as characters (any keyboard layout, Bangla
 /// included); Backspace rubs out a whole character as the reader sees it, so Bangla clusters never
 /// break, and repeats while held.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class NameField : Component, IUpdatable
     public Label Text = null!;
     public Label Placeholder = null!;
     public Image Box = null!;
+    public Button Button = null!;
     private readonly StringBuilder _value = new();
     private PreferenceStore _prefs = null!;
     private PressRepeater _erase;
@@ -43,11 +45,14 @@ public sealed class NameField : Component, IUpdatable
         var field = box.Object.AddComponent<NameField>();
         field._prefs = prefs;
         field.Box = box;
-        field.Placeholder = UiKit.FillText(box.Object.Transform, "NamePlaceholder", "", Palette.LabelSize, Color.FromHex("#8A938A"), TextAlignment.MiddleLeft);
+        field.Placeholder = UiKit.FillText(box.Object.Transform, "NamePlaceholder", "", Palette.LabelSize, Palette.Placeholder, TextAlignment.MiddleLeft);
+        // The hint stands a little right of the caret, which blinks at the start of an empty box.
+        field.Placeholder.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(-44, -16));
         field.Text = UiKit.FillText(box.Object.Transform, "NameText", "", Palette.BodySize, Palette.Text, TextAlignment.MiddleLeft);
         var button = box.Object.AddComponent<Button>();
         button.TargetGraphic = box;
         button.OnClick.AddListener(field.Focus);
+        field.Button = button;
         string stored = StoredValues.ReadText(prefs, PreferenceKeys.UserName);
         field._value.Append(stored.Length > MaxLength ? stored[..MaxLength] : stored);
         field.Refresh();
@@ -79,9 +84,13 @@ public sealed class NameField : Component, IUpdatable
         Refresh();
     }
 
+    protected override void OnEnable() => Focus();
+
     public void Update()
     {
+        if (!_focused && Input.TypedCharacters.Length > 0) Focus();
         if (!_focused) return;
+        Engine.UI.TakeTyping();
         bool changed = false;
         foreach (char c in Input.TypedCharacters)
         {
@@ -112,7 +121,7 @@ public sealed class NameField : Component, IUpdatable
     private bool PressedElsewhere()
     {
         var rect = Box.RectTransform.ScreenRect;
-        if (Input.GetActionDown(InputAction.Press) && !rect.Contains(Input.MousePosition)) return true;
+        if (Input.GetActionDown(InputAction.Press, InputSource.MouseButton) && !rect.Contains(Input.MousePosition)) return true;
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
@@ -132,6 +141,7 @@ public sealed class NameField : Component, IUpdatable
     {
         _caretShown = CaretLit;
         Text.Text = _value.ToString() + (_caretShown ? Caret : "");
-        Placeholder.Object.SetActive(_value.Length == 0 && !_focused);
+        // The hint stays until something is typed, so the box that takes typing at once still says what it wants.
+        Placeholder.Object.SetActive(_value.Length == 0);
     }
 }

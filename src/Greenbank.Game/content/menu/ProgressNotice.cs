@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.UI;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Menu;
 

@@ -64,7 +64,7 @@ internal static class TeacherPage
         no.OnClick.AddListener(table.CancelRemove);
 
         // The way in: a small control at the home screen's corner that a tap does not open.
-        var hold = UiKit.Button(home.Root.Transform, "TeacherHold", "", UiKit.BottomRight, new Vector2(40, 40), new Vector2(260, 70), color: Color.FromHex("#7A8378"), fontSize: 22);
+        var hold = UiKit.Button(home.Root.Transform, "TeacherHold", "", UiKit.BottomRight, new Vector2(40, 40), new Vector2(260, 70), color: Color.FromHex("#565E55"), fontSize: 22);
         Say(UiKit.LabelOf(hold), "teacher.Hold");
         var bar = UiKit.Bar(hold.Object.Transform, "TeacherHoldBar", UiKit.BottomCentre, new Vector2(0, 6), new Vector2(220, 8), Palette.Secondary);
         hold.Object.Transform.Find("TeacherHoldBarTrack")!.Owner.GetComponent<Image>()!.RaycastTarget = false;

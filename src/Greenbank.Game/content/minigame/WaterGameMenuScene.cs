@@ -51,6 +51,13 @@ public static class WaterGameMenuScene
         back.Panels.Add((levels, levelsBack));
         back.Panels.Add((notice, noticeClose));
         back.Panels.Add((menu.NoBrowserNotice!, noticeClose));
+        // The keys work the menu too: each panel opens with its main control in the focus ring.
+        KeyboardScopes.Add(parts.Canvas.Owner, "WaterStart");
+        KeyboardScopes.Add(settings)!.MainControls.Add(settingsBack);
+        KeyboardScopes.Add(board)!.MainControls.Add(boardBack);
+        KeyboardScopes.Add(levels);
+        KeyboardScopes.Add(notice)!.MainControls.Add(noticeClose);
+        KeyboardScopes.Add(menu.NoBrowserNotice)?.MainControls.Add(noticeClose);
     }
 
     private static void Backdrop(WaterGameMenuParts parts)
@@ -122,9 +129,7 @@ public static class WaterGameMenuScene
         settings.SetActive(false);
         var card = UiKit.Panel(settings.Transform, "WaterSettingsCard", UiKit.Centre, Vector2.Zero, new Vector2(700, 720)).Object.Transform;
         parts.Say(UiKit.Text(card, "WaterSettingsTitle", "", UiKit.TopCentre, new Vector2(0, 35), new Vector2(640, 80), Palette.TitleSize, bold: true), WaterGameTexts.Settings);
-        // The switch shows what the sound is; pressing it changes it.
-        menu.SoundOff = parts.Pill(card, "WaterSoundOff", WaterGameTexts.SoundIsOn, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio);
-        menu.SoundOn = parts.Pill(card, "WaterSoundOn", WaterGameTexts.SoundIsOff, UiKit.TopCentre, new Vector2(0, 150), new Vector2(500, 110), menu.SetAudio, WaterGameUi.Slate);
+        // Sound follows Greenbank's own Sound setting and volumes; the mini-game keeps no switch of its own.
         parts.Say(UiKit.Text(card, "WaterLanguageTitle", "", UiKit.TopCentre, new Vector2(0, 295), new Vector2(640, 60), Palette.BodySize + 4, bold: true), WaterGameTexts.Language);
         var prefs = parts.Scene.Engine.Preferences;
         Button english = null!, bangla = null!;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Game.Content.Art;
 using Greenbank.Platform.Rendering;
 using static Greenbank.Platform.Rendering.MeshBuilder;
 

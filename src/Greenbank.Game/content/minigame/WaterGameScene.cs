@@ -4,9 +4,7 @@ using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.MiniGame;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
-using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.MiniGame;
@@ -31,6 +29,7 @@ public static class WaterGameScene
         WaterGameLevels.Build(parts);
         Controller(parts);
         WaterGameScreen.Build(parts);
+        PointerKeys.Build(scene, parts.Player);
     }
 
     /// <summary>The player, the camera that follows them, and the joystick that shows while they walk.</summary>

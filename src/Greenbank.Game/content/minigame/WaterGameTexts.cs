@@ -33,8 +33,6 @@ internal static class WaterGameTexts
     public static readonly Words NoBrowser = new("minigame.NoBrowser");
     public static readonly Words Close = new("minigame.Close");
     public static readonly Words BackHome = new("minigame.BackHome");
-    public static readonly Words SoundIsOn = new("minigame.SoundIsOn");
-    public static readonly Words SoundIsOff = new("minigame.SoundIsOff");
     public static readonly Words Language = new("minigame.Language");
     public static readonly Words Back = new("minigame.Back");
     public static readonly Words Draw = new("minigame.Draw");

@@ -14,7 +14,7 @@ namespace Greenbank.Game.Content.MiniGame;
 internal static class WaterGameUi
 {
     public static readonly Color Dim = new(0.05f, 0.12f, 0.08f, 0.55f);
-    public static readonly Color Water = Color.FromHex("#3F8FC4");
+    public static readonly Color Water = Palette.Blue;
     public static readonly Color Deep = Color.FromHex("#1F6E43");
 
     // Button colours dark enough for their white bold labels (at least 3:1, the measure for large bold text).
@@ -32,6 +32,7 @@ internal static class WaterGameUi
         var music = obj.AddComponent<AudioSource>();
         music.Clip = WaterGameSounds.Music;
         music.Loop = true;
+        music.Music = true;
         music.Volume = 0.35f;
         music.PlayOnAwake = true;
         var click = obj.AddComponent<AudioSource>();

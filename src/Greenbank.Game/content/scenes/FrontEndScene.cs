@@ -8,7 +8,6 @@ using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Audio;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
@@ -27,7 +26,7 @@ public static class FrontEndScene
     {
         var prefs = scene.Engine.Preferences;
         var parts = new MenuParts(scene);
-        Label Say(Label label, string english, string bangla) => parts.Say(label, english, bangla);
+        Label Say(Label label, string key) => parts.Say(label, key);
 
         MenuBackdrop.Build(scene);
 
@@ -45,18 +44,15 @@ public static class FrontEndScene
         // Login: the title over the village and a card that asks for the player's name.
         var login = UiKit.Group(canvas, "LoginScreen");
         login.SetActive(false);
-        Say(UiKit.Text(login.Transform, "LoginTitle", "Greenbank", UiKit.TopCentre, new Vector2(0, 90), new Vector2(1200, 110), 88, color: Color.FromHex("#1F6E43"), bold: true),
-            "Greenbank", "গ্রিনব্যাংক");
+        Say(UiKit.Text(login.Transform, "LoginTitle", "", UiKit.TopCentre, new Vector2(0, 80), new Vector2(1200, 135), 88, color: Palette.Title, bold: true), "menu.Title");
         var auth = UiKit.Panel(canvas, "Authentication", UiKit.Centre, new Vector2(0, -40), new Vector2(760, 520)).Object;
         auth.SetActive(false);
-        Say(UiKit.Text(auth.Transform, "Welcome", "Welcome!", UiKit.TopCentre, new Vector2(0, 40), new Vector2(680, 80), Palette.TitleSize, bold: true),
-            "Welcome!", "স্বাগতম!");
-        Say(UiKit.Text(auth.Transform, "NamePrompt", "What is your name?", UiKit.TopCentre, new Vector2(0, 135), new Vector2(680, 60), Palette.BodySize),
-            "What is your name?", "তোমার নাম কী?");
+        Say(UiKit.Text(auth.Transform, "Welcome", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(680, 100), Palette.TitleSize, bold: true), "menu.Welcome");
+        Say(UiKit.Text(auth.Transform, "NamePrompt", "", UiKit.TopCentre, new Vector2(0, 130), new Vector2(680, 75), Palette.BodySize), "menu.NamePrompt");
         var nameField = NameField.Build(auth.Transform, prefs);
-        Say(nameField.Placeholder, "Your name (you can leave it empty)", "তোমার নাম (খালি রাখতেও পারো)");
-        var cont = UiKit.Button(auth.Transform, "Continue", "Continue", UiKit.BottomCentre, new Vector2(0, 50), new Vector2(460, 110));
-        Say(UiKit.LabelOf(cont), "Continue", "এগিয়ে যাই");
+        Say(nameField.Placeholder, "menu.NamePlaceholder");
+        var cont = UiKit.Button(auth.Transform, "Continue", "", UiKit.BottomCentre, new Vector2(0, 45), new Vector2(460, 110));
+        Say(UiKit.LabelOf(cont), "menu.Continue");
         cont.OnClick.AddListener(menu.PlayButtonClick);
         cont.OnClick.AddListener(nameField.Save);
         cont.OnClick.AddListener(() => auth.SetActive(false));
@@ -65,23 +61,20 @@ public static class FrontEndScene
         // Register: a card about the game, reached from the login screen; no account is needed.
         var register = UiKit.Panel(canvas, "RegisterScreen", UiKit.Centre, Vector2.Zero, new Vector2(1000, 640)).Object;
         register.SetActive(false);
-        Say(UiKit.Text(register.Transform, "AboutTitle", "About Greenbank", UiKit.TopCentre, new Vector2(0, 40), new Vector2(900, 80), Palette.TitleSize, bold: true),
-            "About Greenbank", "গ্রিনব্যাংক সম্পর্কে");
-        Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 10), new Vector2(880, 340), Palette.BodySize),
-            "Walk through a riverside village, catch rain water, put up solar panels and wind turbines, and grow flowers to earn money. Your progress is saved on this computer.",
-            "নদীর ধারের গ্রামে ঘুরে বেড়াও, বৃষ্টির জল ধরো, সোলার প্যানেল আর বায়ুকল বসাও, ফুল ফুটিয়ে টাকা আয় করো। তোমার অগ্রগতি এই কম্পিউটারেই জমা থাকে।");
+        Say(UiKit.Text(register.Transform, "AboutTitle", "", UiKit.TopCentre, new Vector2(0, 30), new Vector2(900, 100), Palette.TitleSize, bold: true), "menu.AboutTitle");
+        Say(UiKit.Text(register.Transform, "AboutText", "", UiKit.Centre, new Vector2(0, 30), new Vector2(900, 300), Palette.BodySize), "menu.AboutText");
         if (System.Version.TryParse(scene.Engine.App.Version, out var version))
         {
             object[] numbers = [version.Major, version.Minor, Math.Max(version.Build, 0)];
-            Say(UiKit.Text(register.Transform, "AboutVersion", "", UiKit.BottomCentre, new Vector2(0, 152), new Vector2(880, 46), Palette.BodySize - 8),
+            parts.Say(UiKit.Text(register.Transform, "AboutVersion", "", UiKit.BottomCentre, new Vector2(0, 146), new Vector2(880, 56), Palette.BodySize - 8),
                 GameText.Format("release.Version", 0, numbers), GameText.Format("release.Version", 1, numbers));
         }
-        var aboutBack = UiKit.Button(register.Transform, "AboutBack", "Back", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(360, 100), color: Palette.Secondary);
-        Say(UiKit.LabelOf(aboutBack), "Back", "ফিরে যাই");
+        var aboutBack = UiKit.Button(register.Transform, "AboutBack", "", UiKit.BottomCentre, new Vector2(0, 36), new Vector2(360, 100), color: Palette.Secondary);
+        Say(UiKit.LabelOf(aboutBack), "menu.Back");
         aboutBack.OnClick.AddListener(menu.PlayButtonClick);
         aboutBack.OnClick.AddListener(() => { register.SetActive(false); auth.SetActive(true); });
-        var about = UiKit.Button(login.Transform, "AboutButton", "About", UiKit.BottomCentre, new Vector2(0, 60), new Vector2(300, 90), color: Palette.Secondary);
-        Say(UiKit.LabelOf(about), "About", "খেলা সম্পর্কে");
+        var about = UiKit.Button(login.Transform, "AboutButton", "", UiKit.BottomCentre, new Vector2(0, 60), new Vector2(420, 100), color: Palette.Secondary);
+        Say(UiKit.LabelOf(about), "menu.About");
         about.OnClick.AddListener(menu.PlayButtonClick);
         about.OnClick.AddListener(() => { auth.SetActive(false); register.SetActive(true); });
 
@@ -93,12 +86,19 @@ public static class FrontEndScene
         backKey.Panels.Add((settingsPanel, settingsPanel.Transform.Find("SettingsBack")!.Owner.GetComponent<Button>()!));
         backKey.Panels.Add((register, aboutBack));
 
+        // The keyboard works the whole menu: each screen opens with its main control in the focus ring, and the
+        // name card takes typing at once, so that a name and Enter press Continue.
+        var focus = canvas.Owner.AddComponent<FocusScope>();
+        focus.MainControls.Add(cont);
+        focus.MainControls.Add(home.PlayButton);
+        register.AddComponent<FocusScope>().MainControls.Add(aboutBack);
+        nameField.Button.TakesFocus = false;
+
         // Loading: shown by the Play control while the gameplay scene loads.
-        var loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
+        var loading = UiKit.Fill(canvas, "LoadingScreen", Palette.Title).Object;
         loading.SetActive(false);
         UiKit.Picture(loading.Transform, "LoadingEmblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 120), new Vector2(220, 220));
-        Say(UiKit.Text(loading.Transform, "LoadingText", "Loading…", UiKit.Centre, new Vector2(0, -60), new Vector2(900, 80), Palette.TitleSize, color: Color.White, bold: true),
-            "Loading…", "লোড হচ্ছে…");
+        Say(UiKit.Text(loading.Transform, "LoadingText", "", UiKit.Centre, new Vector2(0, -60), new Vector2(900, 100), Palette.TitleSize, color: Color.White, bold: true), "menu.Loading");
         var bar = UiKit.Bar(loading.Transform, "LoadingBar", UiKit.Centre, new Vector2(0, -170), new Vector2(900, 44), Palette.Secondary);
         var loadingScreen = loading.AddComponent<LoadingScreen>();
         loadingScreen._LoadingBar = bar;
@@ -112,17 +112,20 @@ public static class FrontEndScene
 
         // Splash: our title card for the first 2 seconds, drawn over everything.
         var splashCanvas = UiKit.Canvas(scene, "SplashCanvas", sortOrder: 10).Transform;
-        var splash = UiKit.Fill(splashCanvas, "Splash", Color.FromHex("#1F6E43")).Object;
+        var splash = UiKit.Fill(splashCanvas, "Splash", Palette.Title).Object;
         UiKit.Picture(splash.Transform, "Emblem", Icons.Emblem, UiKit.Centre, new Vector2(0, 140), new Vector2(300, 300));
         UiKit.Text(splash.Transform, "SplashTitle", "Greenbank", UiKit.Centre, new Vector2(0, -90), new Vector2(1400, 150), 120, color: Color.White, bold: true);
-        Say(UiKit.Text(splash.Transform, "SplashLine", "", UiKit.Centre, new Vector2(0, -190), new Vector2(1400, 70), Palette.BodySize + 6, color: Color.FromHex("#DDEFD0")),
-            "Catch the rain. Use the sun. Grow the village.", "বৃষ্টি ধরি, রোদ কাজে লাগাই, গ্রাম গড়ি।");
+        Say(UiKit.Text(splash.Transform, "SplashLine", "", UiKit.Centre, new Vector2(0, -190), new Vector2(1400, 90), Palette.BodySize + 6, color: Color.FromHex("#DDEFD0")), "menu.SplashLine");
         // The splash only greets a fresh start; coming back from a game goes straight home.
         if (StoredValues.ReadInt(prefs, PreferenceKeys.SignedIn) == 1) splash.SetActive(false);
+        splash.AddComponent<FocusScope>().HoldsKeys = true;
+        loading.AddComponent<FocusScope>().HoldsKeys = true;
         var splashScreen = splash.AddComponent<SplashScreen>();
         splashScreen._logInScreen = login;
         splashScreen._homeScreen = home.Root;
         splashScreen._Authentication = auth;
+        // The notice about unsaved progress, built over each scene, takes the keys while it shows.
+        managerObj.AddComponent<StartHook>().Run = () => scene.Engine.UI.FindWidget("ProgressNotice")?.AddComponent<FocusScope>();
 
         // The splash hides itself after its 2 seconds; the manager is given none to hide on its first frame.
         menu._SplashScreen = null;

@@ -19,17 +19,22 @@ internal sealed class MenuParts(Scene scene) : SceneParts(scene)
     public HomePanel Home { get => Built(field); set; }
 
     /// <summary>Gives a label its English and Bangla text and shows the one of the current language; the menu switches them all when the language changes.</summary>
-    public Label Say(Label label, string english, string bangla)
-    {
-        var localized = LocalizedLabel.On(label, english, bangla);
-        localized.Apply(Language);
-        _localized.Add(localized);
-        return label;
-    }
+    public Label Say(Label label, string english, string bangla) =>
+        Register(LocalizedLabel.On(label, english, bangla));
 
-    /// <summary>Shows every label registered with <see cref="Say"/> in <paramref name="language"/>.</summary>
+    /// <summary>Gives a label the text of <paramref name="key"/> in both languages, as <see cref="Say(Label, string, string)"/> does.</summary>
+    public Label Say(Label label, string key) => Register(LocalizedLabel.On(label, key));
+
+    /// <summary>Shows every label registered with <c>Say</c> in <paramref name="language"/>.</summary>
     public void ApplyLanguage(int language)
     {
         foreach (var l in _localized) l.Apply(language);
+    }
+
+    private Label Register(LocalizedLabel localized)
+    {
+        localized.Apply(Language);
+        _localized.Add(localized);
+        return localized.Label;
     }
 }

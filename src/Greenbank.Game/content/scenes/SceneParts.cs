@@ -14,17 +14,17 @@ public abstract class SceneParts
     protected SceneParts(Scene scene)
     {
         Scene = scene;
-        Language = StoredValues.ReadInt(scene.Engine.Preferences, PreferenceKeys.Language);
+        Language = PlayerLanguage.Read(scene.Engine.Preferences);
     }
 
     public Scene Scene { get; }
 
-    /// <summary>The language the scene is built in: 0 English, anything else Bangla.</summary>
+    /// <summary>The language the scene is built in: 0 English, 1 Bangla; a part reads its texts with <c>GameText.Get(key, Language)</c>.</summary>
     public int Language { get; }
 
     public bool Bangla => Language != 0;
 
-    /// <summary>The text in the scene's language.</summary>
+    /// <summary>The text in the scene's language, for the parts whose texts are still written in code.</summary>
     public string T(string english, string bangla) => Bangla ? bangla : english;
 
     protected static T Built<T>(T? part, [CallerMemberName] string name = "") where T : class =>

@@ -3,14 +3,14 @@ using System.Text;
 
 namespace Greenbank.Game.Content.UI;
 
-/// <summary>Writes numbers with Bangla digits (০ to ৯), as Bangla text does.</summary>
+/// <summary>Writes numbers with Bangla digits (U+09E6 to U+09EF), as Bangla text does.</summary>
 public static class BanglaDigits
 {
     public static string Of(int value)
     {
         var text = value.ToString(CultureInfo.InvariantCulture);
         var sb = new StringBuilder(text.Length);
-        foreach (char c in text) sb.Append(c is >= '0' and <= '9' ? (char)('০' + (c - '0')) : c);
+        foreach (char c in text) sb.Append(c is >= '0' and <= '9' ? (char)('\u09E6' + (c - '0')) : c);
         return sb.ToString();
     }
 }

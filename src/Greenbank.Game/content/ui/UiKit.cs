@@ -133,13 +133,41 @@ public static class UiKit
         var label = labelObj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
-        label.Color = Palette.TextOnButton;
+        label.Color = Palette.TextOn(background.Color);
         label.Bold = true;
         label.RaycastTarget = false;
         return button;
     }
 
     public static Label LabelOf(Button button) => button.Object.Transform.Find(button.Object.Name + "Label")!.Owner.GetComponent<Label>()!;
+
+    /// <summary>A slider from 0 to <paramref name="max"/> in whole steps: a track, its fill and a round knob.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, int max, Color fill)
+    {
+        var track = Panel(parent, name, anchor, offset, size, Palette.Track, size.Y / 2);
+        track.Shadow = false;
+        var fillObj = parent.Owner.Scene.CreateObject(name + "Fill", track.Object.Transform);
+        var fillRect = fillObj.AddComponent<RectTransform>();
+        fillRect.Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        var fillImage = fillObj.AddComponent<Image>();
+        fillImage.Color = fill;
+        fillImage.CornerRadius = size.Y / 2;
+        fillImage.RaycastTarget = false;
+        var knobObj = parent.Owner.Scene.CreateObject(name + "Knob", track.Object.Transform);
+        var knobRect = knobObj.AddComponent<RectTransform>();
+        knobRect.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 1.4f, size.Y * 1.4f));
+        var knob = knobObj.AddComponent<Image>();
+        knob.Color = fill;
+        knob.CornerRadius = size.Y * 0.7f;
+        knob.Shadow = true;
+        knob.RaycastTarget = false;
+        var slider = track.Object.AddComponent<Slider>();
+        slider.Max = max;
+        slider.WholeNumbers = true;
+        slider.FillRect = fillRect;
+        slider.HandleRect = knobRect;
+        return slider;
+    }
 
     /// <summary>A horizontal bar whose fill shows progress from 0 to 1.</summary>
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill)

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Greenbank.Game.Content.Art;
-using Greenbank.Game.GameState;
+using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -40,43 +39,43 @@ public static class Installations
     public static void Build(Scene scene, Transform parent, WorldObjects sites)
     {
         var root = scene.CreateObject("Installables", parent).Transform;
-        for (int i = 0; i < SolarPanelPlaces.Length; i++)
+        var models = new List<SceneObject>();
+        foreach (var kind in InstallableKinds.All)
         {
-            var at = Facing(SolarPanelPlaces[i]);
-            var model = Installables.PlaceSolarPanel(root, scene, $"SolarPanel{i + 1}", at.Position, at.Yaw);
-            sites.SolarPanels.Add(model);
-            sites.SolarPanelSpots.Add(Spot<SolarPanelInstallationTrigger>(scene, root, $"SolarPanelSpot{i + 1}", at, model));
+            var (kindModels, kindSpots) = ListsOf(sites, kind.Item);
+            for (int i = 0; i < kind.Spots.Length; i++)
+            {
+                var at = Facing(kind.Spots[i]);
+                var model = kind.PlaceModel(root, scene, kind.ModelName(i), at.Position, at.Yaw);
+                kindModels.Add(model);
+                models.Add(model);
+                kindSpots.Add(Spot(scene, root, kind, i, at, model));
+            }
         }
-        for (int i = 0; i < WindTurbinePlaces.Length; i++)
-        {
-            var at = Facing(WindTurbinePlaces[i]);
-            var model = Installables.PlaceWindTurbine(root, scene, $"WindTurbine{i + 1}", at.Position, at.Yaw);
-            sites.WindTurbines.Add(model);
-            sites.WindTurbineSpots.Add(Spot<WindTurbineInstallTrigger>(scene, root, $"WindTurbineSpot{i + 1}", at, model));
-        }
-        for (int i = 0; i < WaterCollectorPlaces.Length; i++)
-        {
-            var at = Facing(WaterCollectorPlaces[i]);
-            var model = Installables.PlaceRainWaterCollector(root, scene, $"WaterCollector{i + 1}", at.Position, at.Yaw);
-            sites.WaterCollectors.Add(model);
-            sites.WaterCollectorSpots.Add(Spot<WaterCollectorInstallationTrigger>(scene, root, $"WaterCollectorSpot{i + 1}", at, model));
-        }
-        foreach (var model in sites.SolarPanels.Concat(sites.WindTurbines).Concat(sites.WaterCollectors)) model.SetActive(false);
+        foreach (var model in models) model.SetActive(false);
     }
+
+    private static (List<SceneObject> Models, List<SceneObject> Spots) ListsOf(WorldObjects sites, ItemName kind) => kind switch
+    {
+        ItemName.SolarPanel => (sites.SolarPanels, sites.SolarPanelSpots),
+        ItemName.WindTurbine => (sites.WindTurbines, sites.WindTurbineSpots),
+        ItemName.WaterCollector => (sites.WaterCollectors, sites.WaterCollectorSpots),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not an installable kind"),
+    };
 
     /// <summary>The models' fronts are on their -Z side: turned so that they face the path, as the house's door does.</summary>
     private static Placement Facing(Placement spot) => spot with { Yaw = spot.Yaw + 180f };
 
-    private static SceneObject Spot<T>(Scene scene, Transform parent, string name, Placement at, SceneObject model) where T : InstallationSpot, new()
+    private static SceneObject Spot(Scene scene, Transform parent, InstallableKind kind, int index, Placement at, SceneObject model)
     {
-        var spot = scene.CreateObject(name, parent);
+        var spot = scene.CreateObject(kind.SpotName(index), parent);
         spot.Transform.LocalPosition = at.Position;
         var volume = spot.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         // Wide enough that standing within about 2 m of the spot's middle, any side, offers the prompt.
         volume.Size = new Vector3(3.4f, 2.2f, 3.4f);
         volume.Center = new Vector3(0, 1.1f, 0);
-        spot.AddComponent<T>()._Transform = model.Transform;
+        kind.AddSpot(spot)._Transform = model.Transform;
         SpotMarker.Add(spot);
         spot.SetActive(false);
         return spot;

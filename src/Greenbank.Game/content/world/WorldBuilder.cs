@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Scenes;
 

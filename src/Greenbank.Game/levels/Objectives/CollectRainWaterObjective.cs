@@ -1,6 +1,5 @@
 using System.Collections;
 using Greenbank.Game.GameState;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Routines;
 

@@ -1,0 +1,60 @@
+using Greenbank.Game.Content.World;
+using Greenbank.Game.GameState;
+using Greenbank.Game.Interface;
+
+namespace Greenbank.Game.Tests.World;
+
+/// <summary>Each installable kind's catalogue entry against the game built from it: the shop card, the purchase, the spots and the install.</summary>
+public sealed class InstallableKindsTests
+{
+    public static TheoryData<int> Kinds()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < InstallableKinds.All.Count; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_kind_is_sold_held_and_put_up_as_its_entry_says(int index)
+    {
+        var kind = InstallableKinds.All[index];
+        using var game = Gameplay.Open(s => s.SetInt(PreferenceKeys.Currency, kind.Price));
+
+        foreach (var language in new[] { PlayerLanguage.English, PlayerLanguage.Bangla })
+        {
+            Assert.True(GameText.Origins(language).ContainsKey(kind.NameKey), $"no text {kind.NameKey}");
+            Assert.True(GameText.Origins(language).ContainsKey(kind.ShopTextKey), $"no text {kind.ShopTextKey}");
+        }
+        // The shop's card is the entry's name, text and price.
+        Assert.Equal(GameText.Get(kind.NameKey, PlayerLanguage.English), game.TextOf("ShopName" + kind.Item));
+        Assert.Equal(GameText.Get(kind.ShopTextKey, PlayerLanguage.English), game.TextOf("ShopAbout" + kind.Item));
+        Assert.Equal(GameText.Digits(kind.Price, PlayerLanguage.English), game.TextOf("ShopPrice" + kind.Item));
+        Assert.True(kind.Price > 0, $"{kind.Item} has no price in the tuning data");
+        game.Tap("ShopButton");
+        game.Tap("Buy" + kind.Item);
+        game.Host.Step();
+        Assert.Equal(1, game.Prefs.GetInt(kind.HeldKey));
+        Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.Currency));
+        game.Tap("ShopClose");
+
+        // One spot of this kind at each of its places, each putting up its own model.
+        for (int i = 0; i < kind.Spots.Length; i++)
+        {
+            var spot = game.Find(kind.SpotName(i));
+            var installation = spot.GetComponent<InstallationSpot>()!;
+            Assert.Equal(kind.Item, installation.Kind);
+            Assert.Same(game.Find(kind.ModelName(i)).Transform, installation._Transform);
+            Assert.Equal(kind.Spots[i].Position, spot.Transform.Position, new Vector3Tolerance(0.01f));
+        }
+
+        var first = game.Find(kind.SpotName(0));
+        first.SetActive(true);
+        Assert.True(game.Host.Enter(Gameplay.Player(game), first), "the player did not reach the spot");
+        game.Tap("InteractionText");
+        game.Host.Step();
+        Assert.Equal(1, game.Prefs.GetInt(kind.InstalledKey));
+        Assert.Equal(0, game.Prefs.GetInt(kind.HeldKey));
+        Assert.True(game.Shown(kind.ModelName(0)), $"the {kind.Item} model did not go up");
+    }
+}
