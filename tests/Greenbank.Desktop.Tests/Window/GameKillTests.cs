@@ -47,6 +47,10 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         var random = new Random(4099 * (lane + 1));
         string data = Path.Combine(_folder, $"lane{lane}");
         Seed(data, sound: 1);
+        // The seeded progress becomes the first player's before the first round, so every round watches that player's file.
+        using (var computer = PreferenceStore.Open(data))
+        using (var players = new Greenbank.Platform.Profiles.ProfileFolders(data, Greenbank.Game.GameState.ComputerKeys.IsComputerKey))
+            players.MoveSingleStore(computer);
         int whileSaving = 0, rewrites = 0, rewriteDone = 0;
         int soundBefore = 1;
         for (int round = 0; round < RoundsPerLane; round++)
