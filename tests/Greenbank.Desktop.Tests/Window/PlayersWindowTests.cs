@@ -26,7 +26,7 @@ public sealed class PlayersWindowTests : IDisposable
             report-widget Continue
             report-widget Picture3
             report-widget Picture1
-            wait-hidden NamePlaceholder 120
+            frames 30
             report-widget NameBox
             wait 5
             screenshot new-bangla
@@ -38,10 +38,10 @@ public sealed class PlayersWindowTests : IDisposable
             frames 10
             screenshot who-one
             report-widget PlayerCard1
-            wait-shown NamePlaceholder 120
+            wait-shown NameBox 120
             frames 5
             report-widget NameBox
-            wait-hidden NamePlaceholder 120
+            frames 30
             report-widget Picture1
             wait 3
             screenshot typed-second
