@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Globalization;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
@@ -332,7 +333,8 @@ public sealed partial class GameManager : Component
 
     private void ShowCurrency()
     {
-        string text = _TotalCurrency.ToString(CultureInfo.InvariantCulture);
+        // Bangla numbers are written in Bangla digits, the coins included.
+        string text = Interface.GameText.Digits(_TotalCurrency, _language);
         if (_ShopCurrencyText is not null) _ShopCurrencyText.Text = text;
         if (_GameplayCurrencyText is not null) _GameplayCurrencyText.Text = text;
     }

@@ -17,6 +17,9 @@ public sealed class TimerManager : Component
     public float timeRemaining;
     public bool timerRunning = true;
 
+    /// <summary>The player's language (0 English, other Bangla): the clock is written in its digits.</summary>
+    public int Language;
+
     /// <summary>The screens under which the clock waits.</summary>
     public List<SceneObject> _HoldWhileShown = new();
 
@@ -78,19 +81,28 @@ public sealed class TimerManager : Component
         _shownSeconds = seconds;
         if (_TimerText is null) return;
         int total = minutes * 60 + seconds;
-        _TimerText.Text = total >= 0 && total < Texts.Length ? Texts[total] ??= Format(timeRemaining) : Format(timeRemaining);
+        var texts = TextsOf(Language);
+        _TimerText.Text = total >= 0 && total < texts.Length ? texts[total] ??= Format(timeRemaining, Language) : Format(timeRemaining, Language);
     }
 
     // The text of every second the clock will show is made as it starts: while it runs, it allocates nothing.
     private static readonly string?[] Texts = new string?[60 * 60 + 1];
+    private static readonly string?[] BanglaTexts = new string?[60 * 60 + 1];
 
-    private static void PrepareTexts(float levelTime)
+    private static string?[] TextsOf(int language) => language == 0 ? Texts : BanglaTexts;
+
+    private void PrepareTexts(float levelTime)
     {
-        int last = Math.Min(Texts.Length - 1, (int)MathF.Ceiling(MathF.Max(levelTime, 0f)));
-        for (int second = 0; second <= last; second++) Texts[second] ??= Format(second);
+        var texts = TextsOf(Language);
+        int last = Math.Min(texts.Length - 1, (int)MathF.Ceiling(MathF.Max(levelTime, 0f)));
+        for (int second = 0; second <= last; second++) texts[second] ??= Format(second, Language);
     }
 
     /// <summary>The remaining time as minutes and seconds, "{0:00}:{1:00}".</summary>
     public static string Format(float timeRemaining) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Floor(timeRemaining / 60f), MathF.Floor(timeRemaining % 60f));
+
+    /// <summary>The remaining time as <see cref="Format(float)"/> writes it, in Bangla digits for Bangla.</summary>
+    public static string Format(float timeRemaining, int language) =>
+        language == 0 ? Format(timeRemaining) : Content.UI.BanglaDigits.Of(Format(timeRemaining));
 }

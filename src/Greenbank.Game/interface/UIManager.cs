@@ -203,13 +203,15 @@ public sealed class UIManager : Component
         _BlackScreen.SetActive(false);
     }
 
-    /// <summary>Offers an item: stores the action and shows "Obtain" and the kind's name, in the player's language.</summary>
+    /// <summary>
+    /// Offers an item: stores the action and shows "Obtain" and the kind's name as the player reads it ("Obtain
+    /// Solar panel", in Bangla the Bangla name before the Bangla word for "take"), never the code's own name for the kind.
+    /// </summary>
     public void EnableItemInteractionText(ItemName itemname, Action? action)
     {
         _CurrentItemAction = action;
         _ItemInteactionText.Object.SetActive(true);
-        string name = itemname.ToString();
-        _ItemInteactionText.Text = GameText.Format("hud.Obtain", _language, name);
+        _ItemInteactionText.Text = GameText.Format("hud.Obtain", _language, Content.Hud.ItemNames.Friendly(itemname, _language));
         int kind = (int)itemname;
         if (_ItemIcon is not null && kind >= 0 && kind < _ItemIcons.Length) _ItemIcon.Sprite = _ItemIcons[kind];
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
@@ -15,6 +15,9 @@ public sealed class Inventoryitem : Component
     public Label? _ItemNameRef;
     public Label? _ItemNoRef;
 
+    /// <summary>The player's language (0 English, other Bangla): the row's name and count are written in it.</summary>
+    public int Language;
+
     protected override void Start()
     {
         var inventory = InventoryManager.Instance;
@@ -24,15 +27,15 @@ public sealed class Inventoryitem : Component
             return;
         }
         inventory.InjectOnInventoryChangeAction(UpdateItem);
-        if (_ItemNameRef is not null) _ItemNameRef.Text = _ItemName.ToString();
+        if (_ItemNameRef is not null) _ItemNameRef.Text = Content.Hud.ItemNames.Friendly(_ItemName, Language);
         UpdateItem();
     }
 
-    /// <summary>Shows the count now held.</summary>
+    /// <summary>Shows the count now held, in the language's digits.</summary>
     public void UpdateItem()
     {
         var inventory = InventoryManager.Instance;
         if (inventory is null || _ItemNoRef is null) return;
-        _ItemNoRef.Text = inventory.GetItemCount(_ItemName).ToString(CultureInfo.InvariantCulture);
+        _ItemNoRef.Text = GameText.Digits(inventory.GetItemCount(_ItemName), Language);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
@@ -13,13 +12,16 @@ public sealed class ShopItem : Component
     public int _Price;
     public Label? _PriceText;
 
+    /// <summary>The player's language (0 English, other Bangla): the price is written in its digits.</summary>
+    public int Language;
+
     public int Price => _Price;
 
     public ItemName ItemName_ => _ItemName;
 
     protected override void Start()
     {
-        if (_PriceText is not null) _PriceText.Text = _Price.ToString(CultureInfo.InvariantCulture);
+        if (_PriceText is not null) _PriceText.Text = Interface.GameText.Digits(_Price, Language);
     }
 
     /// <summary>The entry's buy control: tries to buy one unit.</summary>

@@ -103,7 +103,7 @@ public class GameManagerTests
         Assert.Equal(1, game.Prefs.GetInt("Level"));
         Assert.Equal(4200, game.Prefs.GetInt("EXP"));
         Assert.Equal("Rahim", game.Prefs.GetString("UserName"));
-        Assert.Equal("0", game.TextOf("GameplayCurrency"));
+        Assert.Equal("০", game.TextOf("GameplayCurrency"));
         foreach (var gone in new[] { "SignedIn", "Level3FreeWaterCollector" }) Assert.False(game.Prefs.HasKey(gone), gone);
         // The reset comes before the garden's first look at the store: its plots start the new pass empty.
         Assert.Equal(0, game.Prefs.GetInt("Plantable3"));

@@ -68,10 +68,11 @@ public class PromptTests
     }
 
     [Theory]
-    [InlineData(0, ItemName.SolarPanel, "Obtain SolarPanel")]
+    [InlineData(0, ItemName.SolarPanel, "Obtain Solar panel")]
     [InlineData(0, ItemName.Bucket, "Obtain Bucket")]
-    [InlineData(1, ItemName.Bucket, "Bucket নিন")]
-    [InlineData(7, ItemName.WaterCollector, "WaterCollector নিন")]
+    [InlineData(0, ItemName.WaterCollector, "Obtain Rain-water collector")]
+    [InlineData(1, ItemName.Bucket, "বালতি নিন")]
+    [InlineData(7, ItemName.WaterCollector, "বৃষ্টির জল সংগ্রাহক নিন")]
     public void The_item_prompt_names_the_kind_as_the_language_reads(int language, ItemName kind, string text)
     {
         using var game = Open(s => s.SetInt("Language", language));

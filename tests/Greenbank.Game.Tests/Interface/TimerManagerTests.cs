@@ -15,6 +15,13 @@ public class TimerManagerTests
     public void Time_left_shows_as_zero_padded_minutes_and_seconds(float seconds, string shown) =>
         Assert.Equal(shown, TimerManager.Format(seconds));
 
+    [Theory]
+    [InlineData(90.5f, 0, "01:30")]
+    [InlineData(90.5f, 1, "০১:৩০")]
+    [InlineData(6000f, 1, "১০০:০০")]
+    public void The_clock_is_written_in_the_language_s_digits(float seconds, int language, string shown) =>
+        Assert.Equal(shown, TimerManager.Format(seconds, language));
+
     /// <summary>The gameplay scene's timer, driven every frame the way a level drives it.</summary>
     private static (GameScenario Game, TimerManager Timer, EveryFrame Level) Running()
     {

@@ -37,6 +37,26 @@ public class EconomyTests
         Assert.False(game.Shown("ShopPanel"));
     }
 
+    [Fact]
+    public void In_Bangla_the_coins_the_prices_and_the_score_are_written_in_Bangla_digits()
+    {
+        using var game = Open(s =>
+        {
+            s.SetInt("Language", 1);
+            s.SetInt("Currency", 1234);
+            s.SetInt("EXP", 560);
+        });
+        game.Tap("ShopButton");
+        game.Host.Step();
+        Assert.Equal("১২৩৪", game.TextOf("GameplayCurrency"));
+        Assert.Equal("১২৩৪", game.TextOf("ShopCurrency"));
+        foreach (var kind in new[] { ItemName.SolarPanel, ItemName.WindTurbine, ItemName.WaterCollector })
+            Assert.Equal(GameText.Digits(GameTuning.PriceOf(kind), 1), game.TextOf("ShopPrice" + kind));
+        Assert.Equal("৫৬০", game.TextOf("LeaderboardScore0"));
+        var shown = new[] { "GameplayCurrency", "ShopCurrency", "ShopPriceSolarPanel", "ShopPriceWaterCollector" }.Select(game.TextOf);
+        Assert.DoesNotContain(shown, t => t.Any(char.IsAsciiDigit));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]

@@ -29,11 +29,15 @@ public class InventoryTests
         Assert.True(game.Shown("InventoryEmpty"));
     }
 
-    [Fact]
-    public void Stored_counts_come_back_as_rows_in_inventory_order_showing_name_and_count()
+    [Theory]
+    [InlineData(0, "Rain water", "60", "200")]
+    [InlineData(1, "বৃষ্টির জল", "৬০", "২০০")]
+    public void Stored_counts_come_back_as_rows_in_inventory_order_showing_name_and_count_in_the_players_language(
+        int language, string waterName, string waterCount, string seedCount)
     {
         using var game = Open(s =>
         {
+            s.SetInt("Language", language);
             s.SetInt("ItemSeed", 200);
             s.SetInt("ItemWater", 60);
         });
@@ -41,9 +45,9 @@ public class InventoryTests
         Assert.Equal(200, Items.Seeds);
         Assert.Equal(60, Items.Water);
         game.Tap("InventoryButton");
-        Assert.Equal("Water", game.TextOf("WaterName"));
-        Assert.Equal("60", game.TextOf("WaterCount"));
-        Assert.Equal("200", game.TextOf("SeedCount"));
+        Assert.Equal(waterName, game.TextOf("WaterName"));
+        Assert.Equal(waterCount, game.TextOf("WaterCount"));
+        Assert.Equal(seedCount, game.TextOf("SeedCount"));
         Assert.False(game.Shown("InventoryEmpty"));
     }
 

@@ -18,7 +18,7 @@ public class PickupTests
         using var game = Open();
         var pouch = game.Find("SeedPouchPickup");
         Assert.True(game.Host.Enter(Player(game), pouch));
-        Assert.Equal("Obtain Seed", game.TextOf("ItemInteractionText"));
+        Assert.Equal("Obtain Seeds", game.TextOf("ItemInteractionText"));
         game.Host.Leave(Player(game), FarAway);
         Assert.False(game.Shown("ItemInteractionText"));
         game.Host.Enter(Player(game), pouch);
@@ -42,10 +42,10 @@ public class PickupTests
         var pot = game.Find("WaterPotPickup");
         pot.Transform.Position = pouch.Transform.Position + new Vector3(2.5f, 0, 0);
         game.Host.Enter(Player(game), pouch);
-        Assert.Equal("Obtain Seed", game.TextOf("ItemInteractionText"));
+        Assert.Equal("Obtain Seeds", game.TextOf("ItemInteractionText"));
         game.Host.Leave(Player(game), pouch.Transform.Position + new Vector3(1.25f, 0, 0));
         Assert.True(game.Host.IsInside(Player(game), pouch));
-        Assert.Equal("Obtain Water", game.TextOf("ItemInteractionText"));
+        Assert.Equal("Obtain Rain water", game.TextOf("ItemInteractionText"));
         game.Tap("ItemInteractionText");
         Assert.Equal((0, 1), (Items.Seeds, Items.Water));
         Assert.True(game.Shown("SeedPouchPickup"));

@@ -13,7 +13,7 @@ public class Level1Tests
     private static void PickUp(LevelRun run, int bucket)
     {
         run.Enter($"Bucket{bucket}");
-        Assert.Equal(run.T("Obtain Bucket", "Bucket নিন"), run.Game.TextOf("ItemInteractionText"));
+        Assert.Equal(run.T("Obtain Bucket", "বালতি নিন"), run.Game.TextOf("ItemInteractionText"));
         run.Game.Tap("ItemInteractionText");
         Assert.False(run.Game.Shown($"Bucket{bucket}"));
     }
@@ -26,7 +26,7 @@ public class Level1Tests
         using var run = new LevelRun(1, language);
         var game = run.Game;
         // The clock waits while the opening dialogue is read.
-        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds), game.TextOf("TimerText"));
+        Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds, language), game.TextOf("TimerText"));
         Assert.False(InGame.PlayerFree);
         Assert.Equal([self], run.ReadDialogue());
         Assert.True(InGame.PlayerFree);

@@ -23,6 +23,36 @@ public sealed class DrawingTests
 
     private static Camera MainCamera(GameScenario game) => Camera.FindMain(game.Host.Scene!)!;
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_control_on_the_board_s_bar_can_be_seen_and_reached_none_covers_another(int language)
+    {
+        using var game = new GameScenario(seed: s =>
+        {
+            s.SetInt("SignedIn", 1);
+            s.SetInt("Language", language);
+        });
+        game.Tap("MiniGame");
+        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
+        game.Host.Step();
+        game.Tap("WaterDraw");
+        game.Host.Step();
+        var names = new List<string> { "WaterFreeHand", "WaterStraight", "WaterNewLine", "WaterDrawClear", "WaterDrawBack" };
+        for (int i = 0; i < DrawingBoard.Colours.Length; i++) names.Add("WaterColourRing" + i);
+        var bar = game.Find("WaterDrawBar").GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        var rects = names.Select(n => (Name: n, Rect: game.Find(n).GetComponent<Platform.UI.RectTransform>()!.ScreenRect)).ToList();
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= bar.X && r.Y >= bar.Y && r.X + r.Width <= bar.X + bar.Width && r.Y + r.Height <= bar.Y + bar.Height, $"{name} sticks out of the bar");
+        for (int a = 0; a < rects.Count; a++)
+            for (int b = a + 1; b < rects.Count; b++)
+            {
+                var (p, q) = (rects[a].Rect, rects[b].Rect);
+                bool overlap = p.X < q.X + q.Width && q.X < p.X + p.Width && p.Y < q.Y + q.Height && q.Y < p.Y + p.Height;
+                Assert.False(overlap, $"{rects[a].Name} and {rects[b].Name} cover each other");
+            }
+    }
+
     [Fact]
     public void Free_hand_strokes_follow_the_pointer_where_the_player_sees_them_and_stay_until_Clear()
     {

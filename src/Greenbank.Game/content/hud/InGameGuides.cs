@@ -30,6 +30,7 @@ internal static class InGameGuides
         var timer = scene.CreateObject("TimerManager").AddComponent<TimerManager>();
         timer._TimerText = hud.TimerText;
         timer._TimerContainer = hud.TimerContainer;
+        timer.Language = parts.Language;
         timer._HoldWhileShown.AddRange([parts.DialogueBox, hud.HelpContainer, hud.InventoryPanel, hud.ShopPanel, .. parts.ClockHolds]);
         HelpAgainButton.Build(parts.GameUi.Transform, hud, parts.Language);
         BuildMiniMap(scene, hud, parts.MainCamera, parts.Player.Transform);

@@ -42,7 +42,7 @@ internal static class InventoryPanel
         return panel;
     }
 
-    /// <summary>The row template of one kind: its icon, its name with the everyday name under it, and the count.</summary>
+    /// <summary>The row template of one kind: its icon, its name and the count.</summary>
     private static ObjectTemplate Row(ItemName kind, int language) => new("InventoryRow" + kind, obj =>
     {
         obj.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, RowHeight));
@@ -52,10 +52,9 @@ internal static class InventoryPanel
         background.RaycastTarget = false;
         var tr = obj.Transform;
         UiKit.Picture(tr, kind + "Icon", ItemIcons.Of(kind), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(72, 72));
-        var name = UiKit.Text(tr, kind + "Name", kind.ToString(), new Vector2(0, 0.5f), new Vector2(100, 14), new Vector2(420, 42),
+        // One name, the one the player reads everywhere else (the shop, the prompts), in the player's language.
+        var name = UiKit.Text(tr, kind + "Name", ItemNames.Friendly(kind, language), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(420, 60),
             Palette.LabelSize + 2, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(tr, kind + "Kind", ItemNames.Friendly(kind, language), new Vector2(0, 0.5f), new Vector2(100, -22), new Vector2(420, 34),
-            Palette.LabelSize - 6, TextAlignment.MiddleLeft, Color.FromHex("#5F6B5A"));
         UiKit.Text(tr, kind + "Times", "×", new Vector2(1, 0.5f), new Vector2(136, 0), new Vector2(36, 60), Palette.BodySize, color: Color.FromHex("#5F6B5A"));
         var count = UiKit.Text(tr, kind + "Count", "0", new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(116, 60),
             Palette.BodySize + 4, TextAlignment.MiddleLeft, bold: true);
@@ -63,5 +62,6 @@ internal static class InventoryPanel
         row._ItemName = kind;
         row._ItemNameRef = name;
         row._ItemNoRef = count;
+        row.Language = language;
     });
 }

@@ -46,13 +46,14 @@ internal static class ShopPanel
         UiKit.Text(c, "ShopAbout" + kind, GameText.Get(installable.ShopTextKey, language), UiKit.TopLeft, new Vector2(170, 72), new Vector2(470, 90),
             Palette.LabelSize - 2, TextAlignment.TopLeft, Color.FromHex("#4A5446"));
         UiKit.Picture(c, "ShopPriceCoin" + kind, Icons.Coin, UiKit.TopRight, new Vector2(180, 24), new Vector2(48, 48));
-        var price = UiKit.Text(c, "ShopPrice" + kind, installable.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
+        var price = UiKit.Text(c, "ShopPrice" + kind, GameText.Digits(installable.Price, language), UiKit.TopRight, new Vector2(24, 22), new Vector2(150, 52), Palette.BodySize + 2, TextAlignment.MiddleLeft, bold: true);
         var buy = UiKit.Button(c, "Buy" + kind, GameText.Get("shop.Buy", language), UiKit.BottomRight, new Vector2(24, 16), new Vector2(210, 84));
 
         var item = card.Object.AddComponent<ShopItem>();
         item._ItemName = kind;
         item._Price = installable.Price;
         item._PriceText = price;
+        item.Language = language;
         buy.OnClick.AddListener(item.BuyItem);
         var tint = card.Object.AddComponent<AffordableTint>();
         tint.Price = price;

@@ -20,6 +20,9 @@ internal static class DrawingBoard
         Color.FromHex("#FFD23F"), Color.FromHex("#E8505B"), Color.FromHex("#3F8FC4"), Color.FromHex("#5BC46A"), Color.FromHex("#2B2B2B"),
     };
 
+    private const float SwatchSize = 72;
+    private const float SwatchStep = 88;
+
     /// <summary>Builds the board and its button on the main panel's card; returns the board's panel and its Back.</summary>
     public static (SceneObject Panel, Button Back) Build(WaterGameMenuParts parts)
     {
@@ -69,20 +72,21 @@ internal static class DrawingBoard
         for (int i = 0; i < Colours.Length; i++)
         {
             var colour = Colours[i];
-            var at = new Vector2(30 + i * 100, 220);
-            var ring = UiKit.Panel(bar, "WaterColourRing" + i, UiKit.TopLeft, at - new Vector2(8, 8), new Vector2(96, 96), WaterGameUi.Chosen, 48);
+            // Five swatches and their rings keep to the bar's left half; Clear and Back share the right half of the row.
+            var at = new Vector2(30 + i * SwatchStep, 224);
+            var ring = UiKit.Panel(bar, "WaterColourRing" + i, UiKit.TopLeft, at - new Vector2(8, 8), new Vector2(SwatchSize + 16, SwatchSize + 16), WaterGameUi.Chosen, SwatchSize / 2 + 8);
             ring.Shadow = false;
             ring.RaycastTarget = false;
             swatches.Add((ring, colour));
-            var swatch = WaterGameUi.Button(bar, "WaterColour" + i, "", UiKit.TopLeft, at, new Vector2(80, 80), parts.Menu.ButtonClick, () => Pick(colour), colour);
-            swatch.Object.GetComponent<Image>()!.CornerRadius = 40;
+            var swatch = WaterGameUi.Button(bar, "WaterColour" + i, "", UiKit.TopLeft, at, new Vector2(SwatchSize, SwatchSize), parts.Menu.ButtonClick, () => Pick(colour), colour);
+            swatch.Object.GetComponent<Image>()!.CornerRadius = SwatchSize / 2;
         }
-        parts.Pill(bar, "WaterDrawClear", WaterGameTexts.Clear, UiKit.TopRight, new Vector2(350, 215), new Vector2(280, 90), () =>
+        parts.Pill(bar, "WaterDrawClear", WaterGameTexts.Clear, UiKit.TopRight, new Vector2(290, 215), new Vector2(230, 90), () =>
         {
             draw.Clear();
             lines.Clear();
         }, WaterGameUi.Earth);
-        var back = parts.Pill(bar, "WaterDrawBack", WaterGameTexts.Back, UiKit.TopRight, new Vector2(30, 215), new Vector2(300, 90), () =>
+        var back = parts.Pill(bar, "WaterDrawBack", WaterGameTexts.Back, UiKit.TopRight, new Vector2(30, 215), new Vector2(250, 90), () =>
         {
             draw.Endline();
             drawing.SetActive(false);
