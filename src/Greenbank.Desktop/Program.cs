@@ -4,6 +4,7 @@ using Greenbank.Desktop.Text;
 using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
+using Greenbank.Platform.Profiles;
 
 namespace Greenbank.Desktop;
 
@@ -31,6 +32,8 @@ internal static class Program
                 return ExitCodes.Ok;
             }
             if (options.WriteIconDir is not null) return WriteIcon(options.WriteIconDir);
+            if (options.ExportProgress is not null)
+                return ProgressExport.Run(options.ExportProgress, DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
             if (options.ScriptPath is not null) script = ScriptParser.ParseFile(options.ScriptPath);
             if (options.ScreenshotDir is not null) PrepareFolder(options.ScreenshotDir);
             CheckScene(options, content);
@@ -55,6 +58,7 @@ internal static class Program
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         FileLogSink? logFile = null;
         PreferenceStore? preferences = null;
+        ProfileFolders? profiles = null;
         TextEngine? text = null;
         int exit;
         bool saved = true;
@@ -67,9 +71,10 @@ internal static class Program
                 logFile = FileLogSink.TryOpen(dataFolder);
                 if (logFile is not null) Log.AddSink(logFile);
             });
+            profiles = Greenbank.Game.Frontend.PlayersAtStart.Prepare(dataFolder, preferences, options.Scene);
             // The fonts load while the window opens; the window waits for them before its first frame.
             var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
-            var host = new DesktopHost(options, script, signals);
+            var host = new DesktopHost(options, script, signals) { Profiles = profiles };
             exit = host.Run(content, preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
         }
         catch (PreferenceStoreLockedException e)
@@ -92,6 +97,7 @@ internal static class Program
         {
             text?.Dispose();
             saved = preferences?.Flush() ?? true;
+            profiles?.Dispose();
             preferences?.Dispose();
             if (signals.Received > 0)
                 Log.Info($"Stopped by {ShutdownSignals.NameOf(signals.Received)}; " +

@@ -9,11 +9,11 @@ namespace Greenbank.Game.Tests;
 /// <summary>The real game in the headless host: start it, step it, tap it, read it.</summary>
 internal sealed class GameScenario : IDisposable
 {
-    public GameScenario(PreferenceStore? store = null, Action<PreferenceStore>? seed = null)
+    public GameScenario(PreferenceStore? store = null, Action<PreferenceStore>? seed = null, HeadlessHost? host = null)
     {
-        store ??= PreferenceStore.InMemory();
+        store ??= host?.Preferences ?? PreferenceStore.InMemory();
         seed?.Invoke(store);
-        Host = new HeadlessHost(store);
+        Host = host ?? new HeadlessHost(store);
         GreenbankGame.Start(Host.Engine);
         Host.Step();
     }

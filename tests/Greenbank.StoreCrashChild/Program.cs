@@ -3,10 +3,13 @@ using Greenbank.Platform.Preferences;
 using Greenbank.StoreCrashChild;
 
 // Usage: Greenbank.StoreCrashChild <folder> [--portable]
+//    or: Greenbank.StoreCrashChild --move <folder>: prints "moving", gives the single store of <folder>
+//        its first player's folder, prints "moved" and ends.
 // Commits numbered values to the store in <folder> one after another and prints each number on its
 // own line once its commit is durable. Runs until killed, until its standard input closes (so a test
 // that dies leaves no child behind) or for at most a minute. With --portable the store runs on the
 // portable .NET file calls that Windows and macOS use.
+if (args.Length == 2 && args[0] == "--move") return MoveChild.Run(args[1]);
 if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "--portable"))
 {
     Console.Error.WriteLine("usage: Greenbank.StoreCrashChild <folder> [--portable]");

@@ -27,6 +27,9 @@ internal sealed class DesktopHost
     // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
     private readonly bool _markFirstFrame = Environment.GetEnvironmentVariable("GREENBANK_MARK_FIRST_FRAME") == "1";
 
+    /// <summary>The players of the data folder, handed to the engine.</summary>
+    public Greenbank.Platform.Profiles.ProfileFolders? Profiles { get; init; }
+
     public DesktopHost(DesktopOptions options, RunScript? script, ShutdownSignals? signals = null)
     {
         _options = options;
@@ -107,7 +110,7 @@ internal sealed class DesktopHost
         var audio = new RaylibAudioBackend();
         try
         {
-            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Platform = ThisPlatform });
+            var engine = new Engine(new EngineOptions { AudioBackend = audio, Preferences = preferences, Profiles = Profiles, Platform = ThisPlatform });
             engine.Screen.Width = _options.WindowWidth;
             engine.Screen.Height = _options.WindowHeight;
             engine.App.UrlOpener = BrowserOpener.Open;

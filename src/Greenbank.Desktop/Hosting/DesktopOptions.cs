@@ -35,6 +35,9 @@ internal sealed record DesktopOptions
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>Write every player's progress as CSV into this file and stop.</summary>
+    public string? ExportProgress { get; init; }
+
     /// <summary>Write the icon files into this folder and stop.</summary>
     public string? WriteIconDir { get; init; }
 }

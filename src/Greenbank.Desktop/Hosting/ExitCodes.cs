@@ -24,6 +24,9 @@ internal static class ExitCodes
     /// saved progress unreadable); the log lists the values that were not kept.</summary>
     public const int NotSaved = 7;
 
+    /// <summary>--export-progress could not write its file (a missing, read-only or full folder); no file was left.</summary>
+    public const int ExportFailed = 8;
+
     /// <summary>The game stopped on an error of its own (the sysexits code for an internal software error).</summary>
     public const int InternalError = 70;
 
@@ -40,6 +43,7 @@ internal static class ExitCodes
         ("5", "a font is missing or damaged"),
         ("6", "the data folder is in use by another running copy of the game"),
         ("7", "the game ran, but what was played could not be saved; the log lists what was not kept"),
+        ("8", "--export-progress could not write its file; nothing was written"),
         ("70", "an internal error stopped the game"),
         ("129, 130, 143", "ended by SIGHUP, SIGINT or SIGTERM (128 + the signal's number), after saving"),
     };

@@ -158,10 +158,12 @@ public sealed partial class GameManager : Component
         {
             if (Prefs.HasKey(key) && Prefs.KindOf(key) == PreferenceKind.Int) kept.Add((key, Prefs.GetInt(key)));
         }
+        var record = PlayerRecord.Kept(Prefs);
         Prefs.DeleteAll();
         Prefs.SetInt(PreferenceKeys.EXP, exp);
         Prefs.SetString(PreferenceKeys.UserName, userName);
         foreach (var (key, value) in kept) Prefs.SetInt(key, value);
+        PlayerRecord.Restore(Prefs, record);
         Prefs.SetInt(PreferenceKeys.Level, 1);
         Log.Info("Campaign complete: progress reset to level 1, experience, name and settings kept");
     }

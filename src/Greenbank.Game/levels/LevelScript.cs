@@ -33,6 +33,7 @@ public abstract class LevelScript : Component, IUpdatable
     public const float CompleteScreenDelaySeconds = 3f;
 
     private bool _completed;
+    private double _startedAt;
     private bool _rewarded;
     private readonly List<(ItemName Kind, int Count)> _gifts = new();
 
@@ -56,6 +57,8 @@ public abstract class LevelScript : Component, IUpdatable
 
     protected override void Start()
     {
+        _startedAt = Time.Time;
+        PlayerRecord.Started(Prefs, LevelNumber);
         StartTimer();
         ReadLanguage();
         var dialogue = StartDialogue;
@@ -155,6 +158,7 @@ public abstract class LevelScript : Component, IUpdatable
         }
         if (rewards.ClearMinimap) MiniMap?.ClearTargets();
         if (rewards.SaveInstalled) Game.SaveInstalledData();
+        PlayerRecord.Finished(Prefs, LevelNumber, Clock.GetLocalNow(), Time.Time - _startedAt);
         Announce(GameText.Format("campaign.LevelComplete", _language, LevelNumber));
         StartRoutine(NextLevel());
     }

@@ -18,6 +18,9 @@ public sealed class AppServices(RuntimePlatform platform)
     /// <summary>The game's version as the host knows it (for example "0.9.0"); empty where the host does not say.</summary>
     public string Version { get; set; } = "";
 
+    /// <summary>The user's documents folder, where the game saves what a user asks to keep (an export); a host or a test may point it elsewhere.</summary>
+    public string DocumentsFolder { get; set; } = DefaultDocuments();
+
     public bool QuitRequested { get; private set; }
 
     public string? LastOpenedUrl { get; private set; }
@@ -35,4 +38,10 @@ public sealed class AppServices(RuntimePlatform platform)
     }
 
     public void Quit() => QuitRequested = true;
+
+    private static string DefaultDocuments()
+    {
+        string documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return documents.Length > 0 ? documents : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    }
 }

@@ -1,6 +1,7 @@
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
+using Greenbank.Platform.Profiles;
 using Greenbank.Platform.Routines;
 using Greenbank.Platform.Scenes;
 using Greenbank.Platform.Timing;
@@ -19,6 +20,7 @@ public sealed class Engine
     {
         options ??= new EngineOptions();
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
+        Profiles = options.Profiles;
         Clock = options.Clock ?? TimeProvider.System;
         Audio = new AudioSystem(options.AudioBackend);
         App = new AppServices(options.Platform);
@@ -33,6 +35,9 @@ public sealed class Engine
     public InputState Input { get; } = new();
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>The players' folders, or null when progress lives in memory only.</summary>
+    public ProfileFolders? Profiles { get; }
 
     public SceneManager Scenes { get; }
 

@@ -1,5 +1,6 @@
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Preferences;
+using Greenbank.Platform.Profiles;
 
 namespace Greenbank.Platform.Hosting;
 
@@ -7,6 +8,9 @@ namespace Greenbank.Platform.Hosting;
 public sealed class EngineOptions
 {
     public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The players' folders of the data folder; null where progress is not kept in a folder (one player, in memory).</summary>
+    public ProfileFolders? Profiles { get; init; }
 
     public TimeProvider? Clock { get; init; }
 

@@ -26,7 +26,7 @@ public sealed class PreferenceStore : IDisposable
         FilePath = filePath;
         _writer = writer;
         _lock = storeLock;
-        UnreadableFile = unreadable;
+        _unreadable = unreadable;
         _savedAtOpen = savedAtOpen;
     }
 
@@ -35,13 +35,16 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>The saved file when it exists but could not be read at open (its permissions, a disk error).
     /// It may hold progress newer than anything readable, so while this is set nothing is saved over it:
-    /// the values live in memory for this run only, and the game should tell the player so.</summary>
-    public string? UnreadableFile { get; }
+    /// the values live in memory for this run only, and the game should tell the player so.
+    /// While keys go to a player's store, that store's unreadable file counts too.</summary>
+    public string? UnreadableFile => _unreadable ?? _player?.UnreadableFile;
+
+    private readonly string? _unreadable;
 
     /// <summary>What keeps the latest save from working, while it does not; <see cref="Preferences.SaveProblem.None"/>
     /// once a save works again. The game tells the player that play goes on but is not being kept.
-    /// Cheap enough to read every frame.</summary>
-    public SaveProblem SaveProblem => _writer?.Problem ?? SaveProblem.None;
+    /// Cheap enough to read every frame. While keys go to a player's store, its saves count too.</summary>
+    public SaveProblem SaveProblem => _writer?.Problem is { } own && own != SaveProblem.None ? own : _player?.SaveProblem ?? SaveProblem.None;
 
     /// <summary>Why others than the player could change the data folder (another owner, written by everyone),
     /// or null. Nothing in such a folder that is not a plain file of the player's own is read or followed;
@@ -51,6 +54,30 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>A store without a file, for tests and headless runs.</summary>
     public static PreferenceStore InMemory() =>
         new(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null, null, null);
+
+    internal static PreferenceStore InMemory(Dictionary<string, PreferenceValue> values) => new(values, null, null, null);
+
+    /// <summary>The store that keys not kept here go to (the current player's), or null when every key is kept here.</summary>
+    public PreferenceStore? Player => _player;
+
+    /// <summary>From now on every key for which <paramref name="keptHere"/> is false is read, written and deleted
+    /// in <paramref name="player"/> instead, so one store can hold a computer's settings and another each player's
+    /// progress while the game reads one. Null <paramref name="player"/> keeps every key here again. The caller
+    /// owns <paramref name="player"/>; this store commits it with its own frames.</summary>
+    public void RouteTo(PreferenceStore? player, Func<string, bool> keptHere)
+    {
+        ArgumentNullException.ThrowIfNull(keptHere);
+        if (ReferenceEquals(player, this)) throw new ArgumentException("A store cannot route to itself.", nameof(player));
+        _player?.EndFrame();
+        _player = player;
+        _keptHere = keptHere;
+    }
+
+    private PreferenceStore? _player;
+    private Func<string, bool>? _keptHere;
+
+    /// <summary>The store that holds <paramref name="key"/>.</summary>
+    private PreferenceStore Holder(string key) => _player is not null && !_keptHere!(key) ? _player : this;
 
     /// <summary>Opens prefs.dat in <paramref name="folder"/> (created 0700 if missing), recovering from a damaged
     /// file as well as it can. Any folder will do, so each player can have a store of their own.</summary>
@@ -107,10 +134,10 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Holder(key) is var h && h != this ? h.HasKey(key) : _values.ContainsKey(key);
 
     /// <summary>The kind <paramref name="key"/> holds, or null when it is absent.</summary>
-    public PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+    public PreferenceKind? KindOf(string key) => Holder(key) is var h && h != this ? h.KindOf(key) : _values.TryGetValue(key, out var value) ? value.Kind : null;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out var value) ? value.Bits : defaultValue;
@@ -131,9 +158,15 @@ public sealed class PreferenceStore : IDisposable
         Set(key, PreferenceValue.OfText(value));
     }
 
+    /// <summary>Deletes every key; while routing to a player, only the player's keys (the ones kept here stay).</summary>
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_player is not null)
+        {
+            _player.DeleteAll();
+            return;
+        }
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
@@ -144,9 +177,10 @@ public sealed class PreferenceStore : IDisposable
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _player?.EndFrame();
         if (!_dirty) return;
         _dirty = false;
-        if (_writer is null) _changedWhileUnreadable |= UnreadableFile is not null;
+        if (_writer is null) _changedWhileUnreadable |= _unreadable is not null;
         else _writer.Submit(PreferenceFile.Encode(_values));
     }
 
@@ -155,9 +189,10 @@ public sealed class PreferenceStore : IDisposable
     /// <returns>Whether every value written is saved (always true in memory).</returns>
     public bool Flush()
     {
+        bool playerSaved = _player?.Flush() ?? true;
         EndFrame();
-        if (_writer is not null) return _writer.WaitDurable();
-        return !_changedWhileUnreadable;
+        if (_writer is not null) return _writer.WaitDurable() && playerSaved;
+        return !_changedWhileUnreadable && playerSaved;
     }
 
     /// <summary>Flushes, stops the writer and releases the folder's lock.</summary>
@@ -173,10 +208,15 @@ public sealed class PreferenceStore : IDisposable
             _writer.Dispose();
         }
         if (_changedWhileUnreadable)
-            Log.Error($"Preferences: closing; what changed in this run was not saved, because {UnreadableFile} could not be read. " +
+            Log.Error($"Preferences: closing; what changed in this run was not saved, because {_unreadable} could not be read. " +
                       UnsavedChanges.Describe(_savedAtOpen!, _values));
         _lock?.Dispose();
     }
+
+    /// <summary>The values this store holds itself (not a player's), for copying a whole store.</summary>
+    internal IReadOnlyDictionary<string, PreferenceValue> OwnValues => _values;
+
+    internal void SetValue(string key, PreferenceValue value) => Set(key, value);
 
     /// <summary>The background writer (null in memory), for tests to inject faults.</summary>
     internal StoreWriter? Writer => _writer;
@@ -185,6 +225,12 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        var holder = Holder(key);
+        if (holder != this)
+        {
+            holder.Set(key, value);
+            return;
+        }
         // Writing back the value a key already holds (read-or-initialise does this a lot) changes nothing.
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
@@ -193,6 +239,8 @@ public sealed class PreferenceStore : IDisposable
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
+        var holder = Holder(key);
+        if (holder != this) return holder.TryGet(key, kind, out value);
         if (!_values.TryGetValue(key, out value)) return false;
         if (value.Kind == kind) return true;
         if (_wrongKindReported.Add(key))

@@ -15,7 +15,7 @@ public sealed partial class HeadlessHost : IDisposable
 {
     private readonly IDisposable _logScope;
 
-    public HeadlessHost(PreferenceStore? preferences = null, DateTimeOffset? wallClockStart = null, float frameSeconds = 1f / 60f)
+    public HeadlessHost(PreferenceStore? preferences = null, DateTimeOffset? wallClockStart = null, float frameSeconds = 1f / 60f, Profiles.ProfileFolders? profiles = null)
     {
         Log = new LogCapture();
         _logScope = Logging.Log.Capture(Log);
@@ -24,6 +24,7 @@ public sealed partial class HeadlessHost : IDisposable
         Engine = new Engine(new EngineOptions
         {
             Preferences = preferences ?? PreferenceStore.InMemory(),
+            Profiles = profiles,
             Clock = Clock,
             Platform = RuntimePlatform.Headless,
         });

@@ -63,7 +63,7 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
         string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
         Assert.Contains($"{Path.GetDirectoryName(game)}/fonts/NotoSansBengali-Regular.ttf", log);
         Assert.True(File.Exists(Path.Combine(_folder, "first.png")), errors);
-        using var store = PreferenceStore.Open(data);
+        using var store = PlayerStore.Open(data);
         Assert.Equal(1, store.GetInt("Language"));
     }
 

@@ -44,7 +44,7 @@ public sealed class FrontEndWindowTests : IDisposable
         var login = Shot("login");
         Assert.True(login.Share(0, 0, 1280, 150, c => Screenshot.Near(c, 0x1F, 0x6E, 0x43)) < 0.05, "the splash is still shown");
         Assert.True(login.Share(400, 230, 480, 60, c => c.R > 225 && c.G > 225 && c.B > 225) > 0.5, "no name card");
-        Assert.True(login.Share(500, 460, 280, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 40)) > 0.3, "no green Continue button");
+        Assert.True(login.Share(500, 515, 280, 40, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 40)) > 0.3, "no green Continue button");
 
         // Home: the Play button (green) where the name card was, English ticked.
         var home = Shot("home");

@@ -47,12 +47,16 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         var random = new Random(4099 * (lane + 1));
         string data = Path.Combine(_folder, $"lane{lane}");
         Seed(data, sound: 1);
+        // The seeded progress becomes the first player's before the first round, so every round watches that player's file.
+        using (var computer = PreferenceStore.Open(data))
+        using (var players = new Greenbank.Platform.Profiles.ProfileFolders(data, Greenbank.Game.GameState.ComputerKeys.IsComputerKey))
+            players.MoveSingleStore(computer);
         int whileSaving = 0, rewrites = 0, rewriteDone = 0;
         int soundBefore = 1;
         for (int round = 0; round < RoundsPerLane; round++)
         {
             var start = (Start)(round % 3);
-            string main = Path.Combine(data, "prefs.dat");
+            string main = PlayerStore.MainFile(data);
             if (start == Start.MainMissing) File.Delete(main);
             if (start == Start.MainDamaged) File.WriteAllBytes(main, Damaged);
 
@@ -98,7 +102,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
     {
         var log = new LogCapture();
         using (Log.Capture(log))
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Assert.False(log.Contains("no sound copy"), $"{where}: {string.Join('\n', log.Lines.Select(l => l.Message))}");
             Assert.True(store.GetInt("Level") == 5 && store.GetInt("Currency") == 1234 && store.GetInt("EXP") == 777 && store.GetString("UserName") == "Mitu",
@@ -112,7 +116,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 
     private static void Seed(string data, int sound)
     {
-        using var store = PreferenceStore.Open(data);
+        using var store = PlayerStore.Open(data);
         store.SetInt("Level", 5);
         store.SetInt("Currency", 1234);
         store.SetInt("EXP", 777);

@@ -90,7 +90,7 @@ public sealed class GardenTripWindowTests : IDisposable
     {
         string data = Path.Combine(_folder, "data");
         string shots = Path.Combine(_folder, "shots");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.SetInt("IntroPlayed", 1);
@@ -136,7 +136,7 @@ public sealed class GardenTripWindowTests : IDisposable
         Assert.True(Share(claimed, ready, 0, 100, 1280, 380) < Share(plot2, ready, 0, 100, 1280, 380) / 4, "the ready badge stayed after the claim");
         Assert.True(plot2.ChangedShare(claimed, 90, 35, 120, 45) > 0.03, "the currency did not change after the claim");
 
-        using var after = PreferenceStore.Open(data);
+        using var after = PlayerStore.Open(data);
         Assert.Equal(20, after.GetInt("ItemSeed"));
         Assert.Equal(20, after.GetInt("ItemFlower"));
         Assert.Equal(50, after.GetInt("Currency"));

@@ -86,7 +86,7 @@ public sealed class KeyboardWindowTests : IDisposable
         int exit = game.WaitForExit();
         Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
         KeptShots.Keep(shots, "keys");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Assert.Equal("Asha Roy", store.GetString("UserName"));
             Assert.Equal(1, store.GetInt("IntroPlayed"));
@@ -109,7 +109,7 @@ public sealed class KeyboardWindowTests : IDisposable
     public void Sub_frame_clicks_on_each_home_button_are_each_counted()
     {
         string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.Flush();
@@ -153,7 +153,7 @@ public sealed class KeyboardWindowTests : IDisposable
         int exit = game.WaitForExit(60);
         Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
         Assert.Equal(7, clicks);
-        using var after = PreferenceStore.Open(data);
+        using var after = PlayerStore.Open(data);
         // Bangla, then Sound off, then English: each click did its one thing; Quit ended the run.
         Assert.Equal(0, after.GetInt("Language"));
         Assert.Equal(0, after.GetInt("Sound"));

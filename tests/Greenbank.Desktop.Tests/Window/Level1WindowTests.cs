@@ -89,7 +89,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"walked {walked:F0} m");
         string data = Path.Combine(_folder, "data");
         string shots = Path.Combine(_folder, "shots");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Seed(store);
             store.Flush();
@@ -102,7 +102,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         KeptShots.Keep(shots, "level1");
         Assert.True(exit == 0, $"exit {exit}: {errors}");
 
-        using (var after = PreferenceStore.Open(data))
+        using (var after = PlayerStore.Open(data))
         {
             Assert.Equal(2, after.GetInt("Level"));
             Assert.Equal(GameTuning.Level(1).Experience, after.GetInt("EXP"));

@@ -55,7 +55,7 @@ public sealed class LevelMomentWindowTests : IDisposable
     {
         string data = Path.Combine(_folder, "data-" + name);
         string shots = Path.Combine(_folder, "shots-" + name);
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Seed(store, level);
             store.Flush();
@@ -65,7 +65,7 @@ public sealed class LevelMomentWindowTests : IDisposable
         var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
         KeptShots.Keep(shots, name);
         Assert.True(exit == 0, $"exit {exit}: {errors}");
-        return (PreferenceStore.Open(data), shots);
+        return (PlayerStore.Open(data), shots);
     }
 
     private static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;

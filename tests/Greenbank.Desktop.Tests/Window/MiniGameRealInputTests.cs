@@ -31,7 +31,7 @@ public sealed class MiniGameRealInputTests : IDisposable
     private Run Open(string name, int level, string language, int width, int height, int screenHeight = 0)
     {
         string data = Path.Combine(_folder, "data-" + name);
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.SetInt("Graphics", 0);
@@ -161,7 +161,7 @@ public sealed class MiniGameRealInputTests : IDisposable
         }
         var shot = Finish(run, "tutorial-" + language);
         CheckCard(shot, 1280, 720);
-        using var store = PreferenceStore.Open(run.Data);
+        using var store = PlayerStore.Open(run.Data);
         Assert.Equal(1, store.GetInt("LevelsDone"));
         Assert.Equal(1, store.GetInt("Current_Level"));
     }

@@ -110,7 +110,7 @@ public sealed class MiniGameWindowTests : IDisposable
     private Func<string, Screenshot> Play(string name, string language, string script, Action<PreferenceStore> seed)
     {
         string data = Path.Combine(_folder, $"data-{name}-{language}");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             // Low quality: the virtual display draws in software, and these runs are long.
@@ -202,7 +202,7 @@ public sealed class MiniGameWindowTests : IDisposable
     public void Real_clicks_light_the_houses_a_real_drag_pulls_a_wire_and_the_way_out_quits()
     {
         string data = Path.Combine(_folder, "data-real");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.SetInt("Graphics", 0);
@@ -303,7 +303,7 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.True(game.WaitForExit(60_000), "Quit on the home screen did not end the game");
         Assert.Equal(0, game.ExitCode);
 
-        using var after = PreferenceStore.Open(data);
+        using var after = PlayerStore.Open(data);
         // Both levels count as finished though neither Next was pressed after the second.
         Assert.Equal(2, after.GetInt("Current_Level"));
         Assert.Equal(3, after.GetInt("LevelsDone"));

@@ -84,7 +84,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
 
         string data = Path.Combine(_folder, "data");
         string shots = Path.Combine(_folder, "shots");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Seed(store);
             store.Flush();
@@ -94,7 +94,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
         KeptShots.Keep(shots, "level4");
         Assert.True(exit == 0, $"exit {exit}: {errors}");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Assert.Equal(2, store.GetInt("SolarPanelsInstalled"));
             Assert.Equal(0, store.GetInt("ItemSolarPanel"));
@@ -155,7 +155,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
 
         string data = Path.Combine(_folder, "data-end");
         string shots = Path.Combine(_folder, "shots-end");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             SeedEnd(store);
             store.Flush();
@@ -165,7 +165,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
         KeptShots.Keep(shots, "end");
         Assert.True(exit == 0, $"exit {exit}: {errors}");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             Assert.Equal(1, store.GetInt("Level"));
             Assert.Equal(1000 + GameTuning.Level(8).Experience, store.GetInt("EXP"));

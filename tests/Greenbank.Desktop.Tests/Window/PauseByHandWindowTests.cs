@@ -17,7 +17,7 @@ public sealed class PauseByHandWindowTests : IDisposable
     private (VirtualDisplay Display, LiveGame Game, string Window, string Shots) AtTheDialogue(string then)
     {
         string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.SetInt("IntroPlayed", 1);

@@ -19,7 +19,7 @@ public sealed class RealClickWindowTests : IDisposable
     public void Play_Skip_and_the_dialogue_answer_real_clicks_and_the_first_level_starts()
     {
         string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PreferenceStore.Open(data))
+        using (var store = PlayerStore.Open(data))
         {
             store.SetInt("SignedIn", 1);
             store.Flush();
@@ -56,7 +56,7 @@ public sealed class RealClickWindowTests : IDisposable
         int exit = game.WaitForExit();
         Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
         KeptShots.Keep(shots, "clicks");
-        using (var store = PreferenceStore.Open(data)) Assert.Equal(1, store.GetInt("IntroPlayed"));
+        using (var store = PlayerStore.Open(data)) Assert.Equal(1, store.GetInt("IntroPlayed"));
         // Read to its end, the box is gone and Level 1 has begun: its objective in the panel at the top left.
         var shot = Screenshot.Load(read);
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;

@@ -29,7 +29,7 @@ public sealed class SignalTests : IDisposable
 
         string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
         Assert.Contains($"Stopped by SIG{signal}; every value is saved.", log);
-        using var store = PreferenceStore.Open(data);
+        using var store = PlayerStore.Open(data);
         Assert.Equal(1, store.GetInt("Language"));
     }
 }

@@ -59,7 +59,7 @@ public sealed class TextEntryWindowTests : IDisposable
 
         int exit = game.WaitForExit();
         Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        using (var store = PreferenceStore.Open(data)) Assert.Equal("Rahim রহিম", store.GetString("UserName"));
+        using (var store = PlayerStore.Open(data)) Assert.Equal("Rahim রহিম", store.GetString("UserName"));
 
         // The box held dark text while the name was typed; Continue then opened home with its green Play button.
         var typed = Screenshot.Load(Path.Combine(shots, "typed.png"));

@@ -52,7 +52,7 @@ public class EconomyTests
         Assert.Equal("১২৩৪", game.TextOf("ShopCurrency"));
         foreach (var kind in new[] { ItemName.SolarPanel, ItemName.WindTurbine, ItemName.WaterCollector })
             Assert.Equal(GameText.Digits(GameTuning.PriceOf(kind), 1), game.TextOf("ShopPrice" + kind));
-        Assert.Equal("৫৬০", game.TextOf("LeaderboardScore"));
+        Assert.Equal("৫৬০", game.TextOf("LeaderboardScore0"));
         var shown = new[] { "GameplayCurrency", "ShopCurrency", "ShopPriceSolarPanel", "ShopPriceWaterCollector" }.Select(game.TextOf);
         Assert.DoesNotContain(shown, t => t.Any(char.IsAsciiDigit));
     }

@@ -16,7 +16,10 @@ internal sealed class CrashChild : IDisposable
         _output = ReadAllAsync(process.StandardOutput.BaseStream);
     }
 
-    public static CrashChild Start(string folder, StoreCalls calls = StoreCalls.Linux)
+    /// <summary>A child that moves the single store of <paramref name="folder"/> into players' folders; its first line comes just before the move.</summary>
+    public static CrashChild StartMove(string folder) => Start(folder, mode: "--move");
+
+    public static CrashChild Start(string folder, StoreCalls calls = StoreCalls.Linux, string? mode = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Greenbank.StoreCrashChild.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -27,6 +30,7 @@ internal sealed class CrashChild : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(dll);
+        if (mode is not null) start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder);
         if (calls == StoreCalls.Portable) start.ArgumentList.Add("--portable");
         return new CrashChild(Process.Start(start)!);
@@ -36,11 +40,18 @@ internal sealed class CrashChild : IDisposable
     public Task FirstAck => _firstAck.Task;
 
     /// <summary>SIGKILL, then the last number the child printed in full, or null if it printed none.</summary>
-    public async Task<int?> KillAsync()
+    public async Task<int?> KillAsync() => LastNumber(await KillForOutputAsync());
+
+    /// <summary>SIGKILL (if it still runs), then everything the child printed.</summary>
+    public async Task<string> KillForOutputAsync()
     {
-        _process.Kill();
+        if (!_process.HasExited) _process.Kill();
         await _process.WaitForExitAsync();
-        string output = await _output;
+        return await _output;
+    }
+
+    private static int? LastNumber(string output)
+    {
         int end = output.LastIndexOf('\n');
         if (end < 0) return null;
         int start = output.LastIndexOf('\n', end - 1) + 1;

@@ -193,18 +193,11 @@ internal static class HudBuilder
         jingle.Mute = !soundOn;
     }
 
-    /// <summary>The leaderboard card: nothing fills it from outside, so it shows this player's name and experience.</summary>
+    /// <summary>The leaderboard card: the computer's players ranked by experience.</summary>
     private static void Leaderboard(SceneObject? board, Platform.Preferences.PreferenceStore prefs, int language)
     {
         if (board is null) return;
         UiKit.Text(board.Transform, "LeaderboardTitle", GameText.Get("hud.Leaderboard", language), UiKit.TopCentre, new Vector2(0, 40), new Vector2(700, 80), Palette.TitleSize - 8, bold: true);
-        var row = UiKit.Panel(board.Transform, "LeaderboardRow", UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 90), Color.FromHex("#EEF4EA"), 20);
-        row.Shadow = false;
-        string name = StoredValues.ReadText(prefs, PreferenceKeys.UserName);
-        var entry = row.Object.AddComponent<LeaderboardEntry>();
-        entry.UserName = UiKit.Text(row.Object.Transform, "LeaderboardName", name.Length > 0 ? name : GameText.Get("hud.You", language), new Vector2(0, 0.5f), new Vector2(30, 0),
-            new Vector2(440, 70), Palette.BodySize, TextAlignment.MiddleLeft, bold: true);
-        entry.Score = UiKit.Text(row.Object.Transform, "LeaderboardScore", GameText.Digits(StoredValues.ReadInt(prefs, PreferenceKeys.EXP), language),
-            new Vector2(1, 0.5f), new Vector2(30, 0), new Vector2(200, 70), Palette.BodySize, TextAlignment.MiddleRight);
+        LeaderboardCard.Build(board.Transform, board.Scene.Engine, language, 150);
     }
 }

@@ -67,6 +67,14 @@ public sealed class NameField : Component, IUpdatable
         Refresh();
     }
 
+    /// <summary>Empties the box, for a new player's name.</summary>
+    public void Clear()
+    {
+        _value.Clear();
+        _focused = false;
+        Refresh();
+    }
+
     /// <summary>Stores the name (trimmed); an empty box keeps the name stored before.</summary>
     public void Save()
     {

@@ -138,6 +138,7 @@ public static class FrontEndScene
         menu._EnglishCheckBox = home.EnglishCheck;
         menu._BanglaCheckBox = home.BanglaCheck;
         menu._LoadingBar = bar;
+        PlayersScreen.Build(parts, login, auth, nameField, cont, splashScreen);
         menu.LanguageChanged += lang =>
         {
             parts.ApplyLanguage(lang);
