@@ -59,7 +59,7 @@ public sealed class WindowRunTests : IDisposable
     public void A_script_line_that_cannot_be_carried_out_fails_the_run()
     {
         var (exit, _, errors) = GameProcess.Run(new[] { "--script", Script("tap-widget NoSuchWidget\nframes 2"), "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
-        Assert.Equal(3, exit);
+        Assert.True(exit == 3, $"exit {exit}: {errors}");
         Assert.Contains("line 1: no visible widget named 'NoSuchWidget'", errors);
     }
 
