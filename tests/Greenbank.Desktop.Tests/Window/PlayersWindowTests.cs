@@ -80,6 +80,8 @@ public sealed class PlayersWindowTests : IDisposable
         Thread.Sleep(500);
         display.Run("xdotool", "type", "--delay", "120", "রহিম");
         WaitForFile(Path.Combine(shots, "new-bangla.png"));
+        // Picking a picture again is harmless, and takes hold where the first click came while the card was still settling.
+        Click(display, window, picture3);
         Click(display, window, next);
 
         // The second child, from the home screen's Switch player and the New player card.
@@ -93,6 +95,7 @@ public sealed class PlayersWindowTests : IDisposable
         // same name, and the two are told apart by their pictures.
         display.Run("xdotool", "type", "--delay", "120", "রহিম");
         WaitForFile(Path.Combine(shots, "typed-second.png"));
+        Click(display, window, picture1At);
         Click(display, window, next);
 
         // Back to the first child's card.
