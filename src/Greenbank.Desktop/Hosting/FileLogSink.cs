@@ -1,10 +1,11 @@
 using System.Globalization;
 using Greenbank.Platform.Logging;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Desktop.Hosting;
 
 /// <summary>
-/// Keeps this run's log as plain text, markup tags and all, in <c>greenbank.log</c> beside the saved
+/// Keeps this run's log as plain text, the markup's tags taken out (it is read in a text editor), in <c>greenbank.log</c> beside the saved
 /// progress; the previous run's log is kept as <c>greenbank.log.1</c>. Neither name is ever followed as a
 /// link: the rotation renames whatever holds the name, and the new log is a file created afresh.
 /// </summary>
@@ -83,7 +84,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
             try
             {
                 string time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-                _writer.WriteLine($"{time} {level.ToString().ToLowerInvariant()} {message}");
+                _writer.WriteLine($"{time} {level.ToString().ToLowerInvariant()} {RichTextParser.StripTags(message)}");
             }
             catch (IOException)
             {

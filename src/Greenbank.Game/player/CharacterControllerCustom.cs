@@ -42,6 +42,8 @@ public sealed class CharacterControllerCustom : Component, IUpdatable, ILateUpda
     private float _speed;
     private float _animationBlend;
     private float _targetRotation;
+    private Vector2 _walkMove;
+    private float _walkYaw;
     private float _rotationVelocity;
     private float _verticalVelocity;
     private readonly float _terminalVelocity = 53.0f;
@@ -212,11 +214,21 @@ public sealed class CharacterControllerCustom : Component, IUpdatable, ILateUpda
         if (!IsZero(input.move))
         {
             float cameraYaw = _mainCamera is not null ? EulerMath.Yaw(_mainCamera.Transform.Rotation) : 0f;
-            _targetRotation = MathF.Atan2(inputDirection.X, inputDirection.Z) * (180f / MathF.PI) + cameraYaw;
+            // The push is read against the view as it was when the push last changed or the view was turned by
+            // hand: the follow camera's own turns (round an obstacle, back behind the walk) then never bend a walk
+            // held steady on the keys. A stick or thumb changes its push all the time and follows the view as it goes.
+            if (input.move != _walkMove || input.look.LengthSquared() >= _threshold)
+            {
+                _walkMove = input.move;
+                _walkYaw = cameraYaw;
+            }
+            _targetRotation = MathF.Atan2(inputDirection.X, inputDirection.Z) * (180f / MathF.PI) + _walkYaw;
             float yaw = EulerMath.Yaw(Transform.Rotation);
             float rotation = AngleSmoothing.SmoothDampAngle(yaw, _targetRotation, ref _rotationVelocity, RotationSmoothTime, Time.DeltaTime);
             Transform.Rotation = EulerMath.FromEuler(0.0f, rotation, 0.0f);
         }
+
+        else _walkMove = Vector2.Zero;
 
         var targetDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(0.0f, _targetRotation, 0.0f)));
         float dt = Time.DeltaTime;

@@ -37,8 +37,6 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
     /// </summary>
     private static readonly HashSet<(string Scene, string Label)> WaitingForOwner =
     [
-        // The how-to-play caption for keys and mouse wraps to three lines in a box two lines high.
-        ("FrontEnd", "HowToPlayWalkCaption"),
     ];
 
     public static TheoryData<string, string, int> Openings()

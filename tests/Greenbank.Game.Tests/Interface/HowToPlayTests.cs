@@ -24,7 +24,7 @@ public class HowToPlayTests
         Assert.True(game.Shown("HowToPlayPanel"));
         Assert.True(game.Shown("HowToPlayWalk"));
         Assert.NotNull(game.Find("HowToPlayWalkPicture").GetComponent<Image>()!.Sprite);
-        Assert.Equal("Walk with WASD, jump with Space, and drag with the right mouse button to look round. The map shows where to go.", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("Walk with the arrow keys or WASD, jump with Space, drag with the right mouse button to look round.", game.TextOf("HowToPlayWalkCaption"));
 
         game.Host.StepSeconds(1.5f);
         game.Tap("HowToPlayNext");
@@ -49,11 +49,11 @@ public class HowToPlayTests
         using var game = Home(1);
         Assert.Equal("কীভাবে খেলবেন", game.TextOf("HowToPlayLabel"));
         game.Tap("HowToPlay");
-        Assert.Equal("WASD দিয়ে হাঁটুন, Space দিয়ে লাফ দিন, মাউসের ডান বোতাম টেনে চারপাশ দেখুন। ম্যাপ দেখাবে কোথায় যেতে হবে।", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("তীর-বোতাম বা WASD দিয়ে হাঁটুন, Space দিয়ে লাফ দিন, মাউসের ডান বোতাম টেনে চারপাশ দেখুন।", game.TextOf("HowToPlayWalkCaption"));
         game.Tap("HowToPlayClose");
         game.Tap("EnglishChoice");
         Assert.Equal("How to play", game.TextOf("HowToPlayLabel"));
-        Assert.Equal("Walk with WASD, jump with Space, and drag with the right mouse button to look round. The map shows where to go.", game.TextOf("HowToPlayWalkCaption"));
+        Assert.Equal("Walk with the arrow keys or WASD, jump with Space, drag with the right mouse button to look round.", game.TextOf("HowToPlayWalkCaption"));
     }
 
     [Theory]
@@ -68,10 +68,10 @@ public class HowToPlayTests
         else game.Tap("HowToPlay");
         if (device == "Gamepad")
         {
-            // The pad taken up while the card is open: the captions follow at once.
-            input.SetGamepadButton(Greenbank.Platform.Input.GamepadButton.East, true);
+            // The pad taken up while the card is open (a button that does nothing here; east would close it): the captions follow at once.
+            input.SetGamepadButton(Greenbank.Platform.Input.GamepadButton.North, true);
             game.Host.Step();
-            input.SetGamepadButton(Greenbank.Platform.Input.GamepadButton.East, false);
+            input.SetGamepadButton(Greenbank.Platform.Input.GamepadButton.North, false);
         }
         game.Host.Step();
         Assert.Equal(device, input.LastDevice);

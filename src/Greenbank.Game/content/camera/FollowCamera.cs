@@ -41,8 +41,8 @@ internal sealed class FollowCamera : Component, ILateUpdatable
     /// <summary>Turning back behind a walking player: a share of the angle per second, and at most this many degrees a second.</summary>
     public float TurnBackRate = 0.9f, TurnBackMaxSpeed = 30f;
 
-    /// <summary>Degrees between the view and the walk within which the view turns after the walk.</summary>
-    public float TurnBackWithin = 70f;
+    /// <summary>Degrees between straight ahead and the push, and between the view and the walk, within which the view turns after the walk.</summary>
+    public float TurnBackWithin = 50f;
 
     /// <summary>Seconds after a turn by hand before the arm turns back behind a walking player.</summary>
     public float LookHoldSeconds = 0.6f;
@@ -151,17 +151,30 @@ internal sealed class FollowCamera : Component, ILateUpdatable
         else if (_sinceLook < float.MaxValue) _sinceLook += dt;
         float speed = Walker.CurrentSpeed;
         if (speed < 0.3f || _sinceLook < LookHoldSeconds) return 0f;
+        // Only a push ahead, straight or aslant, brings the view round: a push to the side or back toward the
+        // camera keeps it, so that Left walks left rather than round in a circle. The push is read as the
+        // player gives it, not from the heading, which also carries the arm's swing round an obstacle.
+        float ahead = AheadShare();
+        if (ahead < MathF.Cos(TurnBackWithin * Radians)) return 0f;
         // The way the player walks, not the way the body faces while it turns: a body turning round to walk
         // toward the camera must not drag the view, and with it the walk, round as it turns.
         float delta = EulerMath.DeltaAngle(yaw, Walker.TargetRotation);
-        // Only a walk ahead of the view, straight or aslant, brings it round: a step to the side or back toward
-        // the camera keeps the view, so that pressing left walks left rather than round in a circle.
         if (MathF.Abs(delta) > TurnBackWithin) return 0f;
-        float pace = MathF.Min(1f, speed / Walker.MoveSpeed);
+        // The more of the push goes aside, the slower the view follows: keys held aslant curve the walk gently.
+        float pace = MathF.Min(1f, speed / Walker.MoveSpeed) * ahead;
         float step = MathF.Min(MathF.Abs(delta) * TurnBackRate, TurnBackMaxSpeed) * pace * dt;
         step = MathF.Min(step, MathF.Abs(delta)) * MathF.Sign(delta);
         Walker.TurnCameraBy(step);
         return step;
+    }
+
+    /// <summary>How much of the walk input points away from the camera: 1 straight ahead, 0 straight aside, below 0 back.</summary>
+    private float AheadShare()
+    {
+        if (Inputs is null) return 1f;
+        var move = Inputs.move;
+        float length = move.Length();
+        return length < 1e-3f ? 0f : move.Y / length;
     }
 
     /// <summary>How far out along <paramref name="back"/> the probe sphere can go from the pivot, up to the arm's length.</summary>

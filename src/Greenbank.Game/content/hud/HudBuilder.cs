@@ -33,6 +33,8 @@ internal static class HudBuilder
             50, TextAlignment.MiddleLeft, bold: true);
         var controls = UiKit.Group(hud, "UIControls");
         parts.Joystick = JoystickWidget.Build(controls.Transform);
+        // The Jump button joins the group once the player is built; both are looked up at the first frame.
+        controls.AddComponent<TouchControlsShown>();
         parts.HudCanvas = hud;
         parts.GameUi = gameUi;
         parts.Controls = controls;

@@ -75,8 +75,13 @@ internal sealed class HomePanel
         parts.Say(UiKit.LabelOf(howToPlay), "menu.HowToPlay");
         howToPlay.OnClick.AddListener(menu.PlayButtonClick);
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, parts.Say, menu.PlayButtonClick));
-        // The card of how to play takes the keys while it is open.
-        canvas.Find("HowToPlayPanel")?.Owner.AddComponent<FocusScope>();
+        // The card of how to play takes the keys while it is open, the ring staying on Next as the pages turn
+        // (then on Close at the last), so that Enter after Enter reads on.
+        var howToPlayPanel = canvas.Find("HowToPlayPanel")!;
+        var howToPlayCard = howToPlayPanel.Find("HowToPlayCard")!;
+        var howToPlayScope = howToPlayPanel.Owner.AddComponent<FocusScope>();
+        howToPlayScope.MainControls.Add(howToPlayCard.Find("HowToPlayNext")!.Owner.GetComponent<Button>()!);
+        howToPlayScope.MainControls.Add(howToPlayCard.Find("HowToPlayClose")!.Owner.GetComponent<Button>()!);
         parts.Home = home;
     }
 

@@ -83,6 +83,8 @@ public static class FrontEndScene
         var settingsPanel = SettingsPanel.Build(parts);
         home.SettingsButton.OnClick.AddListener(() => { home.Root.SetActive(false); settingsPanel.SetActive(true); });
         var backKey = managerObj.AddComponent<MenuBackKey>();
+        var howToPlay = canvas.Find("HowToPlayPanel")!;
+        backKey.Panels.Add((howToPlay.Owner, howToPlay.Find("HowToPlayCard")!.Find("HowToPlayClose")!.Owner.GetComponent<Button>()!));
         backKey.Panels.Add((settingsPanel, settingsPanel.Transform.Find("SettingsBack")!.Owner.GetComponent<Button>()!));
         backKey.Panels.Add((register, aboutBack));
 

@@ -29,8 +29,9 @@ public static class VillageScenery
             batch.Standing(at).AddBox(new Vector3(1.3f, 0.41f, 0.3f), Color.FromHex("#6E4830"), Pose(at + new Vector3(0, 0.2f, 0), new Vector3(0, VillageMap.TeaStall.Yaw, 0)));
             blockers.Add(new Blocker($"TeaBench{x}", at + new Vector3(0, 0.25f, 0), new Vector3(1.5f, 0.5f, 0.45f), VillageMap.TeaStall.Yaw, BlockerKind.Solid));
         }
-        batch.Add(Models.TubeWell(), VillageMap.TubeWell);
-        blockers.Add(Blocker.Post("TubeWell", VillageMap.TubeWell.Position, 0.55f, 1.6f));
+        // A slim pump: the camera looks past it (drawn see-through) rather than coming in to its handle.
+        batch.AddSeeThrough("TubeWell", Models.TubeWell(), VillageMap.TubeWell.Position, VillageMap.TubeWell.Yaw);
+        blockers.Add(Blocker.Post("TubeWell", VillageMap.TubeWell.Position, 0.55f, 1.6f, BlockerKind.Thin));
         batch.Add(VillageProps.Pots(), VillageMap.TubeWell.Local(-1.2f, 0.4f), 20f);
 
         batch.Add(Models.School(), VillageMap.School);
