@@ -216,6 +216,9 @@ public sealed class UIManager : Component
         if (_ItemIcon is not null && kind >= 0 && kind < _ItemIcons.Length) _ItemIcon.Sprite = _ItemIcons[kind];
     }
 
+    /// <summary>Whether the item prompt offers <paramref name="action"/> now: a pickup left behind hides only its own offer.</summary>
+    public bool OffersItem(Action action) => _ItemInteactionText.Object.ActiveSelf && _CurrentItemAction == action;
+
     /// <summary>Hides and clears the item prompt; the stored item action is not touched.</summary>
     public void DisableItemInteractionText()
     {

@@ -28,7 +28,29 @@ public sealed class ItemHandler : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        UIManager.Instance?.DisableItemInteractionText();
+        // Only this pickup's own offer goes: a neighbour entered since keeps its offer up, and one the player
+        // still stands beside is offered again.
+        var ui = UIManager.Instance;
+        if (ui is null || !ui.OffersItem(IsObtained)) return;
+        ui.DisableItemInteractionText();
+        var neighbour = NeighbourAround(other);
+        if (neighbour is not null) ui.EnableItemInteractionText(neighbour._ItemName, neighbour.IsObtained);
+    }
+
+    private static readonly List<Collider> Around = new();
+
+    /// <summary>Another pickup whose volume the player's body still overlaps, if any.</summary>
+    private ItemHandler? NeighbourAround(Collider player)
+    {
+        var body = player.Bounds;
+        Physics.OverlapSphere(body.Center, MathF.Min(body.Size.X, body.Size.Z) / 2, Around, includeTriggers: true);
+        foreach (var volume in Around)
+        {
+            if (!volume.IsTrigger) continue;
+            var handler = volume.GetComponent<ItemHandler>();
+            if (handler is not null && handler != this && handler.IsActiveAndEnabled) return handler;
+        }
+        return null;
     }
 
     /// <summary>The item prompt's action: gives the item (change callbacks run inside), then hides the pickup.</summary>

@@ -13,10 +13,10 @@ namespace Greenbank.Game.Content.World;
 internal static class VillagePickups
 {
     /// <summary>
-    /// Radius of a pickup's volume: the player's body (0.28 m) overlaps it within about 2 m of the item, close
-    /// enough to read as beside it from the follow camera, facing it or not.
+    /// Radius of a pickup's volume: the player's body (0.28 m) overlaps it within about 2.3 m of the item, where a
+    /// child walking up behind the follow camera stops and sees the player beside it, facing it or not.
     /// </summary>
-    public const float Reach = 1.7f;
+    public const float Reach = 2.0f;
 
     public static void Build(Scene scene)
     {
