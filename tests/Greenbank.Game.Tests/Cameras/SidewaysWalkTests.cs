@@ -66,6 +66,30 @@ public class SidewaysWalkTests
     }
 
     [Fact]
+    public void Walking_sideways_past_the_woman_at_the_well_keeps_the_camera_back_and_level()
+    {
+        // From the start the Left key walks along the square past the tube well, close behind the woman there.
+        using var village = new InVillage();
+        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
+        village.Game.Host.StepSeconds(1f);
+        float shortest = float.MaxValue, highest = 0f;
+        var woman = village.Game.Find("WellWoman").Transform.Position;
+        float nearest = float.MaxValue;
+        village.Game.Host.Input.SetKey(Key.Left, true);
+        for (int i = 0; i < 60; i++)
+        {
+            village.Game.Host.StepSeconds(0.05f);
+            shortest = MathF.Min(shortest, rig.CurrentDistance);
+            highest = MathF.Max(highest, rig.CurrentAngles.Y);
+            nearest = MathF.Min(nearest, FromArm(village, woman + new Vector3(0, 1.2f, 0)));
+        }
+        village.Game.Host.Input.SetKey(Key.Left, false);
+        Assert.True(shortest > 3.4f, $"the arm came in to {shortest:0.0} m behind the player");
+        Assert.True(nearest < 0.5f, $"the camera's arm never ran past the woman at the well (nearest {nearest:0.0} m)");
+        Assert.True(highest < 20f, $"the view swung up to {highest:0} degrees");
+    }
+
+    [Fact]
     public void Keys_held_aslant_turn_the_view_after_the_player_more_slowly_than_a_walk_straight_ahead_would()
     {
         using var village = new InVillage();
@@ -83,6 +107,15 @@ public class SidewaysWalkTests
         Assert.True(turned < -10f, $"the view turned only {turned:0} degrees after a walk aslant");
         Assert.True(turned > -rig.TurnBackMaxSpeed * 3f * 0.75f, $"the view turned {turned:0} degrees in 3 s of a walk aslant");
         AssertOnScreen(village, "aslant");
+    }
+
+    /// <summary>How far a point is from the camera's arm, the line from the player's head out to the camera.</summary>
+    private static float FromArm(InVillage village, Vector3 point)
+    {
+        var head = village.Position + new Vector3(0, Greenbank.Game.Content.Characters.PlayerCharacter.CameraTargetHeight, 0);
+        var arm = village.Camera.Position - head;
+        float t = Math.Clamp(Vector3.Dot(point - head, arm) / arm.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(point, head + arm * t);
     }
 
     private static void AssertOnScreen(InVillage village, string name)

@@ -47,8 +47,12 @@ internal sealed class FollowCamera : Component, ILateUpdatable
     /// <summary>Seconds after a turn by hand before the arm turns back behind a walking player.</summary>
     public float LookHoldSeconds = 0.6f;
 
-    /// <summary>Metres of arm a swing of 90 degrees aside is worth: the arm leaves the player's back only for a much clearer way.</summary>
+    /// <summary>Metres of arm a swing of 60 degrees up is worth.</summary>
     public float SwingCost = 0.9f;
+
+    /// <summary>Metres of arm a swing of 90 degrees aside is worth: more than a swing up, as turning the view aside
+    /// turns the whole picture round a walking child, so the arm leaves the player's back only for a much clearer way.</summary>
+    public float SwingAsideCost = 1.8f;
 
     public int BlockingLayers = GameLayers.CameraBlockers;
     public Func<bool>? Suspended;
@@ -133,7 +137,7 @@ internal sealed class FollowCamera : Component, ILateUpdatable
             // A pitch the limits fold onto a way already tried adds nothing.
             if (swing.Y > 0f && p <= pitch + 0.5f && i != _chosen) continue;
             float clear = Clear(pivot, Back(yaw + swing.X, p));
-            float score = clear - SwingCost * (MathF.Abs(swing.X) / 90f + MathF.Abs(p - pitch) / 60f);
+            float score = clear - SwingAsideCost * MathF.Abs(swing.X) / 90f - SwingCost * MathF.Abs(p - pitch) / 60f;
             if (i == _chosen) score += 0.3f;
             if (score <= bestScore) continue;
             bestScore = score;

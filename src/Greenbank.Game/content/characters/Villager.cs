@@ -20,6 +20,9 @@ public static class Villager
         person.AddComponent<Animator>().Driver = new HumanoidDriver(rig);
         person.AddComponent<BlobShadow>().Radius = 0.42f * look.Scale;
         var body = scene.CreateObject(name + "Body", person.Transform);
+        // A slim figure: the follow camera looks past it rather than coming in to the player's back as a child
+        // walks by someone.
+        body.Layer = GameLayers.SeeThrough;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.3f * look.Scale;
         capsule.Height = 1.6f * look.Scale;
