@@ -16,6 +16,7 @@ internal static class ShopPanel
     public static SceneObject Build(Transform parent, int language, out Label balance, out Button close)
     {
         var panel = UiKit.Panel(parent, "ShopPanel", UiKit.Centre, new Vector2(0, 10), new Vector2(1000, 820)).Object;
+        panel.AddComponent<ClearOfHudCorners>();
         var p = panel.Transform;
         UiKit.Text(p, "ShopTitle", GameText.Get("shop.Title", language), UiKit.TopLeft, new Vector2(44, 30), new Vector2(400, 80), Palette.TitleSize - 8, TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(p, "ShopHint", GameText.Get("shop.Hint", language), UiKit.TopLeft, new Vector2(46, 108),
