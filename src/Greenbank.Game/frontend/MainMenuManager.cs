@@ -34,6 +34,7 @@ public sealed class MainMenuManager : Component
 
     private int _sound = 1;
     private int _language;
+    private int _currency;
     private float _progress;
     private bool _loading;
     private AudioSource? _audioSource;
@@ -67,8 +68,7 @@ public sealed class MainMenuManager : Component
             _Authentication?.SetActive(true);
         }
         _sound = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Sound, 1);
-        int currency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
-        _CurrencyText.Text = currency.ToString(CultureInfo.InvariantCulture);
+        _currency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
         _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
         ShowLanguage();
     }
@@ -131,6 +131,8 @@ public sealed class MainMenuManager : Component
         bool bangla = _language != 0;
         _BanglaCheckBox.Sprite = bangla ? _Check : _UnCheck;
         _EnglishCheckBox.Sprite = bangla ? _UnCheck : _Check;
+        // The coins in the player's own digits, as everywhere else in the language.
+        _CurrencyText.Text = Interface.GameText.Digits(_currency, _language);
     }
 
     public IEnumerator LoadlevelAsync()

@@ -32,14 +32,14 @@ public sealed class PlayersTests : IDisposable
             Assert.True(run.Game.Shown("Authentication"));
             Assert.Equal("", run.Game.Find("NameBox").GetComponent<NameField>()!.Value);
             run.NewPlayer("Sam", 4);
-            Assert.Equal("0", run.Game.TextOf("CurrencyText"));
+            Assert.Equal(Coins(0, run), run.Game.TextOf("CurrencyText"));
             Assert.Equal("Sam", run.Game.Prefs.GetString(PreferenceKeys.UserName));
             Assert.False(run.Game.Prefs.HasKey(PreferenceKeys.Level));
             Assert.Equal(2, run.Game.Prefs.GetInt(PreferenceKeys.Graphics));
             run.Game.Prefs.SetInt(PreferenceKeys.Currency, 7);
 
             run.SwitchTo("1");
-            Assert.Equal("50", run.Game.TextOf("CurrencyText"));
+            Assert.Equal(Coins(50, run), run.Game.TextOf("CurrencyText"));
             Assert.Equal(1, run.Game.Prefs.GetInt(PreferenceKeys.Language));
         }
 
@@ -58,7 +58,7 @@ public sealed class PlayersTests : IDisposable
             run.Game.Tap("PlayerCard1");
             run.Game.Tap("PlayersContinue");
             Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
-            Assert.Equal("7", run.Game.TextOf("CurrencyText"));
+            Assert.Equal(Coins(7, run), run.Game.TextOf("CurrencyText"));
         }
     }
 
@@ -146,7 +146,11 @@ public sealed class PlayersTests : IDisposable
         var prefs = run.Game.Prefs;
         Assert.Equal((4, 310, 1200, 1, 2, 4, 1), (prefs.GetInt(PreferenceKeys.Level), prefs.GetInt(PreferenceKeys.Currency), prefs.GetInt(PreferenceKeys.EXP),
             prefs.GetInt("Plantable2"), prefs.GetInt(PreferenceKeys.SolarPanelssInstalled), prefs.GetInt("Current_Level"), prefs.GetInt("Tutorial")));
-        Assert.Equal("310", run.Game.TextOf("CurrencyText"));
+        Assert.Equal(Coins(310, run), run.Game.TextOf("CurrencyText"));
         Assert.False(run.Profiles.List()[0].Values!.HasKey(PreferenceKeys.Graphics));
     }
+
+    /// <summary>The coins as the home wallet writes them: in the digits of the player's language.</summary>
+    private static string Coins(int value, PlayersScenario run) =>
+        Greenbank.Game.Interface.GameText.Digits(value, run.Game.Prefs.GetInt(PreferenceKeys.Language));
 }
