@@ -74,6 +74,10 @@ internal sealed class PauseMenu : Component, IUpdatable
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "CampaignEnd"));
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "IntroCanvas"), "IntroSkip");
         KeyboardScopes.Add(LoadingScreen)!.HoldsKeys = true;
+        // The help cards over the playing view take the keys while they show, so Enter reads them away.
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "HelpContainer"), "HelpClose");
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "GardenHelp"), "GardenHelpSkip");
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "GardenHelpBANGLA"), "GardenHelpBANGLASkip");
     }
 
     public void Pause()
