@@ -59,4 +59,20 @@ public class TouchControlsShownTests
         host.Step(2);
         AssertDrawn(village, false, "the joystick let go by the mouse");
     }
+
+    [Fact]
+    public void The_village_water_game_s_joystick_follows_the_device_in_use_too()
+    {
+        using var game = Tests.MiniGame.WaterGame.AtLevel(1);
+        game.ReadInstruction();
+        var host = game.Host;
+        host.HoldKey(Key.LeftShift, 1);
+        host.Step(2);
+        Assert.True(game.Shown("Joystick"), "the walking player has no joystick");
+        float Alpha() => game.Find("JoystickHandle").GetComponent<Graphic>()!.DrawColor.A;
+        Assert.Equal(0f, Alpha());
+        host.TapAt(new Vector2(host.Engine.Screen.Width * 0.5f, host.Engine.Screen.Height * 0.6f), touch: true);
+        host.Step(2);
+        Assert.True(Alpha() > 0.3f, "a touch did not bring the joystick back");
+    }
 }

@@ -44,6 +44,8 @@ public static class WaterGameScene
         parts.Canvas = UiKit.Canvas(scene, "WaterGameCanvas").Transform;
         var joystickLayer = UiKit.Group(parts.Canvas, "WaterJoystick");
         var joystick = JoystickWidget.Build(joystickLayer.Transform);
+        // As in the main game, the stick is drawn only while touch is in use.
+        joystickLayer.AddComponent<Hud.TouchControlsShown>();
         var walker = PlayerCharacter.Build(scene, WaterGameMap.PlayerStart, joystick);
         var rig = cameraObj.AddComponent<FollowCamera>();
         rig.Camera = cameraObj.Transform;
