@@ -48,6 +48,7 @@ public sealed class GardenManager : Component
     public Sprite? _DoneSprite;
 
     private int _currentPatchNumber;
+    private int _standingOn = -1;
     private bool _isPlantCoroutineRunning;
     private int _language;
     private readonly WaitForSecondsRealtime _poll = new(PollSeconds);
@@ -125,6 +126,7 @@ public sealed class GardenManager : Component
             return;
         }
         _currentPatchNumber = patchNumber;
+        _standingOn = patchNumber;
         var ui = UIManager.Instance;
         if (ui is null) return;
         switch (_Plantables[patchNumber].Status)
@@ -141,6 +143,12 @@ public sealed class GardenManager : Component
                 ui.SetCurrentAction(_plantSeeds);
                 break;
         }
+    }
+
+    /// <summary>The player stepped off the plot: its flowers, when they come, are offered at the next visit.</summary>
+    public void OnTriggerLeft(int patchNumber)
+    {
+        if (_standingOn == patchNumber) _standingOn = -1;
     }
 
     public void PlantSeeds()
@@ -179,6 +187,8 @@ public sealed class GardenManager : Component
                     Save(plot);
                     GrowFlowers(i);
                     UpdateStatus();
+                    // A child waiting on the plot, as the help card asks, is offered the flowers at once.
+                    if (i == _standingOn) OnTrigger(i);
                 }
                 shouldEnd = false;
             }

@@ -19,6 +19,7 @@ public sealed class GardenTrigger : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag("Player")) return;
+        GardenManager.Instance?.OnTriggerLeft(_PatchNumber);
         var ui = UIManager.Instance;
         if (ui is null) return;
         ui.DisableInteractionText();
