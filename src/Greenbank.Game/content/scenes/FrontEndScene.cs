@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
@@ -139,6 +140,7 @@ public static class FrontEndScene
         menu._BanglaCheckBox = home.BanglaCheck;
         menu._LoadingBar = bar;
         PlayersScreen.Build(parts, login, auth, nameField, cont, splashScreen);
+        LessonsScreen.OpenedBy(home.LessonsButton, LessonsScreen.Build(canvas, parts.Say, menu.PlayButtonClick));
         menu.LanguageChanged += lang =>
         {
             parts.ApplyLanguage(lang);
