@@ -47,13 +47,15 @@ internal sealed class LevelScreens
         next.OnClick.AddListener(() => end.Next(manager));
 
         // What every level taught, over the complete screen; Esc there is the pause menu's to hand on.
+        // The HUD, with the button's sound, is built after these screens.
+        Action click = () => UIManager.Instance?.ButtonClick();
         var lessons = LessonsScreen.Build(canvas, (label, english, bangla) =>
         {
             label.Text = language == 0 ? english : bangla;
             return label;
-        }, parts.Hud.Manager.ButtonClick);
+        }, click);
         lessons.OwnBackKey = false;
-        lessonsButton.OnClick.AddListener(parts.Hud.Manager.ButtonClick);
+        lessonsButton.OnClick.AddListener(click);
         LessonsScreen.OpenedBy(lessonsButton, lessons);
 
         screens.Loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;

@@ -1,3 +1,4 @@
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.UI;
 
@@ -5,7 +6,8 @@ namespace Greenbank.Game.Content.Menu;
 
 /// <summary>
 /// A control that acts only after it has been held down for <see cref="Seconds"/>: a tap does nothing, so a
-/// child does not open the teacher's page by chance. Its bar fills while it is held.
+/// child does not open the teacher's page by chance. It is held with the pointer, or with Enter (the pad's south
+/// button) pressed while the focus ring is on it. Its bar fills while it is held.
 /// </summary>
 internal sealed class HoldToOpen : Component, IUpdatable
 {
@@ -16,10 +18,15 @@ internal sealed class HoldToOpen : Component, IUpdatable
     public Action? Opened;
     private float _held;
     private bool _done;
+    private bool _keyHeld;
 
     public void Update()
     {
-        if (Button.State != WidgetState.Pressed)
+        bool ringed = Engine.UI.FocusRinged == Button;
+        // A key counts from a press that began on this control, not from one held since another screen.
+        if (!ringed || !PressHeld()) _keyHeld = false;
+        else if (PressBegan()) _keyHeld = true;
+        if (Button.State != WidgetState.Pressed && !_keyHeld)
         {
             _held = 0;
             _done = false;
@@ -36,4 +43,8 @@ internal sealed class HoldToOpen : Component, IUpdatable
         }
         Bar.FillAmount = _held / Seconds;
     }
+
+    private bool PressHeld() => Input.GetAction(InputAction.Press, InputSource.Key) || Input.GetAction(InputAction.Press, InputSource.GamepadButton);
+
+    private bool PressBegan() => Input.GetActionDown(InputAction.Press, InputSource.Key) || Input.GetActionDown(InputAction.Press, InputSource.GamepadButton);
 }

@@ -141,6 +141,18 @@ public static class FrontEndScene
         menu._LoadingBar = bar;
         PlayersScreen.Build(parts, login, auth, nameField, cont, splashScreen);
         LessonsScreen.OpenedBy(home.LessonsButton, LessonsScreen.Build(canvas, parts.Say, menu.PlayButtonClick));
+        // The players' screens take the keys while they show, each with the control it opens on; Esc leaves them.
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "WhoIsPlaying"), "PlayersContinue");
+        foreach (var (panel, main, back) in new[]
+        {
+            ("TeacherConfirm", "TeacherConfirmNo", "TeacherConfirmNo"), ("TeacherPage", "TeacherExport", "TeacherClose"),
+            ("LeaderboardCard", "LeaderboardClose", "LeaderboardClose"),
+        })
+        {
+            var shown = KeyboardScopes.Find(scene, panel);
+            KeyboardScopes.Add(shown, main);
+            if (shown is not null && KeyboardScopes.Find(shown, back)?.GetComponent<Button>() is { } leave) backKey.Panels.Add((shown, leave));
+        }
         menu.LanguageChanged += lang =>
         {
             parts.ApplyLanguage(lang);
