@@ -55,16 +55,16 @@ internal sealed class LessonsPage : Component, IUpdatable
     public void CloseCard()
     {
         if (_reading < 0) return;
-        Details[_reading].Root.SetActive(false);
         Refocus(Tiles[_reading].Button);
+        Details[_reading].Root.SetActive(false);
         _reading = -1;
     }
 
     public void Close()
     {
         CloseCard();
-        Page.SetActive(false);
         Refocus(_openedFrom);
+        Page.SetActive(false);
     }
 
     /// <summary>Back: from a card to the cards, from the cards to where the page was opened.</summary>
@@ -74,7 +74,7 @@ internal sealed class LessonsPage : Component, IUpdatable
         else Close();
     }
 
-    // The ring goes back only for a player on the keys: a pointer leaves no ring.
+    // The ring goes back only for a player on the keys (a pointer leaves no ring); asked while the ringed control still shows.
     private void Refocus(Selectable? control) => _refocus = Engine.UI.FocusRinged is not null ? control : null;
 
     public void Update()

@@ -19,13 +19,16 @@ internal sealed class HoldToOpen : Component, IUpdatable
     private float _held;
     private bool _done;
     private bool _keyHeld;
+    private bool _pressedBefore;
 
     public void Update()
     {
-        bool ringed = Engine.UI.FocusRinged == Button;
-        // A key counts from a press that began on this control, not from one held since another screen.
-        if (!ringed || !PressHeld()) _keyHeld = false;
-        else if (PressBegan()) _keyHeld = true;
+        bool ringed = Engine.UI.FocusRinged == Button, pressed = PressHeld();
+        // A key counts from a press that began on this control, not from one held since another screen. (The ring
+        // takes the press's first frame for itself, so the beginning is seen here by the key's own state.)
+        if (!ringed || !pressed) _keyHeld = false;
+        else if (!_pressedBefore) _keyHeld = true;
+        _pressedBefore = pressed;
         if (Button.State != WidgetState.Pressed && !_keyHeld)
         {
             _held = 0;
@@ -45,6 +48,4 @@ internal sealed class HoldToOpen : Component, IUpdatable
     }
 
     private bool PressHeld() => Input.GetAction(InputAction.Press, InputSource.Key) || Input.GetAction(InputAction.Press, InputSource.GamepadButton);
-
-    private bool PressBegan() => Input.GetActionDown(InputAction.Press, InputSource.Key) || Input.GetActionDown(InputAction.Press, InputSource.GamepadButton);
 }
