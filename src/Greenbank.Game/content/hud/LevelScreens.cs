@@ -36,7 +36,7 @@ internal sealed class LevelScreens
             TextAlignment.TopCenter, Color.FromHex("#4F5D4A"));
         var next = UiKit.Button(completeCard, "NextLevel", t("campaign.NextLevel"), UiKit.BottomCentre, new Vector2(0, 300), new Vector2(520, 110));
         AddReplayAndHome(completeCard, manager, t);
-        var lessonsButton = UiKit.Button(completeCard, "CompleteLessons", t("lessons.Open"), UiKit.BottomCentre, new Vector2(0, 178), new Vector2(520, 100), color: Color.FromHex("#2E8C7A"));
+        var lessonsButton = UiKit.Button(completeCard, "CompleteLessons", t("lessons.Open"), UiKit.BottomCentre, new Vector2(0, 178), new Vector2(520, 100), color: Palette.Lessons);
 
         screens.Fail = ResultCard(canvas, "LevelFailScreen", t("campaign.TimeUp"), Palette.Secondary, 640, out var failCard);
         UiKit.Text(failCard, "FailHint", t("campaign.FailHint"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);

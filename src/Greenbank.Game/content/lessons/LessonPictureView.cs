@@ -31,7 +31,8 @@ internal sealed class LessonPictureView
     public void Show(LessonPicture? picture)
     {
         Scene.Sprite = picture?.Scene;
-        Scene.Color = picture is null ? Palette.Panel.WithAlpha(0f) : Platform.Rendering.Color.White;
+        // A locked card draws no frame at all: its lock stands on the card itself.
+        Scene.Enabled = picture is not null;
         int count = picture is null ? 1 : Math.Min(picture.Icons.Length, MaxIcons);
         float side = _size.Y * (picture is null ? 0.6f : 0.38f);
         for (int i = 0; i < MaxIcons; i++)

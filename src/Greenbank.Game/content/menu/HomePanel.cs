@@ -79,7 +79,7 @@ internal sealed class HomePanel
         // The card of how to play takes the keys while it is open.
         canvas.Find("HowToPlayPanel")?.Owner.AddComponent<FocusScope>();
         // Under it, the lessons page (built over every screen, once they all are).
-        home.LessonsButton = UiKit.Button(t, "LessonsButton", "", UiKit.TopRight, new Vector2(40, 160), new Vector2(380, 100), color: Color.FromHex("#2E8C7A"));
+        home.LessonsButton = UiKit.Button(t, "LessonsButton", "", UiKit.TopRight, new Vector2(40, 160), new Vector2(380, 100), color: Palette.Lessons);
         parts.Say(UiKit.LabelOf(home.LessonsButton), "lessons.Open");
         home.LessonsButton.OnClick.AddListener(menu.PlayButtonClick);
         parts.Home = home;

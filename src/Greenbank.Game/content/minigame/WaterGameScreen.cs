@@ -87,7 +87,7 @@ internal static class WaterGameScreen
         WaterGameUi.Button(completeCard, "WaterRestart", Say(WaterGameTexts.PlayAgain), UiKit.BottomLeft, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnRestartButtonClick, WaterGameUi.Orange);
         WaterGameUi.Button(completeCard, "WaterHome", Say(WaterGameTexts.Menu), UiKit.BottomRight, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
         // What each level taught, on a page over the completion card.
-        var lessonsButton = UiKit.Button(completeCard, "WaterLessons", GameText.Get("lessons.Open", language), UiKit.TopCentre, new Vector2(0, 560), new Vector2(520, 100), color: Color.FromHex("#2E8C7A"));
+        var lessonsButton = UiKit.Button(completeCard, "WaterLessons", GameText.Get("lessons.Open", language), UiKit.TopCentre, new Vector2(0, 560), new Vector2(520, 100), color: Palette.Lessons);
         lessonsButton.OnClick.AddListener(sound);
         LessonsScreen.OpenedBy(lessonsButton, LessonsScreen.Build(canvas, (label, english, bangla) =>
         {
