@@ -32,7 +32,8 @@ public sealed class LessonsPageTests
         s.SetInt(PreferenceKeys.Language, language);
     });
 
-    private static LessonsPage Page(GameScenario game) => game.Find("Lessons").GetComponent<LessonsPage>()!;
+    /// <summary>A label's text as read: the no-break space that holds a sentence's last two words together is a space.</summary>
+    private static string Read(GameScenario game, string label) => game.TextOf(label).Replace('\u00A0', ' ');
 
     private static bool IsOpen(GameScenario game, int card) => game.Find($"LessonCard{card}").GetComponent<Button>()!.Interactable;
 
@@ -52,7 +53,7 @@ public sealed class LessonsPageTests
                 var info = LessonCards.All[card];
                 string where = $"after {finished} levels, the card of {Levels[card].Card}";
                 Assert.True(IsOpen(game, card) == card < finished, $"{where} is {(IsOpen(game, card) ? "open" : "locked")}");
-                Assert.Equal(GameText.Get(info.TitleKey, language), game.TextOf($"LessonCard{card}Title"));
+                Assert.Equal(GameText.Get(info.TitleKey, language), Read(game, $"LessonCard{card}Title"));
                 Assert.Equal(GameText.Format(info.LevelKey, language, info.Level), game.TextOf($"LessonCard{card}Level"));
                 var picture = game.Find($"LessonCard{card}Picture").GetComponent<Image>()!;
                 if (card < finished)
@@ -73,7 +74,7 @@ public sealed class LessonsPageTests
                 int card = finished - 1;
                 game.Tap($"LessonCard{card}");
                 Assert.True(game.Shown($"LessonOpen{card}"));
-                Assert.Equal(GameText.Get(LessonCards.All[card].TextKey, language), game.TextOf($"LessonOpen{card}Text"));
+                Assert.Equal(GameText.Get(LessonCards.All[card].TextKey, language), Read(game, $"LessonOpen{card}Text"));
                 Assert.NotNull(game.Find($"LessonOpen{card}Picture").GetComponent<Image>()!.Sprite);
                 Assert.Equal((1 << finished) - 1, PlayerRecord.LessonsOpened(game.Prefs));
                 game.Tap($"LessonOpen{card}Back");

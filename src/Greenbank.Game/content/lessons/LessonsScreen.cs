@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
@@ -19,8 +20,10 @@ internal static class LessonsScreen
 
     /// <param name="say">Gives a label its English and Bangla text and shows the one of the player's language.</param>
     /// <param name="click">The button sound.</param>
-    public static LessonsPage Build(Transform canvas, Func<Label, string, string, Label> say, Action click)
+    public static LessonsPage Build(Transform canvas, Func<Label, string, string, Label> sayAsGiven, Action click)
     {
+        // No sentence leaves its last word alone on a line.
+        Label say(Label label, string english, string bangla) => sayAsGiven(label, WaterGameTexts.Unorphaned(english), WaterGameTexts.Unorphaned(bangla));
         Label Say(Label label, string key) => say(label, GameText.Get(key, 0), GameText.Get(key, 1));
         var holder = canvas.Owner.Scene.CreateObject("Lessons", canvas);
         holder.AddComponent<RectTransform>().Stretch();
