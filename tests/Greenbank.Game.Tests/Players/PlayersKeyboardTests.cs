@@ -50,6 +50,19 @@ public sealed class PlayersKeyboardTests : IDisposable
         game.Host.Step(2);
     }
 
+    /// <summary>From the first screen, by Enter alone: the first card (which has the ring), then Continue (which takes it).</summary>
+    private static void ChooseFirstPlayer(GameScenario game)
+    {
+        game.Host.StepSeconds(2.1f);
+        game.Host.Step();
+        Assert.Equal("PlayerCard0", Ringed(game));
+        Press(game, Key.Enter);
+        Assert.Equal("PlayersContinue", Ringed(game));
+        Press(game, Key.Enter);
+        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
+        game.Host.Step(2);
+    }
+
     /// <summary>Tab from the ringed control until <paramref name="name"/> has the ring.</summary>
     private static void TabTo(GameScenario game, string name)
     {
@@ -125,13 +138,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         MakePlayers(1);
         using var run = new PlayersScenario(Data);
         var game = run.Game;
-        game.Host.StepSeconds(2.1f);
-        game.Host.Step();
-        Press(game, Key.Enter);
-        Assert.Equal("PlayersContinue", Ringed(game));
-        Press(game, Key.Enter);
-        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
-        game.Host.Step(2);
+        ChooseFirstPlayer(game);
         TabTo(game, "LessonsButton");
         Press(game, Key.Enter);
         Assert.Equal("LessonCard0", Ringed(game));
@@ -155,12 +162,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         MakePlayers(2);
         using var run = new PlayersScenario(Data);
         var game = run.Game;
-        game.Host.StepSeconds(2.1f);
-        game.Host.Step();
-        Press(game, Key.Enter);
-        Press(game, Key.Enter);
-        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
-        game.Host.Step(2);
+        ChooseFirstPlayer(game);
         TabTo(game, "TeacherHold");
         // A short press, and a press of a second and a half, open nothing.
         Press(game, Key.Enter, 10);
