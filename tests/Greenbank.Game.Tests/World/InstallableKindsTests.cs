@@ -77,11 +77,11 @@ public sealed class InstallableKindsTests
 
         foreach (var other in InstallableKinds.All)
         {
-            int shown = Enumerable.Range(0, other.Spots.Length).Count(i => game.Shown(other.ModelName(i)));
-            Assert.Equal(other == kind ? 2 : 0, shown);
+            // The first two of the kind, from its first spot on, and nothing else.
+            for (int i = 0; i < other.Spots.Length; i++)
+                Assert.True(game.Shown(other.ModelName(i)) == (other == kind && i < 2), $"{other.ModelName(i)} shown: {game.Shown(other.ModelName(i))}");
             Assert.Equal(other == kind ? 2 : 0, GameManager.Instance!.InstalledOf(other));
         }
-        Assert.True(game.Shown(kind.ModelName(1)) && !game.Shown(kind.ModelName(2)), "the first two models are not the ones shown");
 
         var end = game.Find("CampaignEnd").GetComponent<CampaignEnd>()!;
         end.Show(GameManager.Instance!);
