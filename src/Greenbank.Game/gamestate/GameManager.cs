@@ -82,7 +82,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         EnableInstallables();
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
         int replay = StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel);
         if (replay != 0) Prefs.SetInt(PreferenceKeys.ReplayLevel, 0);

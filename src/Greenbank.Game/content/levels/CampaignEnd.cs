@@ -34,7 +34,7 @@ internal sealed class CampaignEnd : Component
     public void Show(GameManager manager)
     {
         if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) <= manager.LastLevel) Prefs.SetInt(PreferenceKeys.Level, manager.LastLevel + 1);
-        int language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+        int language = PlayerLanguage.Read(Prefs);
         Summary.Text = SummaryText(language, [.. InstallableKinds.All.Select(manager.InstalledOf)]);
         Experience.Text = GameText.Format("campaign.EndExperience", language, manager.TotalEXP);
         Object.SetActive(true);

@@ -39,7 +39,7 @@ internal sealed class TeacherTable : Component
     /// <summary>The file the last export wrote, or null.</summary>
     public string? LastExport { get; private set; }
 
-    private int Language => StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+    private int Language => PlayerLanguage.Read(Prefs);
 
     public void Refresh()
     {
