@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using System.Globalization;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;

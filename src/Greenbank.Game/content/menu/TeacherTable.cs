@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
