@@ -109,6 +109,7 @@ public sealed class LessonsPageTests
         using var game = Gameplay.Open(s => Levels[0].Finish(s));
         UIManager.Instance!.LevelComplete();
         game.Host.Step();
+        Assert.Equal("NextLevel CompleteLessons Replay Home", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
         game.Tap("CompleteLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 0));
@@ -133,6 +134,8 @@ public sealed class LessonsPageTests
         WaterGame.Manager.OnLevelComplete();
         water.AwaitCompletion();
         var game = water.Game;
+        game.Host.Step();
+        Assert.Equal("WaterNext WaterLessons WaterRestart WaterHome", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
         game.Tap("WaterLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 8));

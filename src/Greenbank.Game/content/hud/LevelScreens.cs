@@ -35,8 +35,8 @@ internal sealed class LevelScreens
         manager._CompleteLessonText = UiKit.Text(completeCard, "CompleteLesson", "", UiKit.TopCentre, new Vector2(0, 320), new Vector2(680, 150), Palette.LabelSize,
             TextAlignment.TopCenter, Color.FromHex("#4F5D4A"));
         var next = UiKit.Button(completeCard, "NextLevel", t("campaign.NextLevel"), UiKit.BottomCentre, new Vector2(0, 300), new Vector2(520, 110));
-        AddReplayAndHome(completeCard, manager, t);
         var lessonsButton = UiKit.Button(completeCard, "CompleteLessons", t("lessons.Open"), UiKit.BottomCentre, new Vector2(0, 178), new Vector2(520, 100), color: Palette.Lessons);
+        AddReplayAndHome(completeCard, manager, t);
 
         screens.Fail = ResultCard(canvas, "LevelFailScreen", t("campaign.TimeUp"), Palette.Secondary, 640, out var failCard);
         UiKit.Text(failCard, "FailHint", t("campaign.FailHint"), UiKit.TopCentre, new Vector2(0, 150), new Vector2(700, 60), Palette.BodySize);

@@ -84,10 +84,10 @@ internal static class WaterGameScreen
         UiKit.Text(completeCard, "WaterCompleteTitle", Say(last ? WaterGameTexts.AllDone : WaterGameTexts.WellDone), UiKit.TopCentre, new Vector2(0, 150), new Vector2(920, 90), Palette.TitleSize - 4, bold: true);
         var lesson = UiKit.Text(completeCard, "WaterCompleteLesson", "", UiKit.TopCentre, new Vector2(0, 245), new Vector2(880, 170), Palette.BodySize);
         var next = WaterGameUi.Button(completeCard, "WaterNext", Say(WaterGameTexts.NextLevel), UiKit.TopCentre, new Vector2(0, 430), new Vector2(520, 110), sound, screen.OnNextButtonClick);
+        var lessonsButton = UiKit.Button(completeCard, "WaterLessons", GameText.Get("lessons.Open", language), UiKit.TopCentre, new Vector2(0, 560), new Vector2(520, 100), color: Palette.Lessons);
         WaterGameUi.Button(completeCard, "WaterRestart", Say(WaterGameTexts.PlayAgain), UiKit.BottomLeft, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnRestartButtonClick, WaterGameUi.Orange);
         WaterGameUi.Button(completeCard, "WaterHome", Say(WaterGameTexts.Menu), UiKit.BottomRight, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
         // What each level taught, on a page over the completion card.
-        var lessonsButton = UiKit.Button(completeCard, "WaterLessons", GameText.Get("lessons.Open", language), UiKit.TopCentre, new Vector2(0, 560), new Vector2(520, 100), color: Palette.Lessons);
         lessonsButton.OnClick.AddListener(sound);
         LessonsScreen.OpenedBy(lessonsButton, LessonsScreen.Build(canvas, (label, english, bangla) =>
         {
