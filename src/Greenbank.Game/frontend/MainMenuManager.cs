@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Logging;
@@ -69,7 +68,7 @@ public sealed class MainMenuManager : Component
         }
         _sound = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Sound, 1);
         _currency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
         ShowLanguage();
     }
 

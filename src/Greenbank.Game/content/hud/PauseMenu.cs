@@ -1,19 +1,18 @@
 using System.Numerics;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;
 
 /// <summary>
 /// The pause screen: Esc (or the pause button by the wallet) stops game time and offers Resume, Play again
-/// and Home. Esc first closes an open inventory or shop, as a back key does. It also hands the playing view's
+/// and Home. Esc first closes an open inventory, shop or lessons page, as a back key does. It also hands the playing view's
 /// panels to the keyboard: the pause card, the level's result cards, the intro's Skip, the shop and the
 /// inventory each take the focus ring while they are up, and the playing view's own buttons after Tab.
 /// </summary>
@@ -24,6 +23,7 @@ internal sealed class PauseMenu : Component, IUpdatable
     public SceneObject Shop = null!;
     public SceneObject DialogueBox = null!;
     public SceneObject LoadingScreen = null!;
+    private LessonsPage? _lessons;
 
     public bool Paused => Panel.ActiveSelf;
 
@@ -78,6 +78,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "HelpContainer"), "HelpClose");
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "GardenHelp"), "GardenHelpSkip");
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "GardenHelpBANGLA"), "GardenHelpBANGLASkip");
+        _lessons = KeyboardScopes.Find(scene, "Lessons")?.GetComponent<LessonsPage>();
     }
 
     public void Pause()
@@ -101,6 +102,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         if (Paused) Resume();
         else if (back && Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
         else if (back && Shop.ActiveSelf) Shop.SetActive(false);
+        else if (back && _lessons is { IsOpen: true }) _lessons.Back();
         else if (pause) Pause();
     }
 

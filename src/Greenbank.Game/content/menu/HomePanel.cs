@@ -10,13 +10,14 @@ using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Menu;
 
-/// <summary>The home panel: currency, Play, the mini-game, settings, quit, language and sound.</summary>
+/// <summary>The home panel: currency, Play, the mini-game, settings, quit, language and sound, how to play and the lessons.</summary>
 internal sealed class HomePanel
 {
     public SceneObject Root = null!;
     public Button PlayButton = null!;
     public Button MiniGameButton = null!;
     public Button SettingsButton = null!;
+    public Button LessonsButton = null!;
     public Label Currency = null!;
     public Image EnglishCheck = null!;
     public Image BanglaCheck = null!;
@@ -82,6 +83,10 @@ internal sealed class HomePanel
         var howToPlayScope = howToPlayPanel.Owner.AddComponent<FocusScope>();
         howToPlayScope.MainControls.Add(howToPlayCard.Find("HowToPlayNext")!.Owner.GetComponent<Button>()!);
         howToPlayScope.MainControls.Add(howToPlayCard.Find("HowToPlayClose")!.Owner.GetComponent<Button>()!);
+        // Under it, the lessons page (built over every screen, once they all are).
+        home.LessonsButton = UiKit.Button(t, "LessonsButton", "", UiKit.TopRight, new Vector2(40, 160), new Vector2(380, 100), color: Palette.Lessons);
+        parts.Say(UiKit.LabelOf(home.LessonsButton), "lessons.Open");
+        home.LessonsButton.OnClick.AddListener(menu.PlayButtonClick);
         parts.Home = home;
     }
 
