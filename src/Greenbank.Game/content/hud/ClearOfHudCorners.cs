@@ -22,7 +22,12 @@ public sealed class ClearOfHudCorners : Component, IUpdatable
 
     private Vector2 _placedFor;
 
-    protected override void OnEnable() => _placedFor = default;
+    // Placed as it opens, before anything is drawn or pressed on it.
+    protected override void OnEnable()
+    {
+        _placedFor = default;
+        Update();
+    }
 
     public void Update()
     {
