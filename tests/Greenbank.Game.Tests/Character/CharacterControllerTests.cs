@@ -1,10 +1,9 @@
-using Greenbank.Scenarios;
 using System.Numerics;
-using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Character;
 

@@ -1,8 +1,8 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 

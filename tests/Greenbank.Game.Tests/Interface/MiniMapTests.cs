@@ -1,4 +1,3 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Interface;
@@ -7,6 +6,7 @@ using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 

@@ -1,8 +1,8 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Journeys;
 

@@ -1,9 +1,9 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -99,7 +99,7 @@ public class CampaignPlaythroughTests
         game.ReadDialogue();
         for (int b = 1; b <= 9; b++)
         {
-            Assert.True(host.Enter(game.Player, game.Find($"Bucket{b}")));
+            game.Enter($"Bucket{b}");
             game.Tap("ItemInteractionText");
         }
         game.ReadDialogue();
@@ -113,7 +113,7 @@ public class CampaignPlaythroughTests
         game.NextLevel(2);
         game.ReadDialogue();
         game.Boat("VillageLanding");
-        Assert.True(host.Enter(game.Player, game.Find("GardenEntrance")));
+        game.Enter("GardenEntrance");
         game.Tap(game.T("GardenHelp", "GardenHelpBANGLA") + "Skip");
         host.Step();
         game.StepAwayInGarden();
@@ -129,7 +129,7 @@ public class CampaignPlaythroughTests
         // Level 3: the six parts of the collector learned, the free one installed.
         game.NextLevel(3);
         game.ReadDialogue();
-        Assert.True(host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
+        game.Enter("WaterCollectorMainTrigger");
         foreach (string part in Level3Content.PartNames)
         {
             game.StepAway();

@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -125,7 +125,7 @@ public class FairReplayTests
         void InstallAt(int spot)
         {
             game.StepAway();
-            game.UsePrompt(game.Find(SpotPrefix(kind!.Value) + spot));
+            game.UsePrompt(SpotPrefix(kind!.Value) + spot);
         }
 
         switch (level)
@@ -134,7 +134,7 @@ public class FairReplayTests
                 game.ReadDialogue();
                 for (int b = 1; b <= 9; b++)
                 {
-                    Assert.True(game.Host.Enter(game.Player, game.Find($"Bucket{b}")));
+                    game.Enter($"Bucket{b}");
                     game.Tap("ItemInteractionText");
                 }
                 Assert.Equal("Find 9 buckets (9/9)", game.TextOf("ObjectiveText"));
@@ -147,7 +147,7 @@ public class FairReplayTests
                 game.ReadDialogue();
                 game.UsePrompt("VillageLanding");
                 game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
-                Assert.True(game.Host.Enter(game.Player, game.Find("GardenEntrance")));
+                game.Enter("GardenEntrance");
                 game.Tap("GardenHelpSkip");
                 game.Host.Leave(game.Player, new System.Numerics.Vector3(38f, 0.05f, 0f));
                 game.UsePrompt("Plot1");
@@ -159,7 +159,7 @@ public class FairReplayTests
                 break;
             case 3:
                 game.ReadDialogue();
-                Assert.True(game.Host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
+                game.Enter("WaterCollectorMainTrigger");
                 foreach (string part in Level3Content.PartNames)
                 {
                     game.StepAway();

@@ -1,4 +1,3 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Levels;
@@ -8,6 +7,7 @@ using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -103,7 +103,7 @@ public class KeptAndWaitingTests
         Assert.InRange(afterDialogue - Clock, 1.9f, 2.1f);
 
         float t = Clock;
-        Assert.True(game.Host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
+        game.Enter("WaterCollectorMainTrigger");
         Assert.True(game.Shown("HelpContainer"));
         game.Host.StepSeconds(5);
         Assert.Equal(t, Clock, 0.05f);

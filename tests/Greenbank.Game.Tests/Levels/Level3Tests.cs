@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 

@@ -1,8 +1,8 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -34,7 +34,7 @@ public class Level4Tests
         Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
         Assert.False(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
 
-        Assert.True(host.Enter(game.Player, neighbour));
+        game.Enter(neighbour);
         Assert.Equal(talk, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         host.Step();
@@ -97,7 +97,7 @@ public class Level4Tests
         Assert.True(spot.ActiveSelf);
 
         // With no panel held the spot only says what is missing.
-        Assert.True(game.Host.Enter(game.Player, spot));
+        game.Enter(spot);
         Assert.Equal("You need a solar panel: buy one in the shop", game.TextOf("InteractionText"));
         game.Buy(ItemName.SolarPanel, 1);
         game.Host.Step();

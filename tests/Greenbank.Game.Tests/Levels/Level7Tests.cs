@@ -1,9 +1,9 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -35,7 +35,7 @@ public class Level7Tests
         // A talk is staged: the two doubles and the conversation camera instead of the player and the main camera.
         void Talk(SceneObject neighbour, string speaker)
         {
-            Assert.True(host.Enter(game.Player, neighbour));
+            game.Enter(neighbour);
             Assert.Equal(talk, game.TextOf("InteractionText"));
             game.Tap("InteractionText");
             host.Step();
@@ -104,7 +104,7 @@ public class Level7Tests
         stray.AddComponent<TalkToNeighbor1>();
         game.Host.Step();
         game.Host.Log.Clear();
-        Assert.True(game.Host.Enter(game.Player, stray));
+        game.Enter(stray);
         Assert.Equal("Talk", game.TextOf("InteractionText"));
         Assert.True(game.Host.Log.Contains("invalid value", LogLevel.Error));
         int installed = game.Manager.InstalledSolarPanels;
@@ -131,11 +131,11 @@ public class Level7Tests
         game.Host.Step();
         Assert.Equal(volume.Transform.Position, model.Transform.Position);
 
-        Assert.True(game.Host.Enter(game.Player, volume));
+        game.Enter(volume);
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.False(game.Shown("DialogueBox"));
-        Assert.True(game.Host.Enter(game.Player, volume));
+        game.Enter(volume);
         game.Host.Leave(game.Player, new System.Numerics.Vector3(-8, 0.1f, 2.5f));
         Assert.False(game.Shown("InteractionText"));
     }

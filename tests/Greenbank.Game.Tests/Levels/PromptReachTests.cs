@@ -1,7 +1,7 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Platform.Objects;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
