@@ -177,10 +177,8 @@ public class MiniMapTests
     {
         var store = Platform.Preferences.PreferenceStore.InMemory();
         store.SetInt("IntroPlayed", 1);
-        using var host = new HeadlessHost(store);
-        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(1);
-        host.Step();
+        using var gameplay = Scenario.Scene(Greenbank.Game.Content.Scenes.GameplayScene.Name, store);
+        var host = gameplay.Host;
         var cameras = RenderList.Of(host.Scene!).Cameras;
         var backdrop = cameras.Single(c => c.Object.Name == "MiniMapBackdropCamera");
         var map = cameras.Single(c => c.Object.Name == "MiniMapCamera");

@@ -87,8 +87,7 @@ public class CampaignPlaythroughTests
         host.StepSeconds(2.1f);
         if (game.Shown("Authentication")) game.Tap("Continue");
         if (language == 1) game.Tap("BanglaChoice");
-        game.Tap("Play");
-        Assert.True(host.StepUntil(() => game.SceneName == "Gameplay", 10));
+        game.Play();
         host.Step();
         Assert.True(game.Shown("IntroCinematic"));
         game.Tap("IntroSkip");
