@@ -1,4 +1,3 @@
-using Greenbank.Game.Content;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
@@ -110,16 +109,6 @@ public sealed partial class Scenario
             seed?.Invoke(s);
         }, firstVisit: false);
         game.Host.Log.Clear();
-        return game;
-    }
-
-    /// <summary>One of the game's scenes loaded straight, without the front end before it, one frame in.</summary>
-    public static Scenario Scene(string sceneName, PreferenceStore? store = null)
-    {
-        var game = new Scenario(new HeadlessHost(store), record: false);
-        GreenbankGame.Register(game.Host.Engine);
-        game.Host.Engine.Scenes.LoadScene(sceneName);
-        game.Host.Step();
         return game;
     }
 

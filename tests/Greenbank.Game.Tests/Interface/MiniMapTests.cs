@@ -175,9 +175,7 @@ public class MiniMapTests
     [Fact]
     public void The_minimap_shows_the_still_world_from_its_backdrop_drawn_once_and_draws_only_the_rest_each_frame()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("IntroPlayed", 1);
-        using var gameplay = Scenario.Scene(Greenbank.Game.Content.Scenes.GameplayScene.Name, store);
+        using var gameplay = Scenario.SceneOpened(Greenbank.Game.Content.Scenes.GameplayScene.Name, s => s.SetInt("IntroPlayed", 1));
         var host = gameplay.Host;
         var cameras = RenderList.Of(host.Scene!).Cameras;
         var backdrop = cameras.Single(c => c.Object.Name == "MiniMapBackdropCamera");
