@@ -2,7 +2,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Platform.Rendering;
 using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
@@ -31,11 +30,7 @@ public class BuyAndInstallTests
 
     internal static string SpotName(int level, int n) => level switch { 5 => "SolarPanelSpot", 6 => "WaterCollectorSpot", _ => "WindTurbineSpot" } + n;
 
-    private static bool IconSeen(Scenario game, int level, int own)
-    {
-        string icon = $"Level{level}{KindOf(level)}Spot{own}MapIcon";
-        return game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-    }
+    private static bool IconSeen(Scenario game, int level, int own) => game.Drawn($"Level{level}{KindOf(level)}Spot{own}MapIcon");
 
     [Theory]
     [MemberData(nameof(MainPaths))]

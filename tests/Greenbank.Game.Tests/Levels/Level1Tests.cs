@@ -10,13 +10,13 @@ namespace Greenbank.Game.Tests.Levels;
 
 public class Level1Tests
 {
-    private static void PickUp(Scenario game, int bucket)
+    private static void PickUp(Scenario game, int bucket) => game.Step($"pick up bucket {bucket}", () =>
     {
         game.Enter($"Bucket{bucket}");
         Assert.Equal(game.T("Obtain Bucket", "বালতি নিন"), game.TextOf("ItemInteractionText"));
         game.Tap("ItemInteractionText");
         Assert.False(game.Shown($"Bucket{bucket}"));
-    }
+    });
 
     [Theory]
     [InlineData(0, "You", "Aunt Rahima")]

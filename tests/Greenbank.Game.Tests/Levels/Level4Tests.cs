@@ -1,15 +1,12 @@
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Platform.Rendering;
 using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level4Tests
 {
-    private static bool IconSeen(Scenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo to the location on the map near a house and install the solar panel", "Level 4 complete")]
     [InlineData(1, "প্রতিবেশীকে খুঁজুন", "কথা বলুন", "জামাল ভাই", "সোলার প্যানেল ইনস্টল করুন",
@@ -30,9 +27,9 @@ public class Level4Tests
         Assert.False(game.Find("TeaSeller").ActiveSelf);
         Assert.True(MiniMapManager.Instance!.IsTracked(neighbour));
         host.Step();
-        Assert.True(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.True(game.Drawn("Level4NeighborMapIcon"));
         Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
-        Assert.False(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
+        Assert.False(game.Drawn("Level4SolarPanelSpot1MapIcon"));
 
         game.Enter(neighbour);
         Assert.Equal(talk, game.TextOf("InteractionText"));
@@ -44,7 +41,7 @@ public class Level4Tests
         Assert.True(game.Shown("Level4NeighborCamera"));
         Assert.False(game.Shown("Player"));
         Assert.False(game.Shown("MainCamera"));
-        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.False(game.Drawn("Level4NeighborMapIcon"));
 
         game.ReadDialogue();
         Assert.True(game.Shown("Player"));
@@ -62,8 +59,8 @@ public class Level4Tests
         game.SkipHelp();
         Assert.True(game.Shown("SolarPanelSpot1"));
         host.Step();
-        Assert.True(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
-        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.True(game.Drawn("Level4SolarPanelSpot1MapIcon"));
+        Assert.False(game.Drawn("Level4NeighborMapIcon"));
 
         int exp = game.Manager.TotalEXP;
         game.UsePrompt("SolarPanelSpot1");

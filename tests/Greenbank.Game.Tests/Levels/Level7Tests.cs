@@ -2,15 +2,12 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Rendering;
 using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level7Tests
 {
-    private static bool IconSeen(Scenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Uncle Karim", "Find second neighbor", "Uncle Rafiq", "Install Wind Turbine",
         "You have received a free wind turbine \nGo to the location on the map near a house and install the wind turbine", "Level 7 complete")]
@@ -29,8 +26,8 @@ public class Level7Tests
         Assert.False(rafiq.ActiveInHierarchy);
         Assert.Equal(1, Level7.Instance!.TalktoNeighbor);
         host.Step();
-        Assert.True(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.False(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor2MapIcon"));
 
         // A talk is staged: the two doubles and the conversation camera instead of the player and the main camera.
         void Talk(SceneObject neighbour, string speaker)
@@ -57,8 +54,8 @@ public class Level7Tests
         Assert.False(map.IsTracked(karim));
         Assert.True(map.IsTracked(rafiq));
         host.Step();
-        Assert.False(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.True(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor2MapIcon"));
 
         Talk(rafiq, second);
 
@@ -77,7 +74,7 @@ public class Level7Tests
         game.Tap("HelpClose");
         host.Step();
         Assert.True(game.Shown("WindTurbineSpot1"));
-        Assert.True(IconSeen(game, "Level7WindTurbineSpot1MapIcon"));
+        Assert.True(game.Drawn("Level7WindTurbineSpot1MapIcon"));
 
         game.UsePrompt("WindTurbineSpot1");
         Assert.Equal(1, game.Manager.InstalledWindTurbines);
