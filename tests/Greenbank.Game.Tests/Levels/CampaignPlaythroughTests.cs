@@ -96,11 +96,7 @@ public class CampaignPlaythroughTests
 
         // Level 1: nine buckets found about the village and set out on the square.
         game.ReadDialogue();
-        for (int b = 1; b <= 9; b++)
-        {
-            game.Enter($"Bucket{b}");
-            game.Tap("ItemInteractionText");
-        }
+        game.PickUpEveryBucket();
         game.ReadDialogue();
         game.UsePrompt("BucketsPlaceLocation");
         game.ReadDialogue();
@@ -128,12 +124,7 @@ public class CampaignPlaythroughTests
         // Level 3: the six parts of the collector learned, the free one installed.
         game.NextLevel(3);
         game.ReadDialogue();
-        game.Enter("WaterCollectorMainTrigger");
-        foreach (string part in Level3Content.PartNames)
-        {
-            game.StepAway();
-            game.UsePrompt(part + "Volume");
-        }
+        game.LearnEveryPart();
         host.StepSeconds(Level3.UnlockSeconds + 0.1f);
         game.StepAway();
         game.UsePrompt("WaterCollectorSpot1");
@@ -143,8 +134,7 @@ public class CampaignPlaythroughTests
 
         // Level 4: Jamal at his tea stall, the free solar panel.
         game.NextLevel(4);
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         game.SkipHelp();
         game.UsePrompt("SolarPanelSpot1");
         Complete(game, 4);
@@ -167,10 +157,8 @@ public class CampaignPlaythroughTests
 
         // Level 7: Karim by the river, Rafiq by the fields, the free turbine.
         game.NextLevel(7);
-        game.UsePrompt("Level7Neighbor1");
-        game.ReadDialogue();
-        game.UsePrompt("Level7Neighbor2");
-        game.ReadDialogue();
+        game.TalkTo("Level7Neighbor1");
+        game.TalkTo("Level7Neighbor2");
         Assert.True(host.StepUntil(() => game.Shown("DialogueBox"), 1));
         game.ReadDialogue();
         game.SkipHelp();

@@ -21,8 +21,7 @@ public class KeptAndWaitingTests
     private static Scenario CompletedLevel4(PreferenceStore? store = null)
     {
         var game = Scenario.Level(4, seed: s => s.SetInt("ItemSeed", 20));
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         game.SkipHelp();
         game.StepAway();
         game.UsePrompt("SolarPanelSpot1");
@@ -57,8 +56,7 @@ public class KeptAndWaitingTests
         Assert.Equal(4, game.Manager.CurrentLevel);
         Assert.Equal(5, game.Prefs.GetInt("Level"));
         game.Host.Step();
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         Assert.Equal(GameText.Get("campaign.SolarPanelUsedUpHelp", 0), game.TextOf("HelpText"));
         game.SkipHelp();
         game.Buy(ItemName.SolarPanel, 1);

@@ -84,8 +84,7 @@ public class Level4Tests
             s.SetInt("SolarPanelsInstalled", 1);
             s.SetInt("Currency", 300);
         });
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         Assert.Equal(0, game.Items.SolarPanel);
         Assert.StartsWith("Your free solar panel is already up.", game.TextOf("HelpText"));
         game.SkipHelp();
