@@ -49,4 +49,19 @@ public class ScenarioTests
         Assert.Equal(["joystick 0 0", "frames 20", "screenshot walked", "quit"], lines[^4..]);
         Assert.True(System.Numerics.Vector2.Distance(game.Flat, end) < 0.6f, $"the walk ended at {game.Flat}, not by {end}");
     }
+
+    [Fact]
+    public void A_recorded_scenario_refuses_a_move_a_window_run_cannot_make_and_names_the_step()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        store.SetInt("IntroPlayed", 1);
+        using var game = Scenario.Recorded(store);
+        game.Tap("Play");
+        game.WaitFor(() => game.Shown("DialogueBox"), spare: 0.5f);
+        var failure = Assert.Throws<ScenarioStepFailed>(() => game.UsePrompt("BucketsPlaceLocation"));
+        Assert.Equal("use the prompt at BucketsPlaceLocation > walk into BucketsPlaceLocation", failure.Steps);
+        Assert.Contains("cannot be written into a window run script", failure.Message);
+        Assert.DoesNotContain("BucketsPlaceLocation", game.Script);
+    }
 }
