@@ -26,7 +26,13 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
             var mesh = renderer.MeshSeenFrom(eye, perspective);
             if (mesh is null || mesh.VertexCount == 0) continue;
-            if (renderer.FarMesh is { } far) meshes.Keep(ReferenceEquals(mesh, far) ? renderer.Mesh! : far);
+            if (renderer.FarMesh is { } far)
+            {
+                // The form not drawn now is uploaded with the other and kept: walking into or out of the fog later
+                // swaps a form in without an upload (and its allocation) in the middle of play.
+                var other = ReferenceEquals(mesh, far) ? renderer.Mesh! : far;
+                if (other.VertexCount > 0) meshes.Get(other, other.Version, ToGeometry);
+            }
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var world = renderer.Transform.LocalToWorld;
             if (mesh.Topology == MeshTopology.Lines)

@@ -12,13 +12,15 @@ internal sealed class TalkSpot : Component
     public string PromptEnglish = "";
     public string PromptBangla = "";
     private int _language;
+    private Action? _talk;
 
     protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || UIManager.Instance is null) return;
-        UIManager.Instance.SetCurrentAction(Talk);
+        // One delegate for the component: walking past the speaker again and again allocates nothing.
+        UIManager.Instance.SetCurrentAction(_talk ??= Talk);
         UIManager.Instance.UpdateInteractionText(_language == 0 ? PromptEnglish : PromptBangla);
     }
 
