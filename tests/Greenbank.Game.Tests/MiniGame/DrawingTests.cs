@@ -3,6 +3,7 @@ using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -11,32 +12,22 @@ public sealed class DrawingTests
 {
     private static readonly Vector2 Middle = new(960, 420);
 
-    private static GameScenario OpenBoard()
+    /// <summary>From the home panel, in <paramref name="language"/>, to the mini-game menu's drawing board.</summary>
+    private static Scenario OpenBoard(int language = 0)
     {
-        var game = new GameScenario(seed: s => s.SetInt("SignedIn", 1));
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
+        var game = Scenario.MiniGameMenu(s => s.SetInt("Language", language));
         game.Tap("WaterDraw");
         return game;
     }
 
-    private static Camera MainCamera(GameScenario game) => Camera.FindMain(game.Host.Scene!)!;
+    private static Camera MainCamera(Scenario game) => Camera.FindMain(game.Host.Scene!)!;
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void Every_control_on_the_board_s_bar_can_be_seen_and_reached_none_covers_another(int language)
     {
-        using var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("Language", language);
-        });
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
-        game.Tap("WaterDraw");
+        using var game = OpenBoard(language);
         game.Host.Step();
         var names = new List<string> { "WaterFreeHand", "WaterStraight", "WaterNewLine", "WaterDrawClear", "WaterDrawBack" };
         for (int i = 0; i < DrawingBoard.Colours.Length; i++) names.Add("WaterColourRing" + i);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -9,7 +10,7 @@ namespace Greenbank.Game.Tests.MiniGame;
 public sealed class PointerKeysTests
 {
     /// <summary>Steers the pointer onto a screen point with the arrow keys, as a player watching the ring does.</summary>
-    private static void SteerTo(WaterGame game, string name)
+    private static void SteerTo(Scenario game, string name)
     {
         var pointer = game.Host.Input.KeyPointer;
         var target = game.ScreenOf(name);
@@ -28,7 +29,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_arrows_move_a_ringed_pointer_and_Space_lights_the_house_under_it()
     {
-        using var game = WaterGame.AtLevel(0);
+        using var game = Scenario.MiniGameLevel(0);
         game.ReadInstruction();
         Assert.False(game.Shown("WaterPointer"));
         SteerTo(game, "House3");
@@ -36,13 +37,13 @@ public sealed class PointerKeysTests
         game.Host.HoldKey(Key.Space, 3);
         game.Host.Step();
         Assert.Equal(Color.White, game.Component<MeshRenderer>("House3").Material.Color);
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
     }
 
     [Fact]
     public void A_first_visit_goes_from_the_list_of_the_village_through_the_levels_sentence_to_the_pointer_by_the_keys_alone()
     {
-        using var game = WaterGame.FromHome();
+        using var game = Scenario.MiniGame();
         game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
         Assert.True(game.Shown("WaterObjectList"));
         Assert.Equal("WaterLetsPlay", game.Host.UI.FocusRinged?.Object.Name);
@@ -66,7 +67,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_right_stick_moves_it_too_and_the_real_mouse_takes_it_back()
     {
-        using var game = WaterGame.AtLevel(0);
+        using var game = Scenario.MiniGameLevel(0);
         game.ReadInstruction();
         var pointer = game.Host.Input.KeyPointer;
         game.Host.Input.GamepadRightStick = new Vector2(1, 0);
@@ -85,7 +86,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void While_the_player_walks_the_arrows_walk_and_move_no_pointer()
     {
-        using var game = WaterGame.AtLevel(1);
+        using var game = Scenario.MiniGameLevel(1);
         game.ReadInstruction();
         game.Host.HoldKey(Key.Right, 10);
         Assert.False(game.Host.Input.KeyPointer.InUse);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Animation;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -12,7 +13,7 @@ namespace Greenbank.Game.Tests.MiniGame;
 /// </summary>
 public sealed class ReachableStatesTests
 {
-    private sealed record Move(string Name, Action<WaterGame> Make);
+    private sealed record Move(string Name, Action<Scenario> Make);
 
     /// <summary>States kept per level: enough to meet every kind of mix of done and not done.</summary>
     private const int MostStates = 40;
@@ -68,9 +69,9 @@ public sealed class ReachableStatesTests
     }
 
     /// <summary>What tells two states of a level apart.</summary>
-    private static string State(WaterGame g, int level)
+    private static string State(Scenario g, int level)
     {
-        var m = WaterGame.Manager;
+        var m = Scenario.MiniGameManager;
         string houses = string.Concat(Houses.Select(h => g.Component<HOUSE>(h).taskcompleted ? '1' : '0'));
         return level switch
         {
@@ -84,9 +85,9 @@ public sealed class ReachableStatesTests
     }
 
     /// <summary>Finishes the level from wherever it stands, as a player who knows the way would.</summary>
-    private static void Finish(WaterGame g, int level)
+    private static void Finish(Scenario g, int level)
     {
-        var m = WaterGame.Manager;
+        var m = Scenario.MiniGameManager;
         switch (level)
         {
             case 0:
@@ -116,18 +117,12 @@ public sealed class ReachableStatesTests
         }
     }
 
-    private static void Begin(WaterGame g, int level)
+    private static void Replay(Scenario g, IReadOnlyList<Move> moves)
     {
-        if (level > 0) g.WalkIntoRing();
-        g.ReadInstruction();
-    }
-
-    private static void Replay(WaterGame g, int level, IReadOnlyList<Move> moves)
-    {
-        WaterGame.Manager.RestartLevel();
+        Scenario.MiniGameManager.RestartLevel();
         g.Host.Step(2);
-        Begin(g, level);
-        foreach (var move in moves) move.Make(g);
+        g.BeginLevel();
+        foreach (var move in moves) g.Step(move.Name, () => move.Make(g));
     }
 
     [Theory]
@@ -139,8 +134,8 @@ public sealed class ReachableStatesTests
     [InlineData(5)]
     public void Every_state_a_player_can_reach_can_still_be_finished(int level)
     {
-        using var game = WaterGame.AtLevel(level);
-        Begin(game, level);
+        using var game = Scenario.MiniGameLevel(level);
+        game.BeginLevel();
         var moves = Moves(level).ToList();
         var found = new Dictionary<string, List<Move>> { [State(game, level)] = new() };
         var queue = new Queue<List<Move>>();
@@ -151,9 +146,9 @@ public sealed class ReachableStatesTests
             foreach (var move in moves)
             {
                 var next = new List<Move>(path) { move };
-                Replay(game, level, next);
+                Replay(game, next);
                 string state = State(game, level);
-                if (WaterGame.Manager.LevelComplete || found.ContainsKey(state)) continue;
+                if (Scenario.MiniGameManager.LevelComplete || found.ContainsKey(state)) continue;
                 found[state] = next;
                 queue.Enqueue(next);
                 if (found.Count >= MostStates) break;
@@ -162,9 +157,9 @@ public sealed class ReachableStatesTests
         Assert.True(found.Count >= 3, $"only {found.Count} states were found in level {level}");
         foreach (var (state, path) in found)
         {
-            Replay(game, level, path);
-            Finish(game, level);
-            Assert.True(WaterGame.Manager.LevelComplete, $"level {level} cannot be finished from {state}, reached by: {string.Join(", ", path.Select(m => m.Name))}");
+            Replay(game, path);
+            game.Step("finish the level", () => Finish(game, level));
+            Assert.True(Scenario.MiniGameManager.LevelComplete, $"level {level} cannot be finished from {state}, reached by: {string.Join(", ", path.Select(m => m.Name))}");
             Assert.True(MiniGameProgress.IsDone(game.Prefs, level));
         }
     }
