@@ -1,4 +1,5 @@
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 using GamepadButton = Greenbank.Platform.Input.GamepadButton;
 
 namespace Greenbank.Game.Tests.Frontend;
@@ -6,14 +7,14 @@ namespace Greenbank.Game.Tests.Frontend;
 /// <summary>The keyboard's way through each screen: the control each opens with in the ring, and the Tab order.</summary>
 public sealed class FocusOrderTests
 {
-    private static string Order(GameScenario game) => string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name));
+    private static string Order(Scenario game) => string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name));
 
-    private static string Ringed(GameScenario game) => game.Host.UI.FocusRinged?.Object.Name ?? "(none)";
+    private static string Ringed(Scenario game) => game.Host.UI.FocusRinged?.Object.Name ?? "(none)";
 
     /// <summary>Each screen, what opens it from the one before, its ringed control and its order.</summary>
-    private static readonly (string Screen, Action<GameScenario> Open, string Ringed, string Order)[] Screens =
+    private static readonly (string Screen, Action<Scenario> Open, string Ringed, string Order)[] Screens =
     {
-        ("Welcome", g => g.Host.StepSeconds(2.1f), "Continue", "AboutButton Continue"),
+        ("Welcome", g => g.WaitOutSplash(), "Continue", "AboutButton Continue"),
         ("About", g => g.Tap("AboutButton"), "AboutBack", "AboutBack"),
         ("Home", g => { g.Tap("AboutBack"); g.Tap("Continue"); }, "Play",
             "Play MiniGame SettingsButton Quit EnglishChoice BanglaChoice SoundButton HowToPlay LeaderboardButton TeacherHold"),
@@ -24,18 +25,14 @@ public sealed class FocusOrderTests
         {
             g.Tap("HowToPlayClose");
             g.Tap("Play");
-            Assert.True(g.Host.StepUntil(() => g.SceneName == "Gameplay", 20));
+            g.WaitUntil("the gameplay scene opens", () => g.SceneName == "Gameplay", 20);
         }, "IntroSkip", "IntroSkip"),
         // The playing view's buttons wait for Tab: the arrows and Space walk and jump.
         ("Playing", g =>
         {
             g.Tap("IntroSkip");
             g.Host.StepSeconds(1);
-            for (int i = 0; i < 40 && g.Shown("DialogueBox"); i++)
-            {
-                g.Tap("DialogueBox");
-                g.Host.StepSeconds(0.7f);
-            }
+            if (g.Shown("DialogueBox")) g.ReadDialogue();
         }, "(none)", "ShopButton InventoryButton PauseButton"),
         ("Paused", g => g.Host.HoldKey(Key.Escape, 2), "Resume", "Resume PauseReplay PauseHome"),
     };
@@ -43,10 +40,10 @@ public sealed class FocusOrderTests
     [Fact]
     public void Each_screen_opens_with_its_main_control_ringed_and_Tab_goes_through_its_controls_in_order()
     {
-        using var game = new GameScenario();
+        using var game = Scenario.FrontEnd();
         foreach (var (screen, open, ringed, order) in Screens)
         {
-            open(game);
+            game.Step($"open the {screen} screen", () => open(game));
             game.Host.Step();
             Assert.True(ringed == Ringed(game), $"{screen}: {Ringed(game)} is ringed, not {ringed}");
             Assert.True(order == Order(game), $"{screen}: the order is {Order(game)}");
@@ -70,7 +67,7 @@ public sealed class FocusOrderTests
     [InlineData("fail", "Replay")]
     public void A_levels_result_card_opens_with_its_main_control_ringed_and_the_d_pad_moves_the_ring(string card, string ringed)
     {
-        using var game = Gameplay.Open();
+        using var game = Scenario.Gameplay();
         var ui = Greenbank.Game.Interface.UIManager.Instance!;
         if (card == "complete") ui.LevelComplete();
         else ui.LevelFail();
@@ -87,8 +84,8 @@ public sealed class FocusOrderTests
     [Fact]
     public void A_name_Enter_and_Enter_again_go_from_the_Welcome_card_into_the_first_level_with_the_keyboard_alone()
     {
-        using var game = new GameScenario();
-        game.Host.StepSeconds(2.1f);
+        using var game = Scenario.FrontEnd();
+        game.WaitOutSplash();
         foreach (char c in "Asha Roy") game.Host.Input.AddTypedCharacter(c);
         // Space types into the box rather than pressing Continue.
         game.Host.HoldKey(Key.Space, 1);
@@ -109,10 +106,10 @@ public sealed class FocusOrderTests
         Assert.Equal("MiniGame", Ringed(game));
         game.Host.HoldKey(Key.Up, 2);
         game.Host.HoldKey(Key.Enter, 2);
-        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 20));
+        game.WaitUntil("the gameplay scene opens", () => game.SceneName == "Gameplay", 20);
         game.Host.StepSeconds(0.5f);
         game.Host.HoldKey(Key.Enter, 2);
-        Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 5), "Skip did not end the intro");
+        game.WaitUntil("Skip ends the intro and a dialogue shows", () => game.Shown("DialogueBox"), 5);
         for (int i = 0; i < 40 && game.Shown("DialogueBox"); i++)
         {
             game.Host.HoldKey(Key.Space, 2);

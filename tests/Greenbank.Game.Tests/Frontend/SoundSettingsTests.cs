@@ -1,13 +1,14 @@
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Frontend;
 
 /// <summary>One Sound setting for everything, the music and effects levels, and the scenes named in the log as they open.</summary>
 public sealed class SoundSettingsTests
 {
-    private static List<AudioPlay> WalkAndJump(GameScenario game)
+    private static List<AudioPlay> WalkAndJump(Scenario game)
     {
         game.Host.Engine.Audio.ClearHistory();
         game.Host.HoldKey(Key.W, 90);
@@ -21,7 +22,7 @@ public sealed class SoundSettingsTests
     [InlineData(0, false)]
     public void Sound_off_silences_the_footsteps_and_the_landing_as_well_as_the_clicks(int sound, bool heard)
     {
-        using var game = Gameplay.Open(s => s.SetInt("Sound", sound));
+        using var game = Scenario.Gameplay(s => s.SetInt("Sound", sound));
         var plays = WalkAndJump(game);
         Assert.Equal(heard, plays.Any(p => p.Clip.Contains("step", StringComparison.OrdinalIgnoreCase)));
         Assert.Equal(heard, plays.Count > 0);
@@ -31,7 +32,7 @@ public sealed class SoundSettingsTests
     [Fact]
     public void The_effects_level_scales_every_effect_and_the_sliders_store_and_apply_it()
     {
-        using var game = new GameScenario(seed: s => s.SetInt("SignedIn", 1));
+        using var game = Scenario.Home();
         game.Tap("SettingsButton");
         var effects = game.Find("EffectsVolume").GetComponent<Platform.UI.Slider>()!;
         Assert.Equal(PlayerSettings.DefaultEffects, (int)effects.Value);
@@ -54,10 +55,10 @@ public sealed class SoundSettingsTests
     [Fact]
     public void The_log_names_each_scene_as_it_opens()
     {
-        using var game = new GameScenario(seed: s => s.SetInt("SignedIn", 1));
+        using var game = Scenario.Home();
         Assert.True(game.Host.Log.Contains("Scene FrontEnd opened"));
         game.Tap("Play");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 10));
+        game.WaitUntil("the gameplay scene opens", () => game.SceneName == "Gameplay", 10);
         Assert.Equal(1, game.Host.Log.Count("Scene Gameplay opened"));
     }
 }
