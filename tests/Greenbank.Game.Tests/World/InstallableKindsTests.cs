@@ -1,6 +1,7 @@
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.World;
 
@@ -19,7 +20,7 @@ public sealed class InstallableKindsTests
     public void A_kind_is_sold_held_and_put_up_as_its_entry_says(int index)
     {
         var kind = InstallableKinds.All[index];
-        using var game = Gameplay.Open(s => s.SetInt(PreferenceKeys.Currency, kind.Price));
+        using var game = Scenario.Gameplay(s => s.SetInt(PreferenceKeys.Currency, kind.Price));
 
         foreach (var language in new[] { PlayerLanguage.English, PlayerLanguage.Bangla })
         {
@@ -31,12 +32,9 @@ public sealed class InstallableKindsTests
         Assert.Equal(GameText.Get(kind.ShopTextKey, PlayerLanguage.English), game.TextOf("ShopAbout" + kind.Item));
         Assert.Equal(GameText.Digits(kind.Price, PlayerLanguage.English), game.TextOf("ShopPrice" + kind.Item));
         Assert.True(kind.Price > 0, $"{kind.Item} has no price in the tuning data");
-        game.Tap("ShopButton");
-        game.Tap("Buy" + kind.Item);
-        game.Host.Step();
+        game.Buy(kind.Item, 1);
         Assert.Equal(1, game.Prefs.GetInt(kind.HeldKey));
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.Currency));
-        game.Tap("ShopClose");
 
         // One spot of this kind at each of its places, each putting up its own model.
         for (int i = 0; i < kind.Spots.Length; i++)
@@ -48,11 +46,8 @@ public sealed class InstallableKindsTests
             Assert.Equal(kind.Spots[i].Position, spot.Transform.Position, new Vector3Tolerance(0.01f));
         }
 
-        var first = game.Find(kind.SpotName(0));
-        first.SetActive(true);
-        Assert.True(game.Host.Enter(Gameplay.Player(game), first), "the player did not reach the spot");
-        game.Tap("InteractionText");
-        game.Host.Step();
+        game.Find(kind.SpotName(0)).SetActive(true);
+        game.UsePrompt(kind.SpotName(0));
         Assert.Equal(1, game.Prefs.GetInt(kind.InstalledKey));
         Assert.Equal(0, game.Prefs.GetInt(kind.HeldKey));
         Assert.True(game.Shown(kind.ModelName(0)), $"the {kind.Item} model did not go up");
