@@ -2,7 +2,6 @@ using Greenbank.Game.Content;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.UI;
 using Greenbank.Platform.Input;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
 using Greenbank.Scenarios;

@@ -1,6 +1,5 @@
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
-using Greenbank.Platform.Audio;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
 using Greenbank.Scenarios;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
-using Greenbank.Platform.Animation;
 using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;

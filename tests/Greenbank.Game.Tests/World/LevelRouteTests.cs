@@ -3,8 +3,8 @@ using Greenbank.Game.Content;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
-using Xunit.Abstractions;
 using Greenbank.Scenarios;
+using Xunit.Abstractions;
 
 namespace Greenbank.Game.Tests.World;
 
