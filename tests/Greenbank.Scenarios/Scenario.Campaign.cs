@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
+using Greenbank.Platform.Objects;
 
 namespace Greenbank.Scenarios;
 
@@ -35,11 +36,18 @@ public sealed partial class Scenario
     public void Enter(string volume) => Step($"walk into {volume}", () =>
         Check(Host.Enter(Player, Find(volume)), $"the player is not inside '{volume}'"));
 
+    /// <summary>Puts the player inside a volume, at its centre.</summary>
+    public void Enter(SceneObject volume) => Step($"walk into {volume.Name}", () =>
+        Check(Host.Enter(Player, volume), $"the player is not inside '{volume.Name}'"));
+
+    /// <summary>Walks into a volume (by name) and taps the prompt it offers.</summary>
+    public void UsePrompt(string volume) => UsePrompt(Find(volume));
+
     /// <summary>Walks into a volume and taps the prompt it offers.</summary>
-    public void UsePrompt(string volume) => Step($"use the prompt at {volume}", () =>
+    public void UsePrompt(SceneObject volume) => Step($"use the prompt at {volume.Name}", () =>
     {
         Enter(volume);
-        Check(Shown("InteractionText"), $"'{volume}' offered no prompt");
+        Check(Shown("InteractionText"), $"'{volume.Name}' offered no prompt");
         Tap("InteractionText");
         Frames(1);
     });

@@ -51,8 +51,7 @@ public sealed partial class Scenario
             if (!intro) s.SetInt("IntroPlayed", 1);
             seed?.Invoke(s);
         });
-        game.Tap("Play");
-        game.WaitUntil("the gameplay scene opens", () => game.SceneName == "Gameplay");
+        game.Play();
         if (!live) game.HoldLevels();
         game.Host.Step();
         EmptySlots(UIManager.Instance!);
@@ -136,12 +135,18 @@ public sealed partial class Scenario
         ui.DisableItemInteractionText();
     }
 
+    /// <summary>From the home panel: press Play and wait for the gameplay scene.</summary>
+    public void Play() => Step("press Play", () =>
+    {
+        Tap("Play");
+        WaitUntil("the gameplay scene opens", () => SceneName == "Gameplay");
+    });
+
     /// <summary>From a fresh front end: wait out the splash, continue to home, press Play and wait for the gameplay scene.</summary>
     public void PlayFromMenu() => Step("play from the menu", () =>
     {
         Host.StepSeconds(2.1f);
         if (Shown("Authentication")) Tap("Continue");
-        Tap("Play");
-        WaitUntil("the gameplay scene opens", () => SceneName == "Gameplay");
+        Play();
     });
 }

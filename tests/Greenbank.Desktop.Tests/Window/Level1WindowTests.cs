@@ -1,8 +1,9 @@
-using Greenbank.Game.GameState;
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Levels;
+using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 using Xunit.Abstractions;
 
 namespace Greenbank.Desktop.Tests.Window;
@@ -29,7 +30,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
     {
         var store = PreferenceStore.InMemory();
         Seed(store);
-        using var rec = new ScriptRecorder(store);
+        using var rec = Scenario.Recorded(store);
         rec.Tap("Play");
         rec.WaitFor(() => rec.Shown("IntroSkip"), spare: 3f);
         rec.Screenshot("intro");

@@ -5,6 +5,7 @@ using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -21,7 +22,7 @@ public sealed class LevelMomentWindowTests : IDisposable
 
     private static readonly Vector2 VillageMin = new(-58, -46), VillageMax = new(20, 46);
 
-    private static WalkPlanner Planner(ScriptRecorder rec, Vector2 min, Vector2 max) =>
+    private static WalkPlanner Planner(Scenario rec, Vector2 min, Vector2 max) =>
         new(rec.Host.Scene!, min, max, GameLayers.Player, Greenbank.Game.Content.Art.MiniMapIcons.Layer);
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
@@ -37,18 +38,18 @@ public sealed class LevelMomentWindowTests : IDisposable
     }
 
     /// <summary>From the home screen into the stored level, its opening read.</summary>
-    private static ScriptRecorder Open(int level)
+    private static Scenario Open(int level)
     {
         var store = PreferenceStore.InMemory();
         Seed(store, level);
-        var rec = new ScriptRecorder(store);
+        var rec = Scenario.Recorded(store);
         rec.Tap("Play");
         rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 3f);
         rec.ReadDialogue();
         return rec;
     }
 
-    private void WalkTo(ScriptRecorder rec, WalkPlanner planner, Vector2 to, float near = 0.4f) =>
+    private void WalkTo(Scenario rec, WalkPlanner planner, Vector2 to, float near = 0.4f) =>
         rec.Walk(planner.Route(Flat(rec.Find("Player").Transform.Position), to), near);
 
     private (PreferenceStore Store, string Shots) RunInWindow(string name, int level, string script)

@@ -5,6 +5,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -37,7 +38,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
     public void A_neighbour_talks_on_a_staged_set_and_a_panel_bought_in_the_shop_is_installed()
     {
         string script;
-        using (var rec = NewRecorder())
+        using (var rec = NewRecording())
         {
             rec.Tap("Play");
             rec.WaitFor(() => rec.Shown("Level4"), spare: 3f);
@@ -136,7 +137,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         string script;
         var recorded = PreferenceStore.InMemory();
         SeedEnd(recorded);
-        using (var rec = new ScriptRecorder(recorded))
+        using (var rec = Scenario.Recorded(recorded))
         {
             rec.Tap("Play");
             rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 3f);
@@ -180,10 +181,10 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
         Assert.True(Shot("new-pass").Share(100, 530, 1080, 150, c => c.R > 235 && c.G > 235 && c.B > 235) > 0.6, "level 1's opening did not follow");
     }
 
-    private static ScriptRecorder NewRecorder()
+    private static Scenario NewRecording()
     {
         var store = PreferenceStore.InMemory();
         Seed(store);
-        return new ScriptRecorder(store);
+        return Scenario.Recorded(store);
     }
 }

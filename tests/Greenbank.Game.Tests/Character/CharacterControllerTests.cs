@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Hud;
@@ -16,9 +17,9 @@ public class CharacterControllerTests
     [InlineData(-1f, 0f, 270f)]
     public void The_stick_walks_relative_to_the_camera_up_being_away_from_it(float x, float y, float turn)
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         // The view held still: here the walk is measured against it (the rig's turning back behind a walker has its own tests).
-        village.Game.Find("PlayerFollowCamera").GetComponent<Greenbank.Game.Content.Cameras.FollowCamera>()!.TurnBackMaxSpeed = 0f;
+        village.Find("PlayerFollowCamera").GetComponent<Greenbank.Game.Content.Cameras.FollowCamera>()!.TurnBackMaxSpeed = 0f;
         var start = village.Flat;
         float cameraYaw = Platform.Objects.EulerMath.Yaw(village.Camera.Rotation);
         village.Hold(new Vector2(x, y), 1.2f);
@@ -33,28 +34,28 @@ public class CharacterControllerTests
     [Fact]
     public void Walking_reaches_the_walk_speed_and_sprinting_the_sprint_speed()
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         village.Hold(new Vector2(0, 1), 1f);
         Assert.Equal(village.Controller.MoveSpeed, village.Controller.CurrentSpeed);
         Assert.Equal(village.Controller.MoveSpeed, village.Animator.GetFloat("Speed"), 2);
         Assert.Equal(1f, village.Animator.GetFloat("MotionSpeed"));
-        village.Game.Host.Input.SetKey(Key.LeftShift, true);
+        village.Host.Input.SetKey(Key.LeftShift, true);
         village.Hold(new Vector2(0, 1), 1f);
         Assert.Equal(village.Controller.SprintSpeed, village.Controller.CurrentSpeed);
-        village.Game.Host.Input.SetKey(Key.LeftShift, false);
+        village.Host.Input.SetKey(Key.LeftShift, false);
     }
 
     [Fact]
     public void Letting_go_slows_the_character_to_a_stop_without_turning_it()
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         village.Hold(new Vector2(1, 0), 1f);
         float facing = village.Yaw;
         village.Release();
         var speeds = new List<float>();
         for (int i = 0; i < 40; i++)
         {
-            village.Game.Host.Step();
+            village.Host.Step();
             speeds.Add(village.Controller.CurrentSpeed);
         }
         for (int i = 1; i < speeds.Count; i++) Assert.True(speeds[i] <= speeds[i - 1], $"speed rose from {speeds[i - 1]} to {speeds[i]}");
@@ -66,8 +67,8 @@ public class CharacterControllerTests
     [Fact]
     public void A_tapped_jump_leaves_at_six_metres_a_second_and_rises_by_the_jump_height()
     {
-        using var village = new InVillage();
-        var host = village.Game.Host;
+        using var village = Scenario.Gameplay();
+        var host = village.Host;
         // Just after the scene starts the jump timeout is still running.
         host.StepSeconds(village.Controller.JumpTimeout);
         float ground = village.Position.Y;
@@ -90,8 +91,8 @@ public class CharacterControllerTests
     [Fact]
     public void The_jump_button_jumps_while_the_thumb_is_on_it()
     {
-        using var village = new InVillage();
-        var host = village.Game.Host;
+        using var village = Scenario.Gameplay();
+        var host = village.Host;
         host.StepSeconds(village.Controller.JumpTimeout);
         var button = host.TapPoint("JumpButton");
         host.PressAt(button);
@@ -105,8 +106,8 @@ public class CharacterControllerTests
     [Fact]
     public void Holding_jump_jumps_again_only_once_the_timeout_after_landing_has_run_out()
     {
-        using var village = new InVillage();
-        var host = village.Game.Host;
+        using var village = Scenario.Gameplay();
+        var host = village.Host;
         double? landing = null, again = null;
         bool wasGrounded = true, rising = false;
         for (int i = 0; i < 200 && again is null; i++)
@@ -127,8 +128,8 @@ public class CharacterControllerTests
     [Fact]
     public void In_the_air_free_fall_starts_only_after_the_fall_timeout_and_the_landing_thumps()
     {
-        using var village = new InVillage();
-        var host = village.Game.Host;
+        using var village = Scenario.Gameplay();
+        var host = village.Host;
         village.Player.Transform.Position += new Vector3(0, 4f, 0);
         host.Engine.Audio.ClearHistory();
         host.StepSeconds(0.1f);
@@ -145,8 +146,8 @@ public class CharacterControllerTests
     [Fact]
     public void A_long_fall_is_limited_to_fifty_three_metres_a_second()
     {
-        using var village = new InVillage();
-        var host = village.Game.Host;
+        using var village = Scenario.Gameplay();
+        var host = village.Host;
         village.Player.Transform.Position += new Vector3(0, 300f, 0);
         float fastest = 0f;
         for (int i = 0; i < 60 * 5; i++)
@@ -166,11 +167,11 @@ public class CharacterControllerTests
         // A new controller's limits; the player's own are narrower, so the view never looks from the ground or straight down.
         var fresh = new CharacterControllerCustom();
         Assert.Equal((70f, -30f), (fresh.TopClamp, fresh.BottomClamp));
-        using var village = new InVillage();
-        village.Game.Host.Input.SetMousePosition(new Vector2(960, 540));
+        using var village = Scenario.Gameplay();
+        village.Host.Input.SetMousePosition(new Vector2(960, 540));
         village.Inputs.cursorInputForLook = false;
         village.Inputs.LookInput(new Vector2(x, y));
-        village.Game.Host.Step(3);
+        village.Host.Step(3);
         Assert.Equal(top ? village.Controller.TopClamp : village.Controller.BottomClamp, village.Controller.CameraTargetPitch);
         Assert.InRange(village.Controller.CameraTargetPitch, -30f, 70f);
     }
@@ -180,8 +181,8 @@ public class CharacterControllerTests
     [InlineData(0.51f, true)]
     public void A_footstep_sounds_only_from_a_clip_weighing_more_than_half(float weight, bool sounds)
     {
-        using var village = new InVillage();
-        var audio = village.Game.Host.Engine.Audio;
+        using var village = Scenario.Gameplay();
+        var audio = village.Host.Engine.Audio;
         audio.ClearHistory();
         village.Animator.RaiseEvent("OnFootstep", weight, "Walk");
         Assert.Equal(sounds, audio.History.Any(p => p.Clip.StartsWith("footstep", StringComparison.Ordinal)));
@@ -190,8 +191,8 @@ public class CharacterControllerTests
     [Fact]
     public void Walking_raises_footsteps_from_the_animation_at_the_character()
     {
-        using var village = new InVillage();
-        var audio = village.Game.Host.Engine.Audio;
+        using var village = Scenario.Gameplay();
+        var audio = village.Host.Engine.Audio;
         audio.ClearHistory();
         village.Hold(new Vector2(0, 1), 2f);
         var steps = audio.History.Where(p => p.Clip.StartsWith("footstep", StringComparison.Ordinal)).ToList();
@@ -206,7 +207,7 @@ public class CharacterControllerTests
     [Fact]
     public void A_disabled_controller_neither_moves_nor_turns_the_character()
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         village.Manager.DisablePlayerMovement();
         var start = village.Position;
         village.Hold(new Vector2(0.7f, 0.7f), 1f);
@@ -220,7 +221,7 @@ public class CharacterControllerTests
     [Fact]
     public void The_river_bank_stops_the_player_and_so_do_the_walls_of_a_house()
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         // East from the square, round the tea stall and well north of the jetty: straight at the water.
         Assert.True(village.WalkTo(new Vector2(3f, 3f)), "could not get past the tea stall");
         Assert.True(village.WalkTo(new Vector2(3.5f, 9.5f)), "could not reach the start of the walk");

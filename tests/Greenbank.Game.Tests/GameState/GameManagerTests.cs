@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
@@ -7,9 +8,9 @@ namespace Greenbank.Game.Tests.GameState;
 
 public class GameManagerTests
 {
-    private static GameScenario InGameplay(Action<PreferenceStore>? seed = null, bool intro = false)
+    private static Scenario InGameplay(Action<PreferenceStore>? seed = null, bool intro = false)
     {
-        var game = new GameScenario(seed: s =>
+        var game = Scenario.FrontEnd(seed: s =>
         {
             s.SetInt("SignedIn", 1);
             if (!intro) s.SetInt("IntroPlayed", 1);
@@ -20,7 +21,7 @@ public class GameManagerTests
         return game;
     }
 
-    private static int ShownLevel(GameScenario game)
+    private static int ShownLevel(Scenario game)
     {
         var shown = Enumerable.Range(1, 8).Where(n => game.Shown($"Level{n}")).ToList();
         return shown.Count == 1 ? shown[0] : shown.Count == 0 ? 0 : -1;

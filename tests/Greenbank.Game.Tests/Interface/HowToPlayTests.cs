@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.UI;
 
@@ -5,9 +6,9 @@ namespace Greenbank.Game.Tests.Interface;
 
 public class HowToPlayTests
 {
-    private static GameScenario Home(int language)
+    private static Scenario Home(int language)
     {
-        var game = new GameScenario(seed: s =>
+        var game = Scenario.FrontEnd(seed: s =>
         {
             s.SetInt("SignedIn", 1);
             s.SetInt("Language", language);

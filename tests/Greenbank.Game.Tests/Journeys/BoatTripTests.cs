@@ -1,26 +1,26 @@
+using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
-using Greenbank.Game.Tests.Character;
 
 namespace Greenbank.Game.Tests.Journeys;
 
 public class BoatTripTests
 {
     /// <summary>From the square along the path and out along the jetty to the boat volume at its end.</summary>
-    internal static void WalkToVillageBoat(InVillage village)
+    internal static void WalkToVillageBoat(Scenario village)
     {
         Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)), $"stuck on the way to the jetty at {village.Position}");
         Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyEnd - 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the jetty at {village.Position}");
-        village.Game.Host.Step(2);
+        village.Host.Step(2);
     }
 
     [Fact]
     public void Village_to_garden_and_back_by_the_prompts_puts_player_and_boat_back_where_they_were()
     {
-        using var village = new InVillage();
-        var game = village.Game;
+        using var village = Scenario.Gameplay();
+        var game = village;
         var host = game.Host;
         UIManager.Instance!.SetCurrentAction(null);
         var boat = game.Find("Boat").Transform;
@@ -76,8 +76,8 @@ public class BoatTripTests
     [Fact]
     public void With_bangla_chosen_the_prompts_and_captions_of_both_crossings_are_in_bangla()
     {
-        using var village = new InVillage(s => s.SetInt("Language", 1));
-        var game = village.Game;
+        using var village = Scenario.Gameplay(s => s.SetInt("Language", 1));
+        var game = village;
         WalkToVillageBoat(village);
         Assert.Equal("নৌকায় বাগানে যান", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
@@ -93,8 +93,8 @@ public class BoatTripTests
     [Fact]
     public void Leaving_the_boat_volume_takes_the_offer_away()
     {
-        using var village = new InVillage();
-        var game = village.Game;
+        using var village = Scenario.Gameplay();
+        var game = village;
         WalkToVillageBoat(village);
         Assert.True(game.Shown("InteractionText"));
         Assert.True(village.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)));

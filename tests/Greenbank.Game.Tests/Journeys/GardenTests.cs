@@ -1,8 +1,8 @@
+using Greenbank.Scenarios;
 using System.Globalization;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
@@ -13,10 +13,10 @@ public class GardenTests
 {
     private static GardenManager Garden => GardenManager.Instance!;
 
-    private static int FlowersOn(GameScenario game, int plot) =>
+    private static int FlowersOn(Scenario game, int plot) =>
         Enumerable.Range(1, 6).Count(k => game.Find($"Plot{plot}FlowerSpot{k}").Transform.ChildCount > 0);
 
-    private static Sprite? IconOf(GameScenario game, int plot) =>
+    private static Sprite? IconOf(Scenario game, int plot) =>
         game.Find($"Plot{plot}IconFace").GetComponent<SpriteRenderer>()!.Sprite;
 
     private static string Stamp(DateTimeOffset time) => time.ToString(GardenManager.PlantedTimeFormat, CultureInfo.InvariantCulture);
@@ -24,12 +24,12 @@ public class GardenTests
     [Fact]
     public void Two_plots_sown_ten_seconds_apart_each_flower_after_half_a_minute_and_are_claimed_for_flowers_and_money()
     {
-        using var village = new InVillage(s => s.SetInt("ItemSeed", 40));
-        var game = village.Game;
+        using var village = Scenario.Gameplay(s => s.SetInt("ItemSeed", 40));
+        var game = village;
         var host = game.Host;
-        InGarden.Cross(village);
+        village.CrossByBoat();
 
-        InGarden.StepOn(village, 0);
+        village.StepOnPlot(0);
         Assert.Equal("Plant seeds", game.TextOf("InteractionText"));
         Assert.Same(GardenIcons.Available, IconOf(game, 1));
         game.Tap("InteractionText");
@@ -42,7 +42,7 @@ public class GardenTests
         Assert.True(game.Find("Plot1Seedlings").GetComponent<MeshRenderer>()!.Enabled);
 
         host.Clock.Advance(TimeSpan.FromSeconds(10));
-        InGarden.StepOn(village, 1);
+        village.StepOnPlot(1);
         game.Tap("InteractionText");
         Assert.Equal(0, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(1));
@@ -74,7 +74,7 @@ public class GardenTests
         Assert.False(Garden.IsGrowing);
 
         int currency = village.Manager.TotalCurrency;
-        InGarden.StepOn(village, 1);
+        village.StepOnPlot(1);
         Assert.Equal("Get flowers", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         host.Step();
@@ -84,7 +84,7 @@ public class GardenTests
         Assert.Same(GardenIcons.Available, IconOf(game, 2));
         Assert.Equal(0, game.Prefs.GetInt("Plantable2"));
 
-        InGarden.StepOn(village, 0);
+        village.StepOnPlot(0);
         game.Tap("InteractionText");
         host.Step();
         Assert.Equal(40, InventoryManager.Instance!.Flowers);
@@ -96,20 +96,20 @@ public class GardenTests
     [Fact]
     public void With_too_few_seeds_sowing_changes_nothing_and_a_growing_plot_only_says_wait()
     {
-        using var village = new InVillage(s => s.SetInt("ItemSeed", 19));
-        var game = village.Game;
-        InGarden.Cross(village);
-        InGarden.StepOn(village, 2);
+        using var village = Scenario.Gameplay(s => s.SetInt("ItemSeed", 19));
+        var game = village;
+        village.CrossByBoat();
+        village.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(19, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.Available, Garden.StatusOf(2));
         Assert.True(game.Host.Log.Contains("No seeds to plant", LogLevel.Info));
 
         InventoryManager.Instance.ObtainItem(ItemName.Seed, 1);
-        InGarden.StepOn(village, 2);
+        village.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
-        InGarden.StepOn(village, 2);
+        village.StepOnPlot(2);
         Assert.Equal("Wait", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
@@ -123,9 +123,9 @@ public class GardenTests
         store.SetInt("Plantable4", 1);
         store.SetString("PlantedTime4", Stamp(start.AddSeconds(-12)));
         store.SetInt("Plantable5", 2);
-        using (var village = new InVillage(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
+        using (var village = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
         {
-            var game = village.Game;
+            var game = village;
             Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(3));
             Assert.True(Garden.IsGrowing);
             Assert.Equal(PlantableStatus.Done, Garden.StatusOf(4));
@@ -145,9 +145,9 @@ public class GardenTests
             Assert.Equal(2, game.Prefs.GetInt("Plantable4"));
             foreach (var key in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(game.Prefs, store, key);
         }
-        using var restarted = new InVillage(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); });
+        using var restarted = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); });
         Assert.Equal(PlantableStatus.Done, Garden.StatusOf(3));
-        Assert.Equal(6, FlowersOn(restarted.Game, 4));
+        Assert.Equal(6, FlowersOn(restarted, 4));
     }
 
     [Theory]
@@ -156,12 +156,16 @@ public class GardenTests
     [InlineData(null)]
     public void A_planting_time_that_cannot_be_read_counts_as_just_sown_and_is_logged(string? stored)
     {
-        using var village = new InVillage(s =>
+        // The scene's start is read from its first frame, so the log is kept.
+        using var game = Scenario.Home(s =>
         {
+            s.SetInt("IntroPlayed", 1);
             s.SetInt("Plantable6", 1);
             if (stored is not null) s.SetString("PlantedTime6", stored);
         });
-        var game = village.Game;
+        game.Play();
+        game.HoldLevels();
+        game.Host.Step(2);
         var now = game.Host.Clock.GetLocalNow();
         Assert.True(game.Host.Log.Contains("Garden plot 6", LogLevel.Warning));
         Assert.Equal(Stamp(now), game.Prefs.GetString("PlantedTime6"));
@@ -176,11 +180,11 @@ public class GardenTests
     [Fact]
     public void A_first_visit_writes_every_plot_as_available()
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
         for (int id = 1; id <= 6; id++)
         {
-            Assert.True(village.Game.Prefs.HasKey($"Plantable{id}"));
-            Assert.Equal(0, village.Game.Prefs.GetInt($"Plantable{id}"));
+            Assert.True(village.Prefs.HasKey($"Plantable{id}"));
+            Assert.Equal(0, village.Prefs.GetInt($"Plantable{id}"));
         }
         Assert.False(Garden.IsGrowing);
     }

@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -14,9 +15,9 @@ namespace Greenbank.Game.Tests.Levels;
 /// </summary>
 public class CampaignPlaythroughTests
 {
-    private sealed class Player(GameScenario game, int language)
+    private sealed class Player(Scenario game, int language)
     {
-        public readonly GameScenario Game = game;
+        public readonly Scenario Game = game;
         public HeadlessHost Host => Game.Host;
         public InventoryManager Items => InventoryManager.Instance!;
         public GameManager Manager => GameManager.Instance!;
@@ -26,7 +27,7 @@ public class CampaignPlaythroughTests
 
         public int Stored(string key) => Game.Prefs.GetInt(key);
 
-        public void Read() => Campaign.ReadDialogue(Game);
+        public void Read() => Game.ReadDialogue();
 
         public void Tap(string widget)
         {
@@ -34,11 +35,11 @@ public class CampaignPlaythroughTests
             Host.Step();
         }
 
-        public void At(string volume) => Campaign.TapPromptAt(Game, Game.Find(volume));
+        public void At(string volume) => Game.UsePrompt(volume);
 
-        public void AwayInVillage() => Campaign.StepAway(Game);
+        public void AwayInVillage() => Game.StepAway();
 
-        public void AwayInGarden() => Host.Leave(Gameplay.Player(Game), new System.Numerics.Vector3(38f, 0.05f, 0f));
+        public void AwayInGarden() => Host.Leave(Game.Player, new System.Numerics.Vector3(38f, 0.05f, 0f));
 
         public void Boat(string landing)
         {
@@ -88,9 +89,9 @@ public class CampaignPlaythroughTests
         public int BuyAndInstallFour(int level, ItemName kind, string spot)
         {
             Read();
-            Campaign.SkipHelp(Game);
+            Game.SkipHelp();
             int rounds = EarnFor(kind, 4);
-            Campaign.Buy(Game, kind, 4);
+            Game.Buy(kind, 4);
             for (int n = 2; n <= 5; n++)
             {
                 AwayInVillage();
@@ -103,7 +104,7 @@ public class CampaignPlaythroughTests
         public void Complete(int level)
         {
             Assert.Equal(T($"Level {level} complete", $"লেভেল {GameText.Digits(level, 1)} সম্পূর্ণ"), Game.TextOf("AdventureText"));
-            Campaign.WaitForCompleteScreen(Game, level);
+            Game.WaitForCompleteScreen(level);
             // A first completion: the screen says what was earned, and the level's lesson.
             Assert.StartsWith(T("You earned: ", "আপনি পেলেন: "), Game.TextOf("CompleteEarned"));
             Assert.NotEqual("", Game.TextOf("CompleteLesson"));
@@ -123,7 +124,7 @@ public class CampaignPlaythroughTests
     public void From_a_fresh_store_through_all_eight_levels_to_the_end_and_into_a_new_pass(int language)
     {
         WaterCollectorLearningTrigger.ForgetAll();
-        using var game = new GameScenario();
+        using var game = Scenario.FrontEnd();
         var p = new Player(game, language);
         var host = game.Host;
         host.StepSeconds(2.1f);
@@ -141,7 +142,7 @@ public class CampaignPlaythroughTests
         p.Read();
         for (int b = 1; b <= 9; b++)
         {
-            Assert.True(host.Enter(Gameplay.Player(game), game.Find($"Bucket{b}")));
+            Assert.True(host.Enter(game.Player, game.Find($"Bucket{b}")));
             game.Tap("ItemInteractionText");
         }
         p.Read();
@@ -155,7 +156,7 @@ public class CampaignPlaythroughTests
         p.Next(2);
         p.Read();
         p.Boat("VillageLanding");
-        Assert.True(host.Enter(Gameplay.Player(game), game.Find("GardenEntrance")));
+        Assert.True(host.Enter(game.Player, game.Find("GardenEntrance")));
         p.Tap(p.T("GardenHelp", "GardenHelpBANGLA") + "Skip");
         p.AwayInGarden();
         p.At("Plot1");
@@ -170,7 +171,7 @@ public class CampaignPlaythroughTests
         // Level 3: the six parts of the collector learned, the free one installed.
         p.Next(3);
         p.Read();
-        Assert.True(host.Enter(Gameplay.Player(game), game.Find("WaterCollectorMainTrigger")));
+        Assert.True(host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
         foreach (string part in Level3Content.PartNames)
         {
             p.AwayInVillage();
@@ -187,7 +188,7 @@ public class CampaignPlaythroughTests
         p.Next(4);
         p.At("Level4Neighbor");
         p.Read();
-        Campaign.SkipHelp(game);
+        game.SkipHelp();
         p.At("SolarPanelSpot1");
         p.Complete(4);
         exp += GameTuning.Level(4).Experience;
@@ -215,7 +216,7 @@ public class CampaignPlaythroughTests
         p.Read();
         Assert.True(host.StepUntil(() => game.Shown("DialogueBox"), 1));
         p.Read();
-        Campaign.SkipHelp(game);
+        game.SkipHelp();
         p.At("WindTurbineSpot1");
         p.Complete(7);
         exp += GameTuning.Level(7).Experience;

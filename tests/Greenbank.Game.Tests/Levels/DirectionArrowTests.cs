@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Hud;
 using Greenbank.Platform.Objects;
@@ -14,8 +15,8 @@ public class DirectionArrowTests
     [InlineData(true)]
     public void Wherever_the_target_lies_the_arrow_is_drawn_over_the_world_and_clear_of_every_widget(bool prompts)
     {
-        using var run = new LevelRun(1, 0);
-        var game = run.Game;
+        using var run = Scenario.Level(1, 0);
+        var game = run;
         run.ReadDialogue();
         for (int i = 2; i <= 9; i++) game.Find($"Bucket{i}").SetActive(false);
         var bucket = game.Find("Bucket1").Transform;

@@ -1,6 +1,6 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Tests.Interface;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
@@ -10,12 +10,12 @@ namespace Greenbank.Game.Tests.Levels;
 
 public class Level1Tests
 {
-    private static void PickUp(LevelRun run, int bucket)
+    private static void PickUp(Scenario run, int bucket)
     {
         run.Enter($"Bucket{bucket}");
-        Assert.Equal(run.T("Obtain Bucket", "বালতি নিন"), run.Game.TextOf("ItemInteractionText"));
-        run.Game.Tap("ItemInteractionText");
-        Assert.False(run.Game.Shown($"Bucket{bucket}"));
+        Assert.Equal(run.T("Obtain Bucket", "বালতি নিন"), run.TextOf("ItemInteractionText"));
+        run.Tap("ItemInteractionText");
+        Assert.False(run.Shown($"Bucket{bucket}"));
     }
 
     [Theory]
@@ -23,13 +23,13 @@ public class Level1Tests
     [InlineData(1, "আমি", "রহিমা খালা")]
     public void Nine_buckets_found_and_placed_give_water_and_seeds_and_lead_to_level_two(int language, string self, string aunt)
     {
-        using var run = new LevelRun(1, language);
-        var game = run.Game;
+        using var run = Scenario.Level(1, language);
+        var game = run;
         // The clock waits while the opening dialogue is read.
         Assert.Equal(TimerManager.Format(GameTuning.Level(1).TimeLimitSeconds, language), game.TextOf("TimerText"));
-        Assert.False(InGame.PlayerFree);
+        Assert.False(game.PlayerFree);
         Assert.Equal([self], run.ReadDialogue());
-        Assert.True(InGame.PlayerFree);
+        Assert.True(game.PlayerFree);
         Assert.Equal(run.T("Level 1", "লেভেল ১"), run.Announcement);
         Assert.Equal(run.T("Find 9 buckets (0/9)", "৯টি বালতি খুঁজুন (০/৯)"), run.Objective);
         Assert.True(run.Drawn("Bucket1Icon"));
@@ -76,8 +76,8 @@ public class Level1Tests
     [Fact]
     public void Placing_with_too_few_buckets_says_so_changes_nothing_and_is_offered_again_and_ten_leave_one()
     {
-        using var run = new LevelRun(1, 0, s => s.SetInt("ItemBucket", 2));
-        var game = run.Game;
+        using var run = Scenario.Level(1, 0, s => s.SetInt("ItemBucket", 2));
+        var game = run;
         run.ReadDialogue();
         for (int i = 1; i <= 7; i++) PickUp(run, i);
         run.ReadDialogue();
@@ -101,8 +101,8 @@ public class Level1Tests
     [Fact]
     public void When_the_time_runs_out_the_level_stops_and_nothing_acts_under_the_fail_screen()
     {
-        using var run = new LevelRun(1, 0, s => s.SetInt("ItemBucket", 8));
-        var game = run.Game;
+        using var run = Scenario.Level(1, 0, s => s.SetInt("ItemBucket", 8));
+        var game = run;
         run.ReadDialogue();
         PickUp(run, 1);
         run.ReadDialogue();
@@ -136,8 +136,8 @@ public class Level1Tests
     [Fact]
     public void A_dialogue_running_when_the_time_runs_out_cannot_be_read_on_beneath_the_fail_screen()
     {
-        using var run = new LevelRun(1, 0);
-        var game = run.Game;
+        using var run = Scenario.Level(1, 0);
+        var game = run;
         run.AlmostOutOfTime();
         game.Host.StepSeconds(1.1f);
         // The clock stands still under the dialogue; the fail screen still stops it when it comes.

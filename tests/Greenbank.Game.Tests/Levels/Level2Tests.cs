@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
@@ -11,11 +12,11 @@ public class Level2Tests
     private static GardenManager Garden => GardenManager.Instance!;
 
     /// <summary>Sows plot 1 and lets it grow: the wall clock moves on half a minute and the garden takes its look.</summary>
-    private static void SowAndGrow(LevelRun run)
+    private static void SowAndGrow(Scenario run)
     {
         run.StepAwayInGarden();
         run.Enter("Plot1");
-        run.Game.Tap("InteractionText");
+        run.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(0));
         run.StepAwayInGarden();
         run.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
@@ -28,8 +29,8 @@ public class Level2Tests
     [InlineData(1)]
     public void By_boat_to_the_garden_its_help_a_sowing_and_a_claim_complete_the_level(int language)
     {
-        using var run = new LevelRun(2, language);
-        var game = run.Game;
+        using var run = Scenario.Level(2, language);
+        var game = run;
         run.ReadDialogue();
         Assert.Equal(run.T("Level 2", "লেভেল ২"), run.Announcement);
         Assert.Equal(run.T("Go to the boat", "নৌকায় যান"), run.Objective);
@@ -71,7 +72,7 @@ public class Level2Tests
     [Fact]
     public void Flowers_claimed_before_the_help_is_dismissed_do_not_count()
     {
-        using var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 20));
+        using var run = Scenario.Level(2, 0, s => s.SetInt("ItemSeed", 20));
         run.ReadDialogue();
         Assert.Equal(20, run.Items.Seeds);
         Level2.Instance!.SpawnToGarden();
@@ -80,31 +81,31 @@ public class Level2Tests
         run.Enter("GardenEntrance");
         SowAndGrow(run);
         run.Enter("Plot1");
-        run.Game.Tap("InteractionText");
+        run.Tap("InteractionText");
         Assert.Equal(20, run.Items.Flowers);
         Assert.False(Level2.Instance.IsCompleted);
 
         // The seeds went into the claim that did not count: the help's end gives one sowing's worth.
         Assert.Equal(0, run.Items.Seeds);
-        run.Game.Tap("GardenHelpSkip");
+        run.Tap("GardenHelpSkip");
         Assert.False(Level2.Instance.IsCompleted);
         Assert.Equal(20, run.Items.Seeds);
         SowAndGrow(run);
         run.Enter("Plot1");
-        run.Game.Tap("InteractionText");
+        run.Tap("InteractionText");
         Assert.True(Level2.Instance.IsCompleted);
     }
 
     [Fact]
     public void Seeds_are_topped_up_only_for_a_player_who_could_not_sow_otherwise()
     {
-        using (var run = new LevelRun(2, 0, s => s.SetInt("ItemSeed", 5)))
+        using (var run = Scenario.Level(2, 0, s => s.SetInt("ItemSeed", 5)))
         {
             run.ReadDialogue();
             Assert.Equal(GardenManager.SeedsPerSowing, run.Items.Seeds);
             Assert.True(run.Host.Log.Contains("15 seeds given", LogLevel.Info));
         }
-        using (var run = new LevelRun(2, 0, s =>
+        using (var run = Scenario.Level(2, 0, s =>
         {
             s.SetInt("ItemSeed", 5);
             s.SetInt("Plantable2", (int)PlantableStatus.Done);
@@ -118,23 +119,23 @@ public class Level2Tests
     [Fact]
     public void A_claim_after_the_time_ran_out_completes_nothing()
     {
-        using var run = new LevelRun(2, 0);
+        using var run = Scenario.Level(2, 0);
         run.ReadDialogue();
         Level2.Instance!.SpawnToGarden();
         run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
         run.Enter("GardenEntrance");
-        run.Game.Tap("GardenHelpSkip");
+        run.Tap("GardenHelpSkip");
         SowAndGrow(run);
         run.AlmostOutOfTime();
         run.Host.StepSeconds(1.1f);
-        Assert.True(run.Game.Shown("LevelFailScreen"));
+        Assert.True(run.Shown("LevelFailScreen"));
         run.Enter("Plot1");
         UIManager.Instance!.InteractionTextClicked();
         GardenManager.Instance!.ClaimFlowers();
         Level2.Instance.OnFlowersClaimed();
         Assert.False(Level2.Instance.IsCompleted);
-        Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));
+        Assert.Equal(0, run.Prefs.GetInt("EXP"));
         run.Host.StepSeconds(4);
-        Assert.False(run.Game.Shown("LevelCompleteScreen"));
+        Assert.False(run.Shown("LevelCompleteScreen"));
     }
 }

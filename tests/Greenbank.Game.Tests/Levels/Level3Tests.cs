@@ -1,3 +1,4 @@
+using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -12,13 +13,13 @@ public class Level3Tests
     private static readonly RainWaterCollectorPartType[] Parts = Enum.GetValues<RainWaterCollectorPartType>();
 
     /// <summary>Walks to a part, taps "Show information" and returns the text that takes the prompt's place.</summary>
-    private static string Learn(LevelRun run, RainWaterCollectorPartType part)
+    private static string Learn(Scenario run, RainWaterCollectorPartType part)
     {
         run.StepAway();
         run.Enter(Level3Content.PartNames[(int)part] + "Volume");
-        Assert.Equal(run.T("Show information", "তথ্য দেখান"), run.Game.TextOf("InteractionText"));
-        run.Game.Tap("InteractionText");
-        return run.Game.TextOf("InteractionText");
+        Assert.Equal(run.T("Show information", "তথ্য দেখান"), run.TextOf("InteractionText"));
+        run.Tap("InteractionText");
+        return run.TextOf("InteractionText");
     }
 
     [Theory]
@@ -26,8 +27,8 @@ public class Level3Tests
     [InlineData(1)]
     public void The_six_parts_learned_unlock_a_collector_whose_installation_completes_the_level(int language)
     {
-        using var run = new LevelRun(3, language);
-        var game = run.Game;
+        using var run = Scenario.Level(3, language);
+        var game = run;
         run.ReadDialogue();
         Assert.Equal("", run.Announcement);
         Assert.Equal(run.T("Go to the location on the map", "মানচিত্রের অবস্থানে যান"), run.Objective);
@@ -77,8 +78,8 @@ public class Level3Tests
     [Fact]
     public void Close_and_Skip_only_hide_the_lesson_s_help_the_help_control_brings_it_back_and_after_the_unlock_skip_leads_to_installing()
     {
-        using var run = new LevelRun(3, 0);
-        var game = run.Game;
+        using var run = Scenario.Level(3, 0);
+        var game = run;
         run.ReadDialogue();
         Assert.False(game.Shown("HelpAgain"));
         run.Enter("WaterCollectorMainTrigger");
@@ -110,26 +111,26 @@ public class Level3Tests
     [Fact]
     public void The_collector_is_unlocked_once_more_taps_only_show_the_part_and_a_replay_gives_none_while_one_is_held()
     {
-        using (var run = new LevelRun(3, 0))
+        using (var run = Scenario.Level(3, 0))
         {
             run.ReadDialogue();
             foreach (var part in Parts) Learn(run, part);
-            Assert.True(run.Game.Shown("BlackScreen"));
+            Assert.True(run.Shown("BlackScreen"));
             // Taps on the part under the black screen, by key or by a direct call, start nothing more.
             run.Host.HoldKey(Key.E, 2);
-            run.Game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
+            run.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
             run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-            run.Game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
+            run.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
             run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-            Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), run.Game.TextOf("InteractionText"));
-            Assert.False(run.Game.Shown("BlackScreen"));
+            Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), run.TextOf("InteractionText"));
+            Assert.False(run.Shown("BlackScreen"));
             Assert.Equal(1, run.Items.WaterCollectors);
-            Assert.Equal(1, run.Game.Prefs.GetInt(Level3.FreeCollectorGivenKey));
+            Assert.Equal(1, run.Prefs.GetInt(Level3.FreeCollectorGivenKey));
         }
 
         // Failed, and played again in the same run of the program, still holding it: the parts are known, and
         // the first tap unlocks without a second collector.
-        using (var replay = new LevelRun(3, 0, s =>
+        using (var replay = Scenario.Level(3, 0, s =>
         {
             s.SetInt("ItemWaterCollector", 1);
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
@@ -137,7 +138,7 @@ public class Level3Tests
         {
             replay.ReadDialogue();
             Learn(replay, RainWaterCollectorPartType.Pipes);
-            Assert.True(replay.Game.Shown("BlackScreen"));
+            Assert.True(replay.Shown("BlackScreen"));
             replay.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
             Assert.Equal(1, replay.Items.WaterCollectors);
         }
@@ -146,7 +147,7 @@ public class Level3Tests
     [Fact]
     public void A_replay_after_the_collector_was_installed_gives_none_and_asks_for_one_bought_at_the_next_free_spot()
     {
-        using var run = new LevelRun(3, 0, s =>
+        using var run = Scenario.Level(3, 0, s =>
         {
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
             s.SetInt("WaterCollectorsInstalled", 1);
@@ -156,11 +157,11 @@ public class Level3Tests
         foreach (var part in Parts) Learn(run, part);
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
         Assert.Equal(0, run.Items.WaterCollectors);
-        Assert.Equal(GameText.Get("campaign.CollectorBuyHelp", 0), run.Game.TextOf("HelpText"));
-        Assert.False(run.Game.Shown("WaterCollectorSpot1"));
-        Campaign.Buy(run.Game, ItemName.WaterCollector, 1);
+        Assert.Equal(GameText.Get("campaign.CollectorBuyHelp", 0), run.TextOf("HelpText"));
+        Assert.False(run.Shown("WaterCollectorSpot1"));
+        run.Buy(ItemName.WaterCollector, 1);
         run.Enter("WaterCollectorSpot2");
-        run.Game.Tap("InteractionText");
+        run.Tap("InteractionText");
         Assert.Equal(2, GameManager.Instance!.InstalledWaterCollectors);
         Assert.True(Level3.Instance!.IsCompleted);
     }
@@ -168,19 +169,19 @@ public class Level3Tests
     [Fact]
     public void Installing_after_the_time_ran_out_completes_nothing()
     {
-        using var run = new LevelRun(3, 0);
+        using var run = Scenario.Level(3, 0);
         run.ReadDialogue();
         foreach (var part in Parts) Learn(run, part);
         run.AlmostOutOfTime();
         // The last description stays up under the black screen: the clock waits until it goes.
         run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-        Assert.False(run.Game.Shown("LevelFailScreen"));
-        run.Game.Tap("HelpClose");
+        Assert.False(run.Shown("LevelFailScreen"));
+        run.Tap("HelpClose");
         run.Host.StepSeconds(1.1f);
-        Assert.True(run.Game.Shown("LevelFailScreen"));
-        Assert.False(run.Game.Shown("BlackScreen"));
+        Assert.True(run.Shown("LevelFailScreen"));
+        Assert.False(run.Shown("BlackScreen"));
         Level3.Instance!.Check();
         Level3.Instance.CompleteLevel();
-        Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));
+        Assert.Equal(0, run.Prefs.GetInt("EXP"));
     }
 }
