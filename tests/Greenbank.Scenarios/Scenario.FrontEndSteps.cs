@@ -8,4 +8,12 @@ public sealed partial class Scenario
 
     /// <summary>Lets the splash card of a fresh start go by.</summary>
     public void WaitOutSplash() => Step("wait out the splash", () => Wait(SplashSeconds));
+
+    /// <summary>Taps the name card's box and types <paramref name="name"/> into it, a frame for the letters to land.</summary>
+    public void TypeName(string name) => Step("type a name", () =>
+    {
+        Tap("NameBox");
+        foreach (char c in name) Host.Input.AddTypedCharacter(c);
+        Host.Step();
+    });
 }

@@ -29,9 +29,7 @@ public sealed partial class Scenario
     /// <summary>Types <paramref name="name"/> on the name card, picks picture <paramref name="picture"/> and continues to the new player's home.</summary>
     public void NewPlayer(string name, int picture) => Step($"make a new player with picture {picture}", () =>
     {
-        Tap("NameBox");
-        foreach (char c in name) Host.Input.AddTypedCharacter(c);
-        Host.Step();
+        TypeName(name);
         Tap($"Picture{picture}");
         Tap("Continue");
         WaitUntil("the new player's home screen opens", () => Shown("HomeScreen"), 5);

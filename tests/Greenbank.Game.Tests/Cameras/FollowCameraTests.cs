@@ -65,13 +65,19 @@ public class FollowCameraTests
         using var village = Scenario.Gameplay();
         village.Host.Step();
         var physics = village.Host.Scene!.Physics;
-        Assert.False(physics.CheckSphere(stand + new Vector3(0, 0.9f, 0), 0.3f, ~(1 << GameLayers.Player)), $"{name}: the spot {stand} is not open ground");
-        village.Player.Transform.Position = stand;
-        village.Host.Step();
-        var away = stand - toward;
-        float yaw = MathF.Atan2(away.X, away.Z) * 180f / MathF.PI;
-        village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, yaw));
-        village.Host.StepSeconds(2.5f);
+        village.Step($"stand with {name}", () =>
+        {
+            Assert.False(physics.CheckSphere(stand + new Vector3(0, 0.9f, 0), 0.3f, ~(1 << GameLayers.Player)), $"{name}: the spot {stand} is not open ground");
+            village.Player.Transform.Position = stand;
+            village.Host.Step();
+        });
+        village.Step("turn the view so that the arm runs into it, and let it settle", () =>
+        {
+            var away = stand - toward;
+            float yaw = MathF.Atan2(away.X, away.Z) * 180f / MathF.PI;
+            village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, yaw));
+            village.Host.StepSeconds(2.5f);
+        });
 
         var rig = village.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
         var eye = village.Camera.Position;
@@ -91,14 +97,17 @@ public class FollowCameraTests
     {
         using var village = Scenario.Gameplay();
         village.Host.Step();
-        village.Inputs.cursorInputForLook = false;
-        for (int i = 0; i < 10; i++)
+        village.Step($"drag the view by {pitchDrag}", () =>
         {
-            village.Inputs.LookInput(new Vector2(0, pitchDrag / 10));
-            village.Host.Step();
-        }
-        village.Inputs.LookInput(Vector2.Zero);
-        village.Host.StepSeconds(1.5f);
+            village.Inputs.cursorInputForLook = false;
+            for (int i = 0; i < 10; i++)
+            {
+                village.Inputs.LookInput(new Vector2(0, pitchDrag / 10));
+                village.Host.Step();
+            }
+            village.Inputs.LookInput(Vector2.Zero);
+            village.Host.StepSeconds(1.5f);
+        });
 
         var rig = village.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
         var head = village.Player.Transform.Position + new Vector3(0, PlayerCharacter.CameraTargetHeight, 0);

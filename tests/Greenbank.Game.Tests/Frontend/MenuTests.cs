@@ -33,9 +33,7 @@ public class MenuTests
     {
         using var game = Scenario.FrontEnd();
         game.WaitOutSplash();
-        game.Tap("NameBox");
-        foreach (char c in "রিয়া") game.Host.Input.AddTypedCharacter(c);
-        game.Host.Step();
+        game.TypeName("রিয়া");
         game.Tap("Continue");
         Assert.Equal("রিয়া", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));

@@ -8,14 +8,15 @@ namespace Greenbank.Game.Tests.Frontend;
 /// <summary>One Sound setting for everything, the music and effects levels, and the scenes named in the log as they open.</summary>
 public sealed class SoundSettingsTests
 {
-    private static List<AudioPlay> WalkAndJump(Scenario game)
+    /// <summary>Walks ahead for a second and a half and jumps; what was heard meanwhile.</summary>
+    private static List<AudioPlay> WalkAndJump(Scenario game) => game.Step("walk ahead and jump", () =>
     {
         game.Host.Engine.Audio.ClearHistory();
-        game.Host.HoldKey(Key.W, 90);
-        game.Host.HoldKey(Key.Space, 2);
+        game.HoldKey(Key.W, 90);
+        game.HoldKey(Key.Space, 2);
         game.Host.StepSeconds(1.5f);
         return game.Host.Engine.Audio.History.ToList();
-    }
+    });
 
     [Theory]
     [InlineData(1, true)]

@@ -25,7 +25,7 @@ public sealed class ProgressTests
     {
         using var game = Scenario.MiniGameLevel(0);
         game.ReadInstruction();
-        foreach (var house in new[] { "House1", "House2", "House3", "House4" }) game.TapOn(house);
+        game.FinishLevel();
         game.AwaitCompletion();
         Assert.True(MiniGameProgress.IsDone(game.Prefs, 0));
         Assert.Equal(1, game.Prefs.GetInt("Current_Level"));

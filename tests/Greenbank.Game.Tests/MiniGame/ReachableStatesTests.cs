@@ -17,22 +17,20 @@ public sealed class ReachableStatesTests
     /// <summary>States kept per level: enough to meet every kind of mix of done and not done.</summary>
     private const int MostStates = 40;
 
-    private static readonly string[] Houses = { "House1", "House2", "House3", "House4" };
-
     private static IEnumerable<Move> Moves(int level)
     {
         switch (level)
         {
             case 0:
-                foreach (var h in Houses) yield return new("tap " + h, g => g.TapOn(h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("tap " + h, g => g.TapOn(h));
                 break;
             case 1:
-                foreach (var h in Houses) yield return new("wire " + h, g => g.DragOnto("Kiosk", h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("wire " + h, g => g.DragOnto("Kiosk", h));
                 yield return new("wire dropped on the kiosk", g => g.TapOn("Kiosk"));
                 yield return new("wire dropped on the sky", g => g.Host.Drag(g.ScreenOf("Kiosk"), new Vector2(960, 1075), 6));
                 break;
             case 2:
-                foreach (var v in new[] { "SickVillager1", "SickVillager2" })
+                foreach (var v in Scenario.SickVillagers)
                 {
                     yield return new("send " + v, g => { if (g.Find(v).ActiveSelf && !g.Component<HumanAnimationController>(v).Sent) g.DragOnto(v, "MedicineCentre"); });
                     yield return new("drop " + v + " on a house", g => { if (g.Find(v).ActiveSelf && !g.Component<HumanAnimationController>(v).Sent) g.DragOnto(v, "House3"); });
@@ -41,7 +39,7 @@ public sealed class ReachableStatesTests
                 break;
             case 3:
                 foreach (var c in new[] { "RainCloud1", "RainCloud2" }) yield return new("tap " + c, g => g.TapOn(c));
-                foreach (var h in Houses) yield return new("tap " + h, g => g.TapOn(h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("tap " + h, g => g.TapOn(h));
                 break;
             case 4:
                 foreach (var (name, _, _) in WaterGameMap.Movables)
@@ -71,49 +69,16 @@ public sealed class ReachableStatesTests
     private static string State(Scenario g, int level)
     {
         var m = Scenario.MiniGameManager;
-        string houses = string.Concat(Houses.Select(h => g.Component<HOUSE>(h).taskcompleted ? '1' : '0'));
+        string houses = string.Concat(Scenario.MiniGameHouses.Select(h => g.Component<HOUSE>(h).taskcompleted ? '1' : '0'));
         return level switch
         {
-            2 => string.Concat(new[] { "SickVillager1", "SickVillager2" }.Select(v => g.Component<HumanAnimationController>(v).Sent ? '1' : '0')) + m.objectiveCompleted,
+            2 => string.Concat(Scenario.SickVillagers.Select(v => g.Component<HumanAnimationController>(v).Sent ? '1' : '0')) + m.objectiveCompleted,
             3 => houses + "/" + m.Watercollection,
             4 => string.Join(",", WaterGameMap.Movables.Select(t => g.Find(t.Name).ActiveSelf
                 ? $"{MathF.Round(g.Find(t.Name).Transform.Position.X)}:{MathF.Round(g.Find(t.Name).Transform.Position.Z)}" : "placed")),
             5 => string.Concat(Enumerable.Range(1, 6).Select(i => g.Find("Trash" + i).ActiveSelf ? '0' : '1')),
             _ => houses + "/" + m.objectiveCompleted,
         } + (m.LevelComplete ? " complete" : "");
-    }
-
-    /// <summary>Finishes the level from wherever it stands, as a player who knows the way would.</summary>
-    private static void Finish(Scenario g, int level)
-    {
-        var m = Scenario.MiniGameManager;
-        switch (level)
-        {
-            case 0:
-                foreach (var h in Houses.Where(h => !g.Component<HOUSE>(h).taskcompleted)) g.TapOn(h);
-                break;
-            case 1:
-                foreach (var h in Houses.Where(h => !g.Component<HOUSE>(h).taskcompleted)) g.DragOnto("Kiosk", h);
-                break;
-            case 2:
-                foreach (var v in new[] { "SickVillager1", "SickVillager2" }.Where(v => !g.Component<HumanAnimationController>(v).Sent)) g.DragOnto(v, "MedicineCentre");
-                break;
-            case 3:
-                for (int round = 0; round < 12 && !m.LevelComplete; round++)
-                {
-                    var asking = Houses.FirstOrDefault(h => g.Component<HOUSE>(h).AsksForWater);
-                    if (m.IswaterCollected && m.Watercollection > 0 && asking is not null) g.TapOn(asking);
-                    else g.TapOn("RainCloud1");
-                }
-                break;
-            case 4:
-                foreach (var (name, _, _) in WaterGameMap.Movables.Where(t => g.Find(t.Name).ActiveSelf))
-                    g.Host.Drag(g.ScreenOf(name), g.ScreenOfPoint(g.Find(name + "Place").Transform.Position), 10);
-                break;
-            case 5:
-                for (int i = 1; i <= WaterGameMap.TrashSpots.Length; i++) if (g.Find("Trash" + i).ActiveSelf) g.TapOn("Trash" + i);
-                break;
-        }
     }
 
     private static void Replay(Scenario g, IReadOnlyList<Move> moves)
@@ -157,7 +122,7 @@ public sealed class ReachableStatesTests
         foreach (var (state, path) in found)
         {
             Replay(game, path);
-            game.Step("finish the level", () => Finish(game, level));
+            game.FinishLevel();
             Assert.True(Scenario.MiniGameManager.LevelComplete, $"level {level} cannot be finished from {state}, reached by: {string.Join(", ", path.Select(m => m.Name))}");
             Assert.True(MiniGameProgress.IsDone(game.Prefs, level));
         }

@@ -6,8 +6,6 @@ namespace Greenbank.Game.Tests.MiniGame;
 
 public sealed class TutorialLevelTests
 {
-    private static readonly string[] Houses = { "House1", "House2", "House3", "House4" };
-
     [Fact]
     public void Tapping_the_four_dark_houses_lights_them_steps_the_meter_and_completes_the_tutorial_level()
     {
@@ -93,7 +91,7 @@ public sealed class TutorialLevelTests
     {
         using var game = Scenario.MiniGameLevel(0);
         game.ReadInstruction();
-        foreach (var house in Houses) game.TapOn(house);
+        game.FinishLevel();
         game.AwaitCompletion();
         game.Tap("WaterNext");
         game.Host.Step(2);
