@@ -24,12 +24,11 @@ public class GardenTests
     [Fact]
     public void Two_plots_sown_ten_seconds_apart_each_flower_after_half_a_minute_and_are_claimed_for_flowers_and_money()
     {
-        using var village = Scenario.Gameplay(s => s.SetInt("ItemSeed", 40));
-        var game = village;
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemSeed", 40));
         var host = game.Host;
-        village.CrossByBoat();
+        game.CrossByBoat();
 
-        village.StepOnPlot(0);
+        game.StepOnPlot(0);
         Assert.Equal("Plant seeds", game.TextOf("InteractionText"));
         Assert.Same(GardenIcons.Available, IconOf(game, 1));
         game.Tap("InteractionText");
@@ -42,7 +41,7 @@ public class GardenTests
         Assert.True(game.Find("Plot1Seedlings").GetComponent<MeshRenderer>()!.Enabled);
 
         host.Clock.Advance(TimeSpan.FromSeconds(10));
-        village.StepOnPlot(1);
+        game.StepOnPlot(1);
         game.Tap("InteractionText");
         Assert.Equal(0, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(1));
@@ -73,43 +72,42 @@ public class GardenTests
         host.StepSeconds(GardenManager.PollSeconds + 0.1f);
         Assert.False(Garden.IsGrowing);
 
-        int currency = village.Manager.TotalCurrency;
-        village.StepOnPlot(1);
+        int currency = game.Manager.TotalCurrency;
+        game.StepOnPlot(1);
         Assert.Equal("Get flowers", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         host.Step();
         Assert.Equal(20, InventoryManager.Instance!.Flowers);
-        Assert.Equal(currency + 50, village.Manager.TotalCurrency);
+        Assert.Equal(currency + 50, game.Manager.TotalCurrency);
         Assert.Equal(0, FlowersOn(game, 2));
         Assert.Same(GardenIcons.Available, IconOf(game, 2));
         Assert.Equal(0, game.Prefs.GetInt("Plantable2"));
 
-        village.StepOnPlot(0);
+        game.StepOnPlot(0);
         game.Tap("InteractionText");
         host.Step();
         Assert.Equal(40, InventoryManager.Instance!.Flowers);
         Assert.Equal(40, game.Prefs.GetInt("ItemFlower"));
-        Assert.Equal(currency + 100, village.Manager.TotalCurrency);
+        Assert.Equal(currency + 100, game.Manager.TotalCurrency);
         Assert.Equal(0, FlowersOn(game, 1));
     }
 
     [Fact]
     public void With_too_few_seeds_sowing_changes_nothing_and_a_growing_plot_only_says_wait()
     {
-        using var village = Scenario.Gameplay(s => s.SetInt("ItemSeed", 19));
-        var game = village;
-        village.CrossByBoat();
-        village.StepOnPlot(2);
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemSeed", 19));
+        game.CrossByBoat();
+        game.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(19, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.Available, Garden.StatusOf(2));
         Assert.True(game.Host.Log.Contains("No seeds to plant", LogLevel.Info));
 
         InventoryManager.Instance.ObtainItem(ItemName.Seed, 1);
-        village.StepOnPlot(2);
+        game.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
-        village.StepOnPlot(2);
+        game.StepOnPlot(2);
         Assert.Equal("Wait", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
@@ -123,9 +121,8 @@ public class GardenTests
         store.SetInt("Plantable4", 1);
         store.SetString("PlantedTime4", Stamp(start.AddSeconds(-12)));
         store.SetInt("Plantable5", 2);
-        using (var village = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
+        using (var game = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
         {
-            var game = village;
             Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(3));
             Assert.True(Garden.IsGrowing);
             Assert.Equal(PlantableStatus.Done, Garden.StatusOf(4));
@@ -133,8 +130,8 @@ public class GardenTests
             Assert.Same(GardenIcons.Ready, IconOf(game, 5));
 
             // A level change reloads the scene: the plot is still growing from the same moment.
-            village.Manager.ReplayLevel();
-            var manager = village.Manager;
+            game.Manager.ReplayLevel();
+            var manager = game.Manager;
             Assert.True(game.Host.StepUntil(() => GameManager.Instance != manager && GameManager.Instance is not null, 10));
             game.Host.Step(2);
             Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(3));
@@ -180,11 +177,11 @@ public class GardenTests
     [Fact]
     public void A_first_visit_writes_every_plot_as_available()
     {
-        using var village = Scenario.Gameplay();
+        using var game = Scenario.Gameplay();
         for (int id = 1; id <= 6; id++)
         {
-            Assert.True(village.Prefs.HasKey($"Plantable{id}"));
-            Assert.Equal(0, village.Prefs.GetInt($"Plantable{id}"));
+            Assert.True(game.Prefs.HasKey($"Plantable{id}"));
+            Assert.Equal(0, game.Prefs.GetInt($"Plantable{id}"));
         }
         Assert.False(Garden.IsGrowing);
     }

@@ -59,12 +59,12 @@ public class BuyAndInstallTests
         game.SkipHelp();
 
         game.Buy(kind, 3);
-        Assert.Equal(3, InventoryManager.Instance!.GetItemCount(kind));
+        Assert.Equal(3, game.Items.GetItemCount(kind));
         Assert.Equal(buy.Replace($"({GameText.Digits(0, language)}/", $"({GameText.Digits(3, language)}/"), game.TextOf("ObjectiveText"));
         for (int n = 1; n <= 6; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf);
 
         game.Buy(kind, 1);
-        Assert.Equal(0, GameManager.Instance!.TotalCurrency);
+        Assert.Equal(0, game.Manager.TotalCurrency);
         Assert.Equal(install, game.TextOf("ObjectiveText"));
         // The kind's first spot went to the free one of an earlier level; the level offers the next four.
         Assert.False(game.Find(SpotName(level, 1)).ActiveSelf);
@@ -82,10 +82,10 @@ public class BuyAndInstallTests
         }
         Assert.Equal("", game.TextOf("ObjectiveText"));
         Assert.Equal(complete, game.TextOf("AdventureText"));
-        Assert.Equal(0, InventoryManager.Instance!.GetItemCount(kind));
+        Assert.Equal(0, game.Items.GetItemCount(kind));
         var rewards = LevelRewards.Of(level);
-        Assert.Equal(rewards.Currency, GameManager.Instance!.TotalCurrency);
-        Assert.Equal((rewards.Water, 400 + rewards.Seeds), (InventoryManager.Instance!.Water, InventoryManager.Instance!.Seeds));
+        Assert.Equal(rewards.Currency, game.Manager.TotalCurrency);
+        Assert.Equal((rewards.Water, 400 + rewards.Seeds), (game.Items.Water, game.Items.Seeds));
         game.WaitForCompleteScreen(level);
     }
 
@@ -139,12 +139,12 @@ public class BuyAndInstallTests
     public void Level_6_pays_the_village_s_6000_once_a_pass_not_again_on_a_replay()
     {
         using var game = Scenario.Level(6, seed: s => s.SetInt("Currency", 100));
-        Assert.Equal(100 + Level6.VillageGift, GameManager.Instance!.TotalCurrency);
+        Assert.Equal(100 + Level6.VillageGift, game.Manager.TotalCurrency);
         Assert.Equal(1, game.Prefs.GetInt(CampaignPass.Level6CurrencyGranted));
-        var before = GameManager.Instance!;
+        var before = game.Manager;
         before.ReplayLevel();
-        Assert.True(game.Host.StepUntil(() => GameManager.Instance! is not null && GameManager.Instance! != before && game.Shown("Level6"), 10));
-        Assert.Equal(100 + Level6.VillageGift, GameManager.Instance!.TotalCurrency);
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance is { } manager && manager != before && game.Shown("Level6"), 10));
+        Assert.Equal(100 + Level6.VillageGift, game.Manager.TotalCurrency);
     }
 
     [Fact]
@@ -159,6 +159,6 @@ public class BuyAndInstallTests
         });
         game.ReadDialogue();
         // Three panels to buy cost 750: 510 more, eleven sowings of 20 seeds, 220 seeds.
-        Assert.Equal(220, InventoryManager.Instance!.Seeds);
+        Assert.Equal(220, game.Items.Seeds);
     }
 }

@@ -91,16 +91,16 @@ public class FairReplayTests
     {
         WaterCollectorLearningTrigger.ForgetAll();
         using var game = Scenario.Level(level, 0, s => Seed(s, level, c));
-        var manager = GameManager.Instance!;
+        var manager = game.Manager;
         int currency0 = manager.TotalCurrency, exp0 = manager.TotalEXP;
         var kind = KindOf(level);
         int installed0 = kind is null ? 0 : Installed(kind.Value);
         int spent = 0, earnedInGarden = 0;
-        int seedsBefore = InventoryManager.Instance!.Seeds;
+        int seedsBefore = game.Items.Seeds;
 
         void BuyIfNeeded(int count)
         {
-            int missing = count - InventoryManager.Instance!.GetItemCount(kind!.Value);
+            int missing = count - game.Items.GetItemCount(kind!.Value);
             if (missing <= 0) return;
             int price = GameTuning.PriceOf(kind.Value);
             if (c == Case.ReplayBroke)
@@ -108,8 +108,8 @@ public class FairReplayTests
                 // Nothing held and no money: the seeds are topped up to earn the price in the garden; the garden's
                 // pay stands in here for the rounds a player would walk.
                 int sowings = (missing * price + GardenManager.CurrencyPerClaim - 1) / GardenManager.CurrencyPerClaim;
-                Assert.True(InventoryManager.Instance!.Seeds >= sowings * GardenManager.SeedsPerSowing,
-                    $"level {level}: {InventoryManager.Instance!.Seeds} seeds cannot earn {missing} at {price}");
+                Assert.True(game.Items.Seeds >= sowings * GardenManager.SeedsPerSowing,
+                    $"level {level}: {game.Items.Seeds} seeds cannot earn {missing} at {price}");
                 manager.AddCurrency(missing * price - manager.TotalCurrency);
                 earnedInGarden += missing * price;
             }
@@ -226,17 +226,17 @@ public class FairReplayTests
             // A buy-four level fills its own four spots, whatever the case; a free-item level adds one more at the next
             // free spot (a bought one on a replay). No item is left over.
             Assert.Equal(wanted == 4 ? before + wanted : installed0 + 1, Installed(kind.Value));
-            Assert.Equal(0, InventoryManager.Instance!.GetItemCount(kind.Value));
+            Assert.Equal(0, game.Items.GetItemCount(kind.Value));
         }
-        int water = InventoryManager.Instance!.Water;
+        int water = game.Items.Water;
         Assert.Equal(first ? rewards.Water + (level == 1 ? Level1.WaterForPlacing : 0) : 0, water);
         if (level != 2)
         {
             // Seeds: only the first completion's; a top-up for a purchase comes on top where the money was missing.
             int seeds = seedsBefore + (first ? rewards.Seeds + (level == 1 ? Level1.SeedsForPlacing : 0) : 0);
             bool toppedUp = kind is not null && c != Case.ReplayHolding && !(first && level is 3 or 4 or 7);
-            if (toppedUp) Assert.True(InventoryManager.Instance!.Seeds >= seeds, $"{InventoryManager.Instance!.Seeds} seeds, fewer than {seeds}");
-            else Assert.Equal(seeds, InventoryManager.Instance!.Seeds);
+            if (toppedUp) Assert.True(game.Items.Seeds >= seeds, $"{game.Items.Seeds} seeds, fewer than {seeds}");
+            else Assert.Equal(seeds, game.Items.Seeds);
         }
         // Kept as the screen shows, first time or not.
         Assert.Equal(level + 1, game.Prefs.GetInt("Level"));

@@ -30,7 +30,7 @@ public class FreeItemLevelTests
         }
         // Level 7's thoughts follow its second talk.
         while (game.Host.StepUntil(() => game.Shown("DialogueBox"), 1)) game.ReadDialogue();
-        Assert.Equal(1, InventoryManager.Instance!.GetItemCount(kind));
+        Assert.Equal(1, game.Items.GetItemCount(kind));
         Assert.StartsWith(help, game.TextOf("HelpText"));
     }
 

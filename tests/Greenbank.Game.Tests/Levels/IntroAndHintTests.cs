@@ -47,11 +47,10 @@ public class IntroAndHintTests
     [Fact]
     public void The_hint_arrow_points_at_the_tracked_target_only_while_it_is_off_screen()
     {
-        using var run = Scenario.Level(1, 0);
-        var game = run;
+        using var game = Scenario.Level(1, 0);
         var arrow = game.Find("DirectionHintArrow");
         Assert.False(arrow.ActiveSelf);
-        run.ReadDialogue();
+        game.ReadDialogue();
         for (int i = 2; i <= 9; i++) game.Find($"Bucket{i}").SetActive(false);
         var bucket = game.Find("Bucket1").Transform;
         var camera = game.Find("MainCamera").Transform;
@@ -64,7 +63,7 @@ public class IntroAndHintTests
         bucket.Position = Ground(camera.Position - Ground(camera.Forward) * 15f);
         game.Host.Step(2);
         Assert.True(arrow.ActiveSelf);
-        var player = run.Player.Transform.Position;
+        var player = game.Player.Transform.Position;
         var pointing = Vector3.Normalize(Ground(arrow.Transform.Position - player));
         Assert.True(Vector3.Dot(pointing, Vector3.Normalize(Ground(bucket.Position - player))) > 0.99f);
 

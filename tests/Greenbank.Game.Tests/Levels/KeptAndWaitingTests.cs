@@ -50,11 +50,11 @@ public class KeptAndWaitingTests
     public void Play_again_on_the_complete_screen_replays_the_level_for_nothing_and_leaves_the_next_level_stored()
     {
         using var game = CompletedLevel4();
-        int currency = GameManager.Instance!.TotalCurrency, exp = GameManager.Instance!.TotalEXP;
+        int currency = game.Manager.TotalCurrency, exp = game.Manager.TotalEXP;
         var before = GameManager.Instance;
         game.Tap("Replay");
         Assert.True(game.Host.StepUntil(() => GameManager.Instance is { } m && m != before && game.Shown("Level4"), 10));
-        Assert.Equal(4, GameManager.Instance!.CurrentLevel);
+        Assert.Equal(4, game.Manager.CurrentLevel);
         Assert.Equal(5, game.Prefs.GetInt("Level"));
         game.Host.Step();
         game.UsePrompt("Level4Neighbor");
@@ -65,7 +65,7 @@ public class KeptAndWaitingTests
         game.StepAway();
         game.UsePrompt("SolarPanelSpot2");
         game.WaitForCompleteScreen(4);
-        Assert.Equal((currency - GameTuning.PriceOf(ItemName.SolarPanel), exp), (GameManager.Instance!.TotalCurrency, GameManager.Instance!.TotalEXP));
+        Assert.Equal((currency - GameTuning.PriceOf(ItemName.SolarPanel), exp), (game.Manager.TotalCurrency, game.Manager.TotalEXP));
         Assert.Equal(GameText.Get("campaign.AlreadyEarned", 0), game.TextOf("CompleteEarned"));
         Assert.Equal(5, game.Prefs.GetInt("Level"));
 
