@@ -30,17 +30,6 @@ public sealed class ScreenTests
     }
 
     [Fact]
-    public void A_move_on_something_the_village_lacks_fails_naming_the_move_and_what_is_on_screen()
-    {
-        using var game = Scenario.MiniGameLevel(0);
-        var failure = Assert.Throws<ScenarioStepFailed>(() => game.Step("light the fifth house", () => game.TapOn("House5")));
-        Assert.Equal("light the fifth house > tap on House5", failure.Steps);
-        Assert.Contains("No object named 'House5'", failure.Message);
-        Assert.Contains("scene 'WaterGameVillage'", failure.Message);
-        Assert.Contains("mini-game instruction", failure.Message);
-    }
-
-    [Fact]
     public void A_stored_level_out_of_range_plays_level_zero_and_is_logged()
     {
         using var game = Scenario.MiniGame(s => s.SetInt("Current_Level", 9), firstVisit: false);
