@@ -29,8 +29,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_arrows_move_a_ringed_pointer_and_Space_lights_the_house_under_it()
     {
-        using var game = Scenario.MiniGameLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         Assert.False(game.Shown("WaterPointer"));
         SteerTo(game, "House3");
         Assert.True(game.Shown("WaterPointer"));
@@ -67,8 +66,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_right_stick_moves_it_too_and_the_real_mouse_takes_it_back()
     {
-        using var game = Scenario.MiniGameLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         var pointer = game.Host.Input.KeyPointer;
         game.Host.Input.GamepadRightStick = new Vector2(1, 0);
         game.Host.Step();

@@ -23,8 +23,7 @@ public sealed class ProgressTests
     [InlineData(null)]
     public void A_finished_level_counts_when_Well_done_shows_whatever_comes_next(string? pressed)
     {
-        using var game = Scenario.MiniGameLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         game.FinishLevel();
         game.AwaitCompletion();
         Assert.True(MiniGameProgress.IsDone(game.Prefs, 0));

@@ -66,8 +66,7 @@ public sealed class ScreenTests
     [Fact]
     public void While_paused_a_tap_on_the_village_does_nothing()
     {
-        using var game = Scenario.MiniGameLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         var point = game.ScreenOf("House1");
         Scenario.MiniGameManager.canvas_manager.ActivePauseScreen();
         game.Host.TapAt(point);

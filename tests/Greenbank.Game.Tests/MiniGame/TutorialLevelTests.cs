@@ -89,8 +89,7 @@ public sealed class TutorialLevelTests
     [Fact]
     public void Next_stores_the_next_level_and_reloads_without_the_welcome_and_later_levels_start_lit()
     {
-        using var game = Scenario.MiniGameLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         game.FinishLevel();
         game.AwaitCompletion();
         game.Tap("WaterNext");
