@@ -4,6 +4,18 @@ namespace Greenbank.Game.Tests;
 
 public class ScenarioTests
 {
+    /// <summary>A recorded scenario from the home panel into Level 1, its opening dialogue on screen.</summary>
+    private static Scenario RecordedToLevelOne()
+    {
+        var store = Platform.Preferences.PreferenceStore.InMemory();
+        store.SetInt("SignedIn", 1);
+        store.SetInt("IntroPlayed", 1);
+        var game = Scenario.Recorded(store);
+        game.Tap("Play");
+        game.WaitFor(() => game.Shown("DialogueBox"), spare: 0.5f);
+        return game;
+    }
+
     [Fact]
     public void A_failing_step_names_itself_and_its_outer_steps_and_says_what_it_found()
     {
@@ -27,12 +39,7 @@ public class ScenarioTests
     [Fact]
     public void A_recorded_scenario_writes_its_taps_waits_and_walks_as_a_window_script()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("SignedIn", 1);
-        store.SetInt("IntroPlayed", 1);
-        using var game = Scenario.Recorded(store);
-        game.Tap("Play");
-        game.WaitFor(() => game.Shown("DialogueBox"), spare: 0.5f);
+        using var game = RecordedToLevelOne();
         game.ReadDialogue();
         game.Sprint(true);
         var start = game.Flat;
@@ -48,5 +55,15 @@ public class ScenarioTests
         Assert.Contains(lines, l => l.StartsWith("joystick ", StringComparison.Ordinal) && l != "joystick 0 0");
         Assert.Equal(["joystick 0 0", "frames 20", "screenshot walked", "quit"], lines[^4..]);
         Assert.True(System.Numerics.Vector2.Distance(game.Flat, end) < 0.6f, $"the walk ended at {game.Flat}, not by {end}");
+    }
+
+    [Fact]
+    public void A_recorded_scenario_refuses_a_move_a_window_run_cannot_make_and_names_the_step()
+    {
+        using var game = RecordedToLevelOne();
+        var failure = Assert.Throws<ScenarioStepFailed>(() => game.UsePrompt("BucketsPlaceLocation"));
+        Assert.Equal("use the prompt at BucketsPlaceLocation > walk into BucketsPlaceLocation", failure.Steps);
+        Assert.Contains("cannot be written into a window run script", failure.Message);
+        Assert.DoesNotContain("BucketsPlaceLocation", game.Script);
     }
 }

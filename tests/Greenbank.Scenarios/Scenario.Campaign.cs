@@ -34,11 +34,17 @@ public sealed partial class Scenario
 
     /// <summary>Puts the player inside a volume (by name), at its centre.</summary>
     public void Enter(string volume) => Step($"walk into {volume}", () =>
-        Check(Host.Enter(Player, Find(volume)), $"the player is not inside '{volume}'"));
+    {
+        OnlyHeadless("putting the player into a volume");
+        Check(Host.Enter(Player, Find(volume)), $"the player is not inside '{volume}'");
+    });
 
     /// <summary>Puts the player inside a volume, at its centre.</summary>
     public void Enter(SceneObject volume) => Step($"walk into {volume.Name}", () =>
-        Check(Host.Enter(Player, volume), $"the player is not inside '{volume.Name}'"));
+    {
+        OnlyHeadless("putting the player into a volume");
+        Check(Host.Enter(Player, volume), $"the player is not inside '{volume.Name}'");
+    });
 
     /// <summary>Walks into a volume (by name) and taps the prompt it offers.</summary>
     public void UsePrompt(string volume) => UsePrompt(Find(volume));
@@ -53,10 +59,18 @@ public sealed partial class Scenario
     });
 
     /// <summary>Steps out of every volume, to the open square.</summary>
-    public void StepAway() => Step("step away onto the square", () => Host.Leave(Player, OpenSquare));
+    public void StepAway() => Step("step away onto the square", () =>
+    {
+        OnlyHeadless("setting the player down elsewhere");
+        Host.Leave(Player, OpenSquare);
+    });
 
     /// <summary>Steps out of every volume in the garden, onto its middle path.</summary>
-    public void StepAwayInGarden() => Step("step away onto the garden path", () => Host.Leave(Player, GardenPath));
+    public void StepAwayInGarden() => Step("step away onto the garden path", () =>
+    {
+        OnlyHeadless("setting the player down elsewhere");
+        Host.Leave(Player, GardenPath);
+    });
 
     /// <summary>Skips the help on screen.</summary>
     public void SkipHelp() => Step("skip the help", () =>
@@ -80,7 +94,7 @@ public sealed partial class Scenario
     public void Boat(string landing) => Step($"take the boat at {landing}", () =>
     {
         UsePrompt(landing);
-        Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        Seconds(GameManager.BoatTripSeconds + 0.1f);
     });
 
     /// <summary>From the level's completion, waits for its complete screen: announcement, a few seconds, the screen.</summary>

@@ -12,7 +12,7 @@ public sealed partial class Scenario
     {
         WalkTo("the jetty", new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ));
         WalkTo("the end of the jetty", new Vector2(VillageMap.VillageJettyEnd - 1.3f, VillageMap.LandingZ), near: 0.4f);
-        Host.Step(2);
+        Frames(2);
     });
 
     /// <summary>Walks to the village's boat, crosses to the garden and goes in through its gate.</summary>
@@ -20,7 +20,7 @@ public sealed partial class Scenario
     {
         WalkToVillageBoat();
         Tap("InteractionText");
-        Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        Seconds(GameManager.BoatTripSeconds + 0.1f);
         Check(Manager.IsPlayerInGarden, "the player is not in the garden after the crossing");
         WalkTo("the garden gate", new Vector2(VillageMap.GardenGate.X + 2f, 0f));
     });
@@ -33,7 +33,7 @@ public sealed partial class Scenario
         StepOffPlot();
         WalkTo("the path beside the plot", new Vector2(plot.X, side * 0.9f));
         WalkTo("the plot", new Vector2(plot.X, plot.Y - side * 0.4f), near: 0.35f);
-        Host.Step(2);
+        Frames(2);
     });
 
     /// <summary>Back onto the garden's middle path.</summary>
@@ -41,6 +41,6 @@ public sealed partial class Scenario
     {
         if (MathF.Abs(Position.Z) < 1.2f) return;
         WalkTo("the middle path", new Vector2(Position.X, 0.5f * MathF.Sign(Position.Z)));
-        Host.Step(2);
+        Frames(2);
     });
 }

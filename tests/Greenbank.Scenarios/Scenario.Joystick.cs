@@ -44,12 +44,13 @@ public sealed partial class Scenario
     public void Hold(Vector2 direction, float seconds)
     {
         Press(direction);
-        Host.StepSeconds(seconds);
+        Seconds(seconds);
     }
 
     /// <summary>Puts the thumb on the joystick (or moves it there) and steps one frame.</summary>
     public void Press(Vector2 direction)
     {
+        OnlyHeadless("the on-screen joystick held by the pointer");
         var rect = Find("Joystick").GetComponent<RectTransform>()!;
         float radiusPixels = rect.ScreenRect.Width / 2;
         var point = rect.ScreenRect.Center + direction * radiusPixels;

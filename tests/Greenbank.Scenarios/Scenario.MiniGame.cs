@@ -16,10 +16,11 @@ public sealed partial class Scenario
     public void WalkIntoRing() => Step("walk into the ring", () =>
     {
         var trigger = Find($"WaterLevel{MiniGameManager.Current_Level}Trigger");
+        OnlyHeadless("putting the player into the ring");
         // Entering hides the walking player at once, so the host cannot see it inside afterwards.
         Host.Enter(Find("Player"), trigger);
         Check(MiniGameManager.IsPlayerTrigger, "the player's walk into the ring did not start touch mode");
-        Host.Step();
+        Frames(1);
     });
 
     /// <summary>Where the object's collider shows on the screen through the selector's camera; it must be clear of the interface.</summary>
@@ -43,18 +44,21 @@ public sealed partial class Scenario
     }
 
     /// <summary>Taps an object of the mini-game's village where it shows on the screen.</summary>
-    public void TapOn(string name, bool touch = false) => Step($"tap on {name}", () => Host.TapAt(ScreenOf(name), touch));
+    public void TapOn(string name, bool touch = false) => Step($"tap on {name}", () => TapAt(ScreenOf(name), touch));
 
     /// <summary>Drags from one object of the village onto another.</summary>
     public void DragOnto(string from, string to, bool touch = false) => Step($"drag {from} onto {to}", () =>
-        Host.Drag(ScreenOf(from), ScreenOf(to), 8, touch));
+    {
+        OnlyHeadless("a drag by screen points");
+        Host.Drag(ScreenOf(from), ScreenOf(to), 8, touch);
+    });
 
     /// <summary>Reads the level's sentence and taps its "Got it", so that nothing covers the village.</summary>
     public void ReadInstruction() => Step("read the instruction", () =>
     {
-        Host.Step();
+        Frames(1);
         if (Shown("WaterInstruction")) Tap("WaterInstructionClose");
-        Host.Step();
+        Frames(1);
     });
 
     /// <summary>Waits while the finished level shows its result, up to the completion card.</summary>

@@ -145,7 +145,7 @@ public sealed partial class Scenario
     /// <summary>From a fresh front end: wait out the splash, continue to home, press Play and wait for the gameplay scene.</summary>
     public void PlayFromMenu() => Step("play from the menu", () =>
     {
-        Host.StepSeconds(2.1f);
+        Seconds(2.1f);
         if (Shown("Authentication")) Tap("Continue");
         Play();
     });

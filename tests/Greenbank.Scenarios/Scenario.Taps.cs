@@ -19,8 +19,7 @@ public sealed partial class Scenario
     /// <summary>Taps a point of the screen (press, a frame, release, a frame).</summary>
     public void TapAt(Vector2 point, bool touch = false)
     {
-        _script?.Line(FormattableString.Invariant($"tap {point.X:0} {point.Y:0}"));
-        _script?.Frames(1);
+        OnlyHeadless("a tap at a screen point");
         Host.TapAt(point, touch);
     }
 

@@ -11,6 +11,16 @@ public sealed partial class Scenario
         _script?.Frames(n);
     }
 
+    /// <summary>Lets at least <paramref name="seconds"/> pass, at least a frame, as the host's own stepping by seconds does.</summary>
+    private void Seconds(float seconds) => Frames(Math.Max((int)Math.Ceiling(seconds / Host.FrameSeconds - 1e-4), 1));
+
+    /// <summary>
+    /// Fails the step in a recorded scenario: what the headless host does directly (teleports, presses at screen
+    /// points of its own screen) is not something a window run script can do the same way.
+    /// </summary>
+    private void OnlyHeadless(string what) =>
+        Check(!Recording, $"{what} cannot be written into a window run script: walk by Walk(route) and tap widgets by name");
+
     /// <summary>Lets about <paramref name="seconds"/> pass, to the nearest frame.</summary>
     public void Wait(float seconds) => Frames((int)MathF.Round(seconds * 60));
 

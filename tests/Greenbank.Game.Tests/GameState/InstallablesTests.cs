@@ -1,13 +1,13 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
-using Greenbank.Game.Tests.Interface;
 using Greenbank.Game.Inventory;
-using Greenbank.Platform.Physics;
+using Greenbank.Game.Tests.Interface;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 
@@ -70,7 +70,7 @@ public class InstallablesTests
         probe.OnRun = () => seen.Add((Installed(key), InventoryManager.Instance!.GetItemCount(item)));
         InventoryManager.Instance!.InjectOnInventoryChangeAction(probe.Run);
 
-        Assert.True(game.Host.Enter(game.Player, spot));
+        game.Enter(spot);
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
 

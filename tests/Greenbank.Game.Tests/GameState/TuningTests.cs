@@ -1,13 +1,13 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using System.Text;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Game.Content.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Testing;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 

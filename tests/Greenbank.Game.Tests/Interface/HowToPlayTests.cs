@@ -1,6 +1,6 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -8,11 +8,7 @@ public class HowToPlayTests
 {
     private static Scenario Home(int language)
     {
-        var game = Scenario.FrontEnd(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("Language", language);
-        });
+        var game = Scenario.Home(s => s.SetInt("Language", language));
         game.Host.Step();
         return game;
     }

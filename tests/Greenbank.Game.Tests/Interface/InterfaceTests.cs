@@ -1,8 +1,8 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 

@@ -1,4 +1,3 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Interface;
@@ -7,6 +6,7 @@ using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -175,12 +175,8 @@ public class MiniMapTests
     [Fact]
     public void The_minimap_shows_the_still_world_from_its_backdrop_drawn_once_and_draws_only_the_rest_each_frame()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("IntroPlayed", 1);
-        using var host = new HeadlessHost(store);
-        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(1);
-        host.Step();
+        using var gameplay = Scenario.SceneOpened(Greenbank.Game.Content.Scenes.GameplayScene.Name, s => s.SetInt("IntroPlayed", 1));
+        var host = gameplay.Host;
         var cameras = RenderList.Of(host.Scene!).Cameras;
         var backdrop = cameras.Single(c => c.Object.Name == "MiniMapBackdropCamera");
         var map = cameras.Single(c => c.Object.Name == "MiniMapCamera");

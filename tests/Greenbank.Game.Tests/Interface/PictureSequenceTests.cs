@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 

@@ -1,6 +1,6 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 

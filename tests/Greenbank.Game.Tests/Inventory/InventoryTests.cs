@@ -1,6 +1,6 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Inventory;
 

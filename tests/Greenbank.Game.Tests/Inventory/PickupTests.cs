@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Inventory;
 
@@ -17,7 +17,7 @@ public class PickupTests
     {
         using var game = Scenario.Gameplay();
         var pouch = game.Find("SeedPouchPickup");
-        Assert.True(game.Host.Enter(game.Player, pouch));
+        game.Enter(pouch);
         Assert.Equal("Obtain Seeds", game.TextOf("ItemInteractionText"));
         game.Host.Leave(game.Player, FarAway);
         Assert.False(game.Shown("ItemInteractionText"));

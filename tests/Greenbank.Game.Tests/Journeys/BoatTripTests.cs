@@ -1,21 +1,13 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Journeys;
 
 public class BoatTripTests
 {
-    /// <summary>From the square along the path and out along the jetty to the boat volume at its end.</summary>
-    internal static void WalkToVillageBoat(Scenario game)
-    {
-        Assert.True(game.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)), $"stuck on the way to the jetty at {game.Position}");
-        Assert.True(game.WalkTo(new Vector2(VillageMap.VillageJettyEnd - 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the jetty at {game.Position}");
-        game.Host.Step(2);
-    }
-
     [Fact]
     public void Village_to_garden_and_back_by_the_prompts_puts_player_and_boat_back_where_they_were()
     {
@@ -25,7 +17,7 @@ public class BoatTripTests
         var boat = game.Find("Boat").Transform;
         var boatAtVillage = boat.Position;
 
-        WalkToVillageBoat(game);
+        game.WalkToVillageBoat();
         Assert.True(host.IsInside(game.Player, game.Find("VillageLanding")));
         Assert.Equal("Go to the garden by boat", game.TextOf("InteractionText"));
         Assert.True(host.StepUntil(() => game.Controller.CurrentSpeed == 0f, 2));
@@ -48,7 +40,7 @@ public class BoatTripTests
         Assert.False(game.Shown("BlackScreen"));
         Assert.False(game.Shown("InteractionText"));
 
-        Assert.True(game.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f), $"stuck on the garden jetty at {game.Position}");
+        game.WalkTo("the garden's boat", new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f);
         host.Step(2);
         Assert.Equal("Go back to the village by boat", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
@@ -68,33 +60,36 @@ public class BoatTripTests
         // Stepping out of the volume and back in offers the crossing again.
         game.WalkTo(new Vector2(VillageMap.VillageJettyStart + 1f, VillageMap.LandingZ));
         Assert.False(host.IsInside(game.Player, game.Find("VillageLanding")));
-        WalkToVillageBoat(game);
+        game.WalkToVillageBoat();
         Assert.Equal("Go to the garden by boat", game.TextOf("InteractionText"));
     }
 
-    [Fact]
-    public void With_bangla_chosen_the_prompts_and_captions_of_both_crossings_are_in_bangla()
+    [Theory]
+    [InlineData(0, "Go to the garden by boat", "Going to the garden by boat", "Go back to the village by boat", "Going to the village by boat")]
+    [InlineData(1, "নৌকায় বাগানে যান", "নৌকায় বাগানে যাচ্ছেন", "নৌকায় গ্রামে ফিরে যান", "নৌকায় গ্রামে ফিরছেন")]
+    public void The_prompts_and_captions_of_both_crossings_are_in_the_player_s_language(int language, string toGarden, string goingToGarden,
+        string toVillage, string goingToVillage)
     {
-        using var game = Scenario.Gameplay(s => s.SetInt("Language", 1));
-        WalkToVillageBoat(game);
-        Assert.Equal("নৌকায় বাগানে যান", game.TextOf("InteractionText"));
+        using var game = Scenario.Gameplay(s => s.SetInt("Language", language));
+        game.WalkToVillageBoat();
+        Assert.Equal(toGarden, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
-        Assert.Equal("নৌকায় বাগানে যাচ্ছেন", game.TextOf("BlackScreenText"));
+        Assert.Equal(goingToGarden, game.TextOf("BlackScreenText"));
         game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
-        Assert.True(game.WalkTo(new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f));
+        game.WalkTo("the garden's boat", new Vector2(VillageMap.GardenJettyEnd + 1.3f, VillageMap.LandingZ), near: 0.4f);
         game.Host.Step(2);
-        Assert.Equal("নৌকায় গ্রামে ফিরে যান", game.TextOf("InteractionText"));
+        Assert.Equal(toVillage, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
-        Assert.Equal("নৌকায় গ্রামে ফিরছেন", game.TextOf("BlackScreenText"));
+        Assert.Equal(goingToVillage, game.TextOf("BlackScreenText"));
     }
 
     [Fact]
     public void Leaving_the_boat_volume_takes_the_offer_away()
     {
         using var game = Scenario.Gameplay();
-        WalkToVillageBoat(game);
+        game.WalkToVillageBoat();
         Assert.True(game.Shown("InteractionText"));
-        Assert.True(game.WalkTo(new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ)));
+        game.WalkTo("the start of the jetty", new Vector2(VillageMap.VillageJettyStart + 0.5f, VillageMap.LandingZ));
         game.Host.Step(2);
         Assert.False(game.Shown("InteractionText"));
         // The action went with it: nothing is stored for a stray tap of the prompt.

@@ -1,4 +1,3 @@
-using Greenbank.Scenarios;
 using System.Globalization;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
@@ -6,6 +5,7 @@ using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Journeys;
 

@@ -1,9 +1,8 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -31,11 +30,7 @@ public class BuyAndInstallTests
 
     internal static string SpotName(int level, int n) => level switch { 5 => "SolarPanelSpot", 6 => "WaterCollectorSpot", _ => "WindTurbineSpot" } + n;
 
-    private static bool IconSeen(Scenario game, int level, int own)
-    {
-        string icon = $"Level{level}{KindOf(level)}Spot{own}MapIcon";
-        return game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-    }
+    private static bool IconSeen(Scenario game, int level, int own) => game.Drawn($"Level{level}{KindOf(level)}Spot{own}MapIcon");
 
     [Theory]
     [MemberData(nameof(MainPaths))]
@@ -76,7 +71,7 @@ public class BuyAndInstallTests
         for (int n = 2; n <= 5; n++)
         {
             Assert.NotEqual(complete, game.TextOf("AdventureText"));
-            game.UsePrompt(game.Find(SpotName(level, n)));
+            game.UsePrompt(SpotName(level, n));
             Assert.Equal(n, game.Prefs.GetInt(InstalledKey(level)));
             game.StepAway();
         }
@@ -114,9 +109,9 @@ public class BuyAndInstallTests
         for (int n = 1; n <= 3; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf, $"used spot {n} is offered again");
         Assert.True(game.Find(SpotName(level, 4)).ActiveSelf);
         Assert.True(game.Find(SpotName(level, 5)).ActiveSelf);
-        game.UsePrompt(game.Find(SpotName(level, 4)));
+        game.UsePrompt(SpotName(level, 4));
         game.StepAway();
-        game.UsePrompt(game.Find(SpotName(level, 5)));
+        game.UsePrompt(SpotName(level, 5));
         Assert.Equal(5, game.Prefs.GetInt(InstalledKey(level)));
         game.WaitForCompleteScreen(level);
     }

@@ -1,7 +1,7 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Levels;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 

@@ -1,9 +1,9 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -87,8 +87,7 @@ public class CampaignPlaythroughTests
         host.StepSeconds(2.1f);
         if (game.Shown("Authentication")) game.Tap("Continue");
         if (language == 1) game.Tap("BanglaChoice");
-        game.Tap("Play");
-        Assert.True(host.StepUntil(() => game.SceneName == "Gameplay", 10));
+        game.Play();
         host.Step();
         Assert.True(game.Shown("IntroCinematic"));
         game.Tap("IntroSkip");
@@ -97,11 +96,7 @@ public class CampaignPlaythroughTests
 
         // Level 1: nine buckets found about the village and set out on the square.
         game.ReadDialogue();
-        for (int b = 1; b <= 9; b++)
-        {
-            Assert.True(host.Enter(game.Player, game.Find($"Bucket{b}")));
-            game.Tap("ItemInteractionText");
-        }
+        game.PickUpEveryBucket();
         game.ReadDialogue();
         game.UsePrompt("BucketsPlaceLocation");
         game.ReadDialogue();
@@ -113,7 +108,7 @@ public class CampaignPlaythroughTests
         game.NextLevel(2);
         game.ReadDialogue();
         game.Boat("VillageLanding");
-        Assert.True(host.Enter(game.Player, game.Find("GardenEntrance")));
+        game.Enter("GardenEntrance");
         game.Tap(game.T("GardenHelp", "GardenHelpBANGLA") + "Skip");
         host.Step();
         game.StepAwayInGarden();
@@ -129,12 +124,7 @@ public class CampaignPlaythroughTests
         // Level 3: the six parts of the collector learned, the free one installed.
         game.NextLevel(3);
         game.ReadDialogue();
-        Assert.True(host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
-        foreach (string part in Level3Content.PartNames)
-        {
-            game.StepAway();
-            game.UsePrompt(part + "Volume");
-        }
+        game.LearnEveryPart();
         host.StepSeconds(Level3.UnlockSeconds + 0.1f);
         game.StepAway();
         game.UsePrompt("WaterCollectorSpot1");
@@ -144,8 +134,7 @@ public class CampaignPlaythroughTests
 
         // Level 4: Jamal at his tea stall, the free solar panel.
         game.NextLevel(4);
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         game.SkipHelp();
         game.UsePrompt("SolarPanelSpot1");
         Complete(game, 4);
@@ -168,10 +157,8 @@ public class CampaignPlaythroughTests
 
         // Level 7: Karim by the river, Rafiq by the fields, the free turbine.
         game.NextLevel(7);
-        game.UsePrompt("Level7Neighbor1");
-        game.ReadDialogue();
-        game.UsePrompt("Level7Neighbor2");
-        game.ReadDialogue();
+        game.TalkTo("Level7Neighbor1");
+        game.TalkTo("Level7Neighbor2");
         Assert.True(host.StepUntil(() => game.Shown("DialogueBox"), 1));
         game.ReadDialogue();
         game.SkipHelp();

@@ -1,7 +1,6 @@
-using Greenbank.Scenarios;
-using System.Numerics;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 

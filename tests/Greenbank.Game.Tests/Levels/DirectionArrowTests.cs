@@ -1,9 +1,8 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Hud;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 

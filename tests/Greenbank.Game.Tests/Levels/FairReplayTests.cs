@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -125,18 +125,14 @@ public class FairReplayTests
         void InstallAt(int spot)
         {
             game.StepAway();
-            game.UsePrompt(game.Find(SpotPrefix(kind!.Value) + spot));
+            game.UsePrompt(SpotPrefix(kind!.Value) + spot);
         }
 
         switch (level)
         {
             case 1:
                 game.ReadDialogue();
-                for (int b = 1; b <= 9; b++)
-                {
-                    Assert.True(game.Host.Enter(game.Player, game.Find($"Bucket{b}")));
-                    game.Tap("ItemInteractionText");
-                }
+                game.PickUpEveryBucket();
                 Assert.Equal("Find 9 buckets (9/9)", game.TextOf("ObjectiveText"));
                 game.ReadDialogue();
                 game.UsePrompt("BucketsPlaceLocation");
@@ -145,13 +141,12 @@ public class FairReplayTests
                 break;
             case 2:
                 game.ReadDialogue();
-                game.UsePrompt("VillageLanding");
-                game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
-                Assert.True(game.Host.Enter(game.Player, game.Find("GardenEntrance")));
+                game.Boat("VillageLanding");
+                game.Enter("GardenEntrance");
                 game.Tap("GardenHelpSkip");
-                game.Host.Leave(game.Player, new System.Numerics.Vector3(38f, 0.05f, 0f));
+                game.StepAwayInGarden();
                 game.UsePrompt("Plot1");
-                game.Host.Leave(game.Player, new System.Numerics.Vector3(38f, 0.05f, 0f));
+                game.StepAwayInGarden();
                 game.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
                 game.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
                 game.UsePrompt("Plot1");
@@ -159,12 +154,7 @@ public class FairReplayTests
                 break;
             case 3:
                 game.ReadDialogue();
-                Assert.True(game.Host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
-                foreach (string part in Level3Content.PartNames)
-                {
-                    game.StepAway();
-                    game.UsePrompt(part + "Volume");
-                }
+                game.LearnEveryPart();
                 game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
                 Assert.Equal(GameText.Get(c == Case.First || c == Case.ReplayHolding ? "campaign.CollectorReceivedHelp" : "campaign.CollectorBuyHelp", 0),
                     game.TextOf("HelpText"));
@@ -173,17 +163,14 @@ public class FairReplayTests
                 InstallAt(installed0 + 1);
                 break;
             case 4:
-                game.UsePrompt("Level4Neighbor");
-                game.ReadDialogue();
+                game.TalkTo("Level4Neighbor");
                 game.SkipHelp();
                 BuyIfNeeded(1);
                 InstallAt(installed0 + 1);
                 break;
             case 7:
-                game.UsePrompt("Level7Neighbor1");
-                game.ReadDialogue();
-                game.UsePrompt("Level7Neighbor2");
-                game.ReadDialogue();
+                game.TalkTo("Level7Neighbor1");
+                game.TalkTo("Level7Neighbor2");
                 Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1));
                 game.ReadDialogue();
                 game.SkipHelp();

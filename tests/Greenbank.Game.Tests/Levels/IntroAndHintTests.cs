@@ -1,7 +1,7 @@
-using Greenbank.Scenarios;
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.GameState;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 

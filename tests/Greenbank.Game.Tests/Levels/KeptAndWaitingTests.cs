@@ -1,4 +1,3 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.Levels;
@@ -8,6 +7,7 @@ using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -21,8 +21,7 @@ public class KeptAndWaitingTests
     private static Scenario CompletedLevel4(PreferenceStore? store = null)
     {
         var game = Scenario.Level(4, seed: s => s.SetInt("ItemSeed", 20));
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         game.SkipHelp();
         game.StepAway();
         game.UsePrompt("SolarPanelSpot1");
@@ -57,8 +56,7 @@ public class KeptAndWaitingTests
         Assert.Equal(4, game.Manager.CurrentLevel);
         Assert.Equal(5, game.Prefs.GetInt("Level"));
         game.Host.Step();
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         Assert.Equal(GameText.Get("campaign.SolarPanelUsedUpHelp", 0), game.TextOf("HelpText"));
         game.SkipHelp();
         game.Buy(ItemName.SolarPanel, 1);
@@ -103,7 +101,7 @@ public class KeptAndWaitingTests
         Assert.InRange(afterDialogue - Clock, 1.9f, 2.1f);
 
         float t = Clock;
-        Assert.True(game.Host.Enter(game.Player, game.Find("WaterCollectorMainTrigger")));
+        game.Enter("WaterCollectorMainTrigger");
         Assert.True(game.Shown("HelpContainer"));
         game.Host.StepSeconds(5);
         Assert.Equal(t, Clock, 0.05f);

@@ -1,22 +1,22 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Inventory;
 using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level1Tests
 {
-    private static void PickUp(Scenario game, int bucket)
+    private static void PickUp(Scenario game, int bucket) => game.Step($"pick up bucket {bucket}", () =>
     {
         game.Enter($"Bucket{bucket}");
         Assert.Equal(game.T("Obtain Bucket", "বালতি নিন"), game.TextOf("ItemInteractionText"));
         game.Tap("ItemInteractionText");
         Assert.False(game.Shown($"Bucket{bucket}"));
-    }
+    });
 
     [Theory]
     [InlineData(0, "You", "Aunt Rahima")]

@@ -1,9 +1,9 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -12,7 +12,7 @@ public class Level2Tests
     private static GardenManager Garden => GardenManager.Instance!;
 
     /// <summary>Sows plot 1 and lets it grow: the wall clock moves on half a minute and the garden takes its look.</summary>
-    private static void SowAndGrow(Scenario game)
+    private static void SowAndGrow(Scenario game) => game.Step("sow plot 1 and let it grow", () =>
     {
         game.StepAwayInGarden();
         game.Enter("Plot1");
@@ -22,7 +22,7 @@ public class Level2Tests
         game.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
         game.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
         Assert.Equal(PlantableStatus.Done, Garden.StatusOf(0));
-    }
+    });
 
     [Theory]
     [InlineData(0)]

@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -13,14 +13,14 @@ public class Level3Tests
     private static readonly RainWaterCollectorPartType[] Parts = Enum.GetValues<RainWaterCollectorPartType>();
 
     /// <summary>Walks to a part, taps "Show information" and returns the text that takes the prompt's place.</summary>
-    private static string Learn(Scenario game, RainWaterCollectorPartType part)
+    private static string Learn(Scenario game, RainWaterCollectorPartType part) => game.Step($"learn the {part}", () =>
     {
         game.StepAway();
         game.Enter(Level3Content.PartNames[(int)part] + "Volume");
         Assert.Equal(game.T("Show information", "তথ্য দেখান"), game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         return game.TextOf("InteractionText");
-    }
+    });
 
     [Theory]
     [InlineData(0)]

@@ -1,15 +1,12 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level4Tests
 {
-    private static bool IconSeen(Scenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Jamal", "Install Solar Panel", "You have received a free solar panel \nGo to the location on the map near a house and install the solar panel", "Level 4 complete")]
     [InlineData(1, "প্রতিবেশীকে খুঁজুন", "কথা বলুন", "জামাল ভাই", "সোলার প্যানেল ইনস্টল করুন",
@@ -30,11 +27,11 @@ public class Level4Tests
         Assert.False(game.Find("TeaSeller").ActiveSelf);
         Assert.True(MiniMapManager.Instance!.IsTracked(neighbour));
         host.Step();
-        Assert.True(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.True(game.Drawn("Level4NeighborMapIcon"));
         Assert.False(game.Find("SolarPanelSpot1").ActiveSelf);
-        Assert.False(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
+        Assert.False(game.Drawn("Level4SolarPanelSpot1MapIcon"));
 
-        Assert.True(host.Enter(game.Player, neighbour));
+        game.Enter(neighbour);
         Assert.Equal(talk, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         host.Step();
@@ -44,7 +41,7 @@ public class Level4Tests
         Assert.True(game.Shown("Level4NeighborCamera"));
         Assert.False(game.Shown("Player"));
         Assert.False(game.Shown("MainCamera"));
-        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.False(game.Drawn("Level4NeighborMapIcon"));
 
         game.ReadDialogue();
         Assert.True(game.Shown("Player"));
@@ -62,8 +59,8 @@ public class Level4Tests
         game.SkipHelp();
         Assert.True(game.Shown("SolarPanelSpot1"));
         host.Step();
-        Assert.True(IconSeen(game, "Level4SolarPanelSpot1MapIcon"));
-        Assert.False(IconSeen(game, "Level4NeighborMapIcon"));
+        Assert.True(game.Drawn("Level4SolarPanelSpot1MapIcon"));
+        Assert.False(game.Drawn("Level4NeighborMapIcon"));
 
         int exp = game.Manager.TotalEXP;
         game.UsePrompt("SolarPanelSpot1");
@@ -87,8 +84,7 @@ public class Level4Tests
             s.SetInt("SolarPanelsInstalled", 1);
             s.SetInt("Currency", 300);
         });
-        game.UsePrompt("Level4Neighbor");
-        game.ReadDialogue();
+        game.TalkTo("Level4Neighbor");
         Assert.Equal(0, game.Items.SolarPanel);
         Assert.StartsWith("Your free solar panel is already up.", game.TextOf("HelpText"));
         game.SkipHelp();
@@ -97,7 +93,7 @@ public class Level4Tests
         Assert.True(spot.ActiveSelf);
 
         // With no panel held the spot only says what is missing.
-        Assert.True(game.Host.Enter(game.Player, spot));
+        game.Enter(spot);
         Assert.Equal("You need a solar panel: buy one in the shop", game.TextOf("InteractionText"));
         game.Buy(ItemName.SolarPanel, 1);
         game.Host.Step();

@@ -1,16 +1,13 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level7Tests
 {
-    private static bool IconSeen(Scenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Uncle Karim", "Find second neighbor", "Uncle Rafiq", "Install Wind Turbine",
         "You have received a free wind turbine \nGo to the location on the map near a house and install the wind turbine", "Level 7 complete")]
@@ -29,13 +26,13 @@ public class Level7Tests
         Assert.False(rafiq.ActiveInHierarchy);
         Assert.Equal(1, Level7.Instance!.TalktoNeighbor);
         host.Step();
-        Assert.True(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.False(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor2MapIcon"));
 
         // A talk is staged: the two doubles and the conversation camera instead of the player and the main camera.
         void Talk(SceneObject neighbour, string speaker)
         {
-            Assert.True(host.Enter(game.Player, neighbour));
+            game.Enter(neighbour);
             Assert.Equal(talk, game.TextOf("InteractionText"));
             game.Tap("InteractionText");
             host.Step();
@@ -57,8 +54,8 @@ public class Level7Tests
         Assert.False(map.IsTracked(karim));
         Assert.True(map.IsTracked(rafiq));
         host.Step();
-        Assert.False(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.True(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor2MapIcon"));
 
         Talk(rafiq, second);
 
@@ -77,7 +74,7 @@ public class Level7Tests
         game.Tap("HelpClose");
         host.Step();
         Assert.True(game.Shown("WindTurbineSpot1"));
-        Assert.True(IconSeen(game, "Level7WindTurbineSpot1MapIcon"));
+        Assert.True(game.Drawn("Level7WindTurbineSpot1MapIcon"));
 
         game.UsePrompt("WindTurbineSpot1");
         Assert.Equal(1, game.Manager.InstalledWindTurbines);
@@ -104,7 +101,7 @@ public class Level7Tests
         stray.AddComponent<TalkToNeighbor1>();
         game.Host.Step();
         game.Host.Log.Clear();
-        Assert.True(game.Host.Enter(game.Player, stray));
+        game.Enter(stray);
         Assert.Equal("Talk", game.TextOf("InteractionText"));
         Assert.True(game.Host.Log.Contains("invalid value", LogLevel.Error));
         int installed = game.Manager.InstalledSolarPanels;
@@ -131,11 +128,11 @@ public class Level7Tests
         game.Host.Step();
         Assert.Equal(volume.Transform.Position, model.Transform.Position);
 
-        Assert.True(game.Host.Enter(game.Player, volume));
+        game.Enter(volume);
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.False(game.Shown("DialogueBox"));
-        Assert.True(game.Host.Enter(game.Player, volume));
+        game.Enter(volume);
         game.Host.Leave(game.Player, new System.Numerics.Vector3(-8, 0.1f, 2.5f));
         Assert.False(game.Shown("InteractionText"));
     }

@@ -1,10 +1,10 @@
-using Greenbank.Scenarios;
 using Greenbank.Game.Levels.Objectives;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
