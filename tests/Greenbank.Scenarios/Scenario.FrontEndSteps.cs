@@ -13,7 +13,8 @@ public sealed partial class Scenario
     public void TypeName(string name) => Step("type a name", () =>
     {
         Tap("NameBox");
+        OnlyHeadless("typing");
         foreach (char c in name) Host.Input.AddTypedCharacter(c);
-        Host.Step();
+        Frames(1);
     });
 }

@@ -3,7 +3,7 @@ using Greenbank.Game.MiniGame;
 
 namespace Greenbank.Scenarios;
 
-/// <summary>The mini-game's levels as a player begins them.</summary>
+/// <summary>The mini-game's levels as a player who knows the way begins and finishes them.</summary>
 public sealed partial class Scenario
 {
     /// <summary>
@@ -54,6 +54,7 @@ public sealed partial class Scenario
                 }
                 break;
             case 4:
+                OnlyHeadless("a drag by screen points");
                 foreach (var (name, _, _) in WaterGameMap.Movables.Where(t => Find(t.Name).ActiveSelf))
                     Host.Drag(ScreenOf(name), ScreenOfPoint(Find(name + "Place").Transform.Position), 10);
                 break;
