@@ -1,5 +1,4 @@
 using System.Text;
-using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
