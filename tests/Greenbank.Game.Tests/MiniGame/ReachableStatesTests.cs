@@ -90,12 +90,7 @@ public sealed class ReachableStatesTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(ScreenTests.Levels), MemberType = typeof(ScreenTests))]
     public void Every_state_a_player_can_reach_can_still_be_finished(int level)
     {
         using var game = Scenario.MiniGameLevel(level);

@@ -12,13 +12,11 @@ namespace Greenbank.Game.Tests.MiniGame;
 /// <summary>The gameplay scene's screen around the levels: instruction, pause, restart, home, the stored level, the language, muting.</summary>
 public sealed class ScreenTests
 {
+    /// <summary>Every level of the mini-game, by its index in the level list.</summary>
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, WaterGameLevelList.Count));
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Levels))]
     public void Every_level_starts_cleanly_with_nothing_left_unset(int level)
     {
         using var game = Scenario.MiniGameLevel(level);
