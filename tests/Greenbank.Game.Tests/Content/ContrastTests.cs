@@ -58,13 +58,13 @@ public sealed class ContrastTests
         ("Paused", g =>
         {
             if (g.Shown("DialogueBox")) g.ReadDialogue();
-            g.Host.HoldKey(Key.Escape, 2);
+            g.HoldKey(Key.Escape, 2);
         }),
-        ("Shop", g => { g.Host.HoldKey(Key.Escape, 2); g.Tap("ShopButton"); }),
+        ("Shop", g => { g.HoldKey(Key.Escape, 2); g.Tap("ShopButton"); }),
         ("Water game menu", g =>
         {
-            g.Host.HoldKey(Key.Escape, 2);
-            g.Host.HoldKey(Key.Escape, 2);
+            g.HoldKey(Key.Escape, 2);
+            g.HoldKey(Key.Escape, 2);
             g.Tap("PauseHome");
             g.WaitUntil("the home panel opens", () => g.SceneName == "FrontEnd" && g.Shown("MiniGame"), 20);
             g.Tap("MiniGame");

@@ -6,7 +6,7 @@ namespace Greenbank.Game.Tests.Content;
 
 public class PauseMenuTests
 {
-    private static void Esc(Scenario game) => game.Host.HoldKey(Key.Escape, 1);
+    private static void Esc(Scenario game) => game.HoldKey(Key.Escape, 1);
 
     [Fact]
     public void Esc_pauses_game_time_and_resumes_it()

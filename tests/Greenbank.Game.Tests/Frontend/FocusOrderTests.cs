@@ -34,7 +34,7 @@ public sealed class FocusOrderTests
             g.Host.StepSeconds(1);
             if (g.Shown("DialogueBox")) g.ReadDialogue();
         }, "(none)", "ShopButton InventoryButton PauseButton"),
-        ("Paused", g => g.Host.HoldKey(Key.Escape, 2), "Resume", "Resume PauseReplay PauseHome"),
+        ("Paused", g => g.HoldKey(Key.Escape, 2), "Resume", "Resume PauseReplay PauseHome"),
     };
 
     [Fact]
@@ -50,14 +50,14 @@ public sealed class FocusOrderTests
             // Tab goes round once and comes back; Shift+Tab goes back one.
             var controls = game.Host.UI.FocusOrder.ToList();
             var start = game.Host.UI.Focused;
-            for (int i = 0; i < controls.Count; i++) game.Host.HoldKey(Key.Tab, 1);
+            for (int i = 0; i < controls.Count; i++) game.HoldKey(Key.Tab, 1);
             Assert.Same(start ?? controls[^1], game.Host.UI.Focused);
             if (start is null) continue;
             game.Host.Input.SetKey(Key.LeftShift, true);
-            game.Host.HoldKey(Key.Tab, 1);
+            game.HoldKey(Key.Tab, 1);
             game.Host.Input.SetKey(Key.LeftShift, false);
             Assert.Same(controls[(controls.IndexOf(start) + controls.Count - 1) % controls.Count], game.Host.UI.Focused);
-            game.Host.HoldKey(Key.Tab, 1);
+            game.HoldKey(Key.Tab, 1);
             Assert.Same(start, game.Host.UI.Focused);
         }
     }
@@ -88,43 +88,43 @@ public sealed class FocusOrderTests
         game.WaitOutSplash();
         foreach (char c in "Asha Roy") game.Host.Input.AddTypedCharacter(c);
         // Space types into the box rather than pressing Continue.
-        game.Host.HoldKey(Key.Space, 1);
+        game.HoldKey(Key.Space, 1);
         game.Host.Step();
         Assert.True(game.Shown("Authentication"));
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.Equal("Asha Roy", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));
         Assert.Equal("Play", Ringed(game));
         // Alt+Enter is full screen and presses nothing.
         game.Host.Input.SetKey(Key.LeftAlt, true);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         game.Host.Input.SetKey(Key.LeftAlt, false);
         game.Host.Step();
         Assert.True(game.Shown("HomeScreen"));
         // The arrows move the ring by where the controls stand: down from Play is the water game, right the options.
-        game.Host.HoldKey(Key.Down, 2);
+        game.HoldKey(Key.Down, 2);
         Assert.Equal("MiniGame", Ringed(game));
-        game.Host.HoldKey(Key.Up, 2);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Up, 2);
+        game.HoldKey(Key.Enter, 2);
         game.WaitUntil("the gameplay scene opens", () => game.SceneName == "Gameplay", 20);
         game.Host.StepSeconds(0.5f);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         game.WaitUntil("Skip ends the intro and a dialogue shows", () => game.Shown("DialogueBox"), 5);
         for (int i = 0; i < 40 && game.Shown("DialogueBox"); i++)
         {
-            game.Host.HoldKey(Key.Space, 2);
+            game.HoldKey(Key.Space, 2);
             game.Host.StepSeconds(0.7f);
         }
         Assert.False(game.Shown("DialogueBox"));
         Assert.Equal(1, game.Prefs.GetInt("IntroPlayed"));
 
         // Esc pauses with Resume ringed; Down, Up and Enter resume.
-        game.Host.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
         Assert.Equal("Resume", Ringed(game));
-        game.Host.HoldKey(Key.Down, 2);
+        game.HoldKey(Key.Down, 2);
         Assert.Equal("PauseReplay", Ringed(game));
-        game.Host.HoldKey(Key.Up, 2);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Up, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("PauseScreen"));
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
 
@@ -135,12 +135,12 @@ public sealed class FocusOrderTests
         game.Host.Step();
         Assert.Equal("(none)", Ringed(game));
         // Tab rings the shop's button; Enter opens the shop, whose controls then have the ring; Esc closes it.
-        game.Host.HoldKey(Key.Tab, 1);
+        game.HoldKey(Key.Tab, 1);
         Assert.Equal("ShopButton", Ringed(game));
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.True(game.Shown("ShopPanel"));
         Assert.NotEqual("(none)", Ringed(game));
-        game.Host.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
         Assert.False(game.Shown("ShopPanel"));
     }
 }

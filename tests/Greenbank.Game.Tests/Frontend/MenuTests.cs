@@ -65,13 +65,13 @@ public class MenuTests
         Assert.Equal(new HashSet<string> { "Ria রিয়া\U0001F33B|", "Ria রিয়া\U0001F33B" }, seen);
 
         // One press rubs out one letter as the reader sees it (the sunflower's two halves, then the cluster "য়া").
-        game.Host.HoldKey(Key.Backspace, 1);
-        game.Host.HoldKey(Key.Backspace, 1);
+        game.HoldKey(Key.Backspace, 1);
+        game.HoldKey(Key.Backspace, 1);
         Assert.Equal("Ria রি|", game.TextOf("NameText"));
         // Held shorter than the repeat delay it still rubs out one; held on, it repeats.
-        game.Host.HoldKey(Key.Backspace, 20);
+        game.HoldKey(Key.Backspace, 20);
         Assert.Equal("Ria |", game.TextOf("NameText"));
-        game.Host.HoldKey(Key.Backspace, 50);
+        game.HoldKey(Key.Backspace, 50);
         Assert.Equal("|", game.TextOf("NameText"));
 
         // A tap outside the box ends the typing: no caret; typing again goes straight on.
@@ -216,7 +216,7 @@ public class MenuTests
         {
             game.Tap("SettingsButton");
             Assert.True(game.Shown("SettingsPanel"));
-            game.Host.HoldKey(Platform.Input.Key.Escape, 1);
+            game.HoldKey(Platform.Input.Key.Escape, 1);
             Assert.False(game.Shown("SettingsPanel"));
             Assert.True(game.Shown("HomeScreen"));
         }
@@ -224,7 +224,7 @@ public class MenuTests
         first.WaitOutSplash();
         first.Tap("AboutButton");
         Assert.True(first.Shown("RegisterScreen"));
-        first.Host.HoldKey(Platform.Input.Key.Escape, 1);
+        first.HoldKey(Platform.Input.Key.Escape, 1);
         Assert.False(first.Shown("RegisterScreen"));
         Assert.True(first.Shown("Authentication"));
     }

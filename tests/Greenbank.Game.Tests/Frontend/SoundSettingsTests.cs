@@ -39,7 +39,7 @@ public sealed class SoundSettingsTests
         Assert.Equal(PlayerSettings.DefaultEffects, (int)effects.Value);
         // The keys move a focused slider: left three times from 10.
         game.Host.UI.Focus(effects);
-        for (int i = 0; i < 3; i++) game.Host.HoldKey(Key.Left, 2);
+        for (int i = 0; i < 3; i++) game.HoldKey(Key.Left, 2);
         Assert.Equal(7, game.Prefs.GetInt(PlayerSettings.EffectsVolumeKey));
         Assert.Equal(0.7f, game.Host.Engine.Audio.EffectsVolume, 3);
         game.Host.Engine.Audio.ClearHistory();

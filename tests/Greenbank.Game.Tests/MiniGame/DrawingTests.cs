@@ -123,13 +123,13 @@ public sealed class DrawingTests
         var lines = game.Find("StraightLineDrawing").GetComponent<DrawMeshLines>()!;
         Mesh MeshOf(int i) => lines.linesMeshesObjs[i].GetComponent<MeshFilter>()!.Mesh!;
 
-        game.Host.TapAt(Middle);
+        game.TapAt(Middle);
         Assert.Equal(1, MeshOf(0).VertexCount);
         Assert.Equal(0, MeshOf(0).SegmentCount);
-        game.Host.TapAt(Middle);
+        game.TapAt(Middle);
         Assert.Equal(1, lines.indexCount);
-        game.Host.TapAt(Middle + new Vector2(200, 0));
-        game.Host.TapAt(Middle + new Vector2(200, 150));
+        game.TapAt(Middle + new Vector2(200, 0));
+        game.TapAt(Middle + new Vector2(200, 150));
         Assert.Equal(3, MeshOf(0).VertexCount);
         Assert.Equal(2, MeshOf(0).SegmentCount);
         Assert.Equal(new[] { 0, 1, 1, 2 }, MeshOf(0).Indices);
@@ -153,9 +153,9 @@ public sealed class DrawingTests
         Secondary();
         Assert.Equal(2, lines.linesMeshesObjs.Count);
         // The first click of the new line, exactly on the last point of the old one, adds nothing.
-        game.Host.TapAt(Middle + new Vector2(200, 150));
+        game.TapAt(Middle + new Vector2(200, 150));
         Assert.Equal(0, lines.indexCount);
-        game.Host.TapAt(Middle + new Vector2(-200, 0));
+        game.TapAt(Middle + new Vector2(-200, 0));
         Assert.Equal(1, MeshOf(1).VertexCount);
         Assert.Equal(3, MeshOf(0).VertexCount);
         // The board's New line does what the secondary button does.
@@ -181,8 +181,8 @@ public sealed class DrawingTests
         int objects = game.Host.Scene!.AllObjects.Count;
         for (int i = 0; i < DrawMeshLines.MaxLines * 2; i++)
         {
-            game.Host.TapAt(Middle + new Vector2(i * 10, 0));
-            game.Host.TapAt(Middle + new Vector2(i * 10, 100));
+            game.TapAt(Middle + new Vector2(i * 10, 0));
+            game.TapAt(Middle + new Vector2(i * 10, 100));
             lines.StartNewLinesMesh();
         }
         Assert.Equal(DrawMeshLines.MaxLines, lines.linesMeshesObjs.Count);

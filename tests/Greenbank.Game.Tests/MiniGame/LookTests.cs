@@ -126,7 +126,7 @@ public sealed class LookTests
     {
         using var game = Scenario.MiniGameBegun(5);
         game.TapOn("Trash1");
-        game.Host.TapAt(game.ScreenOf("Kiosk"));
+        game.TapAt(game.ScreenOf("Kiosk"));
         Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Debug || l.Message is "TrashSelectd" or "mouse get up" || l.Message.StartsWith("raycast out", StringComparison.Ordinal));
         Assert.False(Log.DebugEnabled);

@@ -21,7 +21,7 @@ public sealed class PointerKeysTests
             var gap = target - pointer.Position;
             if (pointer.InUse && gap.Length() < 14f) return;
             var key = MathF.Abs(gap.X) > MathF.Abs(gap.Y) ? (gap.X > 0 ? Key.Right : Key.Left) : (gap.Y > 0 ? Key.Up : Key.Down);
-            game.Host.HoldKey(key, 1);
+            game.HoldKey(key, 1);
         }
         Assert.Fail($"the pointer did not reach {target}; it is at {pointer.Position}");
     }
@@ -33,7 +33,7 @@ public sealed class PointerKeysTests
         Assert.False(game.Shown("WaterPointer"));
         SteerTo(game, "House3");
         Assert.True(game.Shown("WaterPointer"));
-        game.Host.HoldKey(Key.Space, 3);
+        game.HoldKey(Key.Space, 3);
         game.Host.Step();
         Assert.Equal(Color.White, game.Component<MeshRenderer>("House3").Material.Color);
         Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
@@ -47,18 +47,18 @@ public sealed class PointerKeysTests
         Assert.True(game.Shown("WaterObjectList"));
         Assert.Equal("WaterLetsPlay", game.Host.UI.FocusRinged?.Object.Name);
         // While the card has the ring the arrows are its own, and move no pointer.
-        game.Host.HoldKey(Key.Right, 5);
+        game.HoldKey(Key.Right, 5);
         Assert.False(game.Host.Input.KeyPointer.InUse);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterObjectList"));
         // The level's sentence waits for Got it, which has the ring; Enter presses it.
         game.Host.Step();
         Assert.True(game.Shown("WaterInstruction"));
         Assert.Equal("WaterInstructionClose", game.Host.UI.FocusRinged?.Object.Name);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterInstruction"));
         // Then the village is the pointer's: the arrows bring the ring out.
-        game.Host.HoldKey(Key.Left, 5);
+        game.HoldKey(Key.Left, 5);
         Assert.True(game.Host.Input.KeyPointer.InUse);
         Assert.True(game.Shown("WaterPointer"));
     }
@@ -86,7 +86,7 @@ public sealed class PointerKeysTests
     {
         using var game = Scenario.MiniGameLevel(1);
         game.ReadInstruction();
-        game.Host.HoldKey(Key.Right, 10);
+        game.HoldKey(Key.Right, 10);
         Assert.False(game.Host.Input.KeyPointer.InUse);
         Assert.False(game.Shown("WaterPointer"));
     }

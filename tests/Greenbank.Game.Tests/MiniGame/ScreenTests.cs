@@ -53,10 +53,10 @@ public sealed class ScreenTests
         game.Tap("WaterInstructionClose");
         Assert.False(game.Shown("WaterInstruction"));
 
-        game.Host.HoldKey(Key.Escape, 1);
+        game.HoldKey(Key.Escape, 1);
         Assert.True(game.Shown("WaterPause"));
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
-        game.Host.HoldKey(Key.Escape, 1);
+        game.HoldKey(Key.Escape, 1);
         Assert.False(game.Shown("WaterPause"));
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
     }
@@ -67,7 +67,7 @@ public sealed class ScreenTests
         using var game = Scenario.MiniGameBegun(0);
         var point = game.ScreenOf("House1");
         Scenario.MiniGameManager.canvas_manager.ActivePauseScreen();
-        game.Host.TapAt(point);
+        game.TapAt(point);
         Assert.False(game.Component<HOUSE>("House1").taskcompleted);
     }
 
