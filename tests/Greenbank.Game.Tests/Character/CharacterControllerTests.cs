@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Game.Content.Hud;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Input;
