@@ -7,10 +7,6 @@ namespace Greenbank.Game.Tests.Frontend;
 /// <summary>The keyboard's way through each screen: the control each opens with in the ring, and the Tab order.</summary>
 public sealed class FocusOrderTests
 {
-    private static string Order(Scenario game) => string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name));
-
-    private static string Ringed(Scenario game) => game.Host.UI.FocusRinged?.Object.Name ?? "(none)";
-
     /// <summary>Each screen, what opens it from the one before, its ringed control and its order.</summary>
     private static readonly (string Screen, Action<Scenario> Open, string Ringed, string Order)[] Screens =
     {
@@ -45,8 +41,8 @@ public sealed class FocusOrderTests
         {
             game.Step($"open the {screen} screen", () => open(game));
             game.Host.Step();
-            Assert.True(ringed == Ringed(game), $"{screen}: {Ringed(game)} is ringed, not {ringed}");
-            Assert.True(order == Order(game), $"{screen}: the order is {Order(game)}");
+            Assert.True(ringed == game.Ringed, $"{screen}: {game.Ringed} is ringed, not {ringed}");
+            Assert.True(order == game.FocusOrder, $"{screen}: the order is {game.FocusOrder}");
             // Tab goes round once and comes back; Shift+Tab goes back one.
             var controls = game.Host.UI.FocusOrder.ToList();
             var start = game.Host.UI.Focused;
@@ -72,13 +68,13 @@ public sealed class FocusOrderTests
         if (card == "complete") ui.LevelComplete();
         else ui.LevelFail();
         game.Host.Step();
-        Assert.Equal(ringed, Ringed(game));
+        Assert.Equal(ringed, game.Ringed);
         // The d-pad moves the ring as the arrows do.
         game.Host.Input.SetGamepadButton(Platform.Input.GamepadButton.DPadRight, true);
         game.Host.Step();
         game.Host.Input.SetGamepadButton(Platform.Input.GamepadButton.DPadRight, false);
         game.Host.Step();
-        Assert.NotEqual(ringed, Ringed(game));
+        Assert.NotEqual(ringed, game.Ringed);
     }
 
     [Fact]
@@ -94,7 +90,7 @@ public sealed class FocusOrderTests
         game.HoldKey(Key.Enter, 2);
         Assert.Equal("Asha Roy", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));
-        Assert.Equal("Play", Ringed(game));
+        Assert.Equal("Play", game.Ringed);
         // Alt+Enter is full screen and presses nothing.
         game.Host.Input.SetKey(Key.LeftAlt, true);
         game.HoldKey(Key.Enter, 2);
@@ -103,7 +99,7 @@ public sealed class FocusOrderTests
         Assert.True(game.Shown("HomeScreen"));
         // The arrows move the ring by where the controls stand: down from Play is the water game, right the options.
         game.HoldKey(Key.Down, 2);
-        Assert.Equal("MiniGame", Ringed(game));
+        Assert.Equal("MiniGame", game.Ringed);
         game.HoldKey(Key.Up, 2);
         game.HoldKey(Key.Enter, 2);
         game.WaitUntil("the gameplay scene opens", () => game.SceneName == "Gameplay", 20);
@@ -120,9 +116,9 @@ public sealed class FocusOrderTests
 
         // Esc pauses with Resume ringed; Down, Up and Enter resume.
         game.HoldKey(Key.Escape, 2);
-        Assert.Equal("Resume", Ringed(game));
+        Assert.Equal("Resume", game.Ringed);
         game.HoldKey(Key.Down, 2);
-        Assert.Equal("PauseReplay", Ringed(game));
+        Assert.Equal("PauseReplay", game.Ringed);
         game.HoldKey(Key.Up, 2);
         game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("PauseScreen"));
@@ -133,13 +129,13 @@ public sealed class FocusOrderTests
         game.Host.Step();
         game.Host.Input.SetGamepadButton(GamepadButton.LeftShoulder, false);
         game.Host.Step();
-        Assert.Equal("(none)", Ringed(game));
+        Assert.Equal("(none)", game.Ringed);
         // Tab rings the shop's button; Enter opens the shop, whose controls then have the ring; Esc closes it.
         game.HoldKey(Key.Tab, 1);
-        Assert.Equal("ShopButton", Ringed(game));
+        Assert.Equal("ShopButton", game.Ringed);
         game.HoldKey(Key.Enter, 2);
         Assert.True(game.Shown("ShopPanel"));
-        Assert.NotEqual("(none)", Ringed(game));
+        Assert.NotEqual("(none)", game.Ringed);
         game.HoldKey(Key.Escape, 2);
         Assert.False(game.Shown("ShopPanel"));
     }

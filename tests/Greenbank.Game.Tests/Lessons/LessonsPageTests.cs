@@ -2,10 +2,10 @@ using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.MiniGame;
-using Greenbank.Game.Tests.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Lessons;
 
@@ -26,16 +26,12 @@ public sealed class LessonsPageTests
         .. Enumerable.Range(0, 6).Select(level => ($"water game {level + 1}", (Action<PreferenceStore>)(prefs => MiniGameProgress.Finish(prefs, level)))),
     ];
 
-    private static GameScenario Home(int language) => new(seed: s =>
-    {
-        s.SetInt(PreferenceKeys.SignedIn, 1);
-        s.SetInt(PreferenceKeys.Language, language);
-    });
+    private static Scenario Home(int language) => Scenario.Home(s => s.SetInt(PreferenceKeys.Language, language));
 
     /// <summary>A label's text as read: the no-break space that holds a sentence's last two words together is a space.</summary>
-    private static string Read(GameScenario game, string label) => game.TextOf(label).Replace('\u00A0', ' ');
+    private static string Read(Scenario game, string label) => game.TextOf(label).Replace('\u00A0', ' ');
 
-    private static bool IsOpen(GameScenario game, int card) => game.Find($"LessonCard{card}").GetComponent<Button>()!.Interactable;
+    private static bool IsOpen(Scenario game, int card) => game.Find($"LessonCard{card}").GetComponent<Button>()!.Interactable;
 
     [Theory]
     [InlineData(PlayerLanguage.English)]
@@ -106,10 +102,10 @@ public sealed class LessonsPageTests
     [Fact]
     public void The_level_complete_screen_opens_the_page_where_Esc_goes_back_without_pausing()
     {
-        using var game = Gameplay.Open(s => Levels[0].Finish(s));
+        using var game = Scenario.Gameplay(s => Levels[0].Finish(s));
         UIManager.Instance!.LevelComplete();
         game.Host.Step();
-        Assert.Equal("NextLevel CompleteLessons Replay Home", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
+        Assert.Equal("NextLevel CompleteLessons Replay Home", game.FocusOrder);
         game.Tap("CompleteLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 0));
@@ -118,10 +114,10 @@ public sealed class LessonsPageTests
         Assert.True(game.Shown("LessonOpen0"));
         Assert.Equal(1, PlayerRecord.LessonsOpened(game.Prefs));
 
-        game.Host.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
         Assert.False(game.Shown("LessonOpen0"));
         Assert.True(game.Shown("LessonsPage"));
-        game.Host.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
         Assert.False(game.Shown("LessonsPage"));
         Assert.False(game.Shown("PauseScreen"));
         Assert.True(game.Shown("LevelCompleteScreen"));
@@ -130,12 +126,11 @@ public sealed class LessonsPageTests
     [Fact]
     public void The_water_games_completion_opens_the_page_with_that_levels_card()
     {
-        using var water = WaterGame.AtLevel(0);
-        WaterGame.Manager.OnLevelComplete();
-        water.AwaitCompletion();
-        var game = water.Game;
+        using var game = Scenario.MiniGameLevel(0);
+        Scenario.MiniGameManager.OnLevelComplete();
+        game.AwaitCompletion();
         game.Host.Step();
-        Assert.Equal("WaterNext WaterLessons WaterRestart WaterHome", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
+        Assert.Equal("WaterNext WaterLessons WaterRestart WaterHome", game.FocusOrder);
         game.Tap("WaterLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 8));
@@ -144,8 +139,8 @@ public sealed class LessonsPageTests
         game.Tap("LessonCard8");
         Assert.True(game.Shown("LessonOpen8"));
         Assert.Equal(1 << 8, PlayerRecord.LessonsOpened(game.Prefs));
-        game.Host.HoldKey(Key.Escape, 2);
-        game.Host.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
+        game.HoldKey(Key.Escape, 2);
         Assert.False(game.Shown("LessonsPage"));
         Assert.True(game.Shown("WaterComplete"));
     }

@@ -45,7 +45,7 @@ public sealed class PointerKeysTests
         using var game = Scenario.MiniGame();
         game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
         Assert.True(game.Shown("WaterObjectList"));
-        Assert.Equal("WaterLetsPlay", game.Host.UI.FocusRinged?.Object.Name);
+        Assert.Equal("WaterLetsPlay", game.Ringed);
         // While the card has the ring the arrows are its own, and move no pointer.
         game.HoldKey(Key.Right, 5);
         Assert.False(game.Host.Input.KeyPointer.InUse);
@@ -54,7 +54,7 @@ public sealed class PointerKeysTests
         // The level's sentence waits for Got it, which has the ring; Enter presses it.
         game.Host.Step();
         Assert.True(game.Shown("WaterInstruction"));
-        Assert.Equal("WaterInstructionClose", game.Host.UI.FocusRinged?.Object.Name);
+        Assert.Equal("WaterInstructionClose", game.Ringed);
         game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterInstruction"));
         // Then the village is the pointer's: the arrows bring the ring out.
