@@ -88,25 +88,21 @@ public sealed class GardenTripWindowTests : IDisposable
     [Fact]
     public void The_player_walks_to_the_boat_crosses_sows_a_plot_and_claims_a_grown_one()
     {
-        string data = Path.Combine(_folder, "data");
-        string shots = Path.Combine(_folder, "shots");
-        using (var store = PlayerStore.Open(data))
+        var run = GameLauncher.Run(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.SetInt("ItemSeed", 40);
-            // Plot 2 was sown five minutes ago: its flowers are ready when the garden opens.
-            store.SetInt("Plantable2", 1);
-            store.SetString("PlantedTime2", DateTimeOffset.Now.AddMinutes(-5).ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
-            store.Flush();
-        }
-        string script = Path.Combine(_folder, "trip.txt");
-        File.WriteAllText(script, Script);
+            Seed = store =>
+            {
+                store.SetInt("SignedIn", 1);
+                store.SetInt("IntroPlayed", 1);
+                store.SetInt("ItemSeed", 40);
+                // Plot 2 was sown five minutes ago: its flowers are ready when the garden opens.
+                store.SetInt("Plantable2", 1);
+                store.SetString("PlantedTime2", DateTimeOffset.Now.AddMinutes(-5).ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
+            },
+            Script = Script,
+        }, timeoutSeconds: 600).AssertExit();
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 600);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         var boat = Shot("boat");
         var crossing = Shot("crossing");
         var garden = Shot("garden");
@@ -136,7 +132,7 @@ public sealed class GardenTripWindowTests : IDisposable
         Assert.True(Share(claimed, ready, 0, 100, 1280, 380) < Share(plot2, ready, 0, 100, 1280, 380) / 4, "the ready badge stayed after the claim");
         Assert.True(plot2.ChangedShare(claimed, 90, 35, 120, 45) > 0.03, "the currency did not change after the claim");
 
-        using var after = PlayerStore.Open(data);
+        using var after = run.Store();
         Assert.Equal(20, after.GetInt("ItemSeed"));
         Assert.Equal(20, after.GetInt("ItemFlower"));
         Assert.Equal(50, after.GetInt("Currency"));

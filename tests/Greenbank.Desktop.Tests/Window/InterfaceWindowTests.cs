@@ -61,12 +61,8 @@ public sealed class InterfaceWindowTests : IDisposable
     [InlineData("bn")]
     public void Talking_reading_on_picking_up_and_the_inventory_look_right(string language)
     {
-        string shots = Path.Combine(_folder, "shots-" + language);
-        string script = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(script, Script(language));
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        var run = GameLauncher.Run(new(_folder) { Name = language, Language = language, Script = Script(language) }).AssertExit();
+        Screenshot Shot(string name) => run.Shot(name);
         static bool Whitish(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         static bool Green(Raylib_cs.Color c) => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 45);
 
