@@ -28,7 +28,6 @@ public sealed class CameraWindowTests : IDisposable
                 s.SetInt("SignedIn", 1);
                 s.SetInt("IntroPlayed", 1);
             },
-            RealInput = true,
             KeepShotsAs = "camera",
             Script = """
             wait-shown Play 120
@@ -55,10 +54,11 @@ public sealed class CameraWindowTests : IDisposable
             quit
             """,
         });
+        var play = game.WidgetCentre("Play");
         var hand = game.Hand;
         var display = game.Display;
         string window = hand.Window;
-        var box = RealInput.Centre(hand.ClickUntil(game.WidgetCentre("Play"), game, "widget DialogueBox "));
+        var box = RealInput.Centre(hand.ClickUntil(play, game, "widget DialogueBox "));
         for (int clicks = 0; ; clicks++)
         {
             Assert.True(clicks < 40, "the opening dialogue did not end after 40 clicks");

@@ -43,14 +43,17 @@ internal static class GameLauncher
 
     private static void Prepare(LaunchOptions options)
     {
-        Directory.CreateDirectory(options.RunFolder);
         if (options.Seed is { } seed)
         {
             using var store = PlayerStore.Open(options.DataFolder);
             seed(store);
             store.Flush();
         }
-        if (options.Script is { } script) File.WriteAllText(options.ScriptFile, script);
+        if (options.Script is { } script)
+        {
+            Directory.CreateDirectory(options.RunFolder);
+            File.WriteAllText(options.ScriptFile, script);
+        }
     }
 
     private static VirtualDisplay OwnDisplay(LaunchOptions options)

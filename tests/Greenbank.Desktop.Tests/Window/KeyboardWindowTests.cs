@@ -17,7 +17,6 @@ public sealed class KeyboardWindowTests : IDisposable
         // The script only waits, says where it is and looks; the keys below drive the game.
         using var game = GameLauncher.Start(new(_folder)
         {
-            RealInput = true,
             KeepShotsAs = "keys",
             Script = """
                 wait-hidden Splash 120
@@ -28,7 +27,7 @@ public sealed class KeyboardWindowTests : IDisposable
                 frames 3
                 screenshot home
 
-                """ + FirstLevelByHand.Script + """
+                """ + ByHand.IntoTheFirstLevel + """
                 screenshot level1
                 report-widget PauseButton
                 wait-shown PauseScreen 60
@@ -46,15 +45,15 @@ public sealed class KeyboardWindowTests : IDisposable
                 frames 3
                 """,
         });
-        var hand = game.Hand;
         game.WaitForLine("widget Continue ");
+        var hand = game.Hand;
 
         // Typing goes straight into the name box; Enter presses Continue.
         hand.Type("Asha Roy", 90);
         Thread.Sleep(300);
         hand.PressUntil("Return", game, "widget Play ");
         // Enter on Play and Skip, then Space reads on, a sentence at a time, until the first level begins.
-        FirstLevelByHand.ByKeyboard(game, "level1");
+        ByHand.IntoTheFirstLevelByKeyboard(game, "level1");
         game.WaitForLine("widget PauseButton ");
         hand.PressUntil("Escape", game, "widget Resume ");
         // Down to Play this level again and back up to Resume, then Enter resumes.
@@ -71,7 +70,7 @@ public sealed class KeyboardWindowTests : IDisposable
 
         var run = game.Finish().AssertExit();
         using (var store = run.Store()) Assert.Equal("Asha Roy", store.GetString("UserName"));
-        FirstLevelByHand.AssertStarted(run, "level1");
+        ByHand.AssertStarted(run, "level1");
         static bool Ring(Raylib_cs.Color c) => c.R < 40 && c.G < 60 && c.B < 90 && c.B > c.R;
         // Home opened with the dark focus ring round Play (its left edge, just outside the green).
         Assert.True(run.Shot("home").Share(300, 220, 40, 110, Ring) > 0.05, "no focus ring round Play");
@@ -90,7 +89,6 @@ public sealed class KeyboardWindowTests : IDisposable
         using var game = GameLauncher.Start(new(_folder)
         {
             Seed = s => s.SetInt("SignedIn", 1),
-            RealInput = true,
             Script = """
                 wait-shown Play 120
                 real-input

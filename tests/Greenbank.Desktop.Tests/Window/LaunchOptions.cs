@@ -54,7 +54,11 @@ internal sealed record LaunchOptions(string Folder)
     /// <summary>The own display's screen, when it must be larger than the window (room for the pointer past its edge).</summary>
     public (int Width, int Height)? Screen { get; init; }
 
-    /// <summary>Real-input mode: the game's window is found and given the keyboard once it opens, for <see cref="RunningGame.Hand"/>.</summary>
+    /// <summary>
+    /// Real-input mode without a script to say when the game is ready: the game's window is found and given the keyboard
+    /// as soon as it opens. A scripted run's window is found the first time <see cref="RunningGame.Hand"/> is asked
+    /// for, once the script has said where its first control is.
+    /// </summary>
     public bool RealInput { get; init; }
 
     /// <summary>The game prints first-frame and first-scene-frame as they are drawn (GREENBANK_MARK_FIRST_FRAME).</summary>

@@ -35,7 +35,6 @@ public sealed class MiniGameRealInputTests : IDisposable
                 s.SetInt("Tutorial", 1);
                 s.SetInt("Current_Level", level);
             },
-            RealInput = true,
             KeepShotsAs = name,
             Script = $"""
                 wait-shown WaterLetsPlay 120
@@ -52,8 +51,9 @@ public sealed class MiniGameRealInputTests : IDisposable
                 screenshot complete
                 """,
         });
+        var play = game.WidgetCentre("WaterLetsPlay");
         var hand = game.Hand;
-        var gotIt = RealInput.Centre(hand.ClickUntil(game.WidgetCentre("WaterLetsPlay"), game, "widget WaterInstructionClose "));
+        var gotIt = RealInput.Centre(hand.ClickUntil(play, game, "widget WaterInstructionClose "));
         if (level == 0)
         {
             hand.ClickUntil(gotIt, game, "widget WaterHelpButton ");

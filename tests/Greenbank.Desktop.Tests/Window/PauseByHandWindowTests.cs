@@ -22,7 +22,6 @@ public sealed class PauseByHandWindowTests : IDisposable
                 s.SetInt("IntroPlayed", 1);
                 s.SetInt("Level", 3);
             },
-            RealInput = true,
             KeepShotsAs = keepAs,
             Script = $"""
                 wait-shown Play 120

@@ -19,13 +19,7 @@ public sealed class PlayersWindowTests : IDisposable
     {
         using var game = GameLauncher.Start(new(_folder)
         {
-            RealInput = true,
-            Script = """
-            wait-hidden Splash 120
-            wait-shown NameBox 120
-            real-input
-            report-widget NameBox
-            report-widget Continue
+            Script = ByHand.NameCard + """
             report-widget Picture3
             report-widget Picture1
             frames 30
@@ -73,30 +67,28 @@ public sealed class PlayersWindowTests : IDisposable
         var hand = game.Hand;
         void Click((int X, int Y) at, double seconds = 0.8) => hand.ClickRefocused(at, seconds);
 
-        // The first child: a picture, a name in a Bangla layout, Continue.
-        Click(picture3);
-        Click(box);
-        game.WaitForLine("widget NameBox ");
-        hand.UseLayout("bd");
-        hand.Type("রহিম", 120);
-        game.WaitForShot("new-bangla");
-        // Picking a picture again is harmless, and takes hold where the first click came while the card was still settling.
-        Click(picture3);
-        Click(next);
+        // A child's new player: a picture, the name typed, the picture picked again (harmless, and it takes hold where
+        // the first click came while the card was still settling), Continue.
+        void NewPlayer((int X, int Y) picture, (int X, int Y) nameBox, string reported, string typed)
+        {
+            Click(picture);
+            Click(nameBox);
+            game.WaitForLine($"widget {reported} ");
+            hand.Type("রহিম", 120);
+            game.WaitForShot(typed);
+            Click(picture);
+            Click(next);
+        }
 
-        // The second child, from the home screen's Switch player and the New player card.
+        // The first child types the name in a Bangla layout.
+        hand.UseLayout("bd");
+        NewPlayer(picture3, box, "NameBox", "new-bangla");
+
+        // The second child, from the home screen's Switch player and the New player card. The layout stays Bangla
+        // (switching it back races with the window's keymap): the same name, and the two are told apart by their pictures.
         Click(game.WidgetCentre("SwitchPlayer"));
         Click(game.WidgetCentre("PlayerCard1"));
-        var secondBox = game.WidgetCentre("NameBox");
-        Click(picture1At);
-        Click(secondBox);
-        game.WaitForLine("widget Picture1 ");
-        // The layout stays Bangla (switching it back races with the window's keymap): the second child types the
-        // same name, and the two are told apart by their pictures.
-        hand.Type("রহিম", 120);
-        game.WaitForShot("typed-second");
-        Click(picture1At);
-        Click(next);
+        NewPlayer(picture1At, game.WidgetCentre("NameBox"), "Picture1", "typed-second");
 
         // Back to the first child's card.
         Click(game.WidgetCentre("SwitchPlayer"));

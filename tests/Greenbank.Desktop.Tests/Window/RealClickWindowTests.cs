@@ -18,11 +18,10 @@ public sealed class RealClickWindowTests : IDisposable
         using var game = GameLauncher.Start(new(_folder)
         {
             Seed = s => s.SetInt("SignedIn", 1),
-            RealInput = true,
             KeepShotsAs = "clicks",
-            Script = "wait-shown Play 120\nreal-input\n" + FirstLevelByHand.Script + "screenshot read\n",
+            Script = "wait-shown Play 120\nreal-input\n" + ByHand.IntoTheFirstLevel + "screenshot read\n",
         });
-        FirstLevelByHand.ByMouse(game, "read");
-        FirstLevelByHand.AssertStarted(game.Finish().AssertExit(), "read");
+        ByHand.IntoTheFirstLevelByMouse(game, "read");
+        ByHand.AssertStarted(game.Finish().AssertExit(), "read");
     }
 }

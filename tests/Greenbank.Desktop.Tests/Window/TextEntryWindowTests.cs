@@ -17,13 +17,7 @@ public sealed class TextEntryWindowTests : IDisposable
         // The script only waits and looks; from real-input on, the keyboard and mouse below drive the game.
         using var game = GameLauncher.Start(new(_folder)
         {
-            RealInput = true,
-            Script = """
-                wait-hidden Splash 120
-                wait-shown NameBox 120
-                real-input
-                report-widget NameBox
-                report-widget Continue
+            Script = ByHand.NameCard + """
                 frames 2
                 report-widget NameBox
                 wait 6

@@ -1,14 +1,23 @@
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
-/// The way from the home screen's Play through the intro's Skip and the first level's opening dialogue, given by a
-/// real hand, on the mouse or the keyboard: the script lines that say where each control is, the presses or clicks
-/// that answer them, and what the first level then shows.
+/// The first screens played by a real hand, on the mouse or the keyboard: the script lines that hand the game over to
+/// the window's input and say where each control is, the presses or clicks that answer them, and what then shows.
 /// </summary>
-internal static class FirstLevelByHand
+internal static class ByHand
 {
-    /// <summary>Script lines from the home screen (real input already on) to a second after the opening is read; the screenshot follows.</summary>
-    public const string Script = """
+    /// <summary>Script lines to the first start's name card, handed over to real input, saying where its name box and Continue are.</summary>
+    public const string NameCard = """
+        wait-hidden Splash 120
+        wait-shown NameBox 120
+        real-input
+        report-widget NameBox
+        report-widget Continue
+
+        """;
+
+    /// <summary>Script lines from the home screen (real input already on) to a second after the first level's opening is read; the screenshot follows.</summary>
+    public const string IntoTheFirstLevel = """
         report-widget Play
         wait-shown IntroSkip 120
         report-widget IntroSkip
@@ -20,19 +29,19 @@ internal static class FirstLevelByHand
         """;
 
     /// <summary>Clicks Play, Skip and each sentence of the opening until the screenshot <paramref name="shot"/> is saved.</summary>
-    public static void ByMouse(RunningGame game, string shot)
+    public static void IntoTheFirstLevelByMouse(RunningGame game, string shot)
     {
+        var play = game.WidgetCentre("Play");
         var hand = game.Hand;
-        var skip = RealInput.Centre(hand.ClickUntil(game.WidgetCentre("Play"), game, "widget IntroSkip "));
+        var skip = RealInput.Centre(hand.ClickUntil(play, game, "widget IntroSkip "));
         var box = RealInput.Centre(hand.ClickUntil(skip, game, "widget DialogueBox "));
         ReadOn(game, shot, "clicks", () => hand.Click(box));
     }
 
-    /// <summary>Enter on Play and on Skip (each ringed as its screen opens), Space for each sentence.</summary>
-    public static void ByKeyboard(RunningGame game, string shot)
+    /// <summary>Enter on Play (once it is reported) and on Skip, each ringed as its screen opens; Space for each sentence.</summary>
+    public static void IntoTheFirstLevelByKeyboard(RunningGame game, string shot)
     {
         var hand = game.Hand;
-        game.WaitForLine("widget Play ");
         hand.PressUntil("Return", game, "widget IntroSkip ");
         hand.PressUntil("Return", game, "widget DialogueBox ");
         ReadOn(game, shot, "presses of Space", () => hand.Press("space"));
