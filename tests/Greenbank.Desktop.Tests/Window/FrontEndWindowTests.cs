@@ -12,6 +12,7 @@ public sealed class FrontEndWindowTests : IDisposable
     {
         var run = GameLauncher.Run(new(_folder)
         {
+            DrawEvery = 10,
             Script = """
             frames 5
             screenshot splash

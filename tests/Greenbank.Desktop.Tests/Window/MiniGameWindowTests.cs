@@ -91,6 +91,8 @@ public sealed class MiniGameWindowTests : IDisposable
             Name = $"{name}-{language}",
             Language = language,
             Script = script,
+            // One frame in ten drawn, and every screenshot: the scripted game does not depend on what is drawn.
+            DrawEvery = 10,
             Seed = s =>
             {
                 s.SetInt("SignedIn", 1);
