@@ -9,8 +9,6 @@ namespace Greenbank.Desktop.Tests.Window;
 /// </summary>
 internal sealed class RealInput(VirtualDisplay display, string window)
 {
-    public VirtualDisplay Display => display;
-
     /// <summary>The window's X id.</summary>
     public string Window => window;
 

@@ -42,8 +42,6 @@ internal sealed class RunningGame : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public int Id => _process.Id;
-
     public string Data => _options.DataFolder;
 
     public string Shots => _options.ShotsFolder;
