@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Greenbank.Desktop.Rendering;
-using Raylib_cs;
 
 namespace Greenbank.Bench;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Greenbank.Desktop.Hosting;
 using Greenbank.Desktop.Rendering;
 using Greenbank.Desktop.Text;

@@ -69,7 +69,7 @@ public sealed class MainMenuManager : Component
         _sound = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Sound, 1);
         int currency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
         _CurrencyText.Text = currency.ToString(CultureInfo.InvariantCulture);
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
         ShowLanguage();
     }
 

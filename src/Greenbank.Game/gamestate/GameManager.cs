@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using System.Globalization;
 using Greenbank.Game.Frontend;
 using Greenbank.Platform.Animation;
@@ -30,9 +29,6 @@ public sealed partial class GameManager : Component
     public SceneObject _Leaderboard = null!;
     public SceneObject _LoadingScreen = null!;
     public Image _LoadingBar = null!;
-    public List<SceneObject> _SolarPanels = new();
-    public List<SceneObject> _WindTurbines = new();
-    public List<SceneObject> _WaterCollectors = new();
     public Label? _ShopCurrencyText;
     public Label? _GameplayCurrencyText;
 
@@ -40,9 +36,6 @@ public sealed partial class GameManager : Component
     public Label? _CompleteEarnedText;
     public Label? _CompleteLessonText;
 
-    private int _InstalledSolarPanels;
-    private int _InstalledWindTurbines;
-    private int _InstalledWaterCollectors;
     private int _TotalCurrency;
     private int _CurrentLevel = 1;
     private int _TotalEXP;
@@ -53,9 +46,6 @@ public sealed partial class GameManager : Component
 
     public static GameManager? Instance { get; private set; }
 
-    public int InstalledSolarPanels => _InstalledSolarPanels;
-    public int InstalledWindTurbines => _InstalledWindTurbines;
-    public int InstalledWaterCollectors => _InstalledWaterCollectors;
     public int TotalCurrency => _TotalCurrency;
     public int CurrentLevel => _CurrentLevel;
     public int TotalEXP => _TotalEXP;
@@ -91,7 +81,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         EnableInstallables();
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
         int replay = StoredValues.ReadInt(Prefs, PreferenceKeys.ReplayLevel);
         if (replay != 0) Prefs.SetInt(PreferenceKeys.ReplayLevel, 0);
@@ -124,9 +114,7 @@ public sealed partial class GameManager : Component
 
         _TotalCurrency = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.Currency, 0);
         _TotalEXP = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.EXP, 0);
-        _InstalledWaterCollectors = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WaterCollectorsInstalled, 0);
-        _InstalledSolarPanels = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.SolarPanelssInstalled, 0);
-        _InstalledWindTurbines = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WindTurbinesInstalled, 0);
+        ReadInstalledCounts();
 
         ShowCurrency();
         _IsPlayerInGarden = false;
@@ -166,22 +154,6 @@ public sealed partial class GameManager : Component
         PlayerRecord.Restore(Prefs, record);
         Prefs.SetInt(PreferenceKeys.Level, 1);
         Log.Info("Campaign complete: progress reset to level 1, experience, name and settings kept");
-    }
-
-    public void EnableInstallables()
-    {
-        _InstalledSolarPanels = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.SolarPanelssInstalled, 0);
-        _InstalledWaterCollectors = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WaterCollectorsInstalled, 0);
-        _InstalledWindTurbines = StoredValues.ReadOrInitialiseNonNegative(Prefs, PreferenceKeys.WindTurbinesInstalled, 0);
-        ShowFirst(_WindTurbines, _InstalledWindTurbines);
-        ShowFirst(_SolarPanels, _InstalledSolarPanels);
-        ShowFirst(_WaterCollectors, _InstalledWaterCollectors);
-    }
-
-    private static void ShowFirst(List<SceneObject> models, int count)
-    {
-        int n = Math.Min(count, models.Count);
-        for (int i = 0; i < n; i++) models[i].SetActive(true);
     }
 
     public IEnumerator EnableLevel(int level)

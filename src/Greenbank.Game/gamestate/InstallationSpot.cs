@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.World;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
@@ -16,17 +17,11 @@ public abstract class InstallationSpot : Component, IUpdatable
     public Transform _Transform = null!;
     public int _language;
 
-    /// <summary>The key of the prompt's text.</summary>
-    protected abstract string PromptKey { get; }
-
-    /// <summary>The key of what the prompt says to a player who holds none.</summary>
-    protected abstract string MissingKey { get; }
+    /// <summary>The catalogue entry of the kind the spot takes: its prompt, its missing hint and its item.</summary>
+    protected abstract InstallableKind Installable { get; }
 
     /// <summary>The kind of item the spot takes.</summary>
-    public abstract ItemName Kind { get; }
-
-    /// <summary>The game state's install operation of this kind.</summary>
-    protected abstract void InstallOn(GameManager game, Transform model);
+    public ItemName Kind => Installable.Item;
 
     private bool _playerInside;
     private bool _offered;
@@ -53,12 +48,12 @@ public abstract class InstallationSpot : Component, IUpdatable
         _offered = Holding(Kind);
         if (_offered)
         {
-            UIManager.Instance!.UpdateInteractionText(GameText.Get(PromptKey, _language));
+            UIManager.Instance!.UpdateInteractionText(GameText.Get(Installable.PromptKey, _language));
             UIManager.Instance.SetCurrentAction(Install);
         }
         else
         {
-            UIManager.Instance!.UpdateInteractionText(GameText.Get(MissingKey, _language));
+            UIManager.Instance!.UpdateInteractionText(GameText.Get(Installable.MissingKey, _language));
             UIManager.Instance.SetCurrentAction(null);
         }
     }
@@ -88,7 +83,7 @@ public abstract class InstallationSpot : Component, IUpdatable
         }
         _playerInside = false;
         Object.SetActive(false);
-        if (Exists(GameManager.Instance)) InstallOn(GameManager.Instance!, _Transform);
+        if (Exists(GameManager.Instance)) GameManager.Instance!.Install(Installable, _Transform);
         else Log.Error($"Spot '{Name}' was used, but there is no game state to install on");
     }
 }

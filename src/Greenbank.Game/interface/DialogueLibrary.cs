@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Greenbank.Platform.Logging;
 
 namespace Greenbank.Game.Interface;
@@ -26,47 +25,29 @@ public static class DialogueLibrary
     public static Script Bangla(string name) => Find(name + BanglaSuffix);
 
     /// <summary>The resource names of the built-in dialogue files.</summary>
-    public static IEnumerable<string> ResourceNames() =>
-        typeof(DialogueLibrary).Assembly.GetManifestResourceNames().Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal));
+    public static IEnumerable<string> ResourceNames() => EmbeddedJson.ResourceNames(ResourcePrefix);
 
     /// <summary>Reads one dialogue file; a file that cannot be read gives none and the reason.</summary>
     public static Script? Parse(string fileName, Stream content, out string? error)
     {
-        try
+        var script = EmbeddedJson.Read(fileName, content, DialogueJson.Default.Script, "the file holds no dialogue", out error);
+        if (script is null) return null;
+        script.dialogues ??= [];
+        foreach (var entry in script.dialogues)
         {
-            var script = JsonSerializer.Deserialize(content, DialogueJson.Default.Script);
-            if (script is null)
+            if (entry is null)
             {
-                error = $"{fileName}: the file holds no dialogue";
+                error = $"{fileName}: an entry is empty";
                 return null;
             }
-            script.dialogues ??= [];
-            foreach (var entry in script.dialogues)
-            {
-                if (entry is null)
-                {
-                    error = $"{fileName}: an entry is empty";
-                    return null;
-                }
-                entry.Name ??= "";
-                entry.pSentences ??= [];
-            }
-            error = null;
-            return script;
+            entry.Name ??= "";
+            entry.pSentences ??= [];
         }
-        catch (JsonException e)
-        {
-            error = $"{fileName}: {e.Message}";
-            return null;
-        }
+        return script;
     }
 
     /// <summary>The key (name and language suffix) of a resource name, such as "level1-start.en".</summary>
-    public static string KeyOf(string resourceName)
-    {
-        string key = resourceName[ResourcePrefix.Length..];
-        return key.EndsWith(".json", StringComparison.Ordinal) ? key[..^".json".Length] : key;
-    }
+    public static string KeyOf(string resourceName) => EmbeddedJson.KeyOf(ResourcePrefix, resourceName);
 
     private static Script Find(string key)
     {
@@ -80,17 +61,8 @@ public static class DialogueLibrary
     private static Dictionary<string, Script> LoadAll()
     {
         var assets = new Dictionary<string, Script>(StringComparer.Ordinal);
-        var assembly = typeof(DialogueLibrary).Assembly;
-        foreach (var resource in ResourceNames())
+        foreach (var (key, script) in EmbeddedJson.ReadAll<Script>(ResourcePrefix, "Dialogue file", Parse))
         {
-            string key = KeyOf(resource);
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            var script = Parse(key, stream, out var error);
-            if (script is null)
-            {
-                Log.Error($"Dialogue file {error}");
-                continue;
-            }
             script.AssetName = key[..key.LastIndexOf('.')];
             script.Language = key.EndsWith(BanglaSuffix, StringComparison.Ordinal) ? 1 : 0;
             assets[key] = script;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Greenbank.Platform.Logging;
 
 namespace Greenbank.Game.Interface;
@@ -49,44 +48,26 @@ public static class GameText
     public static IReadOnlyDictionary<string, string> Origins(int language) => Tables.Value[language == 0 ? 0 : 1].Origins;
 
     /// <summary>The resource names of the built-in text files.</summary>
-    public static IEnumerable<string> ResourceNames() =>
-        typeof(GameText).Assembly.GetManifestResourceNames().Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal));
+    public static IEnumerable<string> ResourceNames() => EmbeddedJson.ResourceNames(ResourcePrefix);
 
     /// <summary>Reads one text file; a file that cannot be read gives none and the reason.</summary>
     public static Dictionary<string, string>? Parse(string fileName, Stream content, out string? error)
     {
-        try
+        var texts = EmbeddedJson.Read(fileName, content, GameTextJson.Default.DictionaryStringString, "the file holds no texts", out error);
+        if (texts is null) return null;
+        foreach (var (name, text) in texts)
         {
-            var texts = JsonSerializer.Deserialize(content, GameTextJson.Default.DictionaryStringString);
-            if (texts is null)
+            if (text is null)
             {
-                error = $"{fileName}: the file holds no texts";
+                error = $"{fileName}: '{name}' has no text";
                 return null;
             }
-            foreach (var (name, text) in texts)
-            {
-                if (text is null)
-                {
-                    error = $"{fileName}: '{name}' has no text";
-                    return null;
-                }
-            }
-            error = null;
-            return texts;
         }
-        catch (JsonException e)
-        {
-            error = $"{fileName}: {e.Message}";
-            return null;
-        }
+        return texts;
     }
 
     /// <summary>The file key (area and language suffix) of a resource name, such as "hud.en".</summary>
-    public static string KeyOf(string resourceName)
-    {
-        string key = resourceName[ResourcePrefix.Length..];
-        return key.EndsWith(".json", StringComparison.Ordinal) ? key[..^".json".Length] : key;
-    }
+    public static string KeyOf(string resourceName) => EmbeddedJson.KeyOf(ResourcePrefix, resourceName);
 
     private static object Number(object arg, int language) => arg switch
     {
@@ -104,21 +85,12 @@ public static class GameText
     private static TextTable[] LoadAll()
     {
         var tables = new[] { new TextTable(), new TextTable() };
-        var assembly = typeof(GameText).Assembly;
-        foreach (var resource in ResourceNames())
+        foreach (var (fileKey, texts) in EmbeddedJson.ReadAll<Dictionary<string, string>>(ResourcePrefix, "Text file", Parse))
         {
-            string fileKey = KeyOf(resource);
             int dot = fileKey.LastIndexOf('.');
             if (dot <= 0) continue;
             string area = fileKey[..dot];
             int language = fileKey.EndsWith(BanglaSuffix, StringComparison.Ordinal) ? 1 : 0;
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            var texts = Parse(fileKey, stream, out var error);
-            if (texts is null)
-            {
-                Log.Error($"Text file {error}");
-                continue;
-            }
             foreach (var (name, text) in texts)
             {
                 string key = area + "." + name;

@@ -1,3 +1,4 @@
+using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
@@ -13,34 +14,43 @@ public sealed class InventoryManager : Component
 {
     /// <summary>The registered change callbacks, in registration order (a multicast delegate: none when empty).</summary>
     public Action? _InjectedAction;
-    public ObjectTemplate? _BucketPrefab;
-    public ObjectTemplate? _WaterPrefab;
-    public ObjectTemplate? _SolarPanelPrefab;
-    public ObjectTemplate? _WindTurbinePrefab;
-    public ObjectTemplate? _FlowerPrefab;
-    public ObjectTemplate? _SeedPrefab;
-    public ObjectTemplate? _WaterCollectorPrefab;
     public SceneObject? _Content;
 
-    private int _Buckets = 0;
-    private int _Water = 0;
-    private int _SolarPanels = 0;
-    private int _WindTurbines = 0;
-    private int _Flowers = 0;
-    private int _Seeds = 0;
-    private int _WaterCollectors = 0;
+    // The count and the row template of each kind, by the kind's value; the named members of each kind below are
+    // views of its slot.
+    private readonly int[] _counts = new int[KindCount];
+    private readonly ObjectTemplate?[] _templates = new ObjectTemplate?[KindCount];
 
     // The row shown for each kind, so a kind that comes back from 0 reuses its row instead of getting a second one.
     private readonly Inventoryitem?[] _rows = new Inventoryitem?[KindCount];
     private int _unhandled;
 
-    private const int KindCount = 7;
-
-    /// <summary>The order in which counts are read and rows spawned at start-up.</summary>
+    /// <summary>The order in which counts are read and rows spawned at start-up: every kind, once.</summary>
     private static readonly ItemName[] StartOrder =
     {
         ItemName.Bucket, ItemName.Water, ItemName.SolarPanel, ItemName.WindTurbine, ItemName.Flower, ItemName.Seed, ItemName.WaterCollector,
     };
+
+    private static readonly int KindCount = StartOrder.Length;
+
+    public ObjectTemplate? _BucketPrefab { get => TemplateOf(ItemName.Bucket); set => SetRowTemplate(ItemName.Bucket, value); }
+    public ObjectTemplate? _WaterPrefab { get => TemplateOf(ItemName.Water); set => SetRowTemplate(ItemName.Water, value); }
+    public ObjectTemplate? _SolarPanelPrefab { get => TemplateOf(ItemName.SolarPanel); set => SetRowTemplate(ItemName.SolarPanel, value); }
+    public ObjectTemplate? _WindTurbinePrefab { get => TemplateOf(ItemName.WindTurbine); set => SetRowTemplate(ItemName.WindTurbine, value); }
+    public ObjectTemplate? _FlowerPrefab { get => TemplateOf(ItemName.Flower); set => SetRowTemplate(ItemName.Flower, value); }
+    public ObjectTemplate? _SeedPrefab { get => TemplateOf(ItemName.Seed); set => SetRowTemplate(ItemName.Seed, value); }
+    public ObjectTemplate? _WaterCollectorPrefab { get => TemplateOf(ItemName.WaterCollector); set => SetRowTemplate(ItemName.WaterCollector, value); }
+
+    private int _Buckets => Count(ItemName.Bucket);
+    private int _Water => Count(ItemName.Water);
+    private int _SolarPanels => Count(ItemName.SolarPanel);
+    private int _WindTurbines => Count(ItemName.WindTurbine);
+    private int _Flowers => Count(ItemName.Flower);
+    private int _Seeds => Count(ItemName.Seed);
+    private int _WaterCollectors => Count(ItemName.WaterCollector);
+
+    /// <summary>Every kind the inventory holds, in its start-up order.</summary>
+    public static IReadOnlyList<ItemName> Kinds => StartOrder;
 
     public static InventoryManager? Instance { get; private set; }
 
@@ -231,42 +241,30 @@ public sealed class InventoryManager : Component
 
     private static void NotImplemented(ItemName itemName) => PrettyDebug.Log("Item not implemented: " + itemName, PrettyColor.Red);
 
+    /// <summary>The store key of a kind's count: the installables' from their catalogue entries.</summary>
     private static string? KeyOf(ItemName kind) => kind switch
     {
         ItemName.Bucket => PreferenceKeys.ItemBucket,
         ItemName.Water => PreferenceKeys.ItemWater,
         ItemName.Seed => PreferenceKeys.ItemSeed,
-        ItemName.WaterCollector => PreferenceKeys.ItemWaterCollector,
-        ItemName.SolarPanel => PreferenceKeys.ItemSolarPanel,
         ItemName.Flower => PreferenceKeys.ItemFlower,
-        ItemName.WindTurbine => PreferenceKeys.ItemWindTurbine,
-        _ => null,
+        _ => InstallableKinds.Of(kind)?.HeldKey,
     };
+
+    private static bool Known(ItemName kind) => (int)kind >= 0 && (int)kind < KindCount;
 
     private ref int Count(ItemName kind)
     {
-        switch (kind)
-        {
-            case ItemName.Bucket: return ref _Buckets;
-            case ItemName.Water: return ref _Water;
-            case ItemName.Seed: return ref _Seeds;
-            case ItemName.WaterCollector: return ref _WaterCollectors;
-            case ItemName.SolarPanel: return ref _SolarPanels;
-            case ItemName.Flower: return ref _Flowers;
-            case ItemName.WindTurbine: return ref _WindTurbines;
-            default: return ref _unhandled;
-        }
+        if (!Known(kind)) return ref _unhandled;
+        return ref _counts[(int)kind];
     }
 
-    private ObjectTemplate? TemplateOf(ItemName kind) => kind switch
+    private ObjectTemplate? TemplateOf(ItemName kind) => Known(kind) ? _templates[(int)kind] : null;
+
+    /// <summary>Sets the row template of a kind (the inventory panel gives one for each kind).</summary>
+    public void SetRowTemplate(ItemName kind, ObjectTemplate? template)
     {
-        ItemName.Bucket => _BucketPrefab,
-        ItemName.Water => _WaterPrefab,
-        ItemName.Seed => _SeedPrefab,
-        ItemName.WaterCollector => _WaterCollectorPrefab,
-        ItemName.SolarPanel => _SolarPanelPrefab,
-        ItemName.Flower => _FlowerPrefab,
-        ItemName.WindTurbine => _WindTurbinePrefab,
-        _ => null,
-    };
+        if (Known(kind)) _templates[(int)kind] = template;
+        else Log.Error($"The inventory keeps no row for {kind}");
+    }
 }

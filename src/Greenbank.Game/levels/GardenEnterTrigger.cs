@@ -20,7 +20,7 @@ public sealed class GardenEnterTrigger : Component
     {
         if (!other.CompareTag("Player")) return;
         _MapIcon?.SetActive(false);
-        bool bangla = StoredValues.ReadInt(Prefs, PreferenceKeys.Language) != 0;
+        bool bangla = PlayerLanguage.Read(Prefs) == PlayerLanguage.Bangla;
         (bangla ? _GardenHelpBANGLA : _GardenHelp)?.SetActive(true);
         if (!Exists(Level2.Instance))
         {

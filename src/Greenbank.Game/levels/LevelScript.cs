@@ -94,7 +94,7 @@ public abstract class LevelScript : Component, IUpdatable
     }
 
     /// <summary>Reads "Language" without writing a default.</summary>
-    protected void ReadLanguage() => _language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+    protected void ReadLanguage() => _language = PlayerLanguage.Read(Prefs);
 
     /// <summary>The English or the Bangla asset of a dialogue, by the level's language.</summary>
     protected Script Pick(Script english, Script bangla) => _language == 0 ? english : bangla;

@@ -14,7 +14,7 @@ public sealed class TalkToNeighbor : Component
     protected override void Start()
     {
         if (SceneObject.Exists(_Model)) _Model.Transform.Position = Transform.Position;
-        _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+        _language = PlayerLanguage.ReadOrInitialise(Prefs);
     }
 
     protected override void OnTriggerEnter(Collider other)

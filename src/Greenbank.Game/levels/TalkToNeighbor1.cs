@@ -14,7 +14,7 @@ public sealed class TalkToNeighbor1 : Component
 {
     private int _language;
 
-    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+    protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -67,7 +67,7 @@ public sealed class WaterCollectorLearningTrigger : Component
         _ => null,
     };
 
-    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+    protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other)
     {

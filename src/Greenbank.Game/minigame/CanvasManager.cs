@@ -1,5 +1,4 @@
 using System.Collections;
-using Greenbank.Game.GameState;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;

@@ -2,7 +2,6 @@ using Greenbank.Game.GameState;
 using Greenbank.Platform.Audio;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.MiniGame;
 

@@ -56,7 +56,7 @@ public static class MiniGameProgress
     }
 
     /// <summary>0 for English, anything else Bangla.</summary>
-    public static int Language(PreferenceStore prefs) => StoredValues.ReadInt(prefs, PreferenceKeys.Language);
+    public static int Language(PreferenceStore prefs) => PlayerLanguage.Read(prefs);
 
     private static int AllLevels => (1 << LevelCount) - 1;
 }

@@ -39,7 +39,7 @@ public sealed class TuningTests
     [Fact]
     public void The_shop_sells_each_installable_at_a_positive_price_and_the_boat_trip_is_short()
     {
-        Assert.Equal(new HashSet<ItemName> { ItemName.SolarPanel, ItemName.WaterCollector, ItemName.WindTurbine }, Data.ShopPrices.Keys.ToHashSet());
+        Assert.Equal(InstallableKinds.All.Select(kind => kind.Item).ToHashSet(), Data.ShopPrices.Keys.ToHashSet());
         foreach (var price in Data.ShopPrices.Values) Assert.InRange(price, 1, 100_000);
         Assert.InRange(Data.BoatTripSeconds, 0.5f, 10f);
     }

@@ -1,6 +1,8 @@
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
+using Greenbank.Game.Inventory;
 
 namespace Greenbank.Game.Tests.World;
 
@@ -56,5 +58,35 @@ public sealed class InstallableKindsTests
         Assert.Equal(1, game.Prefs.GetInt(kind.InstalledKey));
         Assert.Equal(0, game.Prefs.GetInt(kind.HeldKey));
         Assert.True(game.Shown(kind.ModelName(0)), $"the {kind.Item} model did not go up");
+    }
+
+    /// <summary>How the campaign's closing card names each kind, many of it, in English.</summary>
+    private static readonly Dictionary<ItemName, string> EndSummaryNames = new()
+    {
+        [ItemName.SolarPanel] = "solar panels",
+        [ItemName.WindTurbine] = "wind turbines",
+        [ItemName.WaterCollector] = "rain-water collectors",
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_stored_count_of_a_kind_shows_that_many_of_its_models_and_no_other_kind_s_and_the_campaign_s_end_counts_them(int index)
+    {
+        var kind = InstallableKinds.All[index];
+        using var game = Gameplay.Open(s => s.SetInt(kind.InstalledKey, 2));
+
+        foreach (var other in InstallableKinds.All)
+        {
+            // The first two of the kind, from its first spot on, and nothing else.
+            for (int i = 0; i < other.Spots.Length; i++)
+                Assert.True(game.Shown(other.ModelName(i)) == (other == kind && i < 2), $"{other.ModelName(i)} shown: {game.Shown(other.ModelName(i))}");
+            Assert.Equal(other == kind ? 2 : 0, GameManager.Instance!.InstalledOf(other));
+        }
+
+        var end = game.Find("CampaignEnd").GetComponent<CampaignEnd>()!;
+        end.Show(GameManager.Instance!);
+        string summary = game.TextOf("CampaignEndSummary");
+        foreach (var other in InstallableKinds.All)
+            Assert.Contains($"{(other == kind ? 2 : 0)} {EndSummaryNames[other.Item]}", summary);
     }
 }

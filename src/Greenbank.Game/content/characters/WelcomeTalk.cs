@@ -13,7 +13,7 @@ internal sealed class WelcomeTalk : Component
 {
     private int _language;
 
-    protected override void Start() => _language = StoredValues.ReadOrInitialise(Prefs, PreferenceKeys.Language, 0);
+    protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -32,13 +32,7 @@ internal static class InventoryPanel
 
         var inventory = scene.CreateObject("InventoryManager").AddComponent<InventoryManager>();
         inventory._Content = content;
-        inventory._BucketPrefab = Row(ItemName.Bucket, language);
-        inventory._WaterPrefab = Row(ItemName.Water, language);
-        inventory._SolarPanelPrefab = Row(ItemName.SolarPanel, language);
-        inventory._WindTurbinePrefab = Row(ItemName.WindTurbine, language);
-        inventory._FlowerPrefab = Row(ItemName.Flower, language);
-        inventory._SeedPrefab = Row(ItemName.Seed, language);
-        inventory._WaterCollectorPrefab = Row(ItemName.WaterCollector, language);
+        foreach (var kind in InventoryManager.Kinds) inventory.SetRowTemplate(kind, Row(kind, language));
         return panel;
     }
 

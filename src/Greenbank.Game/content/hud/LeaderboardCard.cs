@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Frontend;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Hosting;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Scenes;
 using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Hud;

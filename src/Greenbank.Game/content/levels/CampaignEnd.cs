@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.UI;
+using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
@@ -33,14 +34,15 @@ internal sealed class CampaignEnd : Component
     public void Show(GameManager manager)
     {
         if (StoredValues.ReadInt(Prefs, PreferenceKeys.Level) <= manager.LastLevel) Prefs.SetInt(PreferenceKeys.Level, manager.LastLevel + 1);
-        int language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
-        Summary.Text = SummaryText(language, manager.InstalledWaterCollectors, manager.InstalledSolarPanels, manager.InstalledWindTurbines);
+        int language = PlayerLanguage.Read(Prefs);
+        Summary.Text = SummaryText(language, [.. InstallableKinds.All.Select(manager.InstalledOf)]);
         Experience.Text = GameText.Format("campaign.EndExperience", language, manager.TotalEXP);
         Object.SetActive(true);
     }
 
-    public static string SummaryText(int language, int collectors, int panels, int turbines) =>
-        GameText.Format("campaign.EndSummary", language, collectors, panels, turbines);
+    /// <summary>What stands in the village: the installed count of each kind, in the catalogue's order.</summary>
+    public static string SummaryText(int language, params int[] installed) =>
+        GameText.Format("campaign.EndSummary", language, [.. installed.Select(count => (object)count)]);
 
     /// <summary>The card over the screens canvas, hidden until the campaign ends.</summary>
     public static CampaignEnd Build(Transform canvas, GameManager manager, int language)

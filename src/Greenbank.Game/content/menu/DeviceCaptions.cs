@@ -27,7 +27,7 @@ internal sealed class DeviceCaptions : Component, IUpdatable
         string device = Input.LastDevice;
         if (ReferenceEquals(device, _device)) return;
         _device = device;
-        int language = StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+        int language = PlayerLanguage.Read(Prefs);
         foreach (var (caption, keys, touch, pad) in Captions)
         {
             string key = device switch { "Gamepad" => pad, "Touch" => touch, _ => keys };

@@ -53,7 +53,7 @@ internal sealed class PlayerChoice : Component
 
     private int Pages => _players.Count / CardsPerPage + 1;
 
-    private int Language => StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+    private int Language => PlayerLanguage.Read(Prefs);
 
     private void ShowPage()
     {

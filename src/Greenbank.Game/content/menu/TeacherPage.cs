@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
-using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;

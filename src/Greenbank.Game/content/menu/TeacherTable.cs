@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
@@ -39,7 +38,7 @@ internal sealed class TeacherTable : Component
     /// <summary>The file the last export wrote, or null.</summary>
     public string? LastExport { get; private set; }
 
-    private int Language => StoredValues.ReadInt(Prefs, PreferenceKeys.Language);
+    private int Language => PlayerLanguage.Read(Prefs);
 
     public void Refresh()
     {

@@ -67,9 +67,7 @@ public static class GameplayScene
         manager._IntroCinematic = parts.IntroCinematic;
         manager._GardenPlayerSpawnPos = world.GardenPlayerSpawn;
         manager._BoatSpawnPos = world.GardenBoatSpawn;
-        manager._SolarPanels = world.SolarPanels;
-        manager._WindTurbines = world.WindTurbines;
-        manager._WaterCollectors = world.WaterCollectors;
+        foreach (var kind in InstallableKinds.All) manager.SetModels(kind, world.ModelsOf(kind));
         manager._Leaderboard = leaderboard;
         manager._LoadingScreen = parts.Screens.Loading;
         manager._LoadingBar = parts.Screens.LoadingBar;

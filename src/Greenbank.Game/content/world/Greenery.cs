@@ -73,8 +73,8 @@ public static class Greenery
             var fp = HouseModels.Footprint(house.Design);
             if (Vector2.Distance(p, house.At) < MathF.Max(fp.X, fp.Y) / 2 + 3.5f + radius * 0.4f) return false;
         }
-        foreach (var spots in new[] { Installations.SolarPanelPlaces, Installations.WindTurbinePlaces, Installations.WaterCollectorPlaces })
-            foreach (var s in spots) if (Vector2.Distance(p, Flat(s.Position)) < 3.5f + radius * 0.5f) return false;
+        foreach (var kind in InstallableKinds.All)
+            foreach (var s in kind.Spots) if (Vector2.Distance(p, Flat(s.Position)) < 3.5f + radius * 0.5f) return false;
         foreach (var place in LevelPlaces) if (Vector2.Distance(p, place.At) < place.Clearing + radius * 0.5f) return false;
         if (Vector2.Distance(p, Flat(VillageMap.School.Position)) < 12f) return false;
         foreach (var t in taken) if (Vector2.Distance(p, t.At) < (radius + t.Radius) * 0.8f) return false;

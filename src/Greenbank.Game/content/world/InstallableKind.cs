@@ -10,13 +10,16 @@ namespace Greenbank.Game.Content.World;
 public delegate SceneObject InstallableModel(Transform? parent, Scene scene, string name, Vector3 position, float yaw);
 
 /// <summary>
-/// Everything one kind of installable is made of: its item, its name and shop text (as text keys), its model and the
-/// spots it is put up at, the spot's volume kind, and its two store keys (the held count and the installed count).
+/// Everything one kind of installable is made of: its item, its name, shop text and the texts of its spots (as text
+/// keys: the install prompt, and what a player who holds none is told), its model and the spots it is put up at, the
+/// spot's volume kind, and its two store keys (the held count and the installed count).
 /// </summary>
 public sealed record InstallableKind(
     ItemName Item,
     string NameKey,
     string ShopTextKey,
+    string PromptKey,
+    string MissingKey,
     InstallableModel PlaceModel,
     Placement[] Spots,
     Func<SceneObject, InstallationSpot> AddSpot,

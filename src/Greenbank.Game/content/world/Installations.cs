@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenbank.Game.Inventory;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Scenes;
@@ -42,7 +41,8 @@ public static class Installations
         var models = new List<SceneObject>();
         foreach (var kind in InstallableKinds.All)
         {
-            var (kindModels, kindSpots) = ListsOf(sites, kind.Item);
+            var kindModels = sites.ModelsOf(kind);
+            var kindSpots = sites.SpotsOf(kind);
             for (int i = 0; i < kind.Spots.Length; i++)
             {
                 var at = Facing(kind.Spots[i]);
@@ -54,14 +54,6 @@ public static class Installations
         }
         foreach (var model in models) model.SetActive(false);
     }
-
-    private static (List<SceneObject> Models, List<SceneObject> Spots) ListsOf(WorldObjects sites, ItemName kind) => kind switch
-    {
-        ItemName.SolarPanel => (sites.SolarPanels, sites.SolarPanelSpots),
-        ItemName.WindTurbine => (sites.WindTurbines, sites.WindTurbineSpots),
-        ItemName.WaterCollector => (sites.WaterCollectors, sites.WaterCollectorSpots),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not an installable kind"),
-    };
 
     /// <summary>The models' fronts are on their -Z side: turned so that they face the path, as the house's door does.</summary>
     private static Placement Facing(Placement spot) => spot with { Yaw = spot.Yaw + 180f };

@@ -24,13 +24,24 @@ public sealed class WorldObjects
 
     public GardenManager Garden = null!;
 
-    /// <summary>The installed models of each kind, hidden until installed, in the order of their spots.</summary>
-    public readonly List<SceneObject> SolarPanels = new();
-    public readonly List<SceneObject> WindTurbines = new();
-    public readonly List<SceneObject> WaterCollectors = new();
+    // The installed models and the spots of each kind, in the catalogue's order.
+    private readonly List<SceneObject>[] _models = Lists();
+    private readonly List<SceneObject>[] _spots = Lists();
 
-    /// <summary>The installation spots (hidden until a level shows them); spot i puts up model i.</summary>
-    public readonly List<SceneObject> SolarPanelSpots = new();
-    public readonly List<SceneObject> WindTurbineSpots = new();
-    public readonly List<SceneObject> WaterCollectorSpots = new();
+    private static List<SceneObject>[] Lists()
+    {
+        var lists = new List<SceneObject>[InstallableKinds.All.Count];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<SceneObject>();
+        return lists;
+    }
+
+    /// <summary>The installed models of a kind, hidden until installed, in the order of their spots.</summary>
+    public List<SceneObject> ModelsOf(InstallableKind kind) => _models[InstallableKinds.IndexOf(kind)];
+
+    /// <summary>The installation spots of a kind (hidden until a level shows them); spot i puts up model i.</summary>
+    public List<SceneObject> SpotsOf(InstallableKind kind) => _spots[InstallableKinds.IndexOf(kind)];
+
+    public List<SceneObject> SolarPanelSpots => SpotsOf(InstallableKinds.SolarPanel);
+    public List<SceneObject> WindTurbineSpots => SpotsOf(InstallableKinds.WindTurbine);
+    public List<SceneObject> WaterCollectorSpots => SpotsOf(InstallableKinds.WaterCollector);
 }
