@@ -116,6 +116,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         // The complete screen: the dimmed game behind the card with its green title and buttons.
         var complete = Shot("complete");
         Assert.True(complete.Share(400, 250, 480, 100, Card) > 0.8, "no card on the complete screen");
-        Assert.True(complete.Share(470, 130, 340, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the complete screen");
+        // The card is tall enough for the lessons' button under Next level: its title stands near the top of the window.
+        Assert.True(complete.Share(470, 95, 340, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the complete screen");
     }
 }

@@ -16,7 +16,7 @@ public sealed class FocusOrderTests
         ("Welcome", g => g.Host.StepSeconds(2.1f), "Continue", "AboutButton Continue"),
         ("About", g => g.Tap("AboutButton"), "AboutBack", "AboutBack"),
         ("Home", g => { g.Tap("AboutBack"); g.Tap("Continue"); }, "Play",
-            "Play MiniGame SettingsButton Quit EnglishChoice BanglaChoice SoundButton HowToPlay LeaderboardButton TeacherHold"),
+            "Play MiniGame SettingsButton Quit EnglishChoice BanglaChoice SoundButton HowToPlay LessonsButton LeaderboardButton TeacherHold"),
         ("Settings", g => g.Tap("SettingsButton"), "SettingsBack",
             "LowChoice MediumChoice HighChoice TextSizeNormalChoice TextSizeLargeChoice TextSizeLargerChoice MusicVolume EffectsVolume SettingsBack"),
         ("How to play", g => { g.Tap("SettingsBack"); g.Tap("HowToPlay"); }, "HowToPlayNext", "HowToPlayNext HowToPlayClose"),
