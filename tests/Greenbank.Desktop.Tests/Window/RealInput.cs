@@ -62,6 +62,13 @@ internal sealed class RealInput(VirtualDisplay display, string window)
     /// <summary>A key pressed as a hand presses it, held a tenth of a second.</summary>
     public void Press(string key) => display.Xdotool("keydown", key, "sleep", "0.1", "keyup", key);
 
+    /// <summary>
+    /// A key held <paramref name="seconds"/> on the window given the keyboard first (a screen that opens can take it
+    /// back for a moment), then a pause for the game's next frames.
+    /// </summary>
+    public void PressFocused(string key, double seconds = 0.1) =>
+        display.Xdotool("windowfocus", "--sync", window, "keydown", key, "sleep", Text(seconds), "keyup", key, "sleep", "0.4");
+
     /// <summary>Presses a key until the game reports what it leads to; see <see cref="ClickUntil"/>.</summary>
     public string PressUntil(string key, RunningGame game, string next, int attempts = 3)
     {
