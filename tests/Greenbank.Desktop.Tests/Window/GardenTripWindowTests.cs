@@ -3,6 +3,7 @@ using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 using Raylib_cs;
 
 namespace Greenbank.Desktop.Tests.Window;
@@ -35,7 +36,7 @@ public sealed class GardenTripWindowTests : IDisposable
     {
         var store = PreferenceStore.InMemory();
         Seed(store);
-        using var rec = new ScriptRecorder(store);
+        using var rec = Scenario.Recorded(store);
         // Plot 2 was sown five minutes before the game's clock: its flowers are ready when the garden opens.
         store.SetString("PlantedTime2", rec.Host.Clock.GetLocalNow().AddMinutes(-5).ToString(StampFormat, CultureInfo.InvariantCulture));
         rec.Tap("Play");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -23,7 +24,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("Language", language == "en" ? 0 : 1);
-        using var rec = new ScriptRecorder(store);
+        using var rec = Scenario.Recorded(store);
         rec.WaitFor(() => !rec.Shown("Splash") && rec.Shown("Continue"), spare: 0.5f);
         rec.Tap("Continue");
         rec.WaitFor(() => rec.Shown("Play"), spare: 0.5f);
