@@ -39,6 +39,9 @@ public static class Palette
     public static readonly Color Primary = Color.FromHex("#27874E");
     public static readonly Color Secondary = Color.FromHex("#F2A33A");
     public static readonly Color Blue = Color.FromHex("#357CAC");
+
+    /// <summary>The buttons that open the lessons page: a teal of their own, dark enough for white text.</summary>
+    public static readonly Color Lessons = Color.FromHex("#1E7566");
     public static readonly Color Brown = Color.FromHex("#8C6A48");
     public static readonly Color Title = Color.FromHex("#1F6E43");
     public static readonly Color Text = Color.FromHex("#2B2B2B");

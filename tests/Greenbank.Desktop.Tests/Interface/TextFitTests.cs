@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Greenbank.Desktop.Interface;
 using Greenbank.Desktop.Tests.Text;
-using Greenbank.Desktop.Tests.Window;
 using Greenbank.Desktop.Text;
 using Greenbank.Game.Content;
 using Greenbank.Game.GameState;
@@ -11,6 +10,7 @@ using Greenbank.Game.Inventory;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 using Raylib_cs;
 
 namespace Greenbank.Desktop.Tests.Interface;
@@ -78,7 +78,7 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
                 PreferenceKeys.ItemSolarPanel, PreferenceKeys.ItemFlower, PreferenceKeys.ItemWindTurbine })
                 store.SetInt(key, 120);
         }
-        lock (ScriptRecorder.OneGameAtATime) CheckScene(scene, opening, language, store);
+        lock (Scenario.OneGameAtATime) CheckScene(scene, opening, language, store);
     }
 
     private void CheckScene(string scene, string opening, int language, PreferenceStore store)
@@ -111,7 +111,7 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
         var store = PreferenceStore.InMemory();
         store.SetInt(PreferenceKeys.Language, language);
         store.SetInt(PreferenceKeys.SignedIn, 1);
-        lock (ScriptRecorder.OneGameAtATime) CheckPrompts(language, store);
+        lock (Scenario.OneGameAtATime) CheckPrompts(language, store);
     }
 
     private void CheckPrompts(int language, PreferenceStore store)
@@ -176,7 +176,7 @@ public sealed class TextFitTests(TextEngineFixture fixture) : IClassFixture<Text
     {
         var store = PreferenceStore.InMemory();
         store.SetInt(PreferenceKeys.SignedIn, 1);
-        lock (ScriptRecorder.OneGameAtATime)
+        lock (Scenario.OneGameAtATime)
         {
             using var host = new HeadlessHost(store);
             GreenbankGame.Register(host.Engine);

@@ -1,8 +1,9 @@
-using Greenbank.Game.GameState;
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.Levels;
+using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 using Xunit.Abstractions;
 
 namespace Greenbank.Desktop.Tests.Window;
@@ -29,7 +30,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
     {
         var store = PreferenceStore.InMemory();
         Seed(store);
-        using var rec = new ScriptRecorder(store);
+        using var rec = Scenario.Recorded(store);
         rec.Tap("Play");
         rec.WaitFor(() => rec.Shown("IntroSkip"), spare: 3f);
         rec.Screenshot("intro");
@@ -87,29 +88,19 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
     {
         string script = Plan(out float walked);
         output.WriteLine($"walked {walked:F0} m");
-        string data = Path.Combine(_folder, "data");
-        string shots = Path.Combine(_folder, "shots");
-        using (var store = PlayerStore.Open(data))
-        {
-            Seed(store);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, "level1.txt");
-        File.WriteAllText(path, script);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
+        var run = GameLauncher.Run(new(_folder) { Seed = Seed, Script = script, DrawEvery = 10, KeepShotsAs = "level1" }, timeoutSeconds: 600);
         output.WriteLine($"window run {watch.Elapsed.TotalSeconds:F0} s");
-        KeptShots.Keep(shots, "level1");
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        run.AssertExit();
 
-        using (var after = PlayerStore.Open(data))
+        using (var after = run.Store())
         {
             Assert.Equal(2, after.GetInt("Level"));
             Assert.Equal(GameTuning.Level(1).Experience, after.GetInt("EXP"));
             Assert.Equal((0, 60, 200), (after.GetInt("ItemBucket"), after.GetInt("ItemWater"), after.GetInt("ItemSeed")));
         }
 
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         static bool Card(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
         static bool Orange(Raylib_cs.Color c) => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50);
@@ -126,6 +117,7 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
         // The complete screen: the dimmed game behind the card with its green title and buttons.
         var complete = Shot("complete");
         Assert.True(complete.Share(400, 250, 480, 100, Card) > 0.8, "no card on the complete screen");
-        Assert.True(complete.Share(470, 130, 340, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the complete screen");
+        // The card is tall enough for the lessons' button under Next level: its title stands near the top of the window.
+        Assert.True(complete.Share(470, 95, 340, 50, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the complete screen");
     }
 }

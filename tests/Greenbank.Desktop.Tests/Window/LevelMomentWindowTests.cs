@@ -5,6 +5,7 @@ using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -21,7 +22,7 @@ public sealed class LevelMomentWindowTests : IDisposable
 
     private static readonly Vector2 VillageMin = new(-58, -46), VillageMax = new(20, 46);
 
-    private static WalkPlanner Planner(ScriptRecorder rec, Vector2 min, Vector2 max) =>
+    private static WalkPlanner Planner(Scenario rec, Vector2 min, Vector2 max) =>
         new(rec.Host.Scene!, min, max, GameLayers.Player, Greenbank.Game.Content.Art.MiniMapIcons.Layer);
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
@@ -37,36 +38,22 @@ public sealed class LevelMomentWindowTests : IDisposable
     }
 
     /// <summary>From the home screen into the stored level, its opening read.</summary>
-    private static ScriptRecorder Open(int level)
+    private static Scenario Open(int level)
     {
         var store = PreferenceStore.InMemory();
         Seed(store, level);
-        var rec = new ScriptRecorder(store);
+        var rec = Scenario.Recorded(store);
         rec.Tap("Play");
         rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 3f);
         rec.ReadDialogue();
         return rec;
     }
 
-    private void WalkTo(ScriptRecorder rec, WalkPlanner planner, Vector2 to, float near = 0.4f) =>
+    private void WalkTo(Scenario rec, WalkPlanner planner, Vector2 to, float near = 0.4f) =>
         rec.Walk(planner.Route(Flat(rec.Find("Player").Transform.Position), to), near);
 
-    private (PreferenceStore Store, string Shots) RunInWindow(string name, int level, string script)
-    {
-        string data = Path.Combine(_folder, "data-" + name);
-        string shots = Path.Combine(_folder, "shots-" + name);
-        using (var store = PlayerStore.Open(data))
-        {
-            Seed(store, level);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, name + ".txt");
-        File.WriteAllText(path, script);
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
-        KeptShots.Keep(shots, name);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        return (PlayerStore.Open(data), shots);
-    }
+    private GameRun RunInWindow(string name, int level, string script) =>
+        GameLauncher.Run(new(_folder) { Name = name, Seed = s => Seed(s, level), Script = script, DrawEvery = 10, KeepShotsAs = name }, timeoutSeconds: 600).AssertExit();
 
     private static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
 
@@ -105,13 +92,13 @@ public sealed class LevelMomentWindowTests : IDisposable
             script = rec.Script;
         }
 
-        var (store, shots) = RunInWindow("level2", 2, script);
-        using (store)
+        var run = RunInWindow("level2", 2, script);
+        using (var store = run.Store())
         {
             Assert.Equal(GameTuning.Level(2).Experience, store.GetInt("EXP"));
             Assert.Equal(20, store.GetInt("ItemFlower"));
         }
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         // The help card at the top centre with its three pictures and the green button; then it is gone.
         var help = Shot("help");
         Assert.True(help.Share(340, 60, 600, 300, White) > 0.5, "no help card");
@@ -154,13 +141,13 @@ public sealed class LevelMomentWindowTests : IDisposable
             script = rec.Script;
         }
 
-        var (store, shots) = RunInWindow("level3", 3, script);
-        using (store)
+        var run = RunInWindow("level3", 3, script);
+        using (var store = run.Store())
         {
             Assert.Equal(1, store.GetInt("ItemWaterCollector"));
             Assert.Equal(1, store.GetInt(Level3.FreeCollectorGivenKey));
         }
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         // The description takes the prompt's place: the green pill at the bottom centre, with text.
         var description = Shot("description");
         Assert.True(description.Share(470, 625, 340, 35, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no description at the part");

@@ -2,25 +2,25 @@ using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 
 public class GameManagerTests
 {
-    private static GameScenario InGameplay(Action<PreferenceStore>? seed = null, bool intro = false)
+    /// <summary>The gameplay scene from its first frame, levels live and the log kept, as the home panel's Play opens it.</summary>
+    private static Scenario InGameplay(Action<PreferenceStore>? seed = null, bool intro = false)
     {
-        var game = new GameScenario(seed: s =>
+        var game = Scenario.Home(s =>
         {
-            s.SetInt("SignedIn", 1);
             if (!intro) s.SetInt("IntroPlayed", 1);
             seed?.Invoke(s);
         });
-        game.Tap("Play");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == "Gameplay", 10));
+        game.Play();
         return game;
     }
 
-    private static int ShownLevel(GameScenario game)
+    private static int ShownLevel(Scenario game)
     {
         var shown = Enumerable.Range(1, 8).Where(n => game.Shown($"Level{n}")).ToList();
         return shown.Count == 1 ? shown[0] : shown.Count == 0 ? 0 : -1;

@@ -4,9 +4,10 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Tests.Interface;
-using Greenbank.Platform.Physics;
 using Greenbank.Platform.Objects;
+using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 
@@ -24,7 +25,7 @@ public class InstallablesTests
     private static readonly Vector3 SpotAt = new(20, 0, 20);
 
     /// <summary>A spot with its trigger volume and its hidden model, away from the player.</summary>
-    private static SceneObject AddSpot(GameScenario game, string kind, out SceneObject model)
+    private static SceneObject AddSpot(Scenario game, string kind, out SceneObject model)
     {
         var scene = game.Host.Scene!;
         model = scene.CreateObject(kind + "Model");
@@ -58,7 +59,7 @@ public class InstallablesTests
         string kind)
     {
         var (key, item, prompt, _) = Spots[kind];
-        using var game = InGame.Gameplay(s =>
+        using var game = Scenario.Gameplay(s =>
         {
             s.SetInt(key, 2);
             s.SetInt("Item" + item, 3);
@@ -66,10 +67,10 @@ public class InstallablesTests
         var spot = AddSpot(game, kind, out var model);
         var seen = new List<(int Installed, int Held)>();
         var probe = game.Host.Scene!.CreateObject("Level").AddComponent<Probe>();
-        probe.OnRun = () => seen.Add((Installed(key), Gameplay.Items.GetItemCount(item)));
-        Gameplay.Items.InjectOnInventoryChangeAction(probe.Run);
+        probe.OnRun = () => seen.Add((Installed(key), InventoryManager.Instance!.GetItemCount(item)));
+        InventoryManager.Instance!.InjectOnInventoryChangeAction(probe.Run);
 
-        Assert.True(game.Host.Enter(Gameplay.Player(game), spot));
+        game.Enter(spot);
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
 
@@ -91,11 +92,11 @@ public class InstallablesTests
     public void Holding_none_the_spot_says_what_is_missing_installs_nothing_and_offers_the_prompt_once_one_is_bought(string kind)
     {
         var (key, item, prompt, _) = Spots[kind];
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var spot = AddSpot(game, kind, out var model);
         var probe = game.Host.Scene!.CreateObject("Level").AddComponent<Probe>();
-        Gameplay.Items.InjectOnInventoryChangeAction(probe.Run);
-        game.Host.Enter(Gameplay.Player(game), spot);
+        InventoryManager.Instance!.InjectOnInventoryChangeAction(probe.Run);
+        game.Host.Enter(game.Player, spot);
         Assert.Contains("buy one in the shop", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         spot.GetComponent<InstallationSpot>()!.Install();
@@ -105,11 +106,11 @@ public class InstallablesTests
         Assert.True(spot.ActiveSelf);
 
         // Bought while standing there: the prompt turns into the install prompt without stepping out.
-        Gameplay.Items.ObtainItem(item, 1);
+        InventoryManager.Instance!.ObtainItem(item, 1);
         game.Host.Step();
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
-        Assert.Equal((1, 0), (Installed(key), Gameplay.Items.GetItemCount(item)));
+        Assert.Equal((1, 0), (Installed(key), InventoryManager.Instance!.GetItemCount(item)));
         Assert.True(model.ActiveSelf);
     }
 
@@ -119,17 +120,17 @@ public class InstallablesTests
         string kind)
     {
         var (key, _, _, bangla) = Spots[kind];
-        using var game = InGame.Gameplay(s =>
+        using var game = Scenario.Gameplay(s =>
         {
             s.SetInt("Language", 1);
             s.SetInt("Item" + Spots[kind].Item, 1);
         });
         var spot = AddSpot(game, kind, out var model);
-        game.Host.Enter(Gameplay.Stranger(game), spot);
+        game.Host.Enter(game.Stranger(), spot);
         Assert.False(game.Shown("InteractionText"));
-        game.Host.Enter(Gameplay.Player(game), spot);
+        game.Host.Enter(game.Player, spot);
         Assert.Equal(bangla, game.TextOf("InteractionText"));
-        game.Host.Leave(Gameplay.Player(game), SpotAt + new Vector3(10, 0, 0));
+        game.Host.Leave(game.Player, SpotAt + new Vector3(10, 0, 0));
         Assert.False(game.Shown("InteractionText"));
         UIManager.Instance!.InteractionTextClicked();
         Assert.True(model.ActiveSelf);
@@ -139,7 +140,7 @@ public class InstallablesTests
     [Fact]
     public void Saving_the_installed_data_writes_the_three_counts_as_they_are()
     {
-        using var game = InGame.Gameplay(s =>
+        using var game = Scenario.Gameplay(s =>
         {
             s.SetInt("WindTurbinesInstalled", 4);
             s.SetInt("ItemSolarPanel", 1);
@@ -158,12 +159,13 @@ public class InstallablesTests
     [InlineData(0, 0, 0, 1f, 1f, 0f)]
     public void A_rotor_turns_thirty_degrees_a_second_of_game_time_about_its_own_axis(float ax, float ay, float az, float timeScale, float seconds, float degrees)
     {
-        using var host = InGame.Scene(scene =>
+        using var unit = Scenario.Unit(scene =>
         {
             var tower = scene.CreateObject("Tower");
             tower.Transform.EulerAngles = new Vector3(0, 90, 0);
             scene.CreateObject("Rotor", tower.Transform).AddComponent<TurbineRotator>().axis = new Vector3(ax, ay, az);
         });
+        var host = unit.Host;
         var rotor = host.Scene!.AllObjects.First(o => o.Name == "Rotor").Transform;
         host.Engine.Time.TimeScale = timeScale;
         var start = rotor.LocalRotation;
@@ -205,7 +207,8 @@ public class InstallablesTests
     [Fact]
     public void A_placed_turbine_carries_its_rotor_at_the_hub_turning_about_the_rotor_s_axis()
     {
-        using var host = InGame.Scene(scene => Installables.PlaceWindTurbine(null, scene, "Turbine", new Vector3(4, 0, 4), 45));
+        using var unit = Scenario.Unit(scene => Installables.PlaceWindTurbine(null, scene, "Turbine", new Vector3(4, 0, 4), 45));
+        var host = unit.Host;
         var rotor = host.Scene!.AllObjects.First(o => o.Name == "TurbineRotor");
         Assert.Equal("Turbine", rotor.Parent!.Name);
         Assert.Equal(Installables.RotorHub, rotor.Transform.LocalPosition);

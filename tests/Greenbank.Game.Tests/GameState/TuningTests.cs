@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Text;
+using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Game.Content.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Testing;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.GameState;
 
@@ -66,7 +67,7 @@ public sealed class TuningTests
     /// <summary>What a garden round pays at best: every plot sown and claimed once.</summary>
     private static readonly int RoundPay = GardenManager.CurrencyPerClaim * VillageMap.Plots.Length;
 
-    private static Vector2 At(GameScenario game, string name)
+    private static Vector2 At(Scenario game, string name)
     {
         var p = game.Find(name).Transform.Position;
         return new Vector2(p.X, p.Z);
@@ -103,7 +104,7 @@ public sealed class TuningTests
     {
         // The clock waits through dialogues, help cards, descriptions and panels: what it counts is the walking, the
         // boat, the unlocking and the garden's growing. Each limit holds them at a slow walk with a quarter to spare.
-        using var game = Gameplay.Open();
+        using var game = Scenario.Gameplay();
         var start = new Vector2(VillageMap.PlayerStart.Position.X, VillageMap.PlayerStart.Position.Z);
         var village = At(game, "VillageLanding");
         var plots = Enumerable.Range(1, VillageMap.Plots.Length).Select(i => At(game, $"Plot{i}")).ToList();

@@ -1,17 +1,14 @@
 using Greenbank.Game.Interface;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
 public class HowToPlayTests
 {
-    private static GameScenario Home(int language)
+    private static Scenario Home(int language)
     {
-        var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("Language", language);
-        });
+        var game = Scenario.Home(s => s.SetInt("Language", language));
         game.Host.Step();
         return game;
     }

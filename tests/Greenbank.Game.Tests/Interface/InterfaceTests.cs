@@ -2,7 +2,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
-using static Greenbank.Game.Tests.Gameplay;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -13,7 +13,7 @@ public class InterfaceTests
     [Fact]
     public void The_first_frame_writes_language_and_sound_when_missing()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         Assert.Equal(0, game.Prefs.GetInt("Language"));
         Assert.Equal(1, game.Prefs.GetInt("Sound"));
     }
@@ -21,7 +21,7 @@ public class InterfaceTests
     [Fact]
     public void Skip_runs_the_stored_step_each_time_and_close_runs_it_too_so_the_level_goes_on()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int skips = 0;
         Ui.SkipHelp();
         Assert.True(game.Host.Log.Contains("Skip action is empty", LogLevel.Error));
@@ -54,7 +54,7 @@ public class InterfaceTests
     [Fact]
     public void A_skip_step_that_shows_new_help_keeps_it_on_screen()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         Ui.SetSkipAction(() => Ui.UpdateHelpText("Next, walk to the boat"));
         Ui.UpdateHelpText("Welcome to the garden");
         game.Tap("HelpSkip");
@@ -65,7 +65,7 @@ public class InterfaceTests
     [Fact]
     public void Each_announcement_hides_three_seconds_after_it_was_made_even_over_a_later_one()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         Ui.SetAdventureTextText("Level 1");
         Assert.True(game.Shown("AdventureText"));
         game.Host.StepSeconds(2);
@@ -80,7 +80,7 @@ public class InterfaceTests
     [Fact]
     public void The_black_screen_gets_its_caption_before_it_shows_and_leaves_it_empty()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         Ui.SetBlackScreenText("old");
         Assert.False(game.Shown("BlackScreen"));
         Ui.UpdateBlackScreen("Going to the garden");
@@ -94,7 +94,7 @@ public class InterfaceTests
     [Fact]
     public void The_inventory_button_toggles_the_panel_and_closes_the_shop()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         game.Tap("ShopButton");
         game.Tap("InventoryButton");
         Assert.True(game.Shown("InventoryPanel"));
@@ -112,7 +112,7 @@ public class InterfaceTests
     [InlineData(2, false)]
     public void Buttons_click_only_while_interface_sounds_are_on(int sound, bool clicks)
     {
-        using var game = Open(s => s.SetInt("Sound", sound));
+        using var game = Scenario.Gameplay(s => s.SetInt("Sound", sound));
         game.Host.Engine.Audio.ClearHistory();
         game.Tap("ShopButton");
         game.Tap("ShopClose");
@@ -125,7 +125,7 @@ public class InterfaceTests
     [Fact]
     public void Result_screens_are_shown_by_the_interface_and_completion_plays_its_jingle()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         game.Host.Engine.Audio.ClearHistory();
         Ui.LevelComplete();
         Assert.True(game.Shown("LevelCompleteScreen"));
@@ -138,7 +138,7 @@ public class InterfaceTests
     [Fact]
     public void The_hud_has_its_named_frames_for_objective_timer_and_minimap_and_touch_sized_buttons()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         Assert.Equal("", game.TextOf("ObjectiveText"));
         Assert.NotNull(game.Find("MiniMapImage").GetComponent<RawImage>());
         Assert.Equal(game.Find("MiniMapFrame"), game.Find("MiniMapImage").Parent);
@@ -153,7 +153,7 @@ public class InterfaceTests
     [Fact]
     public void A_later_load_registers_its_own_manager_in_place_of_the_destroyed_one()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var first = Ui;
         GameManager.Instance!.ReplayLevel();
         Assert.True(game.Host.StepUntil(() => UIManager.Instance != first && UIManager.Instance is not null, 10));
@@ -163,7 +163,7 @@ public class InterfaceTests
     [Fact]
     public void Slots_left_by_an_earlier_load_are_skipped_and_logged_instead_of_run()
     {
-        using var game = Open(s => s.SetInt("EXP", 0));
+        using var game = Scenario.Gameplay(s => s.SetInt("EXP", 0));
         var earlier = Ui;
         earlier.SetSkipAction(earlier.TestButton);
         earlier.SetCurrentAction(earlier.TestButton);

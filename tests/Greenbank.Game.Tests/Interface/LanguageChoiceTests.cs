@@ -2,8 +2,8 @@ using Greenbank.Game.Content.Menu;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Preferences;
-using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -30,9 +30,8 @@ public sealed class LanguageChoiceTests
     [Fact]
     public void A_label_given_a_key_shows_its_text_in_the_language_applied()
     {
-        using var host = new HeadlessHost();
-        var scene = host.Load("Probe", s => s.CreateObject("Title").AddComponent<Label>());
-        var label = scene.AllObjects.Single(o => o.Name == "Title").GetComponent<Label>()!;
+        using var probe = Scenario.Unit(s => s.CreateObject("Title").AddComponent<Label>());
+        var label = probe.Component<Label>("Title");
         var localized = LocalizedLabel.On(label, "hud.Shop");
         foreach (var language in new[] { PlayerLanguage.Bangla, PlayerLanguage.English, PlayerLanguage.Bangla })
         {

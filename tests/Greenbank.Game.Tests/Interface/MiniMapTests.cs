@@ -6,13 +6,14 @@ using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
 public class MiniMapTests
 {
     // A square view 60 m across, 25 m above the ground at the origin: the view's inner edge is 24 m out.
-    private static HeadlessHost Map() => InGame.Scene(scene =>
+    private static Scenario Map() => Scenario.Unit(scene =>
     {
         var obj = scene.CreateObject("MiniMapCamera");
         obj.Transform.Position = new Vector3(0, 25, 0);
@@ -39,7 +40,8 @@ public class MiniMapTests
     public void An_icon_sits_over_its_target_or_at_the_view_s_inner_edge_toward_it_at_the_target_s_depth(
         float x, float y, float z, float iconX, float iconY, float iconZ)
     {
-        using var host = Map();
+        using var unit = Map();
+        var host = unit.Host;
         var (target, icon) = Pair(host, "Bucket", new Vector3(x, y, z));
         MiniMapManager.Instance!.SetTarget(target, icon);
         host.Step();
@@ -50,7 +52,8 @@ public class MiniMapTests
     [Fact]
     public void Clearing_stops_moving_the_old_icons_and_a_new_target_is_tracked_at_once()
     {
-        using var host = Map();
+        using var unit = Map();
+        var host = unit.Host;
         var map = MiniMapManager.Instance!;
         var (oldTarget, oldIcon) = Pair(host, "Old", new Vector3(3, 0, 3));
         map.SetTarget(oldTarget, oldIcon);
@@ -67,7 +70,8 @@ public class MiniMapTests
     [Fact]
     public void Stopping_freezes_every_icon_and_a_later_target_resumes_all_of_them()
     {
-        using var host = Map();
+        using var unit = Map();
+        var host = unit.Host;
         var map = MiniMapManager.Instance!;
         var (first, firstIcon) = Pair(host, "First", new Vector3(1, 0, 1));
         map.SetTarget(first, firstIcon);
@@ -85,7 +89,8 @@ public class MiniMapTests
     [Fact]
     public void A_removed_target_is_reported_every_frame_and_the_pairs_after_it_wait()
     {
-        using var host = Map();
+        using var unit = Map();
+        var host = unit.Host;
         var map = MiniMapManager.Instance!;
         var (gone, goneIcon) = Pair(host, "Gone", new Vector3(1, 0, 1));
         var (after, afterIcon) = Pair(host, "After", new Vector3(2, 0, 2));
@@ -105,7 +110,8 @@ public class MiniMapTests
     [InlineData(5, 5, -45)]
     public void The_hint_arrow_turns_about_the_screen_axis_from_the_player_toward_the_target(float dx, float dz, float degrees)
     {
-        using var host = InGame.Scene(scene => { });
+        using var unit = Scenario.Unit(scene => { });
+        var host = unit.Host;
         var player = host.Scene!.CreateObject("Player");
         player.Transform.Position = new Vector3(3, 1, -2);
         var target = host.Scene.CreateObject("Target");
@@ -125,7 +131,8 @@ public class MiniMapTests
     [Fact]
     public void Skipping_a_cut_scene_applies_its_end_fires_its_signals_and_hides_it()
     {
-        using var host = InGame.Scene(scene => { });
+        using var unit = Scenario.Unit(scene => { });
+        var host = unit.Host;
         var actor = host.Scene!.CreateObject("Actor");
         var cut = host.Scene.CreateObject("Cutscene");
         var player = cut.AddComponent<CutscenePlayer>();
@@ -146,7 +153,7 @@ public class MiniMapTests
     [Fact]
     public void The_gameplay_scene_shows_the_minimap_camera_s_picture_in_the_hud_and_keeps_its_icons_off_the_main_view()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var camera = game.Find("MiniMapCamera").GetComponent<Camera>()!;
         var image = game.Find("MiniMapImage").GetComponent<RawImage>()!;
         Assert.NotNull(camera.TargetTexture);
@@ -168,12 +175,8 @@ public class MiniMapTests
     [Fact]
     public void The_minimap_shows_the_still_world_from_its_backdrop_drawn_once_and_draws_only_the_rest_each_frame()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("IntroPlayed", 1);
-        using var host = new HeadlessHost(store);
-        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(1);
-        host.Step();
+        using var gameplay = Scenario.SceneOpened(Greenbank.Game.Content.Scenes.GameplayScene.Name, s => s.SetInt("IntroPlayed", 1));
+        var host = gameplay.Host;
         var cameras = RenderList.Of(host.Scene!).Cameras;
         var backdrop = cameras.Single(c => c.Object.Name == "MiniMapBackdropCamera");
         var map = cameras.Single(c => c.Object.Name == "MiniMapCamera");

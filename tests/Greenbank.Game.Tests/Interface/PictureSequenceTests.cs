@@ -4,6 +4,7 @@ using Greenbank.Game.Interface;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -13,9 +14,9 @@ public class PictureSequenceTests
     private const float PictureY = 50;
 
     /// <summary>A 1920-wide canvas with <paramref name="count"/> pictures and next and back buttons at the bottom.</summary>
-    private static HeadlessHost Pictures(int count, bool several)
+    private static Scenario Pictures(int count, bool several)
     {
-        return InGame.Scene(scene =>
+        return Scenario.Unit(scene =>
         {
             var canvas = UiKit.Canvas(scene, "Canvas").Transform;
             var pictures = new RectTransform[count];
@@ -50,12 +51,11 @@ public class PictureSequenceTests
 
     private static SceneObject Picture(HeadlessHost host, int i) => host.Scene!.AllObjects.First(o => o.Name == $"Picture{i}");
 
-    private static bool Shown(HeadlessHost host, string name) => host.Scene!.AllObjects.First(o => o.Name == name).ActiveInHierarchy;
-
     [Fact]
     public void A_picture_slides_in_from_off_screen_right_at_its_speed_and_stops_exactly_at_the_centre()
     {
-        using var host = Pictures(1, several: false);
+        using var pictures = Pictures(1, several: false);
+        var host = pictures.Host;
         var animator = host.Scene!.AllObjects.First(o => o.Name == "Sequence").GetComponent<ImageAnimator>()!;
         Assert.Equal(new Vector2(1920 + PictureWidth, PictureY), animator.startPosition);
         Assert.Equal(new Vector2(-1920 - PictureWidth, PictureY), animator.offScreenLeftPosition);
@@ -72,7 +72,8 @@ public class PictureSequenceTests
     [Fact]
     public void Next_while_sliding_in_starts_the_slide_out_at_once_and_the_picture_hides_when_it_is_off_the_left()
     {
-        using var host = Pictures(1, several: false);
+        using var pictures = Pictures(1, several: false);
+        var host = pictures.Host;
         var animator = host.Scene!.AllObjects.First(o => o.Name == "Sequence").GetComponent<ImageAnimator>()!;
         host.StepSeconds(1);
         host.Tap("Next");
@@ -89,7 +90,8 @@ public class PictureSequenceTests
     [Fact]
     public void Paging_slides_each_new_picture_in_ignores_taps_while_one_slides_and_keeps_the_controls_to_where_it_can_go()
     {
-        using var host = Pictures(3, several: true);
+        using var pictures = Pictures(3, several: true);
+        var host = pictures.Host;
         var animator = host.Scene!.AllObjects.First(o => o.Name == "Sequence").GetComponent<MultipleImageAnimator>()!;
         Assert.Equal((true, false, false), (Picture(host, 0).ActiveSelf, Picture(host, 1).ActiveSelf, Picture(host, 2).ActiveSelf));
         host.Tap("Next");
@@ -100,20 +102,20 @@ public class PictureSequenceTests
         Assert.Equal(1, animator.currentImageIndex);
         Assert.Equal((false, true), (Picture(host, 0).ActiveSelf, Picture(host, 1).ActiveSelf));
         Assert.True(At(host, 1).X > 1000);
-        Assert.True(Shown(host, "Back"));
-        Assert.True(Shown(host, "Next"));
+        Assert.True(pictures.Shown("Back"));
+        Assert.True(pictures.Shown("Next"));
 
         host.StepSeconds(5);
         host.Tap("Next");
-        Assert.False(Shown(host, "Next"));
+        Assert.False(pictures.Shown("Next"));
         host.StepSeconds(5);
 
         host.Tap("Back");
         Assert.Equal(1, animator.currentImageIndex);
         Assert.Equal(new Vector2(0, PictureY), At(host, 1));
-        Assert.True(Shown(host, "Next"));
+        Assert.True(pictures.Shown("Next"));
         host.Tap("Back");
-        Assert.False(Shown(host, "Back"));
+        Assert.False(pictures.Shown("Back"));
         host.Tap("Next");
         Assert.True(At(host, 1).X > 1000);
     }
@@ -121,8 +123,9 @@ public class PictureSequenceTests
     [Fact]
     public void A_sequence_of_one_picture_offers_no_next_control()
     {
-        using var host = Pictures(1, several: true);
-        Assert.False(Shown(host, "Next"));
+        using var pictures = Pictures(1, several: true);
+        var host = pictures.Host;
+        Assert.False(pictures.Shown("Next"));
         host.StepSeconds(5);
         host.Scene!.AllObjects.First(o => o.Name == "Sequence").GetComponent<MultipleImageAnimator>()!.OnNextButtonClicked();
         Assert.True(Picture(host, 0).ActiveSelf);

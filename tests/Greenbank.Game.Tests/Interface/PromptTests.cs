@@ -2,7 +2,7 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
-using static Greenbank.Game.Tests.Gameplay;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -13,7 +13,7 @@ public class PromptTests
     [Fact]
     public void A_tapped_prompt_hides_runs_its_action_once_and_forgets_it()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int runs = 0;
         Ui.SetCurrentAction(() => runs++);
         Ui.UpdateInteractionText("Place buckets");
@@ -31,7 +31,7 @@ public class PromptTests
     [Fact]
     public void An_action_stored_while_the_action_runs_is_lost_but_a_prompt_it_shows_stays()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int second = 0;
         Ui.SetCurrentAction(() =>
         {
@@ -49,7 +49,7 @@ public class PromptTests
     [Fact]
     public void Hiding_alone_keeps_the_action_and_leaving_the_volume_drops_it()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int runs = 0;
         Ui.SetCurrentAction(() => runs++);
         Ui.UpdateInteractionText("Talk");
@@ -75,7 +75,7 @@ public class PromptTests
     [InlineData(7, ItemName.WaterCollector, "বৃষ্টির জল সংগ্রাহক নিন")]
     public void The_item_prompt_names_the_kind_as_the_language_reads(int language, ItemName kind, string text)
     {
-        using var game = Open(s => s.SetInt("Language", language));
+        using var game = Scenario.Gameplay(s => s.SetInt("Language", language));
         Ui.EnableItemInteractionText(kind, () => { });
         Assert.True(game.Shown("ItemInteractionText"));
         Assert.Equal(text, game.TextOf("ItemInteractionText"));
@@ -84,7 +84,7 @@ public class PromptTests
     [Fact]
     public void A_tapped_item_prompt_runs_once_then_clears_and_without_an_action_it_stays_and_says_so()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int runs = 0;
         Ui.EnableItemInteractionText(ItemName.Water, () => runs++);
         game.Tap("ItemInteractionText");
@@ -104,7 +104,7 @@ public class PromptTests
     [InlineData(false, false, "")]
     public void E_taps_the_interaction_prompt_when_shown_else_the_item_prompt(bool interaction, bool item, string expected)
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var ran = new List<string>();
         if (interaction)
         {
@@ -119,7 +119,7 @@ public class PromptTests
     [Fact]
     public void Prompts_hide_with_the_hud_while_a_dialogue_runs_and_E_then_does_nothing()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         int runs = 0;
         Ui.SetCurrentAction(() => runs++);
         Ui.UpdateInteractionText("Use");

@@ -1,5 +1,6 @@
 using Greenbank.Game.Interface;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Interface;
 
@@ -23,9 +24,9 @@ public class TimerManagerTests
         Assert.Equal(shown, TimerManager.Format(seconds, language));
 
     /// <summary>The gameplay scene's timer, driven every frame the way a level drives it.</summary>
-    private static (GameScenario Game, TimerManager Timer, EveryFrame Level) Running()
+    private static (Scenario Game, TimerManager Timer, EveryFrame Level) Running()
     {
-        var game = InGame.Gameplay();
+        var game = Scenario.Gameplay();
         var timer = TimerManager.Instance!;
         var level = game.Host.Scene!.CreateObject("LevelStep").AddComponent<EveryFrame>();
         return (game, timer, level);
@@ -74,13 +75,14 @@ public class TimerManagerTests
     [Fact]
     public void A_steady_countdown_frame_allocates_nothing_between_second_changes()
     {
-        using var host = InGame.Scene(scene =>
+        using var unit = Scenario.Unit(scene =>
         {
             var label = scene.CreateObject("Text").AddComponent<Label>();
             var timer = scene.CreateObject("Timer").AddComponent<TimerManager>();
             timer._TimerText = label;
             timer._TimerContainer = label.Object;
         });
+        var host = unit.Host;
         var timer = TimerManager.Instance!;
         timer.StartTimer(100);
         timer.UpdateTimer();

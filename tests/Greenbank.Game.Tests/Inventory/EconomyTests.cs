@@ -2,7 +2,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
-using static Greenbank.Game.Tests.Gameplay;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Inventory;
 
@@ -10,7 +10,7 @@ public class EconomyTests
 {
     private static GameManager Manager => GameManager.Instance!;
 
-    private static void AssertBalance(GameScenario game, int balance)
+    private static void AssertBalance(Scenario game, int balance)
     {
         Assert.Equal(balance, Manager.TotalCurrency);
         Assert.Equal(balance, game.Prefs.GetInt("Currency"));
@@ -21,7 +21,7 @@ public class EconomyTests
     [Fact]
     public void The_shop_opens_from_the_hud_with_the_balance_and_the_three_installables_at_their_prices()
     {
-        using var game = Open(s => s.SetInt("Currency", 1234));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", 1234));
         var collector = game.Find("ShopEntryWaterCollector").GetComponent<ShopItem>()!;
         Assert.Equal(ItemName.WaterCollector, collector.ItemName_);
         collector._Price = 1999;
@@ -40,7 +40,7 @@ public class EconomyTests
     [Fact]
     public void In_Bangla_the_coins_the_prices_and_the_score_are_written_in_Bangla_digits()
     {
-        using var game = Open(s =>
+        using var game = Scenario.Gameplay(s =>
         {
             s.SetInt("Language", 1);
             s.SetInt("Currency", 1234);
@@ -64,12 +64,12 @@ public class EconomyTests
     {
         int balance = GameTuning.PriceOf(ItemName.SolarPanel) - shortOfPrice;
         int left = bought == 1 ? 0 : balance;
-        using var game = Open(s => s.SetInt("Currency", balance));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", balance));
         game.Tap("ShopButton");
         game.Tap("BuySolarPanel");
-        Assert.Equal(bought, Items.SolarPanel);
+        Assert.Equal(bought, game.Items.SolarPanel);
         Assert.Equal(bought, game.Prefs.GetInt("ItemSolarPanel"));
-        Assert.Equal(bought, Rows(game).Count(r => r == "InventoryRowSolarPanel"));
+        Assert.Equal(bought, game.Rows.Count(r => r == "InventoryRowSolarPanel"));
         AssertBalance(game, left);
         Assert.Equal(bought == 1, game.Host.Log.Contains("Bought item: SolarPanel"));
         Assert.Equal(bought == 0, game.Host.Log.Contains("Not enough currency to buy this item: SolarPanel", LogLevel.Info));
@@ -78,11 +78,11 @@ public class EconomyTests
     [Fact]
     public void Four_of_a_kind_bought_one_tap_at_a_time_reach_the_inventory_as_one_row()
     {
-        using var game = Open(s => s.SetInt("Currency", 4 * GameTuning.PriceOf(ItemName.WindTurbine) + 10));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", 4 * GameTuning.PriceOf(ItemName.WindTurbine) + 10));
         game.Tap("ShopButton");
         for (int i = 0; i < 5; i++) game.Tap("BuyWindTurbine");
-        Assert.Equal(4, Items.WindTurbines);
-        Assert.Equal(new[] { "InventoryRowWindTurbine" }, Rows(game));
+        Assert.Equal(4, game.Items.WindTurbines);
+        Assert.Equal(new[] { "InventoryRowWindTurbine" }, game.Rows);
         AssertBalance(game, 10);
     }
 
@@ -91,7 +91,7 @@ public class EconomyTests
     [InlineData(-5)]
     public void Earning_nothing_or_less_is_refused_with_an_error(int amount)
     {
-        using var game = Open(s => s.SetInt("Currency", 70));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", 70));
         Manager.AddCurrency(amount);
         AssertBalance(game, 70);
         Assert.True(game.Host.Log.Contains("Invalid currency number: " + amount, LogLevel.Error));
@@ -100,7 +100,7 @@ public class EconomyTests
     [Fact]
     public void Earnings_add_up_on_both_labels_and_stop_at_the_largest_balance()
     {
-        using var game = Open(s => s.SetInt("Currency", 100));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", 100));
         Manager.AddCurrency(50);
         AssertBalance(game, 150);
         Manager.AddCurrency(int.MaxValue);
@@ -115,7 +115,7 @@ public class EconomyTests
     [InlineData(int.MaxValue - 1, 50, int.MaxValue)]
     public void Experience_grows_by_positive_amounts_and_is_announced_as_an_upload(int total, int gained, int after)
     {
-        using var game = Open(s => s.SetInt("EXP", total));
+        using var game = Scenario.Gameplay(s => s.SetInt("EXP", total));
         Manager.AddEXP(gained);
         Assert.Equal(after, Manager.TotalEXP);
         Assert.Equal(after, game.Prefs.GetInt("EXP"));
@@ -125,7 +125,7 @@ public class EconomyTests
     [Fact]
     public void The_test_control_awards_fifty_experience_points()
     {
-        using var game = Open(s => s.SetInt("EXP", 10));
+        using var game = Scenario.Gameplay(s => s.SetInt("EXP", 10));
         UIManager.Instance!.TestButton();
         Assert.Equal(60, game.Prefs.GetInt("EXP"));
     }
@@ -133,7 +133,7 @@ public class EconomyTests
     [Fact]
     public void A_shop_entry_without_a_known_item_or_with_a_negative_price_sells_nothing()
     {
-        using var game = Open(s => s.SetInt("Currency", 500));
+        using var game = Scenario.Gameplay(s => s.SetInt("Currency", 500));
         var entry = game.Find("ShopEntrySolarPanel").GetComponent<ShopItem>()!;
         entry._ItemName = (ItemName)12;
         entry.BuyItem();
@@ -141,14 +141,14 @@ public class EconomyTests
         entry._Price = -100;
         entry.BuyItem();
         AssertBalance(game, 500);
-        Assert.Equal(0, Items.SolarPanel);
+        Assert.Equal(0, game.Items.SolarPanel);
         Assert.Equal(2, game.Host.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("Cannot buy")));
     }
 
     [Fact]
     public void The_rank_is_the_experience_in_thousands_and_the_last_rank_holder_wins()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var first = RankManager.Instance!;
         first.UpdateExp(2500);
         Assert.Equal(2.5f, game.Prefs.GetFloat("Rank"));

@@ -1,6 +1,6 @@
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
-using static Greenbank.Game.Tests.Gameplay;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Inventory;
 
@@ -18,13 +18,13 @@ public class InventoryTests
     [Fact]
     public void A_fresh_store_gets_every_count_at_zero_and_an_empty_panel()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         foreach (var key in Keys)
         {
             Assert.True(game.Prefs.HasKey(key), key);
             Assert.Equal(0, game.Prefs.GetInt(key));
         }
-        Assert.Empty(Rows(game));
+        Assert.Empty(game.Rows);
         game.Tap("InventoryButton");
         Assert.True(game.Shown("InventoryEmpty"));
     }
@@ -35,15 +35,15 @@ public class InventoryTests
     public void Stored_counts_come_back_as_rows_in_inventory_order_showing_name_and_count_in_the_players_language(
         int language, string waterName, string waterCount, string seedCount)
     {
-        using var game = Open(s =>
+        using var game = Scenario.Gameplay(s =>
         {
             s.SetInt("Language", language);
             s.SetInt("ItemSeed", 200);
             s.SetInt("ItemWater", 60);
         });
-        Assert.Equal(new[] { "InventoryRowWater", "InventoryRowSeed" }, Rows(game));
-        Assert.Equal(200, Items.Seeds);
-        Assert.Equal(60, Items.Water);
+        Assert.Equal(new[] { "InventoryRowWater", "InventoryRowSeed" }, game.Rows);
+        Assert.Equal(200, game.Items.Seeds);
+        Assert.Equal(60, game.Items.Water);
         game.Tap("InventoryButton");
         Assert.Equal(waterName, game.TextOf("WaterName"));
         Assert.Equal(waterCount, game.TextOf("WaterCount"));
@@ -56,14 +56,14 @@ public class InventoryTests
     [InlineData(5, 25, 0)]
     public void Obtaining_adds_to_the_stored_count_and_spawns_a_row_only_for_a_kind_not_held(int held, int after, int newRows)
     {
-        using var game = Open(s => s.SetInt("ItemFlower", held));
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemFlower", held));
         var watcher = new Watcher();
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
-        int rows = Rows(game).Length;
-        Items.ObtainItem(ItemName.Flower, 20);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
+        int rows = game.Rows.Length;
+        game.Items.ObtainItem(ItemName.Flower, 20);
         Assert.Equal(after, game.Prefs.GetInt("ItemFlower"));
-        Assert.Equal(after, Items.Flowers);
-        Assert.Equal(rows + newRows, Rows(game).Length);
+        Assert.Equal(after, game.Items.Flowers);
+        Assert.Equal(rows + newRows, game.Rows.Length);
         Assert.Equal(1, watcher.Calls);
     }
 
@@ -74,13 +74,13 @@ public class InventoryTests
     [InlineData(12, -5, 12, false, false)]
     public void Removing_clamps_at_zero_and_nothing_held_refuses_silently(int held, int remove, int after, bool applied, bool overRemoval)
     {
-        using var game = Open(s => s.SetInt("ItemSeed", held));
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemSeed", held));
         var watcher = new Watcher();
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
         game.Host.Log.Clear();
-        Items.RemoveItem(ItemName.Seed, remove);
+        game.Items.RemoveItem(ItemName.Seed, remove);
         Assert.Equal(after, game.Prefs.GetInt("ItemSeed"));
-        Assert.Equal(after, Items.Seeds);
+        Assert.Equal(after, game.Items.Seeds);
         Assert.Equal(applied ? 1 : 0, watcher.Calls);
         Assert.True(game.Host.Log.Contains("Item removed: Seed"));
         Assert.Equal(overRemoval, game.Host.Log.Contains("Removing more items than present in the inventory"));
@@ -89,22 +89,22 @@ public class InventoryTests
     [Fact]
     public void A_row_stays_at_zero_and_is_reused_when_the_kind_comes_back()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         game.Tap("InventoryButton");
-        Items.ObtainItem(ItemName.Bucket, 2);
+        game.Items.ObtainItem(ItemName.Bucket, 2);
         game.Host.Step();
-        Items.RemoveItem(ItemName.Bucket, 5);
+        game.Items.RemoveItem(ItemName.Bucket, 5);
         Assert.Equal("0", game.TextOf("BucketCount"));
-        Items.ObtainItem(ItemName.Bucket);
-        Assert.Equal(new[] { "InventoryRowBucket" }, Rows(game));
+        game.Items.ObtainItem(ItemName.Bucket);
+        Assert.Equal(new[] { "InventoryRowBucket" }, game.Rows);
         Assert.Equal("1", game.TextOf("BucketCount"));
     }
 
     [Fact]
     public void A_callback_that_drops_itself_runs_in_that_pass_and_one_it_adds_runs_from_the_next()
     {
-        using var game = Open();
-        var inventory = Items;
+        using var game = Scenario.Gameplay();
+        var inventory = game.Items;
         var late = new Watcher();
         int selfCalls = 0;
         void Once()
@@ -123,31 +123,31 @@ public class InventoryTests
     [Fact]
     public void A_newly_made_callback_for_the_same_object_and_operation_drops_the_last_registration()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var watcher = new Watcher();
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
-        Items.RemoveOnInventoryChangeAction(new Action(watcher.Changed));
-        Items.RemoveOnInventoryChangeAction(new Watcher().Changed);
-        Items.ObtainItem(ItemName.Seed, 20);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
+        game.Items.RemoveOnInventoryChangeAction(new Action(watcher.Changed));
+        game.Items.RemoveOnInventoryChangeAction(new Watcher().Changed);
+        game.Items.ObtainItem(ItemName.Seed, 20);
         Assert.Equal(1, watcher.Calls);
     }
 
     [Fact]
     public void Empty_callbacks_are_refused_and_the_pass_reports_what_is_registered()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var watcher = new Watcher();
-        Items.InjectOnInventoryChangeAction(null);
-        Items.RemoveOnInventoryChangeAction(null);
+        game.Items.InjectOnInventoryChangeAction(null);
+        game.Items.RemoveOnInventoryChangeAction(null);
         Assert.Equal(2, game.Host.Log.Count("Injected a null action"));
-        Assert.Null(Items._InjectedAction);
-        Items.UpdateAction();
+        Assert.Null(game.Items._InjectedAction);
+        game.Items.UpdateAction();
         Assert.True(game.Host.Log.Contains("Action is null."));
 
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
         game.Host.Log.Clear();
-        Items.UpdateAction();
+        game.Items.UpdateAction();
         Assert.True(game.Host.Log.Contains("Method Name: Changed"));
         Assert.True(game.Host.Log.Contains("Declaring Type: Watcher"));
         Assert.True(game.Host.Log.Contains("Target: " + watcher));
@@ -157,31 +157,31 @@ public class InventoryTests
     [Fact]
     public void A_kind_outside_the_seven_is_logged_in_red_and_changes_nothing()
     {
-        using var game = Open();
+        using var game = Scenario.Gameplay();
         var watcher = new Watcher();
-        Items.InjectOnInventoryChangeAction(watcher.Changed);
+        game.Items.InjectOnInventoryChangeAction(watcher.Changed);
         var unknown = (ItemName)9;
-        Items.ObtainItem(unknown, 3);
-        Items.RemoveItem(unknown);
-        Assert.Equal(0, Items.GetItemCount(unknown));
-        Items.InstantiateItem(unknown);
+        game.Items.ObtainItem(unknown, 3);
+        game.Items.RemoveItem(unknown);
+        Assert.Equal(0, game.Items.GetItemCount(unknown));
+        game.Items.InstantiateItem(unknown);
         Assert.Equal(4, game.Host.Log.Count("<color=red>Item not implemented: 9</color>"));
         Assert.True(game.Host.Log.Contains("Type not implemented: 9", LogLevel.Error));
         Assert.True(game.Host.Log.Contains("Item removed: 9"));
         Assert.Equal(2, watcher.Calls);
-        Assert.Empty(Rows(game));
+        Assert.Empty(game.Rows);
     }
 
     [Fact]
     public void A_count_read_back_wrong_or_overflowing_stays_a_sound_number()
     {
-        using var game = Open(s => s.SetInt("ItemWater", -7));
-        Assert.Equal(0, Items.Water);
-        Items.ObtainItem(ItemName.Water, int.MaxValue);
-        Items.ObtainItem(ItemName.Water, 5);
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemWater", -7));
+        Assert.Equal(0, game.Items.Water);
+        game.Items.ObtainItem(ItemName.Water, int.MaxValue);
+        game.Items.ObtainItem(ItemName.Water, 5);
         Assert.Equal(int.MaxValue, game.Prefs.GetInt("ItemWater"));
-        Items.ObtainItem(ItemName.Water, -3);
-        Assert.Equal(int.MaxValue, Items.Water);
+        game.Items.ObtainItem(ItemName.Water, -3);
+        Assert.Equal(int.MaxValue, game.Items.Water);
         Assert.True(game.Host.Log.Contains("negative amount", LogLevel.Error));
     }
 }

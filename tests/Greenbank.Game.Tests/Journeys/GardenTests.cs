@@ -2,10 +2,10 @@ using System.Globalization;
 using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Journeys;
 
@@ -13,10 +13,10 @@ public class GardenTests
 {
     private static GardenManager Garden => GardenManager.Instance!;
 
-    private static int FlowersOn(GameScenario game, int plot) =>
+    private static int FlowersOn(Scenario game, int plot) =>
         Enumerable.Range(1, 6).Count(k => game.Find($"Plot{plot}FlowerSpot{k}").Transform.ChildCount > 0);
 
-    private static Sprite? IconOf(GameScenario game, int plot) =>
+    private static Sprite? IconOf(Scenario game, int plot) =>
         game.Find($"Plot{plot}IconFace").GetComponent<SpriteRenderer>()!.Sprite;
 
     private static string Stamp(DateTimeOffset time) => time.ToString(GardenManager.PlantedTimeFormat, CultureInfo.InvariantCulture);
@@ -24,12 +24,11 @@ public class GardenTests
     [Fact]
     public void Two_plots_sown_ten_seconds_apart_each_flower_after_half_a_minute_and_are_claimed_for_flowers_and_money()
     {
-        using var village = new InVillage(s => s.SetInt("ItemSeed", 40));
-        var game = village.Game;
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemSeed", 40));
         var host = game.Host;
-        InGarden.Cross(village);
+        game.CrossByBoat();
 
-        InGarden.StepOn(village, 0);
+        game.StepOnPlot(0);
         Assert.Equal("Plant seeds", game.TextOf("InteractionText"));
         Assert.Same(GardenIcons.Available, IconOf(game, 1));
         game.Tap("InteractionText");
@@ -42,7 +41,7 @@ public class GardenTests
         Assert.True(game.Find("Plot1Seedlings").GetComponent<MeshRenderer>()!.Enabled);
 
         host.Clock.Advance(TimeSpan.FromSeconds(10));
-        InGarden.StepOn(village, 1);
+        game.StepOnPlot(1);
         game.Tap("InteractionText");
         Assert.Equal(0, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(1));
@@ -73,43 +72,42 @@ public class GardenTests
         host.StepSeconds(GardenManager.PollSeconds + 0.1f);
         Assert.False(Garden.IsGrowing);
 
-        int currency = village.Manager.TotalCurrency;
-        InGarden.StepOn(village, 1);
+        int currency = game.Manager.TotalCurrency;
+        game.StepOnPlot(1);
         Assert.Equal("Get flowers", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         host.Step();
         Assert.Equal(20, InventoryManager.Instance!.Flowers);
-        Assert.Equal(currency + 50, village.Manager.TotalCurrency);
+        Assert.Equal(currency + 50, game.Manager.TotalCurrency);
         Assert.Equal(0, FlowersOn(game, 2));
         Assert.Same(GardenIcons.Available, IconOf(game, 2));
         Assert.Equal(0, game.Prefs.GetInt("Plantable2"));
 
-        InGarden.StepOn(village, 0);
+        game.StepOnPlot(0);
         game.Tap("InteractionText");
         host.Step();
         Assert.Equal(40, InventoryManager.Instance!.Flowers);
         Assert.Equal(40, game.Prefs.GetInt("ItemFlower"));
-        Assert.Equal(currency + 100, village.Manager.TotalCurrency);
+        Assert.Equal(currency + 100, game.Manager.TotalCurrency);
         Assert.Equal(0, FlowersOn(game, 1));
     }
 
     [Fact]
     public void With_too_few_seeds_sowing_changes_nothing_and_a_growing_plot_only_says_wait()
     {
-        using var village = new InVillage(s => s.SetInt("ItemSeed", 19));
-        var game = village.Game;
-        InGarden.Cross(village);
-        InGarden.StepOn(village, 2);
+        using var game = Scenario.Gameplay(s => s.SetInt("ItemSeed", 19));
+        game.CrossByBoat();
+        game.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(19, InventoryManager.Instance!.Seeds);
         Assert.Equal(PlantableStatus.Available, Garden.StatusOf(2));
         Assert.True(game.Host.Log.Contains("No seeds to plant", LogLevel.Info));
 
         InventoryManager.Instance.ObtainItem(ItemName.Seed, 1);
-        InGarden.StepOn(village, 2);
+        game.StepOnPlot(2);
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
-        InGarden.StepOn(village, 2);
+        game.StepOnPlot(2);
         Assert.Equal("Wait", game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(2));
@@ -123,9 +121,8 @@ public class GardenTests
         store.SetInt("Plantable4", 1);
         store.SetString("PlantedTime4", Stamp(start.AddSeconds(-12)));
         store.SetInt("Plantable5", 2);
-        using (var village = new InVillage(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
+        using (var game = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); }))
         {
-            var game = village.Game;
             Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(3));
             Assert.True(Garden.IsGrowing);
             Assert.Equal(PlantableStatus.Done, Garden.StatusOf(4));
@@ -133,8 +130,8 @@ public class GardenTests
             Assert.Same(GardenIcons.Ready, IconOf(game, 5));
 
             // A level change reloads the scene: the plot is still growing from the same moment.
-            village.Manager.ReplayLevel();
-            var manager = village.Manager;
+            game.Manager.ReplayLevel();
+            var manager = game.Manager;
             Assert.True(game.Host.StepUntil(() => GameManager.Instance != manager && GameManager.Instance is not null, 10));
             game.Host.Step(2);
             Assert.Equal(PlantableStatus.OnWait, Garden.StatusOf(3));
@@ -145,9 +142,9 @@ public class GardenTests
             Assert.Equal(2, game.Prefs.GetInt("Plantable4"));
             foreach (var key in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(game.Prefs, store, key);
         }
-        using var restarted = new InVillage(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); });
+        using var restarted = Scenario.Gameplay(s => { foreach (var k in new[] { "Plantable4", "Plantable5", "PlantedTime4" }) Copy(store, s, k); });
         Assert.Equal(PlantableStatus.Done, Garden.StatusOf(3));
-        Assert.Equal(6, FlowersOn(restarted.Game, 4));
+        Assert.Equal(6, FlowersOn(restarted, 4));
     }
 
     [Theory]
@@ -156,12 +153,16 @@ public class GardenTests
     [InlineData(null)]
     public void A_planting_time_that_cannot_be_read_counts_as_just_sown_and_is_logged(string? stored)
     {
-        using var village = new InVillage(s =>
+        // The scene's start is read from its first frame, so the log is kept.
+        using var game = Scenario.Home(s =>
         {
+            s.SetInt("IntroPlayed", 1);
             s.SetInt("Plantable6", 1);
             if (stored is not null) s.SetString("PlantedTime6", stored);
         });
-        var game = village.Game;
+        game.Play();
+        game.HoldLevels();
+        game.Host.Step(2);
         var now = game.Host.Clock.GetLocalNow();
         Assert.True(game.Host.Log.Contains("Garden plot 6", LogLevel.Warning));
         Assert.Equal(Stamp(now), game.Prefs.GetString("PlantedTime6"));
@@ -176,11 +177,11 @@ public class GardenTests
     [Fact]
     public void A_first_visit_writes_every_plot_as_available()
     {
-        using var village = new InVillage();
+        using var game = Scenario.Gameplay();
         for (int id = 1; id <= 6; id++)
         {
-            Assert.True(village.Game.Prefs.HasKey($"Plantable{id}"));
-            Assert.Equal(0, village.Game.Prefs.GetInt($"Plantable{id}"));
+            Assert.True(game.Prefs.HasKey($"Plantable{id}"));
+            Assert.Equal(0, game.Prefs.GetInt($"Plantable{id}"));
         }
         Assert.False(Garden.IsGrowing);
     }

@@ -2,7 +2,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
-using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -30,11 +30,7 @@ public class BuyAndInstallTests
 
     internal static string SpotName(int level, int n) => level switch { 5 => "SolarPanelSpot", 6 => "WaterCollectorSpot", _ => "WindTurbineSpot" } + n;
 
-    private static bool IconSeen(GameScenario game, int level, int own)
-    {
-        string icon = $"Level{level}{KindOf(level)}Spot{own}MapIcon";
-        return game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-    }
+    private static bool IconSeen(Scenario game, int level, int own) => game.Drawn($"Level{level}{KindOf(level)}Spot{own}MapIcon");
 
     [Theory]
     [MemberData(nameof(MainPaths))]
@@ -43,7 +39,7 @@ public class BuyAndInstallTests
     {
         var kind = KindOf(level);
         int price = GameTuning.PriceOf(kind);
-        using var game = Campaign.At(level, language, s =>
+        using var game = Scenario.Level(level, language, s =>
         {
             s.SetInt(InstalledKey(level), 1);
             // Level 6 adds the village's 6000 itself.
@@ -52,18 +48,18 @@ public class BuyAndInstallTests
         });
         var host = game.Host;
         Assert.True(game.Shown("DialogueBox"));
-        Campaign.ReadDialogue(game);
+        game.ReadDialogue();
         Assert.Equal(buy, game.TextOf("ObjectiveText"));
         Assert.Equal(help, game.TextOf("HelpText"));
-        Campaign.SkipHelp(game);
+        game.SkipHelp();
 
-        Campaign.Buy(game, kind, 3);
-        Assert.Equal(3, Gameplay.Items.GetItemCount(kind));
+        game.Buy(kind, 3);
+        Assert.Equal(3, game.Items.GetItemCount(kind));
         Assert.Equal(buy.Replace($"({GameText.Digits(0, language)}/", $"({GameText.Digits(3, language)}/"), game.TextOf("ObjectiveText"));
         for (int n = 1; n <= 6; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf);
 
-        Campaign.Buy(game, kind, 1);
-        Assert.Equal(0, Campaign.Manager.TotalCurrency);
+        game.Buy(kind, 1);
+        Assert.Equal(0, game.Manager.TotalCurrency);
         Assert.Equal(install, game.TextOf("ObjectiveText"));
         // The kind's first spot went to the free one of an earlier level; the level offers the next four.
         Assert.False(game.Find(SpotName(level, 1)).ActiveSelf);
@@ -75,17 +71,17 @@ public class BuyAndInstallTests
         for (int n = 2; n <= 5; n++)
         {
             Assert.NotEqual(complete, game.TextOf("AdventureText"));
-            Campaign.TapPromptAt(game, game.Find(SpotName(level, n)));
+            game.UsePrompt(SpotName(level, n));
             Assert.Equal(n, game.Prefs.GetInt(InstalledKey(level)));
-            Campaign.StepAway(game);
+            game.StepAway();
         }
         Assert.Equal("", game.TextOf("ObjectiveText"));
         Assert.Equal(complete, game.TextOf("AdventureText"));
-        Assert.Equal(0, Gameplay.Items.GetItemCount(kind));
+        Assert.Equal(0, game.Items.GetItemCount(kind));
         var rewards = LevelRewards.Of(level);
-        Assert.Equal(rewards.Currency, Campaign.Manager.TotalCurrency);
-        Assert.Equal((rewards.Water, 400 + rewards.Seeds), (Gameplay.Items.Water, Gameplay.Items.Seeds));
-        Campaign.WaitForCompleteScreen(game, level);
+        Assert.Equal(rewards.Currency, game.Manager.TotalCurrency);
+        Assert.Equal((rewards.Water, 400 + rewards.Seeds), (game.Items.Water, game.Items.Seeds));
+        game.WaitForCompleteScreen(level);
     }
 
     [Theory]
@@ -95,7 +91,7 @@ public class BuyAndInstallTests
     public void A_retry_keeps_the_installations_of_the_failed_attempt_and_asks_only_for_the_rest(int level)
     {
         var kind = KindOf(level);
-        using var game = Campaign.At(level, seed: s =>
+        using var game = Scenario.Level(level, seed: s =>
         {
             // Two of this level's four went up before the time ran out; one bought item is still held.
             s.SetInt(InstalledKey(level), 3);
@@ -103,33 +99,33 @@ public class BuyAndInstallTests
             s.SetInt("Currency", GameTuning.PriceOf(kind));
             s.SetInt(CampaignPass.Level6CurrencyGranted, 1);
         });
-        Campaign.ReadDialogue(game);
+        game.ReadDialogue();
         Assert.StartsWith("Buy 2 ", game.TextOf("ObjectiveText"));
         Assert.StartsWith("You have to install 2 more ", game.TextOf("HelpText"));
-        Campaign.SkipHelp(game);
+        game.SkipHelp();
         Assert.False(game.Find(SpotName(level, 4)).ActiveSelf);
-        Campaign.Buy(game, kind, 1);
+        game.Buy(kind, 1);
         Assert.StartsWith("Install 2 ", game.TextOf("ObjectiveText"));
         for (int n = 1; n <= 3; n++) Assert.False(game.Find(SpotName(level, n)).ActiveSelf, $"used spot {n} is offered again");
         Assert.True(game.Find(SpotName(level, 4)).ActiveSelf);
         Assert.True(game.Find(SpotName(level, 5)).ActiveSelf);
-        Campaign.TapPromptAt(game, game.Find(SpotName(level, 4)));
-        Campaign.StepAway(game);
-        Campaign.TapPromptAt(game, game.Find(SpotName(level, 5)));
+        game.UsePrompt(SpotName(level, 4));
+        game.StepAway();
+        game.UsePrompt(SpotName(level, 5));
         Assert.Equal(5, game.Prefs.GetInt(InstalledKey(level)));
-        Campaign.WaitForCompleteScreen(game, level);
+        game.WaitForCompleteScreen(level);
     }
 
     [Fact]
     public void Items_held_before_the_help_is_skipped_show_the_spots_at_once()
     {
-        using var game = Campaign.At(8, seed: s =>
+        using var game = Scenario.Level(8, seed: s =>
         {
             s.SetInt("WindTurbinesInstalled", 1);
             s.SetInt("ItemWindTurbine", 5);
         });
-        Campaign.ReadDialogue(game);
-        Campaign.SkipHelp(game);
+        game.ReadDialogue();
+        game.SkipHelp();
         Assert.Equal("Install 4 Wind Turbines (0/4)", game.TextOf("ObjectiveText"));
         Assert.True(game.Find("WindTurbineSpot2").ActiveSelf);
     }
@@ -137,27 +133,27 @@ public class BuyAndInstallTests
     [Fact]
     public void Level_6_pays_the_village_s_6000_once_a_pass_not_again_on_a_replay()
     {
-        using var game = Campaign.At(6, seed: s => s.SetInt("Currency", 100));
-        Assert.Equal(100 + Level6.VillageGift, Campaign.Manager.TotalCurrency);
+        using var game = Scenario.Level(6, seed: s => s.SetInt("Currency", 100));
+        Assert.Equal(100 + Level6.VillageGift, game.Manager.TotalCurrency);
         Assert.Equal(1, game.Prefs.GetInt(CampaignPass.Level6CurrencyGranted));
-        var before = Campaign.Manager;
+        var before = game.Manager;
         before.ReplayLevel();
-        Assert.True(game.Host.StepUntil(() => Campaign.Manager is not null && Campaign.Manager != before && game.Shown("Level6"), 10));
-        Assert.Equal(100 + Level6.VillageGift, Campaign.Manager.TotalCurrency);
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance is { } manager && manager != before && game.Shown("Level6"), 10));
+        Assert.Equal(100 + Level6.VillageGift, game.Manager.TotalCurrency);
     }
 
     [Fact]
     public void A_player_without_the_money_or_the_seeds_to_earn_it_is_given_the_seeds()
     {
-        using var game = Campaign.At(5, seed: s =>
+        using var game = Scenario.Level(5, seed: s =>
         {
             s.SetInt("SolarPanelsInstalled", 1);
             s.SetInt("ItemSolarPanel", 1);
             s.SetInt("Currency", 240);
             s.SetInt("ItemSeed", 30);
         });
-        Campaign.ReadDialogue(game);
+        game.ReadDialogue();
         // Three panels to buy cost 750: 510 more, eleven sowings of 20 seeds, 220 seeds.
-        Assert.Equal(220, Gameplay.Items.Seeds);
+        Assert.Equal(220, game.Items.Seeds);
     }
 }

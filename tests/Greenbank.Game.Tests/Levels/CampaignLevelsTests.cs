@@ -1,6 +1,7 @@
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Levels;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -11,7 +12,7 @@ public class CampaignLevelsTests
     public void Each_level_object_carries_the_script_of_its_number_with_the_time_and_experience_of_its_tuning_entry()
     {
         Assert.Equal(Enumerable.Range(1, CampaignLevels.Last), CampaignLevels.All.Select(level => level.Number));
-        using var game = Interface.InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var manager = GameManager.Instance!;
         Assert.Equal(CampaignLevels.Last, manager.LastLevel);
         foreach (var level in CampaignLevels.All)

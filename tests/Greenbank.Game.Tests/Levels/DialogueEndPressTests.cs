@@ -1,6 +1,6 @@
-using System.Numerics;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -18,7 +18,7 @@ public class DialogueEndPressTests
     [InlineData("Enter", 0.6f)]
     public void The_tap_after_the_last_sentence_presses_nothing_under_the_box_and_the_Items_button_works_after(string how, float rhythm)
     {
-        using var game = Gameplay.Live(intro: true);
+        using var game = Scenario.Gameplay(live: true, intro: true);
         game.Host.StepSeconds(1f);
         game.Tap("IntroSkip");
         Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1), "level 1 did not open after the intro");
@@ -47,8 +47,8 @@ public class DialogueEndPressTests
     [Fact]
     public void The_level_banner_is_drawn_under_an_inventory_opened_while_it_shows()
     {
-        using var game = Campaign.At(1);
-        Campaign.ReadDialogue(game);
+        using var game = Scenario.Level(1);
+        game.ReadDialogue();
         game.Host.StepSeconds(1f);
         Assert.True(game.Shown("AdventureText"), "the level banner is not showing");
         game.Tap("InventoryButton");

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Greenbank.Game.Content.Hud;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -14,9 +14,8 @@ public class DirectionArrowTests
     [InlineData(true)]
     public void Wherever_the_target_lies_the_arrow_is_drawn_over_the_world_and_clear_of_every_widget(bool prompts)
     {
-        using var run = new LevelRun(1, 0);
-        var game = run.Game;
-        run.ReadDialogue();
+        using var game = Scenario.Level(1, 0);
+        game.ReadDialogue();
         for (int i = 2; i <= 9; i++) game.Find($"Bucket{i}").SetActive(false);
         var bucket = game.Find("Bucket1").Transform;
         var arrow = game.Find("DirectionHintArrow");
@@ -33,7 +32,7 @@ public class DirectionArrowTests
         for (int step = 0; step < 16; step++)
         {
             float a = step * MathF.Tau / 16;
-            var player = run.Player.Transform.Position;
+            var player = game.Player.Transform.Position;
             bucket.Position = new Vector3(player.X + MathF.Sin(a) * 20f, 0, player.Z + MathF.Cos(a) * 20f);
             game.Host.Step(2);
             if (!arrow.ActiveInHierarchy) continue;

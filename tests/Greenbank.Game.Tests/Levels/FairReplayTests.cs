@@ -4,6 +4,7 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -89,17 +90,17 @@ public class FairReplayTests
     public void A_level_pays_its_rewards_once_a_pass_and_a_replay_plays_through_for_nothing(int level, Case c)
     {
         WaterCollectorLearningTrigger.ForgetAll();
-        using var game = Campaign.At(level, 0, s => Seed(s, level, c));
-        var manager = Campaign.Manager;
+        using var game = Scenario.Level(level, 0, s => Seed(s, level, c));
+        var manager = game.Manager;
         int currency0 = manager.TotalCurrency, exp0 = manager.TotalEXP;
         var kind = KindOf(level);
         int installed0 = kind is null ? 0 : Installed(kind.Value);
         int spent = 0, earnedInGarden = 0;
-        int seedsBefore = Gameplay.Items.Seeds;
+        int seedsBefore = game.Items.Seeds;
 
         void BuyIfNeeded(int count)
         {
-            int missing = count - Gameplay.Items.GetItemCount(kind!.Value);
+            int missing = count - game.Items.GetItemCount(kind!.Value);
             if (missing <= 0) return;
             int price = GameTuning.PriceOf(kind.Value);
             if (c == Case.ReplayBroke)
@@ -107,8 +108,8 @@ public class FairReplayTests
                 // Nothing held and no money: the seeds are topped up to earn the price in the garden; the garden's
                 // pay stands in here for the rounds a player would walk.
                 int sowings = (missing * price + GardenManager.CurrencyPerClaim - 1) / GardenManager.CurrencyPerClaim;
-                Assert.True(Gameplay.Items.Seeds >= sowings * GardenManager.SeedsPerSowing,
-                    $"level {level}: {Gameplay.Items.Seeds} seeds cannot earn {missing} at {price}");
+                Assert.True(game.Items.Seeds >= sowings * GardenManager.SeedsPerSowing,
+                    $"level {level}: {game.Items.Seeds} seeds cannot earn {missing} at {price}");
                 manager.AddCurrency(missing * price - manager.TotalCurrency);
                 earnedInGarden += missing * price;
             }
@@ -117,53 +118,43 @@ public class FairReplayTests
                 earnedInGarden += missing * price - manager.TotalCurrency;
                 manager.AddCurrency(missing * price - manager.TotalCurrency);
             }
-            Campaign.Buy(game, kind.Value, missing);
+            game.Buy(kind.Value, missing);
             spent += missing * price;
         }
 
         void InstallAt(int spot)
         {
-            Campaign.StepAway(game);
-            Campaign.TapPromptAt(game, game.Find(SpotPrefix(kind!.Value) + spot));
+            game.StepAway();
+            game.UsePrompt(SpotPrefix(kind!.Value) + spot);
         }
 
         switch (level)
         {
             case 1:
-                Campaign.ReadDialogue(game);
-                for (int b = 1; b <= 9; b++)
-                {
-                    Assert.True(game.Host.Enter(Gameplay.Player(game), game.Find($"Bucket{b}")));
-                    game.Tap("ItemInteractionText");
-                }
+                game.ReadDialogue();
+                game.PickUpEveryBucket();
                 Assert.Equal("Find 9 buckets (9/9)", game.TextOf("ObjectiveText"));
-                Campaign.ReadDialogue(game);
-                Campaign.TapPromptAt(game, game.Find("BucketsPlaceLocation"));
+                game.ReadDialogue();
+                game.UsePrompt("BucketsPlaceLocation");
                 Assert.Equal("", game.TextOf("ObjectiveText"));
-                Campaign.ReadDialogue(game);
+                game.ReadDialogue();
                 break;
             case 2:
-                Campaign.ReadDialogue(game);
-                Campaign.TapPromptAt(game, game.Find("VillageLanding"));
-                game.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
-                Assert.True(game.Host.Enter(Gameplay.Player(game), game.Find("GardenEntrance")));
+                game.ReadDialogue();
+                game.Boat("VillageLanding");
+                game.Enter("GardenEntrance");
                 game.Tap("GardenHelpSkip");
-                game.Host.Leave(Gameplay.Player(game), new System.Numerics.Vector3(38f, 0.05f, 0f));
-                Campaign.TapPromptAt(game, game.Find("Plot1"));
-                game.Host.Leave(Gameplay.Player(game), new System.Numerics.Vector3(38f, 0.05f, 0f));
+                game.StepAwayInGarden();
+                game.UsePrompt("Plot1");
+                game.StepAwayInGarden();
                 game.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
                 game.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
-                Campaign.TapPromptAt(game, game.Find("Plot1"));
+                game.UsePrompt("Plot1");
                 earnedInGarden += GardenManager.CurrencyPerClaim;
                 break;
             case 3:
-                Campaign.ReadDialogue(game);
-                Assert.True(game.Host.Enter(Gameplay.Player(game), game.Find("WaterCollectorMainTrigger")));
-                foreach (string part in Level3Content.PartNames)
-                {
-                    Campaign.StepAway(game);
-                    Campaign.TapPromptAt(game, game.Find(part + "Volume"));
-                }
+                game.ReadDialogue();
+                game.LearnEveryPart();
                 game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
                 Assert.Equal(GameText.Get(c == Case.First || c == Case.ReplayHolding ? "campaign.CollectorReceivedHelp" : "campaign.CollectorBuyHelp", 0),
                     game.TextOf("HelpText"));
@@ -172,27 +163,24 @@ public class FairReplayTests
                 InstallAt(installed0 + 1);
                 break;
             case 4:
-                Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
-                Campaign.ReadDialogue(game);
-                Campaign.SkipHelp(game);
+                game.TalkTo("Level4Neighbor");
+                game.SkipHelp();
                 BuyIfNeeded(1);
                 InstallAt(installed0 + 1);
                 break;
             case 7:
-                Campaign.TapPromptAt(game, game.Find("Level7Neighbor1"));
-                Campaign.ReadDialogue(game);
-                Campaign.TapPromptAt(game, game.Find("Level7Neighbor2"));
-                Campaign.ReadDialogue(game);
+                game.TalkTo("Level7Neighbor1");
+                game.TalkTo("Level7Neighbor2");
                 Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1));
-                Campaign.ReadDialogue(game);
-                Campaign.SkipHelp(game);
+                game.ReadDialogue();
+                game.SkipHelp();
                 BuyIfNeeded(1);
                 InstallAt(installed0 + 1);
                 break;
             default:
                 // Level 6's gift from the village came at its start, before the first figures were read.
                 if (level == 6) Assert.Equal(c == Case.First ? Level6.VillageGift : 0, currency0);
-                Campaign.ReadDialogue(game);
+                game.ReadDialogue();
                 var (wanted, before) = Installs(level);
                 int open = before + wanted - installed0;
                 if (open == 0)
@@ -201,7 +189,7 @@ public class FairReplayTests
                     Assert.Equal(all, game.TextOf("ObjectiveText"));
                     Assert.Equal(all, game.TextOf("HelpText"));
                 }
-                Campaign.SkipHelp(game);
+                game.SkipHelp();
                 if (open > 0)
                 {
                     BuyIfNeeded(open);
@@ -209,7 +197,7 @@ public class FairReplayTests
                 }
                 break;
         }
-        Campaign.WaitForCompleteScreen(game, level);
+        game.WaitForCompleteScreen(level);
 
         var rewards = LevelRewards.Of(level);
         bool first = c == Case.First;
@@ -225,17 +213,17 @@ public class FairReplayTests
             // A buy-four level fills its own four spots, whatever the case; a free-item level adds one more at the next
             // free spot (a bought one on a replay). No item is left over.
             Assert.Equal(wanted == 4 ? before + wanted : installed0 + 1, Installed(kind.Value));
-            Assert.Equal(0, Gameplay.Items.GetItemCount(kind.Value));
+            Assert.Equal(0, game.Items.GetItemCount(kind.Value));
         }
-        int water = Gameplay.Items.Water;
+        int water = game.Items.Water;
         Assert.Equal(first ? rewards.Water + (level == 1 ? Level1.WaterForPlacing : 0) : 0, water);
         if (level != 2)
         {
             // Seeds: only the first completion's; a top-up for a purchase comes on top where the money was missing.
             int seeds = seedsBefore + (first ? rewards.Seeds + (level == 1 ? Level1.SeedsForPlacing : 0) : 0);
             bool toppedUp = kind is not null && c != Case.ReplayHolding && !(first && level is 3 or 4 or 7);
-            if (toppedUp) Assert.True(Gameplay.Items.Seeds >= seeds, $"{Gameplay.Items.Seeds} seeds, fewer than {seeds}");
-            else Assert.Equal(seeds, Gameplay.Items.Seeds);
+            if (toppedUp) Assert.True(game.Items.Seeds >= seeds, $"{game.Items.Seeds} seeds, fewer than {seeds}");
+            else Assert.Equal(seeds, game.Items.Seeds);
         }
         // Kept as the screen shows, first time or not.
         Assert.Equal(level + 1, game.Prefs.GetInt("Level"));

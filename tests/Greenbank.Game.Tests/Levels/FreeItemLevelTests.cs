@@ -1,5 +1,6 @@
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -16,20 +17,20 @@ public class FreeItemLevelTests
     [MemberData(nameof(FreeItems))]
     public void A_retry_after_a_failed_attempt_keeps_the_item_already_given_and_gives_no_second(int level, ItemName kind, string[] neighbours, string help)
     {
-        using var game = Campaign.At(level, seed: s =>
+        using var game = Scenario.Level(level, seed: s =>
         {
             s.SetInt(CampaignPass.Given(level, kind), 1);
             s.SetInt("Item" + kind, 1);
         });
         foreach (string neighbour in neighbours)
         {
-            Campaign.StepAway(game);
-            Campaign.TapPromptAt(game, game.Find(neighbour));
-            Campaign.ReadDialogue(game);
+            game.StepAway();
+            game.UsePrompt(neighbour);
+            game.ReadDialogue();
         }
         // Level 7's thoughts follow its second talk.
-        while (game.Host.StepUntil(() => game.Shown("DialogueBox"), 1)) Campaign.ReadDialogue(game);
-        Assert.Equal(1, Gameplay.Items.GetItemCount(kind));
+        while (game.Host.StepUntil(() => game.Shown("DialogueBox"), 1)) game.ReadDialogue();
+        Assert.Equal(1, game.Items.GetItemCount(kind));
         Assert.StartsWith(help, game.TextOf("HelpText"));
     }
 

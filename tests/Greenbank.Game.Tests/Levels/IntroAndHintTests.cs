@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.GameState;
-using Greenbank.Game.Tests.Interface;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -10,11 +10,11 @@ public class IntroAndHintTests
     [Fact]
     public void The_intro_holds_the_player_its_skip_ends_it_and_only_then_does_level_one_open()
     {
-        using var game = Gameplay.Live(intro: true);
+        using var game = Scenario.Gameplay(live: true, intro: true);
         Assert.True(game.Shown("IntroCinematic"));
         Assert.True(game.Shown("IntroSkip"));
         game.Host.StepSeconds(2.5f);
-        Assert.False(InGame.PlayerFree);
+        Assert.False(game.PlayerFree);
         Assert.False(game.Shown("GameUI"));
         Assert.False(game.Shown("Level1"));
         Assert.False(game.Shown("DialogueBox"));
@@ -24,18 +24,18 @@ public class IntroAndHintTests
         Assert.False(game.Shown("IntroCinematic"));
         Assert.False(game.Shown("IntroSkip"));
         Assert.False(game.Shown("BeginAdventure"));
-        Assert.True(InGame.PlayerFree);
+        Assert.True(game.PlayerFree);
         Assert.True(game.Shown("GameUI"));
         Assert.NotEqual(cameraMidFlight, game.Find("MainCamera").Transform.Position);
         Assert.True(game.Host.StepUntil(() => game.Shown("DialogueBox"), 1), "level 1 did not open after the intro");
         Assert.True(game.Shown("Level1"));
-        Assert.False(InGame.PlayerFree);
+        Assert.False(game.PlayerFree);
     }
 
     [Fact]
     public void Played_to_its_end_the_intro_shows_the_adventure_text_and_hands_over_to_level_one()
     {
-        using var game = Gameplay.Live(intro: true);
+        using var game = Scenario.Gameplay(live: true, intro: true);
         game.Host.StepSeconds((float)IntroCutscene.AdventureTextFrom + 0.2f);
         Assert.True(game.Shown("BeginAdventure"));
         Assert.False(game.Shown("Level1"));
@@ -47,11 +47,10 @@ public class IntroAndHintTests
     [Fact]
     public void The_hint_arrow_points_at_the_tracked_target_only_while_it_is_off_screen()
     {
-        using var run = new LevelRun(1, 0);
-        var game = run.Game;
+        using var game = Scenario.Level(1, 0);
         var arrow = game.Find("DirectionHintArrow");
         Assert.False(arrow.ActiveSelf);
-        run.ReadDialogue();
+        game.ReadDialogue();
         for (int i = 2; i <= 9; i++) game.Find($"Bucket{i}").SetActive(false);
         var bucket = game.Find("Bucket1").Transform;
         var camera = game.Find("MainCamera").Transform;
@@ -64,7 +63,7 @@ public class IntroAndHintTests
         bucket.Position = Ground(camera.Position - Ground(camera.Forward) * 15f);
         game.Host.Step(2);
         Assert.True(arrow.ActiveSelf);
-        var player = run.Player.Transform.Position;
+        var player = game.Player.Transform.Position;
         var pointing = Vector3.Normalize(Ground(arrow.Transform.Position - player));
         Assert.True(Vector3.Dot(pointing, Vector3.Normalize(Ground(bucket.Position - player))) > 0.99f);
 

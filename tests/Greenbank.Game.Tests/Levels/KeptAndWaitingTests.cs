@@ -7,6 +7,7 @@ using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -17,15 +18,14 @@ namespace Greenbank.Game.Tests.Levels;
 public class KeptAndWaitingTests
 {
     /// <summary>Level 4 from its start to its complete screen, the quickest level to finish.</summary>
-    private static GameScenario CompletedLevel4(PreferenceStore? store = null)
+    private static Scenario CompletedLevel4(PreferenceStore? store = null)
     {
-        var game = Campaign.At(4, seed: s => s.SetInt("ItemSeed", 20));
-        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
-        Campaign.ReadDialogue(game);
-        Campaign.SkipHelp(game);
-        Campaign.StepAway(game);
-        Campaign.TapPromptAt(game, game.Find("SolarPanelSpot1"));
-        Campaign.WaitForCompleteScreen(game, 4);
+        var game = Scenario.Level(4, seed: s => s.SetInt("ItemSeed", 20));
+        game.TalkTo("Level4Neighbor");
+        game.SkipHelp();
+        game.StepAway();
+        game.UsePrompt("SolarPanelSpot1");
+        game.WaitForCompleteScreen(4);
         return game;
     }
 
@@ -49,22 +49,21 @@ public class KeptAndWaitingTests
     public void Play_again_on_the_complete_screen_replays_the_level_for_nothing_and_leaves_the_next_level_stored()
     {
         using var game = CompletedLevel4();
-        int currency = Campaign.Manager.TotalCurrency, exp = Campaign.Manager.TotalEXP;
+        int currency = game.Manager.TotalCurrency, exp = game.Manager.TotalEXP;
         var before = GameManager.Instance;
         game.Tap("Replay");
         Assert.True(game.Host.StepUntil(() => GameManager.Instance is { } m && m != before && game.Shown("Level4"), 10));
-        Assert.Equal(4, Campaign.Manager.CurrentLevel);
+        Assert.Equal(4, game.Manager.CurrentLevel);
         Assert.Equal(5, game.Prefs.GetInt("Level"));
         game.Host.Step();
-        Campaign.TapPromptAt(game, game.Find("Level4Neighbor"));
-        Campaign.ReadDialogue(game);
+        game.TalkTo("Level4Neighbor");
         Assert.Equal(GameText.Get("campaign.SolarPanelUsedUpHelp", 0), game.TextOf("HelpText"));
-        Campaign.SkipHelp(game);
-        Campaign.Buy(game, ItemName.SolarPanel, 1);
-        Campaign.StepAway(game);
-        Campaign.TapPromptAt(game, game.Find("SolarPanelSpot2"));
-        Campaign.WaitForCompleteScreen(game, 4);
-        Assert.Equal((currency - GameTuning.PriceOf(ItemName.SolarPanel), exp), (Campaign.Manager.TotalCurrency, Campaign.Manager.TotalEXP));
+        game.SkipHelp();
+        game.Buy(ItemName.SolarPanel, 1);
+        game.StepAway();
+        game.UsePrompt("SolarPanelSpot2");
+        game.WaitForCompleteScreen(4);
+        Assert.Equal((currency - GameTuning.PriceOf(ItemName.SolarPanel), exp), (game.Manager.TotalCurrency, game.Manager.TotalEXP));
         Assert.Equal(GameText.Get("campaign.AlreadyEarned", 0), game.TextOf("CompleteEarned"));
         Assert.Equal(5, game.Prefs.GetInt("Level"));
 
@@ -91,18 +90,18 @@ public class KeptAndWaitingTests
     public void The_clock_waits_through_a_dialogue_a_help_card_the_shop_the_inventory_and_a_part_description()
     {
         WaterCollectorLearningTrigger.ForgetAll();
-        using var game = Campaign.At(3, seed: s => s.SetInt("Currency", 10));
+        using var game = Scenario.Level(3, seed: s => s.SetInt("Currency", 10));
         float start = Clock;
         Assert.True(game.Shown("DialogueBox"));
         game.Host.StepSeconds(5);
         Assert.Equal(start, Clock);
-        Campaign.ReadDialogue(game);
+        game.ReadDialogue();
         float afterDialogue = Clock;
         game.Host.StepSeconds(2);
         Assert.InRange(afterDialogue - Clock, 1.9f, 2.1f);
 
         float t = Clock;
-        Assert.True(game.Host.Enter(Gameplay.Player(game), game.Find("WaterCollectorMainTrigger")));
+        game.Enter("WaterCollectorMainTrigger");
         Assert.True(game.Shown("HelpContainer"));
         game.Host.StepSeconds(5);
         Assert.Equal(t, Clock, 0.05f);
@@ -119,8 +118,8 @@ public class KeptAndWaitingTests
         Assert.Equal(t, Clock);
         game.Tap("InventoryButton");
 
-        Campaign.StepAway(game);
-        Campaign.TapPromptAt(game, game.Find(Level3Content.PartNames[0] + "Volume"));
+        game.StepAway();
+        game.UsePrompt(Level3Content.PartNames[0] + "Volume");
         // Back on the clearing the lesson's help came up again: closed, so only the description holds the clock.
         game.Tap("HelpClose");
         Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), game.TextOf("InteractionText"));
@@ -135,7 +134,7 @@ public class KeptAndWaitingTests
     [Fact]
     public void Losing_the_window_s_focus_pauses_the_game_and_says_so_when_it_comes_back()
     {
-        using var game = Campaign.At(4);
+        using var game = Scenario.Level(4);
         float t = Clock;
         game.Host.Engine.SetFocus(false);
         game.Host.StepSeconds(20);
@@ -160,7 +159,7 @@ public class KeptAndWaitingTests
     [Fact]
     public void Esc_pauses_during_a_dialogue_and_the_dialogue_waits_under_the_pause()
     {
-        using var game = Campaign.At(3);
+        using var game = Scenario.Level(3);
         Assert.True(game.Shown("DialogueBox"));
         string sentence = game.TextOf("DialogueText");
         game.Host.HoldKey(Key.Escape, 6);
@@ -182,7 +181,7 @@ public class KeptAndWaitingTests
     [Fact]
     public void The_intro_s_skip_click_does_not_also_read_on_the_first_dialogue()
     {
-        using var game = Gameplay.Live(intro: true);
+        using var game = Scenario.Gameplay(live: true, intro: true);
         game.Host.StepSeconds(2.5f);
         // A hand's click: down, held a moment, up.
         var point = game.Host.TapPoint("IntroSkip");
@@ -201,7 +200,7 @@ public class KeptAndWaitingTests
     [InlineData("Gamepad", "Press the south button to read on ›", DialogueNames.IntroPad)]
     public void The_dialogue_hint_and_the_welcome_name_the_controls_of_the_device_in_use(string device, string hint, string welcome)
     {
-        using var game = Campaign.At(1);
+        using var game = Scenario.Level(1);
         var input = game.Host.Input;
         switch (device)
         {

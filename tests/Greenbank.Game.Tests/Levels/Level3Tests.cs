@@ -4,6 +4,7 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -12,97 +13,95 @@ public class Level3Tests
     private static readonly RainWaterCollectorPartType[] Parts = Enum.GetValues<RainWaterCollectorPartType>();
 
     /// <summary>Walks to a part, taps "Show information" and returns the text that takes the prompt's place.</summary>
-    private static string Learn(LevelRun run, RainWaterCollectorPartType part)
+    private static string Learn(Scenario game, RainWaterCollectorPartType part) => game.Step($"learn the {part}", () =>
     {
-        run.StepAway();
-        run.Enter(Level3Content.PartNames[(int)part] + "Volume");
-        Assert.Equal(run.T("Show information", "তথ্য দেখান"), run.Game.TextOf("InteractionText"));
-        run.Game.Tap("InteractionText");
-        return run.Game.TextOf("InteractionText");
-    }
+        game.StepAway();
+        game.Enter(Level3Content.PartNames[(int)part] + "Volume");
+        Assert.Equal(game.T("Show information", "তথ্য দেখান"), game.TextOf("InteractionText"));
+        game.Tap("InteractionText");
+        return game.TextOf("InteractionText");
+    });
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void The_six_parts_learned_unlock_a_collector_whose_installation_completes_the_level(int language)
     {
-        using var run = new LevelRun(3, language);
-        var game = run.Game;
-        run.ReadDialogue();
-        Assert.Equal("", run.Announcement);
-        Assert.Equal(run.T("Go to the location on the map", "মানচিত্রের অবস্থানে যান"), run.Objective);
+        using var game = Scenario.Level(3, language);
+        game.ReadDialogue();
+        Assert.Equal("", game.Announcement);
+        Assert.Equal(game.T("Go to the location on the map", "মানচিত্রের অবস্থানে যান"), game.Objective);
         Assert.True(game.Shown("DisassembledWaterCollector"));
-        Assert.True(run.Drawn("DisassembledWaterCollectorIcon"));
+        Assert.True(game.Drawn("DisassembledWaterCollectorIcon"));
 
-        run.Enter("WaterCollectorMainTrigger");
+        game.Enter("WaterCollectorMainTrigger");
         Assert.Equal(GameText.Get("campaign.LessonHelp", language), game.TextOf("HelpText"));
-        Assert.Equal(run.T("Learn about each part (0/6)", "প্রতিটি অংশ সম্পর্কে জানুন (০/৬)"), run.Objective);
+        Assert.Equal(game.T("Learn about each part (0/6)", "প্রতিটি অংশ সম্পর্কে জানুন (০/৬)"), game.Objective);
 
         // Learned in any order; each tap shows what the part does, and the count moves on.
         int learned = 0;
         foreach (var part in Parts.Reverse().Skip(1))
         {
-            Assert.Equal(WaterCollectorLearningTrigger.Description(part, language), Learn(run, part));
+            Assert.Equal(WaterCollectorLearningTrigger.Description(part, language), Learn(game, part));
             learned++;
-            Assert.EndsWith(run.T($"({learned}/6)", $"({GameText.Digits(learned, 1)}/৬)"), run.Objective);
+            Assert.EndsWith(game.T($"({learned}/6)", $"({GameText.Digits(learned, 1)}/৬)"), game.Objective);
             Assert.False(game.Shown("BlackScreen"));
         }
-        Assert.Equal(run.T("This is the stand. It holds everything up high and steady, so the water can flow down.",
-            "এটা মাচা। সবকিছু উঁচুতে শক্ত করে ধরে রাখে, যাতে জল নিচে গড়িয়ে আসতে পারে।"), Learn(run, RainWaterCollectorPartType.Platform));
+        Assert.Equal(game.T("This is the stand. It holds everything up high and steady, so the water can flow down.",
+            "এটা মাচা। সবকিছু উঁচুতে শক্ত করে ধরে রাখে, যাতে জল নিচে গড়িয়ে আসতে পারে।"), Learn(game, RainWaterCollectorPartType.Platform));
         Assert.True(game.Shown("BlackScreen"));
-        Assert.Equal(run.T("Water collector unlocked", "জল সংগ্রাহক খুলে গেল"), game.TextOf("BlackScreenText"));
+        Assert.Equal(game.T("Water collector unlocked", "জল সংগ্রাহক খুলে গেল"), game.TextOf("BlackScreenText"));
         Assert.False(game.Shown("WaterCollectorMainTrigger"));
-        run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
 
         Assert.False(game.Shown("BlackScreen"));
         Assert.False(game.Shown("DisassembledWaterCollector"));
-        Assert.Equal(1, run.Items.WaterCollectors);
+        Assert.Equal(1, game.Items.WaterCollectors);
         Assert.Equal(GameText.Get("campaign.CollectorReceivedHelp", language), game.TextOf("HelpText"));
-        Assert.Equal(run.T("Install rain water collector", "বৃষ্টির জল সংগ্রাহক ইনস্টল করুন"), run.Objective);
+        Assert.Equal(game.T("Install rain water collector", "বৃষ্টির জল সংগ্রাহক ইনস্টল করুন"), game.Objective);
         Assert.True(game.Shown("WaterCollectorSpot1"));
-        Assert.True(run.Drawn("WaterCollectorSpotIcon"));
+        Assert.True(game.Drawn("WaterCollectorSpotIcon"));
 
-        run.Enter("WaterCollectorSpot1");
+        game.Enter("WaterCollectorSpot1");
         game.Tap("InteractionText");
         Assert.Equal(1, GameManager.Instance!.InstalledWaterCollectors);
         Assert.True(game.Shown("WaterCollector1"));
-        Assert.Equal((0, 60, 100), (run.Items.WaterCollectors, run.Items.Water, run.Items.Seeds));
-        Assert.Equal(run.T("Level 3 complete", "লেভেল ৩ সম্পূর্ণ"), run.Announcement);
-        Assert.Equal("", run.Objective);
+        Assert.Equal((0, 60, 100), (game.Items.WaterCollectors, game.Items.Water, game.Items.Seeds));
+        Assert.Equal(game.T("Level 3 complete", "লেভেল ৩ সম্পূর্ণ"), game.Announcement);
+        Assert.Equal("", game.Objective);
         Assert.Equal(GameTuning.Level(3).Experience, game.Prefs.GetInt("EXP"));
-        run.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
+        game.Host.StepSeconds(LevelScript.CompleteScreenDelaySeconds + 0.1f);
         Assert.True(game.Shown("LevelCompleteScreen"));
     }
 
     [Fact]
     public void Close_and_Skip_only_hide_the_lesson_s_help_the_help_control_brings_it_back_and_after_the_unlock_skip_leads_to_installing()
     {
-        using var run = new LevelRun(3, 0);
-        var game = run.Game;
-        run.ReadDialogue();
+        using var game = Scenario.Level(3, 0);
+        game.ReadDialogue();
         Assert.False(game.Shown("HelpAgain"));
-        run.Enter("WaterCollectorMainTrigger");
+        game.Enter("WaterCollectorMainTrigger");
         Assert.False(game.Shown("HelpAgain"));
         game.Tap("HelpClose");
         Assert.False(game.Shown("HelpContainer"));
         Assert.True(game.Shown("WaterCollectorMainTrigger"));
-        Assert.Equal("Learn about each part (0/6)", run.Objective);
-        run.Host.Step();
+        Assert.Equal("Learn about each part (0/6)", game.Objective);
+        game.Host.Step();
         Assert.True(game.Shown("HelpAgain"));
         game.Tap("HelpAgain");
         Assert.True(game.Shown("HelpContainer"));
         Assert.Equal(GameText.Get("campaign.LessonHelp", 0), game.TextOf("HelpText"));
         game.Tap("HelpSkip");
         Assert.False(game.Shown("HelpContainer"));
-        Assert.Equal("Learn about each part (0/6)", run.Objective);
+        Assert.Equal("Learn about each part (0/6)", game.Objective);
 
-        foreach (var part in Parts) Learn(run, part);
-        run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        foreach (var part in Parts) Learn(game, part);
+        game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
         Assert.False(game.Shown("WaterCollectorMainTrigger"));
-        Assert.Equal("Install rain water collector", run.Objective);
+        Assert.Equal("Install rain water collector", game.Objective);
         game.Tap("HelpSkip");
-        Assert.Equal("Install rain water collector", run.Objective);
-        run.Host.Step();
+        Assert.Equal("Install rain water collector", game.Objective);
+        game.Host.Step();
         game.Tap("HelpAgain");
         Assert.Equal(GameText.Get("campaign.CollectorReceivedHelp", 0), game.TextOf("HelpText"));
     }
@@ -110,26 +109,26 @@ public class Level3Tests
     [Fact]
     public void The_collector_is_unlocked_once_more_taps_only_show_the_part_and_a_replay_gives_none_while_one_is_held()
     {
-        using (var run = new LevelRun(3, 0))
+        using (var game = Scenario.Level(3, 0))
         {
-            run.ReadDialogue();
-            foreach (var part in Parts) Learn(run, part);
-            Assert.True(run.Game.Shown("BlackScreen"));
+            game.ReadDialogue();
+            foreach (var part in Parts) Learn(game, part);
+            Assert.True(game.Shown("BlackScreen"));
             // Taps on the part under the black screen, by key or by a direct call, start nothing more.
-            run.Host.HoldKey(Key.E, 2);
-            run.Game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
-            run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-            run.Game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
-            run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-            Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), run.Game.TextOf("InteractionText"));
-            Assert.False(run.Game.Shown("BlackScreen"));
-            Assert.Equal(1, run.Items.WaterCollectors);
-            Assert.Equal(1, run.Game.Prefs.GetInt(Level3.FreeCollectorGivenKey));
+            game.Host.HoldKey(Key.E, 2);
+            game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
+            game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+            game.Find("CatcherVolume").GetComponent<WaterCollectorLearningTrigger>()!.GetInfo();
+            game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+            Assert.Equal(WaterCollectorLearningTrigger.Description(RainWaterCollectorPartType.Catcher, 0), game.TextOf("InteractionText"));
+            Assert.False(game.Shown("BlackScreen"));
+            Assert.Equal(1, game.Items.WaterCollectors);
+            Assert.Equal(1, game.Prefs.GetInt(Level3.FreeCollectorGivenKey));
         }
 
         // Failed, and played again in the same run of the program, still holding it: the parts are known, and
         // the first tap unlocks without a second collector.
-        using (var replay = new LevelRun(3, 0, s =>
+        using (var replay = Scenario.Level(3, 0, s =>
         {
             s.SetInt("ItemWaterCollector", 1);
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
@@ -137,7 +136,7 @@ public class Level3Tests
         {
             replay.ReadDialogue();
             Learn(replay, RainWaterCollectorPartType.Pipes);
-            Assert.True(replay.Game.Shown("BlackScreen"));
+            Assert.True(replay.Shown("BlackScreen"));
             replay.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
             Assert.Equal(1, replay.Items.WaterCollectors);
         }
@@ -146,21 +145,21 @@ public class Level3Tests
     [Fact]
     public void A_replay_after_the_collector_was_installed_gives_none_and_asks_for_one_bought_at_the_next_free_spot()
     {
-        using var run = new LevelRun(3, 0, s =>
+        using var game = Scenario.Level(3, 0, s =>
         {
             s.SetInt(Level3.FreeCollectorGivenKey, 1);
             s.SetInt("WaterCollectorsInstalled", 1);
             s.SetInt("Currency", 2000);
         });
-        run.ReadDialogue();
-        foreach (var part in Parts) Learn(run, part);
-        run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-        Assert.Equal(0, run.Items.WaterCollectors);
-        Assert.Equal(GameText.Get("campaign.CollectorBuyHelp", 0), run.Game.TextOf("HelpText"));
-        Assert.False(run.Game.Shown("WaterCollectorSpot1"));
-        Campaign.Buy(run.Game, ItemName.WaterCollector, 1);
-        run.Enter("WaterCollectorSpot2");
-        run.Game.Tap("InteractionText");
+        game.ReadDialogue();
+        foreach (var part in Parts) Learn(game, part);
+        game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        Assert.Equal(0, game.Items.WaterCollectors);
+        Assert.Equal(GameText.Get("campaign.CollectorBuyHelp", 0), game.TextOf("HelpText"));
+        Assert.False(game.Shown("WaterCollectorSpot1"));
+        game.Buy(ItemName.WaterCollector, 1);
+        game.Enter("WaterCollectorSpot2");
+        game.Tap("InteractionText");
         Assert.Equal(2, GameManager.Instance!.InstalledWaterCollectors);
         Assert.True(Level3.Instance!.IsCompleted);
     }
@@ -168,19 +167,19 @@ public class Level3Tests
     [Fact]
     public void Installing_after_the_time_ran_out_completes_nothing()
     {
-        using var run = new LevelRun(3, 0);
-        run.ReadDialogue();
-        foreach (var part in Parts) Learn(run, part);
-        run.AlmostOutOfTime();
+        using var game = Scenario.Level(3, 0);
+        game.ReadDialogue();
+        foreach (var part in Parts) Learn(game, part);
+        game.AlmostOutOfTime();
         // The last description stays up under the black screen: the clock waits until it goes.
-        run.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
-        Assert.False(run.Game.Shown("LevelFailScreen"));
-        run.Game.Tap("HelpClose");
-        run.Host.StepSeconds(1.1f);
-        Assert.True(run.Game.Shown("LevelFailScreen"));
-        Assert.False(run.Game.Shown("BlackScreen"));
+        game.Host.StepSeconds(Level3.UnlockSeconds + 0.1f);
+        Assert.False(game.Shown("LevelFailScreen"));
+        game.Tap("HelpClose");
+        game.Host.StepSeconds(1.1f);
+        Assert.True(game.Shown("LevelFailScreen"));
+        Assert.False(game.Shown("BlackScreen"));
         Level3.Instance!.Check();
         Level3.Instance.CompleteLevel();
-        Assert.Equal(0, run.Game.Prefs.GetInt("EXP"));
+        Assert.Equal(0, game.Prefs.GetInt("EXP"));
     }
 }

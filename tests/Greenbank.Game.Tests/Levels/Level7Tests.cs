@@ -2,14 +2,12 @@ using Greenbank.Game.Interface;
 using Greenbank.Game.Levels;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class Level7Tests
 {
-    private static bool IconSeen(GameScenario game, string icon) => game.Shown(icon) && game.Find(icon).GetComponent<MeshRenderer>()!.Enabled;
-
     [Theory]
     [InlineData(0, "Find neighbor", "Talk", "Uncle Karim", "Find second neighbor", "Uncle Rafiq", "Install Wind Turbine",
         "You have received a free wind turbine \nGo to the location on the map near a house and install the wind turbine", "Level 7 complete")]
@@ -18,7 +16,7 @@ public class Level7Tests
     public void Two_neighbours_one_after_the_other_then_the_player_s_thoughts_a_free_turbine_and_its_installation(
         int language, string find, string talk, string first, string findSecond, string second, string install, string help, string complete)
     {
-        using var game = Campaign.At(7, language, s => s.SetInt("Currency", 50));
+        using var game = Scenario.Level(7, language, s => s.SetInt("Currency", 50));
         var host = game.Host;
         var karim = game.Find("Level7Neighbor1");
         var rafiq = game.Find("Level7Neighbor2");
@@ -28,20 +26,20 @@ public class Level7Tests
         Assert.False(rafiq.ActiveInHierarchy);
         Assert.Equal(1, Level7.Instance!.TalktoNeighbor);
         host.Step();
-        Assert.True(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.False(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor2MapIcon"));
 
         // A talk is staged: the two doubles and the conversation camera instead of the player and the main camera.
         void Talk(SceneObject neighbour, string speaker)
         {
-            Assert.True(host.Enter(Gameplay.Player(game), neighbour));
+            game.Enter(neighbour);
             Assert.Equal(talk, game.TextOf("InteractionText"));
             game.Tap("InteractionText");
             host.Step();
             Assert.Equal(speaker, game.TextOf("DialogueSpeaker"));
             Assert.True(game.Shown(neighbour.Name + "Player") && game.Shown(neighbour.Name + "Camera"));
             Assert.False(game.Shown("Player") || game.Shown("MainCamera"));
-            Campaign.ReadDialogue(game);
+            game.ReadDialogue();
         }
 
         Talk(karim, first);
@@ -56,8 +54,8 @@ public class Level7Tests
         Assert.False(map.IsTracked(karim));
         Assert.True(map.IsTracked(rafiq));
         host.Step();
-        Assert.False(IconSeen(game, "Level7Neighbor1MapIcon"));
-        Assert.True(IconSeen(game, "Level7Neighbor2MapIcon"));
+        Assert.False(game.Drawn("Level7Neighbor1MapIcon"));
+        Assert.True(game.Drawn("Level7Neighbor2MapIcon"));
 
         Talk(rafiq, second);
 
@@ -66,25 +64,25 @@ public class Level7Tests
         Assert.True(host.StepUntil(() => game.Shown("DialogueBox"), 1));
         Assert.Equal(language == 0 ? "You" : "আমি", game.TextOf("DialogueSpeaker"));
         Assert.Empty(map._TargetObjects);
-        Campaign.ReadDialogue(game);
+        game.ReadDialogue();
 
         Assert.Equal(install, game.TextOf("ObjectiveText"));
-        Assert.Equal(1, Gameplay.Items.WindTurbines);
+        Assert.Equal(1, game.Items.WindTurbines);
         Assert.Equal(help, game.TextOf("HelpText"));
         Assert.False(game.Find("WindTurbineSpot1").ActiveSelf);
         // Closing the help carries the level on as Skip does.
         game.Tap("HelpClose");
         host.Step();
         Assert.True(game.Shown("WindTurbineSpot1"));
-        Assert.True(IconSeen(game, "Level7WindTurbineSpot1MapIcon"));
+        Assert.True(game.Drawn("Level7WindTurbineSpot1MapIcon"));
 
-        Campaign.TapPromptAt(game, game.Find("WindTurbineSpot1"));
-        Assert.Equal(1, Campaign.Manager.InstalledWindTurbines);
+        game.UsePrompt("WindTurbineSpot1");
+        Assert.Equal(1, game.Manager.InstalledWindTurbines);
         Assert.True(game.Shown("WindTurbine1"));
         Assert.Equal(complete, game.TextOf("AdventureText"));
-        Assert.Equal(650, Campaign.Manager.TotalCurrency);
-        Assert.Equal((60, 100), (Gameplay.Items.Water, Gameplay.Items.Seeds));
-        Campaign.WaitForCompleteScreen(game, 7);
+        Assert.Equal(650, game.Manager.TotalCurrency);
+        Assert.Equal((60, 100), (game.Items.Water, game.Items.Seeds));
+        game.WaitForCompleteScreen(7);
     }
 
     [Theory]
@@ -92,8 +90,8 @@ public class Level7Tests
     [InlineData(7, 3)]
     public void A_neighbour_volume_outside_levels_4_and_7_or_with_no_neighbour_next_shows_talk_but_offers_nothing(int level, int next)
     {
-        using var game = Campaign.At(level);
-        if (game.Shown("DialogueBox")) Campaign.ReadDialogue(game);
+        using var game = Scenario.Level(level);
+        if (game.Shown("DialogueBox")) game.ReadDialogue();
         if (next != 0) Level7.Instance!.TalktoNeighbor = next;
         var stray = game.Host.Scene!.CreateObject("StrayNeighbour");
         stray.Transform.Position = new System.Numerics.Vector3(20, 0, 20);
@@ -103,13 +101,13 @@ public class Level7Tests
         stray.AddComponent<TalkToNeighbor1>();
         game.Host.Step();
         game.Host.Log.Clear();
-        Assert.True(game.Host.Enter(Gameplay.Player(game), stray));
+        game.Enter(stray);
         Assert.Equal("Talk", game.TextOf("InteractionText"));
         Assert.True(game.Host.Log.Contains("invalid value", LogLevel.Error));
-        int installed = Campaign.Manager.InstalledSolarPanels;
+        int installed = game.Manager.InstalledSolarPanels;
         game.Tap("InteractionText");
         Assert.False(game.Shown("DialogueBox"));
-        Assert.Equal(installed, Campaign.Manager.InstalledSolarPanels);
+        Assert.Equal(installed, game.Manager.InstalledSolarPanels);
     }
 
     [Theory]
@@ -117,7 +115,7 @@ public class Level7Tests
     [InlineData(1, "কথা বলুন")]
     public void The_plain_neighbour_volume_brings_its_model_to_itself_and_shows_talk_with_nothing_to_tap(int language, string prompt)
     {
-        using var game = Interface.InGame.Gameplay(s => s.SetInt("Language", language));
+        using var game = Scenario.Gameplay(s => s.SetInt("Language", language));
         var scene = game.Host.Scene!;
         var model = scene.CreateObject("NeighbourModel");
         model.Transform.Position = new System.Numerics.Vector3(-30, 0, -30);
@@ -130,12 +128,12 @@ public class Level7Tests
         game.Host.Step();
         Assert.Equal(volume.Transform.Position, model.Transform.Position);
 
-        Assert.True(game.Host.Enter(Gameplay.Player(game), volume));
+        game.Enter(volume);
         Assert.Equal(prompt, game.TextOf("InteractionText"));
         game.Tap("InteractionText");
         Assert.False(game.Shown("DialogueBox"));
-        Assert.True(game.Host.Enter(Gameplay.Player(game), volume));
-        game.Host.Leave(Gameplay.Player(game), new System.Numerics.Vector3(-8, 0.1f, 2.5f));
+        game.Enter(volume);
+        game.Host.Leave(game.Player, new System.Numerics.Vector3(-8, 0.1f, 2.5f));
         Assert.False(game.Shown("InteractionText"));
     }
 }

@@ -1,17 +1,17 @@
 using Greenbank.Game.Levels.Objectives;
-using Greenbank.Game.Tests.Interface;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
 public class ObjectiveTests
 {
     /// <summary>An objective with its markers, added to the running scene; the second marker has a mesh and two children.</summary>
-    private static T Place<T>(GameScenario game, string description, out List<SceneObject> markers) where T : SequencedObjective, new()
+    private static T Place<T>(Scenario game, string description, out List<SceneObject> markers) where T : SequencedObjective, new()
     {
         var scene = game.Host.Scene!;
         markers = new List<SceneObject>();
@@ -34,7 +34,7 @@ public class ObjectiveTests
     [Fact]
     public void An_objective_writes_its_description_on_its_first_frame_and_a_level_s_text_replaces_it()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var objective = Place<CollectRainWaterObjective>(game, "Catch the rain", out _);
         Assert.Equal("Catch the rain", game.TextOf("ObjectiveText"));
         var card = game.Find("ObjectivePanel").GetComponent<Image>()!;
@@ -50,7 +50,7 @@ public class ObjectiveTests
     [Fact]
     public void Taking_then_placing_the_buckets_moves_through_the_markers_and_later_holds_the_player_still()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var objective = Place<CollectRainWaterObjective>(game, "Catch the rain", out var markers);
         objective.ExecuteCurrentSubobjective();
         Assert.True(game.Host.Log.Contains("<color=green>Took buckets</color>"));
@@ -65,16 +65,16 @@ public class ObjectiveTests
         Assert.Equal(2, objective._subObjectiveIndex);
 
         game.Host.StepSeconds(1.4f);
-        Assert.True(InGame.PlayerFree);
+        Assert.True(game.PlayerFree);
         game.Host.StepSeconds(0.2f);
-        Assert.False(InGame.PlayerFree);
+        Assert.False(game.PlayerFree);
         Assert.False(objective.IsCompleted);
     }
 
     [Fact]
     public void Running_a_sub_objective_past_the_last_is_refused_with_a_log_line()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var objective = Place<ConvinceNeighborsForRainWater>(game, "Talk to a neighbour", out var markers);
         objective.ExecuteCurrentSubobjective();
         Assert.True(game.Host.Log.Contains("Talking to neighbor"));
@@ -88,7 +88,7 @@ public class ObjectiveTests
     [Fact]
     public void Ending_an_objective_removes_its_object()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var objective = Place<ConvinceNeighborsForRainWater>(game, "Talk", out _);
         objective.EndObjective();
         game.Host.Step();
@@ -100,11 +100,12 @@ public class ObjectiveTests
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("EXP", 100);
-        using var host = InGame.Scene(scene =>
+        using var unit = Scenario.Unit(scene =>
         {
             scene.CreateObject("Label").AddComponent<Label>();
             scene.CreateObject("Objective").AddComponent<ConvinceNeighborsForRainWater>();
         }, store);
+        var host = unit.Host;
         var objective = host.Scene!.AllObjects.First(o => o.Name == "Objective").GetComponent<ConvinceNeighborsForRainWater>()!;
         objective.CompleteObjective(50);
         Assert.Equal(150, store.GetInt("EXP"));
@@ -114,7 +115,7 @@ public class ObjectiveTests
     [Fact]
     public void Completing_an_objective_in_the_game_adds_its_experience_through_the_game_state_so_the_next_award_keeps_it()
     {
-        using var game = InGame.Gameplay(s => s.SetInt("EXP", 100));
+        using var game = Scenario.Gameplay(s => s.SetInt("EXP", 100));
         var objective = Place<ConvinceNeighborsForRainWater>(game, "Talk", out _);
         objective.CompleteObjective(50);
         Assert.Equal((150, 150), (game.Prefs.GetInt("EXP"), Greenbank.Game.GameState.GameManager.Instance!.TotalEXP));
@@ -125,7 +126,7 @@ public class ObjectiveTests
     [Fact]
     public void The_first_live_objective_manager_keeps_the_label()
     {
-        using var game = InGame.Gameplay();
+        using var game = Scenario.Gameplay();
         var first = ObjectiveManager.Instance!;
         game.Host.Scene!.CreateObject("Second").AddComponent<ObjectiveManager>();
         Assert.Same(first, ObjectiveManager.Instance);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Platform.Objects;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -13,10 +14,10 @@ public class PromptReachTests
     [InlineData(4, "Level4Neighbor", "InteractionText")]
     public void A_prompt_shows_within_about_two_metres_facing_the_thing_or_not(int level, string thing, string prompt)
     {
-        using var run = new LevelRun(level, 0);
-        if (run.Game.Shown("DialogueBox")) run.ReadDialogue();
-        var physics = run.Host.Scene!.Physics;
-        var centre = run.Game.Find(thing).Transform.Position;
+        using var game = Scenario.Level(level, 0);
+        if (game.Shown("DialogueBox")) game.ReadDialogue();
+        var physics = game.Host.Scene!.Physics;
+        var centre = game.Find(thing).Transform.Position;
         int solids = ~(1 << GameLayers.Player);
         // A way out from the thing with open ground at both distances.
         var away = Enumerable.Range(0, 16)
@@ -25,17 +26,17 @@ public class PromptReachTests
 
         foreach (bool facing in new[] { true, false })
         {
-            Stand(run, centre + away * 1.9f, facing ? -away : away);
-            Assert.True(run.Game.Shown(prompt), $"no prompt 1.9 m from {thing}, {(facing ? "facing it" : "back to it")}");
-            Stand(run, centre + away * 2.8f, facing ? -away : away);
-            Assert.False(run.Game.Shown(prompt), $"a prompt 2.8 m from {thing}");
+            Stand(game, centre + away * 1.9f, facing ? -away : away);
+            Assert.True(game.Shown(prompt), $"no prompt 1.9 m from {thing}, {(facing ? "facing it" : "back to it")}");
+            Stand(game, centre + away * 2.8f, facing ? -away : away);
+            Assert.False(game.Shown(prompt), $"a prompt 2.8 m from {thing}");
         }
     }
 
-    private static void Stand(LevelRun run, Vector3 at, Vector3 facing)
+    private static void Stand(Scenario game, Vector3 at, Vector3 facing)
     {
-        run.Player.Transform.Rotation = EulerMath.FromEuler(0, MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 0);
-        run.Host.Leave(run.Player, at);
-        run.Host.Step();
+        game.Player.Transform.Rotation = EulerMath.FromEuler(0, MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 0);
+        game.Host.Leave(game.Player, at);
+        game.Host.Step();
     }
 }

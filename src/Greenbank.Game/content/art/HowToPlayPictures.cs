@@ -118,7 +118,7 @@ public static class HowToPlayPictures
         c.FillCircle(new Vector2(640, 300), 5, Palette.Silver);
     }
 
-    private static void Landscape(IconCanvas c)
+    internal static void Landscape(IconCanvas c)
     {
         c.FillRoundedRect(0, 0, Width, Height, 28, Sky);
         c.FillCircle(new Vector2(90, 70), 34, Color.FromHex("#FFF2D6"));
@@ -133,21 +133,21 @@ public static class HowToPlayPictures
         c.FillRoundedRect(0, 236, Width, 6, 0, Palette.GrassDark);
     }
 
-    private static void House(IconCanvas c, Vector2 foot, Color wall, Color roof)
+    internal static void House(IconCanvas c, Vector2 foot, Color wall, Color roof)
     {
         c.FillRoundedRect(foot.X - 60, foot.Y - 70, 120, 74, 4, wall);
         c.FillPolygon([new Vector2(foot.X - 76, foot.Y - 66), new Vector2(foot.X + 76, foot.Y - 66), new Vector2(foot.X, foot.Y - 118)], roof);
         c.FillRoundedRect(foot.X - 14, foot.Y - 44, 28, 48, 3, Palette.Wood);
     }
 
-    private static void Tree(IconCanvas c, Vector2 foot)
+    internal static void Tree(IconCanvas c, Vector2 foot)
     {
         c.FillRoundedRect(foot.X - 8, foot.Y - 60, 16, 64, 6, Palette.Wood);
         c.FillCircle(foot + new Vector2(0, -86), 46, Palette.Leaves);
         c.FillCircle(foot + new Vector2(26, -66), 30, Palette.LeavesLight);
     }
 
-    private static void Person(IconCanvas c, Vector2 foot, float scale, bool walking)
+    internal static void Person(IconCanvas c, Vector2 foot, float scale, bool walking)
     {
         var hip = foot + new Vector2(0, -52 * scale);
         c.FillCircle(foot + new Vector2(0, 2), 26 * scale, Shadow);
@@ -171,7 +171,7 @@ public static class HowToPlayPictures
         c.FillPolygon([to + new Vector2(6, 0), to + new Vector2(-16, -16), to + new Vector2(-16, 16)], Palette.Text.WithAlpha(0.75f));
     }
 
-    private static Sprite Make(string name, Action<IconCanvas> draw)
+    internal static Sprite Make(string name, Action<IconCanvas> draw)
     {
         var canvas = new IconCanvas(Width, Height);
         draw(canvas);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.Levels;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
@@ -27,13 +28,14 @@ internal sealed class LevelScreens
         var screens = new LevelScreens();
         var canvas = UiKit.Canvas(parts.Scene, "ScreensCanvas", sortOrder: 5).Transform;
 
-        screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("campaign.CompleteTitle"), Palette.Primary, 800, out var completeCard);
+        screens.Complete = ResultCard(canvas, "LevelCompleteScreen", t("campaign.CompleteTitle"), Palette.Primary, 910, out var completeCard);
         // Between the title and the buttons: what this completion gave, and the level's lesson in one sentence.
         manager._CompleteEarnedText = UiKit.Text(completeCard, "CompleteEarned", "", UiKit.TopCentre, new Vector2(0, 160), new Vector2(680, 150), Palette.BodySize,
             TextAlignment.TopCenter, bold: true);
         manager._CompleteLessonText = UiKit.Text(completeCard, "CompleteLesson", "", UiKit.TopCentre, new Vector2(0, 320), new Vector2(680, 150), Palette.LabelSize,
             TextAlignment.TopCenter, Color.FromHex("#4F5D4A"));
-        var next = UiKit.Button(completeCard, "NextLevel", t("campaign.NextLevel"), UiKit.BottomCentre, new Vector2(0, 190), new Vector2(520, 110));
+        var next = UiKit.Button(completeCard, "NextLevel", t("campaign.NextLevel"), UiKit.BottomCentre, new Vector2(0, 300), new Vector2(520, 110));
+        var lessonsButton = UiKit.Button(completeCard, "CompleteLessons", t("lessons.Open"), UiKit.BottomCentre, new Vector2(0, 178), new Vector2(520, 100), color: Palette.Lessons);
         AddReplayAndHome(completeCard, manager, t);
 
         screens.Fail = ResultCard(canvas, "LevelFailScreen", t("campaign.TimeUp"), Palette.Secondary, 640, out var failCard);
@@ -43,6 +45,18 @@ internal sealed class LevelScreens
         // Over the complete screen, below the loading screen: after the last level Next level leads to the campaign's end.
         var end = CampaignEnd.Build(canvas, manager, language);
         next.OnClick.AddListener(() => end.Next(manager));
+
+        // What every level taught, over the complete screen; Esc there is the pause menu's to hand on.
+        // The HUD, with the button's sound, is built after these screens.
+        Action click = () => UIManager.Instance?.ButtonClick();
+        var lessons = LessonsScreen.Build(canvas, (label, english, bangla) =>
+        {
+            label.Text = language == 0 ? english : bangla;
+            return label;
+        }, click);
+        lessons.OwnBackKey = false;
+        lessonsButton.OnClick.AddListener(click);
+        LessonsScreen.OpenedBy(lessonsButton, lessons);
 
         screens.Loading = UiKit.Fill(canvas, "LoadingScreen", Color.FromHex("#1F6E43")).Object;
         screens.Loading.SetActive(false);

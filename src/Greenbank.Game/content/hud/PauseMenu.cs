@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
@@ -11,7 +12,7 @@ namespace Greenbank.Game.Content.Hud;
 
 /// <summary>
 /// The pause screen: Esc (or the pause button by the wallet) stops game time and offers Resume, Play again
-/// and Home. Esc first closes an open inventory or shop, as a back key does. It also hands the playing view's
+/// and Home. Esc first closes an open inventory, shop or lessons page, as a back key does. It also hands the playing view's
 /// panels to the keyboard: the pause card, the level's result cards, the intro's Skip, the shop and the
 /// inventory each take the focus ring while they are up, and the playing view's own buttons after Tab.
 /// </summary>
@@ -22,6 +23,7 @@ internal sealed class PauseMenu : Component, IUpdatable
     public SceneObject Shop = null!;
     public SceneObject DialogueBox = null!;
     public SceneObject LoadingScreen = null!;
+    private LessonsPage? _lessons;
 
     public bool Paused => Panel.ActiveSelf;
 
@@ -72,6 +74,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "CampaignEnd"));
         KeyboardScopes.Add(KeyboardScopes.Find(scene, "IntroCanvas"), "IntroSkip");
         KeyboardScopes.Add(LoadingScreen)!.HoldsKeys = true;
+        _lessons = KeyboardScopes.Find(scene, "Lessons")?.GetComponent<LessonsPage>();
     }
 
     public void Pause()
@@ -95,6 +98,7 @@ internal sealed class PauseMenu : Component, IUpdatable
         if (Paused) Resume();
         else if (back && Inventory.ActiveSelf) UIManager.Instance?.OpenInventory();
         else if (back && Shop.ActiveSelf) Shop.SetActive(false);
+        else if (back && _lessons is { IsOpen: true }) _lessons.Back();
         else if (pause) Pause();
     }
 

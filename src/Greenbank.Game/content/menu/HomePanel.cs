@@ -10,13 +10,14 @@ using Greenbank.Platform.UI;
 
 namespace Greenbank.Game.Content.Menu;
 
-/// <summary>The home panel: currency, Play, the mini-game, settings, quit, language and sound.</summary>
+/// <summary>The home panel: currency, Play, the mini-game, settings, quit, language and sound, how to play and the lessons.</summary>
 internal sealed class HomePanel
 {
     public SceneObject Root = null!;
     public Button PlayButton = null!;
     public Button MiniGameButton = null!;
     public Button SettingsButton = null!;
+    public Button LessonsButton = null!;
     public Label Currency = null!;
     public Image EnglishCheck = null!;
     public Image BanglaCheck = null!;
@@ -77,6 +78,10 @@ internal sealed class HomePanel
         howToPlay.OnClick.AddListener(HowToPlayPanel.Build(canvas, parts.Say, menu.PlayButtonClick));
         // The card of how to play takes the keys while it is open.
         canvas.Find("HowToPlayPanel")?.Owner.AddComponent<FocusScope>();
+        // Under it, the lessons page (built over every screen, once they all are).
+        home.LessonsButton = UiKit.Button(t, "LessonsButton", "", UiKit.TopRight, new Vector2(40, 160), new Vector2(380, 100), color: Palette.Lessons);
+        parts.Say(UiKit.LabelOf(home.LessonsButton), "lessons.Open");
+        home.LessonsButton.OnClick.AddListener(menu.PlayButtonClick);
         parts.Home = home;
     }
 

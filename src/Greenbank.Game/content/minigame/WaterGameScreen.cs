@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.Interface;
 using Greenbank.Game.MiniGame;
@@ -78,13 +79,21 @@ internal static class WaterGameScreen
 
         // The completion card: what the child did for the village and why it matters, then where to go.
         bool last = level >= MiniGameProgress.LevelCount - 1;
-        var (complete, completeCard) = WaterGameUi.Overlay(canvas, "WaterComplete", new Vector2(CardWidth, 700));
+        var (complete, completeCard) = WaterGameUi.Overlay(canvas, "WaterComplete", new Vector2(CardWidth, 820));
         UiKit.Picture(completeCard, "WaterCompleteStar", WaterGameIcons.Star, UiKit.TopCentre, new Vector2(0, 25), new Vector2(120, 120));
         UiKit.Text(completeCard, "WaterCompleteTitle", Say(last ? WaterGameTexts.AllDone : WaterGameTexts.WellDone), UiKit.TopCentre, new Vector2(0, 150), new Vector2(920, 90), Palette.TitleSize - 4, bold: true);
         var lesson = UiKit.Text(completeCard, "WaterCompleteLesson", "", UiKit.TopCentre, new Vector2(0, 245), new Vector2(880, 170), Palette.BodySize);
         var next = WaterGameUi.Button(completeCard, "WaterNext", Say(WaterGameTexts.NextLevel), UiKit.TopCentre, new Vector2(0, 430), new Vector2(520, 110), sound, screen.OnNextButtonClick);
+        var lessonsButton = UiKit.Button(completeCard, "WaterLessons", GameText.Get("lessons.Open", language), UiKit.TopCentre, new Vector2(0, 560), new Vector2(520, 100), color: Palette.Lessons);
         WaterGameUi.Button(completeCard, "WaterRestart", Say(WaterGameTexts.PlayAgain), UiKit.BottomLeft, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnRestartButtonClick, WaterGameUi.Orange);
         WaterGameUi.Button(completeCard, "WaterHome", Say(WaterGameTexts.Menu), UiKit.BottomRight, new Vector2(60, 35), new Vector2(400, 100), sound, screen.OnHomeButtonClick, WaterGameUi.Water);
+        // What each level taught, on a page over the completion card.
+        lessonsButton.OnClick.AddListener(sound);
+        LessonsScreen.OpenedBy(lessonsButton, LessonsScreen.Build(canvas, (label, english, bangla) =>
+        {
+            label.Text = language == 0 ? english : bangla;
+            return label;
+        }, sound));
 
         var (paused, pauseCard) = WaterGameUi.Overlay(canvas, "WaterPause", new Vector2(760, 480));
         UiKit.Text(pauseCard, "WaterPauseTitle", Say(WaterGameTexts.Paused), UiKit.TopCentre, new Vector2(0, 45), new Vector2(700, 90), Palette.TitleSize, bold: true);

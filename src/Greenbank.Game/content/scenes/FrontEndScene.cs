@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.Art;
 using Greenbank.Game.Content.Audio;
+using Greenbank.Game.Content.Lessons;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.Content.UI;
@@ -139,6 +140,19 @@ public static class FrontEndScene
         menu._BanglaCheckBox = home.BanglaCheck;
         menu._LoadingBar = bar;
         PlayersScreen.Build(parts, login, auth, nameField, cont, splashScreen);
+        LessonsScreen.OpenedBy(home.LessonsButton, LessonsScreen.Build(canvas, parts.Say, menu.PlayButtonClick));
+        // The players' screens take the keys while they show, each with the control it opens on; Esc leaves them.
+        KeyboardScopes.Add(KeyboardScopes.Find(scene, "WhoIsPlaying"), "PlayersContinue");
+        foreach (var (panel, main, back) in new[]
+        {
+            ("TeacherConfirm", "TeacherConfirmNo", "TeacherConfirmNo"), ("TeacherPage", "TeacherExport", "TeacherClose"),
+            ("LeaderboardCard", "LeaderboardClose", "LeaderboardClose"),
+        })
+        {
+            var shown = KeyboardScopes.Find(scene, panel);
+            KeyboardScopes.Add(shown, main);
+            if (shown is not null && KeyboardScopes.Find(shown, back)?.GetComponent<Button>() is { } leave) backKey.Panels.Add((shown, leave));
+        }
         menu.LanguageChanged += lang =>
         {
             parts.ApplyLanguage(lang);

@@ -1,37 +1,19 @@
 using System.Numerics;
-using Greenbank.Game.GameState;
 using Greenbank.Game.PlayerControl;
 using Greenbank.Platform.Animation;
+using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Preferences;
+using Greenbank.Platform.UI;
 
-namespace Greenbank.Game.Tests.Character;
+namespace Greenbank.Scenarios;
 
 /// <summary>
-/// The gameplay scene opened from the menu with the intro already seen, the player on the square. Moves go
-/// through the real input path: the on-screen joystick is held with the pointer and steered like a thumb.
+/// Walking through the real input path: the on-screen joystick held with the pointer and steered like a thumb,
+/// relative to the camera.
 /// </summary>
-internal sealed class InVillage : IDisposable
+public sealed partial class Scenario
 {
     private Vector2? _stickCentre;
-
-    public InVillage(Action<PreferenceStore>? seed = null, bool live = false)
-    {
-        Game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("IntroPlayed", 1);
-            seed?.Invoke(s);
-        });
-        Game.Tap("Play");
-        Assert.True(Game.Host.StepUntil(() => Game.SceneName == "Gameplay", 10), "the gameplay scene did not open");
-        if (!live) Tests.Gameplay.HoldLevels(Game);
-        Game.Host.Step(2);
-    }
-
-    public GameScenario Game { get; }
-
-    public SceneObject Player => Game.Find("Player");
 
     public CharacterControllerCustom Controller => Player.GetComponent<CharacterControllerCustom>()!;
 
@@ -39,10 +21,11 @@ internal sealed class InVillage : IDisposable
 
     public Animator Animator => Player.GetComponent<Animator>()!;
 
-    public Transform Camera => Game.Find("MainCamera").Transform;
+    public Transform Camera => Find("MainCamera").Transform;
 
     public Vector3 Position => Player.Transform.Position;
 
+    /// <summary>The player's place on the ground (x, z).</summary>
     public Vector2 Flat => new(Position.X, Position.Z);
 
     public float Yaw => EulerMath.Yaw(Player.Transform.Rotation);
@@ -61,43 +44,43 @@ internal sealed class InVillage : IDisposable
     public void Hold(Vector2 direction, float seconds)
     {
         Press(direction);
-        Game.Host.StepSeconds(seconds);
+        Seconds(seconds);
     }
 
     /// <summary>Puts the thumb on the joystick (or moves it there) and steps one frame.</summary>
     public void Press(Vector2 direction)
     {
-        var joystick = Game.Find("Joystick");
-        var rect = joystick.GetComponent<Platform.UI.RectTransform>()!;
+        OnlyHeadless("the on-screen joystick held by the pointer");
+        var rect = Find("Joystick").GetComponent<RectTransform>()!;
         float radiusPixels = rect.ScreenRect.Width / 2;
         var point = rect.ScreenRect.Center + direction * radiusPixels;
         // The thumb lands in the middle of the stick, then pushes it over.
         if (_stickCentre is null)
         {
-            _stickCentre = Game.Host.TapPoint("Joystick");
-            Game.Host.PressAt(_stickCentre.Value);
+            _stickCentre = Host.TapPoint("Joystick");
+            Host.PressAt(_stickCentre.Value);
         }
-        Game.Host.MoveTo(point);
+        Host.MoveTo(point);
     }
 
     /// <summary>Lets go of the joystick and steps one frame.</summary>
     public void Release()
     {
         if (_stickCentre is null) return;
-        Game.Host.ReleaseAt(_stickCentre.Value);
+        Host.ReleaseAt(_stickCentre.Value);
         _stickCentre = null;
     }
 
-    /// <summary>Walks toward a point on the ground by steering the joystick relative to the camera; true once within <paramref name="near"/> metres.</summary>
+    /// <summary>Walks toward a point on the ground with the joystick; true once within <paramref name="near"/> metres.</summary>
     public bool WalkTo(Vector2 target, float near = 0.6f, float maxSeconds = 40f, bool sprint = false)
     {
-        if (sprint) Game.Host.Input.SetKey(Platform.Input.Key.LeftShift, true);
+        if (sprint) Host.Input.SetKey(Key.LeftShift, true);
         try
         {
-            double until = Game.Host.Engine.Time.RealTime + maxSeconds;
+            double until = Host.Engine.Time.RealTime + maxSeconds;
             while (Vector2.Distance(Flat, target) > near)
             {
-                if (Game.Host.Engine.Time.RealTime > until) return false;
+                if (Host.Engine.Time.RealTime > until) return false;
                 var want = Vector2.Normalize(target - Flat);
                 var forward = CameraForward;
                 var right = new Vector2(forward.Y, -forward.X);
@@ -109,12 +92,12 @@ internal sealed class InVillage : IDisposable
         }
         finally
         {
-            if (sprint) Game.Host.Input.SetKey(Platform.Input.Key.LeftShift, false);
+            if (sprint) Host.Input.SetKey(Key.LeftShift, false);
             Release();
         }
     }
 
-    public GameManager Manager => GameManager.Instance!;
-
-    public void Dispose() => Game.Dispose();
+    /// <summary>A named walk with the joystick to a point on the ground: fails the step, saying where the player got stuck.</summary>
+    public void WalkTo(string place, Vector2 target, float near = 0.6f, float maxSeconds = 40f, bool sprint = false) => Step($"walk to {place}", () =>
+        Check(WalkTo(target, near, maxSeconds, sprint), $"stuck at {Position} on the way to {target}"));
 }
