@@ -18,6 +18,9 @@ public sealed partial class Scenario : IDisposable
 
     private readonly ScriptWriter? _script;
 
+    /// <summary>What a start made for this game besides its host, let go of after it.</summary>
+    private readonly List<IDisposable> _owned = [];
+
     private Scenario(HeadlessHost host, bool record)
     {
         Host = host;
@@ -63,6 +66,7 @@ public sealed partial class Scenario : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        foreach (var owned in _owned) owned.Dispose();
         if (Recording) Monitor.Exit(OneGameAtATime);
     }
 }

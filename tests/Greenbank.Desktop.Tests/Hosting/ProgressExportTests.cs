@@ -30,9 +30,11 @@ public sealed class ProgressExportTests : IDisposable
         profiles.Create(s => { s.SetString(PreferenceKeys.UserName, "Tom"); s.SetInt(PreferenceKeys.EXP, 10); });
     }
 
-    private (int Exit, string Output, string Errors) Export(string file) =>
-        GameProcess.Run(["--data-dir", Data, "--export-progress", file], virtualDisplay: false,
-            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, timeoutSeconds: 60);
+    private (int Exit, string Output, string Errors) Export(string file)
+    {
+        var run = GameLauncher.Run(new(_folder) { Data = Data, Display = DisplayChoice.None, Window = null, Shots = false, Args = ["--export-progress", file] }, timeoutSeconds: 60);
+        return (run.Exit, run.Output, run.Errors);
+    }
 
     [Fact]
     public void The_export_runs_without_a_display_and_writes_every_player_as_csv()

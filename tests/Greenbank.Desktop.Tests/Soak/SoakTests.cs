@@ -50,11 +50,16 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             string marks = Path.Combine(_folder, $"marks-{seed}");
             File.WriteAllText(script, SoakScript.Generate(seed, seconds, Width, Height, markMinutes: longSoak));
             // Every other run starts in the gameplay scene, so it is played however the random taps fare in the menus.
-            var args = new List<string> { "--script", script, "--window", $"{Width}x{Height}", "--data-dir", data };
+            var args = new List<string> { "--script", script, "--window", $"{Width}x{Height}" };
             if (seed % 2 == 1) args.AddRange(["--scene", "Gameplay"]);
             if (longSoak) args.AddRange(["--screenshot-dir", marks]);
 
-            using var game = RunningGame.Start(display, args, markFrames: true);
+            // The arguments are kept whole, so the failure message can say how to play the run again.
+            using var game = GameLauncher.Start(new(_folder)
+            {
+                Name = $"soak-{seed}", Window = null, Shots = false, Data = data, Args = args, MarkFrames = true,
+                Display = DisplayChoice.Shared, SharedDisplay = display,
+            });
             game.WaitForOutput("first-scene-frame", TimeSpan.FromSeconds(120));
             long startKiB = game.ResidentKiB(), endKiB = startKiB;
             var perMinute = new List<long>();
@@ -72,9 +77,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
                 }
                 Thread.Sleep(100);
             }
-            int exit = game.WaitForExit(TimeSpan.FromMinutes(10));
+            int exit = game.WaitForExit(600);
             string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
-            string replay = $"seed {seed} (replay: dotnet greenbank.dll {string.Join(' ', args)})";
+            string replay = $"seed {seed} (replay: dotnet greenbank.dll --data-dir {data} {string.Join(' ', args)})";
 
             Assert.True(exit == 0, $"{replay}: exit {exit}\n{game.Errors}");
             var errors = log.Split('\n').Where(l => l.Contains(" error ", StringComparison.Ordinal)).ToArray();

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Preferences;
-using static Greenbank.Desktop.Tests.Window.RealMouse;
 
 namespace Greenbank.Desktop.Tests.Window;
 
@@ -23,14 +21,15 @@ public sealed class CameraWindowTests : IDisposable
     [Fact]
     public void Walking_into_a_corner_by_a_house_and_its_fence_along_a_wall_and_turning_by_hand_keep_the_player_in_a_sane_view()
     {
-        string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PreferenceStore.Open(data))
+        using var game = GameLauncher.Start(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.Flush();
-        }
-        File.WriteAllText(script, """
+            Seed = s =>
+            {
+                s.SetInt("SignedIn", 1);
+                s.SetInt("IntroPlayed", 1);
+            },
+            KeepShotsAs = "camera",
+            Script = """
             wait-shown Play 120
             real-input
             report-widget Play
@@ -53,17 +52,17 @@ public sealed class CameraWindowTests : IDisposable
             wait 1
             screenshot turned
             quit
-            """);
-        using var display = new VirtualDisplay();
-        using var game = display.StartGame(["--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data]);
-        var play = Centre(game.WaitForLine("widget Play "));
-        string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
-        display.Run("xdotool", "windowfocus", "--sync", window);
-        var box = Centre(ClickUntil(display, window, play, game, "widget DialogueBox "));
+            """,
+        });
+        var play = game.WidgetCentre("Play");
+        var hand = game.Hand;
+        var display = game.Display;
+        string window = hand.Window;
+        var box = RealInput.Centre(hand.ClickUntil(play, game, "widget DialogueBox "));
         for (int clicks = 0; ; clicks++)
         {
             Assert.True(clicks < 40, "the opening dialogue did not end after 40 clicks");
-            Click(display, window, box);
+            hand.Click(box);
             try
             {
                 game.WaitForLine("widget Wallet ", timeoutSeconds: 1);
@@ -99,10 +98,8 @@ public sealed class CameraWindowTests : IDisposable
         Thread.Sleep(1000);
         display.Run("xdotool", "key", "--delay", "100", "Escape");
 
-        int exit = game.WaitForExit();
-        KeptShots.Keep(shots, "camera");
-        Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        foreach (var name in new[] { "corner", "wall", "turned" }) AssertSaneView(Screenshot.Load(Path.Combine(shots, name + ".png")), name);
+        var run = game.Finish().AssertExit();
+        foreach (var name in new[] { "corner", "wall", "turned" }) AssertSaneView(run.Shot(name), name);
     }
 
     /// <summary>A drag with the right button held, moved a little at a time as a hand moves it (0.1 degree of turn a pixel).</summary>
@@ -130,7 +127,7 @@ public sealed class CameraWindowTests : IDisposable
     }
 
     /// <summary>Esc to pause and Esc again: the script takes its picture a second after, then says so.</summary>
-    private static void PauseForPicture(VirtualDisplay display, LiveGame game, string taken)
+    private static void PauseForPicture(VirtualDisplay display, RunningGame game, string taken)
     {
         display.Run("xdotool", "key", "--delay", "100", "Escape");
         Thread.Sleep(1000);

@@ -36,11 +36,11 @@ public sealed class EnvironmentFaultTests : IDisposable
         string path = Path.Combine(fonts, file);
         File.WriteAllBytes(path, Damage(File.ReadAllBytes(path), damage));
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--lang", "bn", "--frames", "120", "--font-dir", fonts, "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
+        var run = GameLauncher.Run(new(_folder) { Language = "bn", Window = null, Shots = false, Args = ["--frames", "120", "--font-dir", fonts] });
 
-        Assert.True(exit == 5, $"exit {exit}: {errors}");
-        Assert.Contains($"in {path} is damaged (", errors);
-        Assert.Contains("sudo apt-get install fonts-noto-core", errors);
+        run.AssertExit(5);
+        Assert.Contains($"in {path} is damaged (", run.Errors);
+        Assert.Contains("sudo apt-get install fonts-noto-core", run.Errors);
     }
 
     /// <summary>An old or missing driver made the window library crash natively (exit 139); Mesa's overrides stand in for one.</summary>
@@ -51,16 +51,15 @@ public sealed class EnvironmentFaultTests : IDisposable
     [InlineData("LIBGL_DRIVERS_PATH=/nonexistent", "OpenGL driver")]
     public void Without_OpenGL_3_3_the_game_stops_with_the_display_code_and_says_what_it_needs(string variables, string why)
     {
-        using var display = new VirtualDisplay();
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        var environment = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         foreach (var pair in variables.Split(' ')) environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: false, environment);
+        var run = GameLauncher.Run(new(_folder) { Window = null, Shots = false, Args = ["--frames", "3"], Environment = environment });
 
-        Assert.True(exit == 4, $"exit {exit}: {errors}");
-        Assert.Contains("greenbank: cannot open a window: ", errors);
-        Assert.Contains(why, errors);
-        Assert.Contains("the game needs OpenGL 3.3 (with GLSL 3.30)", errors);
+        run.AssertExit(4);
+        Assert.Contains("greenbank: cannot open a window: ", run.Errors);
+        Assert.Contains(why, run.Errors);
+        Assert.Contains("the game needs OpenGL 3.3 (with GLSL 3.30)", run.Errors);
     }
 
     [Fact]
@@ -73,9 +72,8 @@ public sealed class EnvironmentFaultTests : IDisposable
 
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--data-dir", data }, virtualDisplay: true);
-            Assert.True(exit == 6, $"exit {exit}: {errors}");
-            Assert.Contains($"The data folder {data} is already in use by another running copy of the game", errors);
+            var run = GameLauncher.Run(new(_folder) { Data = data, Window = null, Shots = false, Args = ["--frames", "3"] }).AssertExit(6);
+            Assert.Contains($"The data folder {data} is already in use by another running copy of the game", run.Errors);
         }
 
         Assert.Equal("the running copy's log\n", File.ReadAllText(log));

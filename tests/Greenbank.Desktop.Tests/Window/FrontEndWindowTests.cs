@@ -10,9 +10,10 @@ public sealed class FrontEndWindowTests : IDisposable
     [Fact]
     public void A_first_start_goes_from_the_splash_through_login_and_home_to_level_one()
     {
-        string shots = Path.Combine(_folder, "shots");
-        string script = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(script, """
+        var run = GameLauncher.Run(new(_folder)
+        {
+            DrawEvery = 10,
+            Script = """
             frames 5
             screenshot splash
             wait-hidden Splash
@@ -30,10 +31,9 @@ public sealed class FrontEndWindowTests : IDisposable
             wait-shown DialogueBox
             frames 30
             screenshot level1
-            """);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+            """,
+        }).AssertExit();
+        Screenshot Shot(string name) => run.Shot(name);
 
         // The splash: our green title card over the whole window, with the white title in the middle.
         var splash = Shot("splash");
@@ -70,21 +70,21 @@ public sealed class FrontEndWindowTests : IDisposable
     [Fact]
     public void The_about_card_shows_the_game_s_version_in_the_player_s_language()
     {
-        string shots = Path.Combine(_folder, "shots");
-        string script = Path.Combine(_folder, "about.txt");
-        File.WriteAllText(script, """
-            wait-hidden Splash
-            tap-widget AboutButton
-            wait-shown AboutVersion 5
-            frames 5
-            screenshot about
-            """);
-        string[] args = ["--lang", "bn", "--script", script, "--screenshot-dir", shots, "--data-dir", Path.Combine(_folder, "data")];
+        var run = GameLauncher.Run(new(_folder)
+        {
+            Language = "bn",
+            Window = null,
+            Script = """
+                wait-hidden Splash
+                tap-widget AboutButton
+                wait-shown AboutVersion 5
+                frames 5
+                screenshot about
+                """,
+        });
 
-        var (exit, _, errors) = GameProcess.Run(args, virtualDisplay: true);
-
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var about = Screenshot.Load(Path.Combine(shots, "about.png"));
+        run.AssertExit();
+        var about = run.Shot("about");
         // The version line sits between the card's text and its Back button, dark letters on the white card.
         Assert.True(about.Share(560, 444, 160, 24, c => c.R < 140 && c.G < 140 && c.B < 140) > 0.03, "no version line on the About card");
     }

@@ -30,10 +30,9 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task Killing_the_game_while_it_saves_or_rewrites_from_the_backup_loses_no_progress()
     {
-        string script = Path.Combine(_folder, "toggle.txt");
         var text = new StringBuilder("wait 2.1\n");
         for (int i = 0; i < 1500; i++) text.Append("tap-widget SoundButton\nframes 1\n");
-        File.WriteAllText(script, text.ToString());
+        string script = text.ToString();
 
         using var display = new VirtualDisplay();
         var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(display, script, lane)));
@@ -60,7 +59,11 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
             if (start == Start.MainMissing) File.Delete(main);
             if (start == Start.MainDamaged) File.WriteAllBytes(main, Damaged);
 
-            using (var game = RunningGame.Start(display, new[] { "--script", script, "--data-dir", data }, markFrames: true))
+            using (var game = GameLauncher.Start(new(_folder)
+                   {
+                       Name = $"lane{lane}-round{round}", Data = data, Script = script, Window = null, Shots = false,
+                       Display = DisplayChoice.Shared, SharedDisplay = display, MarkFrames = true,
+                   }))
             {
                 Assert.True(game.WaitForOutput("first-frame", TimeSpan.FromSeconds(120)), $"lane {lane}: the game did not start: {game.Errors}");
                 if (start == Start.Sound)
@@ -80,7 +83,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
                 }
                 Assert.False(game.HasExited, $"lane {lane}, round {round}: the game ended before it was killed: {game.Errors}");
                 game.Kill();
-                game.WaitForExit(TimeSpan.FromSeconds(30));
+                game.WaitForExit(30);
             }
 
             string where = $"lane {lane}, round {round} ({start})";

@@ -1,13 +1,17 @@
 using System.Globalization;
+using System.Numerics;
+using Greenbank.Game.Content;
+using Greenbank.Game.Content.World;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 using Raylib_cs;
 
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game in a real window: from the square the player is walked by scripted joystick input to the
-/// boat, crosses to the garden, sows one plot and claims another (sown before the run, since a script cannot
-/// make the wall clock pass), with a screenshot at each step.
+/// The real game in a real window: from the square the player walks to the boat, crosses to the garden, sows one
+/// plot and claims another (sown before the run, since a script cannot make the wall clock pass), with a screenshot
+/// at each step. The walks are planned and played headless first, and their presses played again in the window.
 /// </summary>
 public sealed class GardenTripWindowTests : IDisposable
 {
@@ -15,98 +19,81 @@ public sealed class GardenTripWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // The script's camera turn: with the right button held, a pixel of mouse movement turns it a tenth of a degree.
-    private static string Script => ScriptStart + LevelOpening.ReadLevel1() + ScriptRest;
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:sszzz";
 
-    private const string ScriptStart = """
-        wait-shown Play
-        tap-widget Play
-        # The first level opens with the player's thoughts, read to their end before the walk.
-        wait-shown DialogueBox
+    private static void Seed(PreferenceStore store)
+    {
+        store.SetInt("SignedIn", 1);
+        store.SetInt("IntroPlayed", 1);
+        store.SetInt("ItemSeed", 40);
+        store.SetInt("Plantable2", 1);
+    }
 
-        """;
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
-    private const string ScriptRest = """
-        wait 1
-        screenshot square
-        # Turn the camera half round, to look from the square over the landing.
-        mouse-move 100 300
-        frames 1
-        mouse-down 100 300 right
-        frames 1
-        mouse-move 1000 300
-        frames 1
-        mouse-up right
-        mouse-move 100 300
-        frames 1
-        mouse-down 100 300 right
-        frames 1
-        mouse-move 1000 300
-        frames 1
-        mouse-up right
-        frames 2
-        # Straight out along the jetty to the boat at its end.
-        joystick 0 1
-        wait 7
-        joystick 0 0
-        wait 0.5
-        screenshot boat
-        tap-widget InteractionText
-        wait-shown BlackScreen
-        wait 0.5
-        screenshot crossing
-        wait-hidden BlackScreen
-        wait 0.5
-        screenshot garden
-        # Through the gate and along the middle path, then left onto the first plot.
-        joystick 0 1
-        wait 2.8
-        joystick -1 0
-        wait 3.5
-        joystick 0 0
-        wait 0.5
-        screenshot plot1
-        tap-widget InteractionText
-        wait 1
-        screenshot sown
-        # Back to the path, along to the second plot and onto it.
-        joystick 1 0
-        wait 2
-        joystick 0 1
-        wait 2.2
-        joystick -1 0
-        wait 3.5
-        joystick 0 0
-        wait 0.5
-        screenshot plot2
-        tap-widget InteractionText
-        wait 1.5
-        screenshot claimed
-        quit
-        """;
+    /// <summary>Plays the trip headless, in the player's words, and returns the script of what was done.</summary>
+    private static string Plan()
+    {
+        var store = PreferenceStore.InMemory();
+        Seed(store);
+        using var rec = Scenario.Recorded(store);
+        // Plot 2 was sown five minutes before the game's clock: its flowers are ready when the garden opens.
+        store.SetString("PlantedTime2", rec.Host.Clock.GetLocalNow().AddMinutes(-5).ToString(StampFormat, CultureInfo.InvariantCulture));
+        rec.Tap("Play");
+        // The first level opens with the player's thoughts, read to their end before the walk.
+        rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 3f);
+        rec.ReadDialogue();
+        rec.Wait(1f);
+        rec.Screenshot("square");
+
+        var village = new WalkPlanner(rec.Host.Scene!, new Vector2(-58, -46), new Vector2(20, 46), GameLayers.Player, Greenbank.Game.Content.Art.MiniMapIcons.Layer);
+        void WalkTo(WalkPlanner planner, Vector2 to, float near = 0.4f) => rec.Walk(planner.Route(Flat(rec.Find("Player").Transform.Position), to), near);
+        rec.Sprint(true);
+        WalkTo(village, new Vector2(VillageMap.VillageJettyEnd - 1.3f, VillageMap.LandingZ));
+        Assert.True(rec.Shown("InteractionText"), "the boat offers no trip");
+        rec.Wait(0.5f);
+        rec.Screenshot("boat");
+        rec.Tap("InteractionText");
+        rec.WaitFor(() => rec.Shown("BlackScreen"), spare: 0.5f);
+        rec.Screenshot("crossing");
+        rec.WaitFor(() => !rec.Shown("BlackScreen"), spare: 0.5f);
+        rec.Screenshot("garden");
+
+        // Through the gate, along the middle path and onto the first plot; back to the path and onto the second.
+        var garden = new WalkPlanner(rec.Host.Scene!, new Vector2(VillageMap.GardenJettyEnd, -13), new Vector2(47, 13), GameLayers.Player, Greenbank.Game.Content.Art.MiniMapIcons.Layer);
+        WalkTo(garden, VillageMap.GardenEntrance + new Vector2(0.3f, 0));
+        foreach (var (plot, then, wait) in new[] { (0, "sown", 1f), (1, "claimed", 1.5f) })
+        {
+            WalkTo(garden, new Vector2(VillageMap.Plots[plot].X, 1.2f));
+            WalkTo(garden, VillageMap.Plots[plot]);
+            Assert.True(rec.Shown("InteractionText"), $"plot {plot + 1} offers nothing");
+            rec.Wait(0.5f);
+            rec.Screenshot($"plot{plot + 1}");
+            rec.Tap("InteractionText");
+            rec.Wait(wait);
+            rec.Screenshot(then);
+        }
+        rec.Line("quit");
+        return rec.Script;
+    }
 
     [Fact]
     public void The_player_walks_to_the_boat_crosses_sows_a_plot_and_claims_a_grown_one()
     {
-        string data = Path.Combine(_folder, "data");
-        string shots = Path.Combine(_folder, "shots");
-        using (var store = PlayerStore.Open(data))
+        var run = GameLauncher.Run(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.SetInt("ItemSeed", 40);
-            // Plot 2 was sown five minutes ago: its flowers are ready when the garden opens.
-            store.SetInt("Plantable2", 1);
-            store.SetString("PlantedTime2", DateTimeOffset.Now.AddMinutes(-5).ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
-            store.Flush();
-        }
-        string script = Path.Combine(_folder, "trip.txt");
-        File.WriteAllText(script, Script);
+            Seed = store =>
+            {
+                Seed(store);
+                // Plot 2 was sown five minutes ago: its flowers are ready when the garden opens.
+                store.SetString("PlantedTime2", DateTimeOffset.Now.AddMinutes(-5).ToString(StampFormat, CultureInfo.InvariantCulture));
+            },
+            Script = Plan(),
+            DrawEvery = 10,
+            KeepShotsAs = "garden",
+        }, timeoutSeconds: 600).AssertExit();
 
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data }, virtualDisplay: true, timeoutSeconds: 600);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         var boat = Shot("boat");
         var crossing = Shot("crossing");
         var garden = Shot("garden");
@@ -136,7 +123,7 @@ public sealed class GardenTripWindowTests : IDisposable
         Assert.True(Share(claimed, ready, 0, 100, 1280, 380) < Share(plot2, ready, 0, 100, 1280, 380) / 4, "the ready badge stayed after the claim");
         Assert.True(plot2.ChangedShare(claimed, 90, 35, 120, 45) > 0.03, "the currency did not change after the claim");
 
-        using var after = PlayerStore.Open(data);
+        using var after = run.Store();
         Assert.Equal(20, after.GetInt("ItemSeed"));
         Assert.Equal(20, after.GetInt("ItemFlower"));
         Assert.Equal(50, after.GetInt("Currency"));

@@ -1,8 +1,14 @@
+using System.Numerics;
+using Greenbank.Game.Content;
+using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
+
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
 /// The in-game interface in a real window, in both languages: walk to Aunt Rahima, talk, read the dialogue
-/// to its end, walk on to the water pot, pick it up and open the inventory.
+/// to its end, walk on to the water pot, pick it up and open the inventory. The walks are planned and played
+/// headless first, and their presses played again in the window.
 /// </summary>
 public sealed class InterfaceWindowTests : IDisposable
 {
@@ -10,63 +16,57 @@ public sealed class InterfaceWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string Script(string language) => ScriptStart + LevelOpening.ReadLevel1(language == "en" ? 0 : 1) + ScriptRest;
+    /// <summary>Aunt Rahima stands west of the square, facing the player's start; the water pot lies on past her.</summary>
+    private static readonly Vector2 BesideRahima = new(-4.3f, 1.0f), WaterPot = new(-8.2f, 0.6f);
 
-    private const string ScriptStart = """
-        wait-hidden Splash
-        tap-widget Continue
-        wait-shown Play
-        tap-widget Play
-        # The first start plays the intro flight: skipped, then the first level opens with the player's thoughts.
-        wait-shown IntroSkip
-        tap-widget IntroSkip
-        wait-shown DialogueBox
+    /// <summary>Plays the first start headless, in the player's words, and returns the script of what was done.</summary>
+    private static string Plan(string language)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("Language", language == "en" ? 0 : 1);
+        using var rec = Scenario.Recorded(store);
+        rec.WaitFor(() => !rec.Shown("Splash") && rec.Shown("Continue"), spare: 0.5f);
+        rec.Tap("Continue");
+        rec.WaitFor(() => rec.Shown("Play"), spare: 0.5f);
+        rec.Tap("Play");
+        // The first start plays the intro flight: skipped, then the first level opens with the player's thoughts.
+        rec.WaitFor(() => rec.Shown("IntroSkip"), spare: 3f);
+        rec.Tap("IntroSkip");
+        rec.WaitFor(() => rec.Shown("DialogueBox"), spare: 0.5f);
+        rec.ReadDialogue();
 
-        """;
-
-    private const string ScriptRest = """
-        joystick 0 1
-        wait 1.5
-        joystick 0 0
-        wait 0.5
-        screenshot prompt
-        tap-widget InteractionText
-        wait 0.7
-        screenshot dialogue
-        tap-widget DialogueBox
-        wait 0.7
-        tap-widget DialogueBox
-        wait 0.7
-        tap-widget DialogueBox
-        wait 0.7
-        tap-widget DialogueBox
-        wait 0.7
-        tap-widget DialogueBox
-        wait 0.7
-        screenshot after
-        joystick 0 1
-        wait 1.4
-        joystick 0 0
-        wait 0.5
-        screenshot pickup
-        tap-widget ItemInteractionText
-        wait 0.5
-        tap-widget InventoryButton
-        wait 0.5
-        screenshot inventory
-        """;
+        var planner = new WalkPlanner(rec.Host.Scene!, new Vector2(-20, -12), new Vector2(6, 12), GameLayers.Player, Greenbank.Game.Content.Art.MiniMapIcons.Layer);
+        var player = rec.Find("Player").Transform;
+        Vector2 Here() => new(player.Position.X, player.Position.Z);
+        rec.Walk(planner.Route(Here(), BesideRahima));
+        Assert.True(rec.Shown("InteractionText"), $"Aunt Rahima offers no talk at {Here()}");
+        rec.Wait(0.5f);
+        rec.Screenshot("prompt");
+        rec.Tap("InteractionText");
+        rec.Wait(0.7f);
+        rec.Screenshot("dialogue");
+        rec.ReadDialogue();
+        rec.Wait(0.5f);
+        rec.Screenshot("after");
+        rec.Walk(planner.Route(Here(), WaterPot), near: 0.5f);
+        Assert.True(rec.Shown("ItemInteractionText"), $"the water pot is not offered at {Here()}");
+        rec.Wait(0.5f);
+        rec.Screenshot("pickup");
+        rec.Tap("ItemInteractionText");
+        rec.Wait(0.5f);
+        rec.Tap("InventoryButton");
+        rec.Wait(0.5f);
+        rec.Screenshot("inventory");
+        return rec.Script;
+    }
 
     [Theory]
     [InlineData("en")]
     [InlineData("bn")]
     public void Talking_reading_on_picking_up_and_the_inventory_look_right(string language)
     {
-        string shots = Path.Combine(_folder, "shots-" + language);
-        string script = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(script, Script(language));
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", Path.Combine(_folder, "data-" + language) }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        var run = GameLauncher.Run(new(_folder) { Name = language, Language = language, Script = Plan(language), DrawEvery = 10, KeepShotsAs = "interface-" + language }).AssertExit();
+        Screenshot Shot(string name) => run.Shot(name);
         static bool Whitish(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         static bool Green(Raylib_cs.Color c) => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 45);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
@@ -22,10 +21,12 @@ public sealed class LessonsWindowTests : IDisposable
     [InlineData(PlayerLanguage.Bangla)]
     public void A_player_reads_a_lesson_card_and_the_teacher_opens_the_page_with_the_keyboard_alone(int language)
     {
-        string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        MakePlayer(data, language);
+        var options = new LaunchOptions(_folder);
+        MakePlayer(options.DataFolder, language);
         string lang = language == PlayerLanguage.English ? "en" : "bn";
-        File.WriteAllText(script, $"""
+        using var game = GameLauncher.Start(options with
+        {
+            Script = $"""
             wait-hidden Splash 120
             wait-shown WhoIsPlaying 120
             real-input
@@ -49,60 +50,59 @@ public sealed class LessonsWindowTests : IDisposable
             wait-hidden TeacherPage 120
             frames 5
             quit
-            """);
+            """,
+        });
         try
         {
-            Run(shots, data, script, lang);
+            Play(game, lang);
         }
         finally
         {
-            KeptShots.Keep(shots, "lessons");
+            // Kept whatever happened, to see where it went wrong.
+            KeptShots.Keep(game.Shots, "lessons");
         }
     }
 
-    private static void Run(string shots, string data, string script, string lang)
+    private static void Play(RunningGame game, string lang)
     {
-        using var display = new VirtualDisplay();
-        using var game = display.StartGame(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data });
-        string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
-        display.Run("xdotool", "windowfocus", "--sync", window);
+        var hand = game.Hand;
+        void Key(string key, double seconds = 0.1) => hand.PressFocused(key, seconds);
 
         // The player's card has the ring: Enter chooses it, and the ring goes on to Continue.
-        WaitForFile(Path.Combine(shots, $"who-{lang}.png"));
-        Key(display, window, "Return");
-        Key(display, window, "Return");
+        game.WaitForShot($"who-{lang}");
+        Key("Return");
+        Key("Return");
         // Home opens with Play ringed; Tab goes through its controls to the lessons.
-        WaitForFile(Path.Combine(shots, $"home-{lang}.png"));
-        for (int i = 0; i < 8; i++) Key(display, window, "Tab");
-        Key(display, window, "Return");
-        WaitForFile(Path.Combine(shots, $"lessons-{lang}.png"));
+        game.WaitForShot($"home-{lang}");
+        for (int i = 0; i < 8; i++) Key("Tab");
+        Key("Return");
+        game.WaitForShot($"lessons-{lang}");
         // The first open card has the ring.
-        Key(display, window, "Return");
-        WaitForFile(Path.Combine(shots, $"card-{lang}.png"));
-        Key(display, window, "Escape");
-        Key(display, window, "Escape");
-        WaitForFile(Path.Combine(shots, $"back-{lang}.png"));
+        Key("Return");
+        game.WaitForShot($"card-{lang}");
+        Key("Escape");
+        Key("Escape");
+        game.WaitForShot($"back-{lang}");
         // Back on the lessons button: two Tabs on, the teacher's control. A short Enter does nothing; two seconds' hold opens it.
-        Key(display, window, "Tab");
-        Key(display, window, "Tab");
-        Key(display, window, "Return", 0.3);
+        Key("Tab");
+        Key("Tab");
+        Key("Return", 0.3);
         Thread.Sleep(1000);
-        Assert.False(File.Exists(Path.Combine(shots, $"teacher-{lang}.png")), "a short Enter opened the teacher's page");
-        Key(display, window, "Return", 2.6);
-        WaitForFile(Path.Combine(shots, $"teacher-{lang}.png"));
-        Key(display, window, "Escape");
+        Assert.False(game.ShotSaved($"teacher-{lang}"), "a short Enter opened the teacher's page");
+        Key("Return", 2.6);
+        game.WaitForShot($"teacher-{lang}");
+        Key("Escape");
 
-        int exit = game.WaitForExit();
-        Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        var player = Assert.Single(new ProfileFolders(data, _ => false).List());
+        var run = game.Finish().AssertExit();
+        var player = Assert.Single(new ProfileFolders(run.Data, _ => false).List());
         Assert.Equal(1, player.Values!.GetInt(PlayerRecord.LessonsKey));
 
-        var page = Screenshot.Load(Path.Combine(shots, $"lessons-{lang}.png"));
+        var page = run.Shot($"lessons-{lang}");
         Assert.True(page.Share(0, 0, page.Width, page.Height, c => Screenshot.Near(c, 0xFB, 0xFC, 0xF8, 6)) > 0.3, "no lessons page");
-        var card = Screenshot.Load(Path.Combine(shots, $"card-{lang}.png"));
+        var card = run.Shot($"card-{lang}");
         // The open card is a white panel over the dimmed page, with the picture's sky on its left.
         Assert.True(card.Share(100, 150, 1080, 420, c => Screenshot.Near(c, 0xFF, 0xFF, 0xFF, 6)) > 0.2, "no open card");
-        var teacher = Screenshot.Load(Path.Combine(shots, $"teacher-{lang}.png"));
+        var teacher = run.Shot($"teacher-{lang}");
         Assert.True(teacher.Share(0, 0, teacher.Width, teacher.Height, c => Screenshot.Near(c, 0xFB, 0xFC, 0xF8, 6)) > 0.4, "no teacher's page");
     }
 
@@ -121,20 +121,5 @@ public sealed class LessonsWindowTests : IDisposable
             s.SetInt(PreferenceKeys.MiniGameLevelsDone, 3);
             s.SetInt(PreferenceKeys.MiniGameCurrentLevel, 2);
         });
-    }
-
-    /// <summary>A key held a moment, as a hand presses it, then a pause for the game's next frames.</summary>
-    private static void Key(VirtualDisplay display, string window, string key, double seconds = 0.1) =>
-        display.Run("xdotool", "windowfocus", "--sync", window, "keydown", key, "sleep", seconds.ToString(CultureInfo.InvariantCulture), "keyup", key, "sleep", "0.4");
-
-    private static void WaitForFile(string path, int timeoutSeconds = 120)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!File.Exists(path))
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{Path.GetFileName(path)} was not saved");
-            Thread.Sleep(100);
-        }
-        Thread.Sleep(200);
     }
 }

@@ -88,29 +88,19 @@ public sealed class Level1WindowTests(ITestOutputHelper output) : IDisposable
     {
         string script = Plan(out float walked);
         output.WriteLine($"walked {walked:F0} m");
-        string data = Path.Combine(_folder, "data");
-        string shots = Path.Combine(_folder, "shots");
-        using (var store = PlayerStore.Open(data))
-        {
-            Seed(store);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, "level1.txt");
-        File.WriteAllText(path, script);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
+        var run = GameLauncher.Run(new(_folder) { Seed = Seed, Script = script, DrawEvery = 10, KeepShotsAs = "level1" }, timeoutSeconds: 600);
         output.WriteLine($"window run {watch.Elapsed.TotalSeconds:F0} s");
-        KeptShots.Keep(shots, "level1");
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        run.AssertExit();
 
-        using (var after = PlayerStore.Open(data))
+        using (var after = run.Store())
         {
             Assert.Equal(2, after.GetInt("Level"));
             Assert.Equal(GameTuning.Level(1).Experience, after.GetInt("EXP"));
             Assert.Equal((0, 60, 200), (after.GetInt("ItemBucket"), after.GetInt("ItemWater"), after.GetInt("ItemSeed")));
         }
 
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         static bool Card(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
         static bool Orange(Raylib_cs.Color c) => Screenshot.Near(c, 0xF2, 0xA3, 0x3A, 50);

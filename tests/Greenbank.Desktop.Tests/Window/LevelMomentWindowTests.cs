@@ -52,22 +52,8 @@ public sealed class LevelMomentWindowTests : IDisposable
     private void WalkTo(Scenario rec, WalkPlanner planner, Vector2 to, float near = 0.4f) =>
         rec.Walk(planner.Route(Flat(rec.Find("Player").Transform.Position), to), near);
 
-    private (PreferenceStore Store, string Shots) RunInWindow(string name, int level, string script)
-    {
-        string data = Path.Combine(_folder, "data-" + name);
-        string shots = Path.Combine(_folder, "shots-" + name);
-        using (var store = PlayerStore.Open(data))
-        {
-            Seed(store, level);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, name + ".txt");
-        File.WriteAllText(path, script);
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
-        KeptShots.Keep(shots, name);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        return (PlayerStore.Open(data), shots);
-    }
+    private GameRun RunInWindow(string name, int level, string script) =>
+        GameLauncher.Run(new(_folder) { Name = name, Seed = s => Seed(s, level), Script = script, DrawEvery = 10, KeepShotsAs = name }, timeoutSeconds: 600).AssertExit();
 
     private static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
 
@@ -106,13 +92,13 @@ public sealed class LevelMomentWindowTests : IDisposable
             script = rec.Script;
         }
 
-        var (store, shots) = RunInWindow("level2", 2, script);
-        using (store)
+        var run = RunInWindow("level2", 2, script);
+        using (var store = run.Store())
         {
             Assert.Equal(GameTuning.Level(2).Experience, store.GetInt("EXP"));
             Assert.Equal(20, store.GetInt("ItemFlower"));
         }
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         // The help card at the top centre with its three pictures and the green button; then it is gone.
         var help = Shot("help");
         Assert.True(help.Share(340, 60, 600, 300, White) > 0.5, "no help card");
@@ -155,13 +141,13 @@ public sealed class LevelMomentWindowTests : IDisposable
             script = rec.Script;
         }
 
-        var (store, shots) = RunInWindow("level3", 3, script);
-        using (store)
+        var run = RunInWindow("level3", 3, script);
+        using (var store = run.Store())
         {
             Assert.Equal(1, store.GetInt("ItemWaterCollector"));
             Assert.Equal(1, store.GetInt(Level3.FreeCollectorGivenKey));
         }
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         // The description takes the prompt's place: the green pill at the bottom centre, with text.
         var description = Shot("description");
         Assert.True(description.Share(470, 625, 340, 35, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 50)) > 0.4, "no description at the part");

@@ -70,10 +70,40 @@ internal static class MiniGameLayout
         return Centres(host, height, names);
     }
 
-    /// <summary>The game headless at this size, from the home screen through the mini-game's menu into the village at <paramref name="level"/>.</summary>
-    private static HeadlessHost Village(int width, int height, int level)
+    /// <summary>Window pixels of the centres of the named widgets of the home screen, as the game opens on it.</summary>
+    public static Dictionary<string, (int X, int Y)> HomeWidgets(int width, int height, params string[] names)
     {
-        CanvasManager.Isgameloaded = true;
+        using var host = Start(width, height, level: 0);
+        host.Step(2);
+        return Centres(host, height, names);
+    }
+
+    /// <summary>Window pixels of the centres of the named widgets of the village's object list, shown a while after the welcome of a first visit.</summary>
+    public static Dictionary<string, (int X, int Y)> ObjectListWidgets(int width, int height, params string[] names)
+    {
+        using var host = Village(width, height, level: 0, firstVisit: true);
+        Assert.True(host.StepUntil(() => Shown(host, "WaterObjectList"), 10), "no object list after the welcome");
+        host.Step(2);
+        return Centres(host, height, names);
+    }
+
+    /// <summary>Window pixels of the centres of the named widgets of the pause card, opened with Esc during the tutorial level.</summary>
+    public static Dictionary<string, (int X, int Y)> PauseWidgets(int width, int height, params string[] names)
+    {
+        using var host = Village(width, height, level: 0);
+        host.HoldKey(Greenbank.Platform.Input.Key.Escape, 6);
+        Assert.True(host.StepUntil(() => Shown(host, "WaterPause"), 5), "Esc did not pause the level");
+        host.Step(2);
+        return Centres(host, height, names);
+    }
+
+    private static bool Shown(HeadlessHost host, string name) => host.Scene!.AllObjects.First(o => o.Name == name).ActiveInHierarchy;
+
+    /// <summary>The game headless at this size, from the home screen through the mini-game's menu into the village at <paramref name="level"/>.</summary>
+    private static HeadlessHost Village(int width, int height, int level, bool firstVisit = false)
+    {
+        // The welcome and the object list show on the game's first visit to the village only.
+        CanvasManager.Isgameloaded = !firstVisit;
         var host = Start(width, height, level);
         host.Tap("MiniGame");
         Assert.True(host.StepUntil(() => host.Scene!.Name == "WaterGameMenu", 5));

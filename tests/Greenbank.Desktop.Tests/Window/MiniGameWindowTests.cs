@@ -15,89 +15,67 @@ public sealed class MiniGameWindowTests : IDisposable
 
     public void Dispose() { if (Environment.GetEnvironmentVariable("KEEP_SHOTS") is null) Directory.Delete(_folder, recursive: true); }
 
-    // Window pixels at 1280x720 of what the level cameras show, found by the same game run headless at that size.
-    private static string TutorialScript()
+    /// <summary>
+    /// From the home screen into the mini-game's menu and the level the store holds, its object list and sentence read,
+    /// <paramref name="level"/>'s own lines, and on the completion card back through the menu to the home screen.
+    /// </summary>
+    private static string Script(string level) => $"""
+        frames 5
+        screenshot home
+        tap-widget MiniGame
+        wait 0.5
+        screenshot menu
+        tap-widget WaterStart
+        wait 4.3
+        screenshot objects
+        tap-widget WaterLetsPlay
+        wait 0.5
+        screenshot sentence
+        tap-widget WaterInstructionClose
+        {level}
+        wait 0.5
+        screenshot result
+        wait-shown WaterComplete 30
+        wait 0.6
+        screenshot complete
+        tap-widget WaterHome
+        wait 1.5
+        screenshot backmenu
+        tap-widget WaterBackHome
+        wait 1
+        screenshot backhome
+        """;
+
+    /// <summary>Taps on the named things of a level, three frames apart, where the same game run headless at 1280x720 shows them.</summary>
+    private static string Taps(int level, params string[] names)
     {
-        var at = MiniGameLayout.Of(0, 1280, 720, "House1", "House2", "House3", "House4");
-        return $"""
-            frames 5
-            screenshot home
-            tap-widget MiniGame
-            wait 0.5
-            screenshot menu
-            tap-widget WaterStart
-            wait 4.3
-            screenshot objects
-            tap-widget WaterLetsPlay
-            wait 0.5
-            screenshot sentence
-            tap-widget WaterInstructionClose
-            wait 0.5
-            screenshot tutorial
-            tap {at["House2"].X} {at["House2"].Y}
-            wait 0.5
-            screenshot lit
-            tap {at["House1"].X} {at["House1"].Y}
-            frames 3
-            tap {at["House3"].X} {at["House3"].Y}
-            frames 3
-            tap {at["House4"].X} {at["House4"].Y}
-            wait 0.5
-            screenshot result
-            wait-shown WaterComplete 30
-            wait 0.6
-            screenshot complete
-            tap-widget WaterHome
-            wait 1.5
-            screenshot backmenu
-            tap-widget WaterBackHome
-            wait 1
-            screenshot backhome
-            """;
+        var at = MiniGameLayout.Of(level, 1280, 720, names.Distinct().ToArray());
+        return string.Join("\nframes 3\n", names.Select(n => $"tap {at[n].X} {at[n].Y}"));
     }
 
-    private static string WaterScript()
-    {
-        var at = MiniGameLayout.Of(3, 1280, 720, "RainCloud1", "RainCloud2", "House2", "House3", "House4");
-        return $"""
-            frames 5
-            tap-widget MiniGame
-            wait 0.5
-            tap-widget WaterStart
-            wait 4.3
-            tap-widget WaterLetsPlay
-            wait 0.5
-            tap-widget WaterInstructionClose
-            wait 0.3
-            joystick 0 1
-            wait 1.6
-            joystick 0 0
-            wait 0.5
-            screenshot level3
-            tap {at["RainCloud1"].X} {at["RainCloud1"].Y}
-            frames 3
-            tap {at["RainCloud2"].X} {at["RainCloud2"].Y}
-            frames 3
-            tap {at["RainCloud1"].X} {at["RainCloud1"].Y}
-            wait 0.6
-            screenshot full
-            tap {at["House2"].X} {at["House2"].Y}
-            frames 3
-            tap {at["House3"].X} {at["House3"].Y}
-            frames 3
-            tap {at["House4"].X} {at["House4"].Y}
-            wait 0.5
-            screenshot result
-            wait-shown WaterComplete 30
-            wait 0.6
-            screenshot complete
-            tap-widget WaterHome
-            wait 1.5
-            tap-widget WaterBackHome
-            wait 1
-            screenshot backhome
-            """;
-    }
+    /// <summary>The tutorial: the starred house first, then the other three.</summary>
+    private static string TutorialLevel() => $"""
+        wait 0.5
+        screenshot tutorial
+        {Taps(0, "House2")}
+        wait 0.5
+        screenshot lit
+        {Taps(0, "House1", "House3", "House4")}
+        """;
+
+    /// <summary>The water level: up the path until the camera takes the square, three clouds to fill the meter, then the houses.</summary>
+    private static string WaterLevel() => $"""
+        wait 0.3
+        joystick 0 1
+        wait-shown WaterLevel3Touch 30
+        joystick 0 0
+        wait 0.5
+        screenshot level3
+        {Taps(3, "RainCloud1", "RainCloud2", "RainCloud1")}
+        wait 0.6
+        screenshot full
+        {Taps(3, "House2", "House3", "House4")}
+        """;
 
     private static bool Whitish(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 225;
 
@@ -107,23 +85,22 @@ public sealed class MiniGameWindowTests : IDisposable
 
     private static bool Dark(Raylib_cs.Color c) => c.R < 90 && c.G < 90 && c.B < 90;
 
-    private Func<string, Screenshot> Play(string name, string language, string script, Action<PreferenceStore> seed)
-    {
-        string data = Path.Combine(_folder, $"data-{name}-{language}");
-        using (var store = PlayerStore.Open(data))
+    private GameRun Play(string name, string language, string script, Action<PreferenceStore> seed) =>
+        GameLauncher.Run(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            // Low quality: the virtual display draws in software, and these runs are long.
-            store.SetInt("Graphics", 0);
-            seed(store);
-        }
-        string shots = Path.Combine(_folder, $"shots-{name}-{language}");
-        string file = Path.Combine(_folder, $"{name}-{language}.txt");
-        File.WriteAllText(file, script);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", file, "--screenshot-dir", shots, "--window", "1280x720", "--lang", language, "--data-dir", data }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        return shot => Screenshot.Load(Path.Combine(shots, shot + ".png"));
-    }
+            Name = $"{name}-{language}",
+            Language = language,
+            Script = script,
+            // One frame in ten drawn, and every screenshot: the scripted game does not depend on what is drawn.
+            DrawEvery = 10,
+            Seed = s =>
+            {
+                s.SetInt("SignedIn", 1);
+                // Low quality: the virtual display draws in software, and these runs are long.
+                s.SetInt("Graphics", 0);
+                seed(s);
+            },
+        }).AssertExit();
 
     [Theory]
     [InlineData("en")]
@@ -131,7 +108,7 @@ public sealed class MiniGameWindowTests : IDisposable
     public async Task The_tutorial_and_the_water_level_are_played_with_the_mouse_from_the_home_screen_and_back(string language)
     {
         // Two runs side by side, each from the home screen: the water level is stored as the one to play in the second.
-        string tutorialScript = TutorialScript(), waterScript = WaterScript();
+        string tutorialScript = Script(TutorialLevel()), waterScript = Script(WaterLevel());
         var tutorial = Task.Run(() => Play("tutorial", language, tutorialScript, _ => { }));
         var water = Task.Run(() => Play("water", language, waterScript, s =>
         {
@@ -142,9 +119,9 @@ public sealed class MiniGameWindowTests : IDisposable
         CheckWater(await water);
     }
 
-    private static void CheckTutorial(Func<string, Screenshot> shot)
+    private static void CheckTutorial(GameRun run)
     {
-
+        Screenshot shot(string name) => run.Shot(name);
         // Home: the mini-game's blue button on the card.
         Assert.True(shot("home").Share(322, 345, 50, 45, Blue) > 0.5, "no mini-game button on the home screen");
         // The menu: its white card with the green Start.
@@ -177,9 +154,9 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.True(shot("backhome").Share(322, 345, 50, 45, Blue) > 0.5, "the way back did not reach the home screen");
     }
 
-    private static void CheckWater(Func<string, Screenshot> shot)
+    private static void CheckWater(GameRun run)
     {
-
+        Screenshot shot(string name) => run.Shot(name);
         // Touch mode: the camera on the square with the clouds above the houses.
         var cloud = MiniGameLayout.Of(3, 1280, 720, "RainCloud1")["RainCloud1"];
         var level = shot("level3");
@@ -201,34 +178,33 @@ public sealed class MiniGameWindowTests : IDisposable
     [Fact]
     public void Real_clicks_light_the_houses_a_real_drag_pulls_a_wire_and_the_way_out_quits()
     {
-        string data = Path.Combine(_folder, "data-real");
-        using (var store = PlayerStore.Open(data))
+        using var game = GameLauncher.Start(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("Graphics", 0);
-            store.SetInt("Tutorial", 1);
-        }
-        string shots = Path.Combine(_folder, "shots-real");
-        using var display = RealDisplay.Start();
-        var game = display.Launch(GameProcess.Executable, "--scene", "WaterGameVillage", "--window", "1280x720", "--lang", "en", "--data-dir", data, "--screenshot-dir", shots);
-        // The window is found once it is mapped; it takes the keyboard once the server lets it.
-        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "Greenbank").Split('\n')[0].Trim();
-        display.FocusWhenReady(window);
+            Name = "real",
+            Scene = "WaterGameVillage",
+            Language = "en",
+            Seed = s =>
+            {
+                s.SetInt("SignedIn", 1);
+                s.SetInt("Graphics", 0);
+                s.SetInt("Tutorial", 1);
+            },
+            // The window is found once it is mapped; it takes the keyboard once the server lets it.
+            RealInput = true,
+        });
+        var display = game.Display;
+        string window = game.Hand.Window;
+        string data = game.Data;
         string log = Path.Combine(data, "greenbank.log");
         string Log() => File.Exists(log) ? ReadShared(log) : "";
-        void Click(int x, int y)
-        {
-            display.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-            display.Xdotool("mousedown", "1");
-            Thread.Sleep(100);
-            display.Xdotool("mouseup", "1");
-        }
+        // Clicks held a tenth of a second, as a hand's.
+        void Click(int x, int y) => game.Hand.Click((x, y), 0.1);
         void Until(Func<bool> done, string what, Action? retry = null, int seconds = 120)
         {
             var clock = Stopwatch.StartNew();
             while (!done())
             {
-                if (game.HasExited) Assert.Fail($"the game ended before {what} (exit {game.ExitCode})");
+                if (game.HasExited) Assert.Fail($"the game ended before {what} (exit {game.WaitForExit()})");
                 Assert.True(clock.Elapsed.TotalSeconds < seconds, $"timed out waiting for {what}; log:\n{Log()}");
                 retry?.Invoke();
                 Thread.Sleep(400);
@@ -241,9 +217,12 @@ public sealed class MiniGameWindowTests : IDisposable
         var houses = MiniGameLayout.Of(0, 1280, 720, "House1", "House2", "House3", "House4").Values.ToArray();
         var wires = MiniGameLayout.Of(1, 1280, 720, "Kiosk", "House1", "House2", "House3", "House4");
         var menuBack = MiniGameLayout.MenuWidgets(1280, 720, "WaterBackHome")["WaterBackHome"];
+        var letsPlay = MiniGameLayout.ObjectListWidgets(1280, 720, "WaterLetsPlay")["WaterLetsPlay"];
+        var pauseMenu = MiniGameLayout.PauseWidgets(1280, 720, "WaterPauseHome")["WaterPauseHome"];
+        var quit = MiniGameLayout.HomeWidgets(1280, 720, "Quit")["Quit"];
 
         // The object list comes 3 s after the welcome; its play control starts the tutorial level.
-        Until(() => Log().Contains("Mini-game level 1 started"), "the tutorial level", () => Click(640, 567));
+        Until(() => Log().Contains("Mini-game level 1 started"), "the tutorial level", () => Click(letsPlay.X, letsPlay.Y));
         Thread.Sleep(1000);
         Click(sentence.X, sentence.Y);
         Thread.Sleep(1000);
@@ -293,22 +272,19 @@ public sealed class MiniGameWindowTests : IDisposable
 
         // Out: pause with Esc, the pause panel's Menu, the menu's way back, the home screen's Quit. Each click
         // is made again until it shows; one that comes early meets nothing there.
-        display.Xdotool("keydown", "Escape");
-        Thread.Sleep(100);
-        display.Xdotool("keyup", "Escape");
+        game.Hand.Press("Escape");
         Thread.Sleep(1000);
-        Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(640, 443); Thread.Sleep(1500); });
+        Until(() => Log().Contains("Loading the scene 'WaterGameMenu'"), "the pause panel's Menu", () => { Click(pauseMenu.X, pauseMenu.Y); Thread.Sleep(1500); });
         Until(() => Log().Contains("Leaving the mini-game"), "the menu's way back home", () => { Click(menuBack.X, menuBack.Y); Thread.Sleep(1500); });
-        Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(487, 547); });
-        Assert.True(game.WaitForExit(60_000), "Quit on the home screen did not end the game");
-        Assert.Equal(0, game.ExitCode);
+        Until(() => game.HasExited, "Quit on the home screen", () => { Thread.Sleep(2000); if (!game.HasExited) Click(quit.X, quit.Y); });
+        var run = game.Finish(60).AssertExit();
 
-        using var after = PlayerStore.Open(data);
+        using var after = run.Store();
         // Both levels count as finished though neither Next was pressed after the second.
         Assert.Equal(2, after.GetInt("Current_Level"));
         Assert.Equal(3, after.GetInt("LevelsDone"));
         // The last frame is the home screen the game was quit from.
-        var last = Screenshot.Load(Path.Combine(shots, "last.png"));
+        var last = run.Shot("last");
         Assert.True(last.Share(322, 345, 50, 45, Blue) > 0.5, "the game was not quit from the home screen");
     }
 

@@ -83,19 +83,8 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
             script = rec.Script;
         }
 
-        string data = Path.Combine(_folder, "data");
-        string shots = Path.Combine(_folder, "shots");
-        using (var store = PlayerStore.Open(data))
-        {
-            Seed(store);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, "level4.txt");
-        File.WriteAllText(path, script);
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--draw-every", "10", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
-        KeptShots.Keep(shots, "level4");
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        using (var store = PlayerStore.Open(data))
+        var run = GameLauncher.Run(new(_folder) { Name = "level4", Seed = Seed, Script = script, DrawEvery = 10, KeepShotsAs = "level4" }, timeoutSeconds: 600).AssertExit();
+        using (var store = run.Store())
         {
             Assert.Equal(2, store.GetInt("SolarPanelsInstalled"));
             Assert.Equal(0, store.GetInt("ItemSolarPanel"));
@@ -103,7 +92,7 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
             Assert.Equal(GameTuning.Level(4).Experience, store.GetInt("EXP"));
         }
 
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         static bool White(Raylib_cs.Color c) => c.R > 235 && c.G > 235 && c.B > 235;
         static bool Green(Raylib_cs.Color c) => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 45);
 
@@ -154,26 +143,16 @@ public sealed class NeighbourAndShopWindowTests : IDisposable
             script = rec.Script;
         }
 
-        string data = Path.Combine(_folder, "data-end");
-        string shots = Path.Combine(_folder, "shots-end");
-        using (var store = PlayerStore.Open(data))
-        {
-            SeedEnd(store);
-            store.Flush();
-        }
-        string path = Path.Combine(_folder, "end.txt");
-        File.WriteAllText(path, script);
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data], virtualDisplay: true, timeoutSeconds: 600);
-        KeptShots.Keep(shots, "end");
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        using (var store = PlayerStore.Open(data))
+        // Drawn one frame in ten but for the screenshots: the run's game does not depend on what is drawn.
+        var run = GameLauncher.Run(new(_folder) { Name = "end", Seed = SeedEnd, Script = script, DrawEvery = 10, KeepShotsAs = "end" }, timeoutSeconds: 600).AssertExit();
+        using (var store = run.Store())
         {
             Assert.Equal(1, store.GetInt("Level"));
             Assert.Equal(1000 + GameTuning.Level(8).Experience, store.GetInt("EXP"));
             Assert.Equal(1, store.GetInt("Language"));
             Assert.Equal(0, store.GetInt("WindTurbinesInstalled"));
         }
-        Screenshot Shot(string name) => Screenshot.Load(Path.Combine(shots, name + ".png"));
+        Screenshot Shot(string name) => run.Shot(name);
         var end = Shot("end");
         Assert.True(end.Share(100, 120, 1080, 470, c => c.R > 215 && c.G > 215 && c.B > 215) > 0.6, "no closing card");
         Assert.True(end.Share(250, 200, 780, 60, c => Screenshot.Near(c, 0x2E, 0x9E, 0x5B, 60)) > 0.05, "no title on the closing card");

@@ -1,5 +1,3 @@
-using Greenbank.Platform.Preferences;
-
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
@@ -14,41 +12,28 @@ public sealed class PauseByHandWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>The game at Level 3's opening dialogue, handed over to the window's own input once the box is up.</summary>
-    private (VirtualDisplay Display, LiveGame Game, string Window, string Shots) AtTheDialogue(string then)
+    private RunningGame AtTheDialogue(string keepAs, string then)
     {
-        string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PlayerStore.Open(data))
+        var game = GameLauncher.Start(new(_folder)
         {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.SetInt("Level", 3);
-            store.Flush();
-        }
-        File.WriteAllText(script, $"""
-            wait-shown Play 120
-            tap-widget Play
-            wait-shown DialogueBox 180
-            real-input
-            report-widget DialogueBox
-            {then}
-            """);
-        var display = new VirtualDisplay();
-        var game = display.StartGame(["--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data]);
-        string window = display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
-        display.Run("xdotool", "windowfocus", "--sync", window);
+            Seed = s =>
+            {
+                s.SetInt("SignedIn", 1);
+                s.SetInt("IntroPlayed", 1);
+                s.SetInt("Level", 3);
+            },
+            KeepShotsAs = keepAs,
+            Script = $"""
+                wait-shown Play 120
+                tap-widget Play
+                wait-shown DialogueBox 180
+                real-input
+                report-widget DialogueBox
+                {then}
+                """,
+        });
         game.WaitForLine("widget DialogueBox ");
-        return (display, game, window, shots);
-    }
-
-    /// <summary>A hand's key press: down, held 0.1 s, up.</summary>
-    private static void Press(VirtualDisplay display, string window, string key) =>
-        display.Run("xdotool", "keydown", "--window", window, key, "sleep", "0.1", "keyup", "--window", window, key);
-
-    private static Screenshot Shot(string shots, string name)
-    {
-        string file = Path.Combine(shots, name + ".png");
-        Assert.True(File.Exists(file), $"no screenshot {name}");
-        return Screenshot.Load(file);
+        return game;
     }
 
     // The pause card: near white, in the middle of the dimmed screen, beside its buttons.
@@ -57,45 +42,31 @@ public sealed class PauseByHandWindowTests : IDisposable
     [Fact]
     public void Esc_during_a_dialogue_pauses_the_game()
     {
-        var (display, game, window, shots) = AtTheDialogue("""
+        using var game = AtTheDialogue("esc-dialogue", """
             wait-shown PauseScreen 60
             wait 0.5
             screenshot paused
             """);
-        using (display)
-        using (game)
-        {
-            Press(display, window, "Escape");
-            int exit = game.WaitForExit();
-            Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        }
-        KeptShots.Keep(shots, "esc-dialogue");
-        var shot = Shot(shots, "paused");
+        game.Hand.Press("Escape");
+        var shot = game.Finish().AssertExit().Shot("paused");
         Assert.True(shot.Share(422, 270, 36, 220, White) > 0.8, "no pause card in the middle");
     }
 
     [Fact]
     public void Focus_moved_to_another_window_pauses_the_game_and_the_pause_says_why()
     {
-        var (display, game, window, shots) = AtTheDialogue("""
+        using var game = AtTheDialogue("focus-away", """
             wait-shown PauseScreen 60
             wait-shown PausedAwayNote 60
             wait 4
             screenshot away
             """);
-        using (display)
-        using (game)
-        {
-            // The focus leaves the game's window (to none), as when another program's window takes it.
-            display.Run("xdotool", "windowfocus", "0");
-            Thread.Sleep(1000);
-            // Back before the script looks again: the pause stays, with its note.
-            display.Run("xdotool", "windowfocus", "--sync", window);
-            int exit = game.WaitForExit();
-            Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        }
-        KeptShots.Keep(shots, "focus-away");
-        var shot = Shot(shots, "away");
+        // The focus leaves the game's window (to none), as when another program's window takes it.
+        game.Display.Xdotool("windowfocus", "0");
+        Thread.Sleep(1000);
+        // Back before the script looks again: the pause stays, with its note.
+        game.Display.Xdotool("windowfocus", "--sync", game.Hand.Window);
+        var shot = game.Finish().AssertExit().Shot("away");
         Assert.True(shot.Share(422, 270, 36, 220, White) > 0.8, "no pause card in the middle");
     }
 }

@@ -1,48 +1,52 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Greenbank.Desktop.Tests.Window;
 
-/// <summary>The real game running on a <see cref="VirtualDisplay"/>, watched while it runs.</summary>
+/// <summary>
+/// The real game running on a virtual display, watched while it runs: its output line by line, its window for real
+/// X input, signals and its memory. Ending it kills the game if it still runs and ends the display it started.
+/// </summary>
 internal sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
+    private readonly LaunchOptions _options;
+    private readonly VirtualDisplay? _display;
+    private readonly VirtualDisplay? _ownDisplay;
+    private readonly BlockingCollection<string> _lines = new();
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _errors = new();
     private readonly object _gate = new();
+    private RealInput? _hand;
 
-    private RunningGame(Process process)
+    internal RunningGame(Process process, LaunchOptions options, VirtualDisplay? display, VirtualDisplay? ownDisplay)
     {
         _process = process;
-        process.OutputDataReceived += (_, e) => Append(_output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(_errors, e.Data);
+        _options = options;
+        _display = display;
+        _ownDisplay = ownDisplay;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (_gate) _output.Append(e.Data).Append('\n');
+            _lines.Add(e.Data);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (_gate) _errors.Append(e.Data).Append('\n');
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
-    public int Id => _process.Id;
+    public string Data => _options.DataFolder;
 
-    /// <param name="wrapper">A program (and its arguments) that runs the game, such as setpriv.</param>
-    public static RunningGame Start(VirtualDisplay display, IEnumerable<string> args, bool markFrames = false, IReadOnlyList<string>? wrapper = null)
-    {
-        var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        if (wrapper is not null)
-        {
-            foreach (var a in wrapper.Skip(1)) start.ArgumentList.Add(a);
-            start.ArgumentList.Add("dotnet");
-        }
-        start.ArgumentList.Add(GameProcess.Executable);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        if (markFrames) start.Environment["GREENBANK_MARK_FIRST_FRAME"] = "1";
-        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("could not start the game"));
-    }
+    public string Shots => _options.ShotsFolder;
+
+    public VirtualDisplay Display => _display ?? throw new InvalidOperationException("the game runs without a display");
 
     public string Output
     {
@@ -55,6 +59,31 @@ internal sealed class RunningGame : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Real X input on the game's window (found and focused the first time it is asked for).</summary>
+    public RealInput Hand => _hand ?? FindWindow();
+
+    internal RealInput FindWindow()
+    {
+        string window = Display.Run("xdotool", "search", "--sync", "--name", "^Greenbank$").Split('\n')[0].Trim();
+        Display.FocusWhenReady(window);
+        return _hand = new RealInput(Display, window);
+    }
+
+    /// <summary>Waits for the next output line that starts with <paramref name="prefix"/> and returns it.</summary>
+    public string WaitForLine(string prefix, int timeoutSeconds = 120)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)) && line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+            if (_process.HasExited && _lines.Count == 0) break;
+        }
+        throw new TimeoutException($"the game printed no line starting '{prefix}'; its errors: {Errors}");
+    }
+
+    /// <summary>The centre of a widget, from the next "widget NAME X Y ..." line the script's report-widget prints for it.</summary>
+    public (int X, int Y) WidgetCentre(string name, int timeoutSeconds = 120) => RealInput.Centre(WaitForLine($"widget {name} ", timeoutSeconds));
 
     /// <summary>Waits until standard output holds <paramref name="line"/>; false if the game ended or time ran out first.</summary>
     public bool WaitForOutput(string line, TimeSpan timeout)
@@ -69,27 +98,56 @@ internal sealed class RunningGame : IDisposable
         return false;
     }
 
-    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL).</summary>
-    public void Signal(string name)
+    /// <summary>Waits until the run's screenshot <paramref name="name"/> is saved whole.</summary>
+    public void WaitForShot(string name, int timeoutSeconds = 120)
     {
-        using var kill = Process.Start("kill", new[] { "-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        kill.WaitForExit();
+        string path = Path.Combine(Shots, name + ".png");
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (!File.Exists(path))
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{name}.png was not saved; the game's errors: {Errors}");
+            if (_process.HasExited) throw new InvalidOperationException($"the game ended before it saved {name}.png: {Errors}");
+            Thread.Sleep(100);
+        }
+        // The game writes it whole; give the write a moment to finish.
+        Thread.Sleep(200);
     }
 
-    /// <summary>SIGKILL, at once.</summary>
-    public void Kill() => _process.Kill();
+    public bool ShotSaved(string name) => File.Exists(Path.Combine(Shots, name + ".png"));
 
-    /// <summary>The exit code, once the game has ended within <paramref name="timeout"/>.</summary>
-    public int WaitForExit(TimeSpan timeout)
+    /// <summary>The exit code, once the game has ended; killed, and the test failed, if it runs past <paramref name="timeoutSeconds"/>.</summary>
+    public int WaitForExit(int timeoutSeconds = 300)
     {
-        if (!_process.WaitForExit(timeout))
+        if (!_process.WaitForExit(timeoutSeconds * 1000))
         {
-            _process.Kill();
-            throw new TimeoutException($"the game did not end within {timeout.TotalSeconds:0} s");
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeoutSeconds} s; its errors: {Errors}");
         }
+        // The output read to its end.
         _process.WaitForExit();
         return _process.ExitCode;
     }
+
+    /// <summary>Waits for the end and returns the run, its screenshots kept where the options ask.</summary>
+    public GameRun Finish(int timeoutSeconds = 300)
+    {
+        int exit = WaitForExit(timeoutSeconds);
+        if (_options.KeepShotsAs is { } prefix) KeptShots.Keep(Shots, prefix);
+        return new GameRun(exit, Output, Errors, Data, Shots);
+    }
+
+    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, _process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Asks the game to end as a desktop session's logout does.</summary>
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>SIGKILL, at once.</summary>
+    public void Kill() => _process.Kill();
 
     /// <summary>Resident memory in KiB, from /proc; 0 once the game has ended.</summary>
     public long ResidentKiB()
@@ -99,7 +157,7 @@ internal sealed class RunningGame : IDisposable
             foreach (string line in File.ReadLines($"/proc/{_process.Id}/status"))
             {
                 if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
             }
         }
         catch (IOException)
@@ -111,14 +169,9 @@ internal sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill();
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
-    }
-
-    private void Append(StringBuilder text, string? line)
-    {
-        if (line is null) return;
-        lock (_gate) text.Append(line).Append('\n');
+        _ownDisplay?.Dispose();
     }
 }

@@ -1,5 +1,3 @@
-using Greenbank.Platform.Preferences;
-
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
@@ -17,24 +15,26 @@ public sealed class SceneReloadWindowTests : IDisposable
     [Fact]
     public void The_minimap_and_the_view_look_the_same_after_the_level_is_loaded_again_three_times()
     {
-        string data = Path.Combine(_folder, "data"), shots = Path.Combine(_folder, "shots");
-        using (var store = PreferenceStore.Open(data))
-        {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.Flush();
-        }
         string replay = "tap-widget PauseButton\nwait 0.5\ntap-widget PauseReplay\nwait-shown DialogueBox\n" + LevelOpening.ReadLevel1();
         string script = "wait-shown DialogueBox\n" + LevelOpening.ReadLevel1() + "wait 1\nscreenshot first\n"
                         + string.Concat(Enumerable.Repeat(replay, Replays)) + "wait 1\nscreenshot again\n";
-        string path = Path.Combine(_folder, "reload.txt");
-        File.WriteAllText(path, script);
-        var (exit, _, errors) = GameProcess.Run(["--script", path, "--screenshot-dir", shots, "--window", "1280x720", "--scene", "Gameplay", "--data-dir", data], virtualDisplay: true);
-        KeptShots.Keep(shots, "reload");
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        // Drawn one frame in ten but for the screenshots: the run's game does not depend on what is drawn, and the
+        // minimap's picture is drawn with the first frame drawn after each load.
+        var run = GameLauncher.Run(new(_folder)
+        {
+            Seed = s =>
+            {
+                s.SetInt("SignedIn", 1);
+                s.SetInt("IntroPlayed", 1);
+            },
+            Scene = "Gameplay",
+            Script = script,
+            DrawEvery = 10,
+            KeepShotsAs = "reload",
+        }).AssertExit();
 
-        var first = Screenshot.Load(Path.Combine(shots, "first.png"));
-        var again = Screenshot.Load(Path.Combine(shots, "again.png"));
+        var first = run.Shot("first");
+        var again = run.Shot("again");
         // The minimap (top right) shows the village's roofs, paths and river, not just its plain ground.
         const int mapX = 1070, mapY = 105, mapSize = 175;
         Assert.True(first.DistinctColours(mapX, mapY, mapSize, mapSize) > 40, "the minimap shows no village on the first load");

@@ -17,14 +17,17 @@ public sealed class SignalTests : IDisposable
     public void A_stop_signal_flushes_the_store_logs_the_reason_and_exits_with_128_plus_its_number(string signal, int number)
     {
         string data = Path.Combine(_folder, "data");
-        using var display = new VirtualDisplay();
-        int exit;
-        using (var game = RunningGame.Start(display, new[] { "--lang", "bn", "--data-dir", data }, markFrames: true))
+        // A test run started in the background of a shell inherits SIGINT ignored, and the runtime keeps it so: the game
+        // starts with the signals' default handling, as from a desktop or a terminal.
+        var options = new LaunchOptions(_folder)
+        {
+            Data = data, Language = "bn", Window = null, Shots = false, MarkFrames = true, Wrapper = ["env", "--default-signal=INT,TERM,HUP"],
+        };
+        using (var game = GameLauncher.Start(options))
         {
             Assert.True(game.WaitForOutput("first-scene-frame", TimeSpan.FromSeconds(120)), $"the game did not start: {game.Errors}");
             game.Signal(signal);
-            exit = game.WaitForExit(TimeSpan.FromSeconds(30));
-            Assert.True(exit == 128 + number, $"exit {exit}: {game.Errors}");
+            game.Finish(30).AssertExit(128 + number);
         }
 
         string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));

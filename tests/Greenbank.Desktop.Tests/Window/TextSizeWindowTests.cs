@@ -15,7 +15,6 @@ public sealed class TextSizeWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void Each_text_size_is_drawn_larger_than_the_one_before(int width, int height)
     {
-        string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
         var lines = new List<string> { "wait-hidden Splash 120", "tap-widget Continue", "wait-shown Play 120" };
         foreach (var size in Sizes)
         {
@@ -24,15 +23,13 @@ public sealed class TextSizeWindowTests : IDisposable
                 "tap-widget SettingsButton", "frames 3", $"screenshot settings-{size}-bn", "tap-widget SettingsBack", "tap-widget EnglishChoice" });
         }
         // A tap lands on the next frame: each waits two before the next line looks for what it opened.
-        File.WriteAllLines(script, lines.SelectMany(l => l.StartsWith("tap-widget", StringComparison.Ordinal) ? new[] { l, "frames 2" } : new[] { l }));
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", $"{width}x{height}", "--data-dir", data }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        KeptShots.Keep(shots, $"textsize-{width}x{height}");
+        string script = string.Join('\n', lines.SelectMany(l => l.StartsWith("tap-widget", StringComparison.Ordinal) ? new[] { l, "frames 2" } : new[] { l })) + "\n";
+        var run = GameLauncher.Run(new(_folder) { Name = $"{width}x{height}", Window = (width, height), Script = script, KeepShotsAs = $"textsize-{width}x{height}" }).AssertExit();
         foreach (var screen in new[] { "home-{0}-en", "home-{0}-bn", "settings-{0}-en", "settings-{0}-bn" })
         {
-            var normal = Screenshot.Load(Path.Combine(shots, string.Format(screen, "Normal") + ".png"));
-            var large = Screenshot.Load(Path.Combine(shots, string.Format(screen, "Large") + ".png"));
-            var larger = Screenshot.Load(Path.Combine(shots, string.Format(screen, "Larger") + ".png"));
+            var normal = run.Shot(string.Format(screen, "Normal"));
+            var large = run.Shot(string.Format(screen, "Large"));
+            var larger = run.Shot(string.Format(screen, "Larger"));
             // The texts grow, so pixels change between sizes; the cards themselves stay where they were.
             Assert.True(normal.ChangedShare(large, 0, 0, width, height) > 0.01, $"{screen}: Large looks like Normal");
             Assert.True(large.ChangedShare(larger, 0, 0, width, height) > 0.01, $"{screen}: Larger looks like Large");

@@ -15,7 +15,7 @@ public sealed class UnreadableProgressTests : IDisposable
     [Fact]
     public void Unreadable_progress_is_reported_on_screen_and_never_rotated_or_saved_over()
     {
-        string data = Path.Combine(_folder, "data"), shots = Path.Combine(_folder, "shots");
+        string data = Path.Combine(_folder, "data");
         using (var store = PreferenceStore.Open(data))
         {
             store.SetInt("Level", 3);
@@ -26,20 +26,23 @@ public sealed class UnreadableProgressTests : IDisposable
         string main = Path.Combine(data, "prefs.dat"), backup = main + ".bak";
         byte[] mainBytes = File.ReadAllBytes(main), backupBytes = File.ReadAllBytes(backup);
         File.SetUnixFileMode(main, UnixFileMode.None);
-        string script = Path.Combine(_folder, "run.txt");
         // The language buttons write to the store: a save the game must not make.
-        File.WriteAllText(script, "frames 10\nscreenshot splash\nwait 2.4\nscreenshot first\ntap-widget ProgressNoticeOk\nframes 5\nscreenshot dismissed\nquit\n");
+        const string script = "frames 10\nscreenshot splash\nwait 2.4\nscreenshot first\ntap-widget ProgressNoticeOk\nframes 5\nscreenshot dismissed\nquit\n";
 
         using var display = new VirtualDisplay();
+        GameRun last = null!;
         for (int run = 0; run < 2; run++)
         {
-            using var game = RunningGame.Start(display, new[] { "--script", script, "--screenshot-dir", shots, "--lang", run == 0 ? "bn" : "en", "--data-dir", data }, wrapper: WithoutFileOverride);
-            int exit = game.WaitForExit(TimeSpan.FromMinutes(5));
+            using var game = GameLauncher.Start(new(_folder)
+            {
+                Data = data, Script = script, Language = run == 0 ? "bn" : "en", Window = null,
+                Display = DisplayChoice.Shared, SharedDisplay = display, Wrapper = WithoutFileOverride,
+            });
             // The language chosen was not kept: the game says so by its exit code, and the log says what it was.
-            Assert.True(exit == 7, $"run {run}: exit {exit}: {game.Errors}");
-            Assert.Contains($"could not read {main}: Permission denied", game.Errors);
-            Assert.Contains("what changed in this run was not saved", game.Errors);
-            Assert.Contains($"Language = {(run == 0 ? 1 : 0)} (", game.Errors);
+            last = game.Finish().AssertExit(7);
+            Assert.Contains($"could not read {main}: Permission denied", last.Errors);
+            Assert.Contains("what changed in this run was not saved", last.Errors);
+            Assert.Contains($"Language = {(run == 0 ? 1 : 0)} (", last.Errors);
         }
 
         Assert.Equal(mainBytes, File.ReadAllBytes(main));
@@ -50,8 +53,8 @@ public sealed class UnreadableProgressTests : IDisposable
         // The notice: a light amber banner across the top of the splash and of the first screen, gone once dismissed.
         static bool Amber(Raylib_cs.Color c) => Screenshot.Near(c, 0xFF, 0xF1, 0xC9, 12);
         foreach (var name in new[] { "splash", "first" })
-            Assert.True(Screenshot.Load(Path.Combine(shots, name + ".png")).Share(200, 20, 700, 70, Amber) > 0.5, $"no notice on the {name} screen");
-        Assert.True(Screenshot.Load(Path.Combine(shots, "dismissed.png")).Share(200, 20, 700, 70, Amber) < 0.05, "the notice stayed after OK");
+            Assert.True(last.Shot(name).Share(200, 20, 700, 70, Amber) > 0.5, $"no notice on the {name} screen");
+        Assert.True(last.Shot("dismissed").Share(200, 20, 700, 70, Amber) < 0.05, "the notice stayed after OK");
     }
 
     /// <summary>As root the file's mode alone would not stop a read: the game runs without the two capabilities that override it.</summary>

@@ -23,7 +23,7 @@ public sealed class UnsavedProgressTests : IDisposable
     [InlineData("bn")]
     public void A_read_only_data_folder_is_told_on_screen_at_once_and_the_exit_code_and_log_say_what_was_lost(string language)
     {
-        string data = Path.Combine(_folder, "data"), shots = Path.Combine(_folder, "shots-" + language);
+        string data = Path.Combine(_folder, "data");
         using (var store = PreferenceStore.Open(data))
         {
             store.SetInt("Level", 3);
@@ -31,20 +31,19 @@ public sealed class UnsavedProgressTests : IDisposable
         }
         byte[] saved = File.ReadAllBytes(Path.Combine(data, "prefs.dat"));
         File.SetUnixFileMode(data, ReadAndEnter);
-        string script = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(script, "frames 10\nscreenshot splash\nwait 2.4\nscreenshot first\nquit\n");
+        var run = GameLauncher.Run(new(_folder)
+        {
+            Name = language, Data = data, Script = "frames 10\nscreenshot splash\nwait 2.4\nscreenshot first\nquit\n", Language = language, Window = null,
+            Wrapper = WithoutFileOverride,
+        });
 
-        using var display = new VirtualDisplay();
-        using var game = RunningGame.Start(display, ["--script", script, "--screenshot-dir", shots, "--lang", language, "--data-dir", data], wrapper: WithoutFileOverride);
-        int exit = game.WaitForExit(TimeSpan.FromMinutes(5));
-
-        Assert.True(exit == 7, $"exit {exit}: {game.Errors}");
-        Assert.Contains($"closing with values that could not be saved to {data}/prefs.dat. Not saved: ", game.Errors);
-        Assert.Contains($"Language = {(language == "bn" ? 1 : 0)} (saved: {(language == "bn" ? 0 : 1)})", game.Errors);
+        run.AssertExit(7);
+        Assert.Contains($"closing with values that could not be saved to {data}/prefs.dat. Not saved: ", run.Errors);
+        Assert.Contains($"Language = {(language == "bn" ? 1 : 0)} (saved: {(language == "bn" ? 0 : 1)})", run.Errors);
         Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "prefs.dat")));
         static bool Amber(Raylib_cs.Color c) => Screenshot.Near(c, 0xFF, 0xF1, 0xC9, 12);
         foreach (var name in new[] { "splash", "first" })
-            Assert.True(Screenshot.Load(Path.Combine(shots, name + ".png")).Share(200, 20, 700, 70, Amber) > 0.5, $"no notice on the {name} screen");
+            Assert.True(run.Shot(name).Share(200, 20, 700, 70, Amber) > 0.5, $"no notice on the {name} screen");
     }
 
     /// <summary>As root the folder's mode alone would not stop a write: the game runs without the capability that overrides it.</summary>

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
-/// A virtual X server of the test's own, so the test can send real X input events (xdotool) and
-/// change the keyboard layout (setxkbmap) while the game runs on it.
+/// A virtual X server of the test's own (a server per display, never xvfb-run, whose shared clean-up fails runs that
+/// end together), so the test can send real X input events (xdotool) and change the keyboard layout (setxkbmap)
+/// while the game runs on it.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -13,7 +14,7 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width = 1280, int height = 720)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // -displayfd picks a free display and prints its number once the server takes connections.
+        // -displayfd picks a free display and prints its number once the server takes connections: no race with other servers starting.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         _server = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
         _server.ErrorDataReceived += (_, _) => { };
@@ -39,7 +40,8 @@ internal sealed class VirtualDisplay : IDisposable
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {tool}");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        // A search waits for the game's window, which a loaded machine can take a while to open.
+        if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
@@ -48,8 +50,25 @@ internal sealed class VirtualDisplay : IDisposable
         return output.Result;
     }
 
-    /// <summary>Starts the game on this display; its standard output is read line by line.</summary>
-    public LiveGame StartGame(IEnumerable<string> args) => new(this, args);
+    public string Xdotool(params string[] args) => Run("xdotool", args);
+
+    /// <summary>Gives <paramref name="window"/> the keyboard, trying again while the server still refuses (a window just mapped).</summary>
+    public void FocusWhenReady(string window)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                Xdotool("windowfocus", "--sync", window);
+                return;
+            }
+            catch (InvalidOperationException) when (clock.Elapsed.TotalSeconds < 20)
+            {
+                Thread.Sleep(200);
+            }
+        }
+    }
 
     public void Dispose()
     {

@@ -17,7 +17,8 @@ public sealed partial class WindowPlacementTests : IDisposable
         string data = Path.Combine(_folder, "data");
         using var display = new VirtualDisplay(1366, 768);
         string window;
-        using (var first = display.StartGame(["--data-dir", data, "--frames", "1000000"]))
+        var options = new LaunchOptions(_folder) { Data = data, Window = null, Shots = false, Args = ["--frames", "1000000"], Display = DisplayChoice.Shared, SharedDisplay = display };
+        using (var first = GameLauncher.Start(options))
         {
             window = WaitForWindow(display);
             var (_, _, w, h) = Geometry(display, window);
@@ -39,7 +40,7 @@ public sealed partial class WindowPlacementTests : IDisposable
             Assert.Equal((1000, 600, 120, 60, 0), (store.GetInt("window.Width"), store.GetInt("window.Height"), store.GetInt("window.X"), store.GetInt("window.Y"), store.GetInt("window.FullScreen")));
         }
 
-        using (var second = display.StartGame(["--data-dir", data, "--frames", "1000000"]))
+        using (var second = GameLauncher.Start(options))
         {
             window = WaitForWindow(display);
             Assert.True(WaitFor(() => Geometry(display, window) == (120, 60, 1000, 600)), $"the window opened at {Geometry(display, window)}");

@@ -7,31 +7,24 @@ public sealed class WindowRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private string Script(string text)
-    {
-        string path = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(path, text);
-        return path;
-    }
-
     [Fact]
     public void Tapping_the_showcase_button_changes_both_labels_and_the_world_is_drawn_under_the_sky()
     {
-        string shots = Path.Combine(_folder, "shots");
-        string script = Script("""
-            # let the first frames settle, look, tap the button, look again
-            frames 10
-            screenshot before
-            tap-widget SwapButton
-            frames 5
-            screenshot after
-            quit
-            """);
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", Path.Combine(_folder, "data") },
-            virtualDisplay: true, executable: GameProcess.Showcase);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        var before = Screenshot.Load(Path.Combine(shots, "before.png"));
-        var after = Screenshot.Load(Path.Combine(shots, "after.png"));
+        var run = GameLauncher.Run(new(_folder)
+        {
+            Executable = GameLauncher.Showcase,
+            Script = """
+                # let the first frames settle, look, tap the button, look again
+                frames 10
+                screenshot before
+                tap-widget SwapButton
+                frames 5
+                screenshot after
+                quit
+                """,
+        }).AssertExit();
+        var before = run.Shot("before");
+        var after = run.Shot("after");
         Assert.Equal((1280, 720), (before.Width, before.Height));
 
         // The English and the Bangla label (top left panel, one line each at 1280x720) show new texts.
@@ -49,28 +42,23 @@ public sealed class WindowRunTests : IDisposable
     [Fact]
     public void Without_a_script_frames_end_the_run_and_the_last_frame_is_saved()
     {
-        string shots = Path.Combine(_folder, "last");
-        var (exit, _, errors) = GameProcess.Run(new[] { "--frames", "3", "--screenshot-dir", shots, "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Assert.True(File.Exists(Path.Combine(shots, "last.png")));
+        var run = GameLauncher.Run(new(_folder) { Window = null, Args = ["--frames", "3"] }).AssertExit();
+        Assert.True(File.Exists(run.ShotFile("last")));
     }
 
     [Fact]
     public void A_script_line_that_cannot_be_carried_out_fails_the_run()
     {
-        var (exit, _, errors) = GameProcess.Run(new[] { "--script", Script("tap-widget NoSuchWidget\nframes 2"), "--data-dir", Path.Combine(_folder, "data") }, virtualDisplay: true);
-        Assert.True(exit == 3, $"exit {exit}: {errors}");
-        Assert.Contains("line 1: no visible widget named 'NoSuchWidget'", errors);
+        var run = GameLauncher.Run(new(_folder) { Window = null, Shots = false, Script = "tap-widget NoSuchWidget\nframes 2" }).AssertExit(3);
+        Assert.Contains("line 1: no visible widget named 'NoSuchWidget'", run.Errors);
     }
 
     [Fact]
     public void Without_a_display_the_run_stops_with_one_clear_line()
     {
-        var (exit, output, errors) = GameProcess.Run(Array.Empty<string>(), virtualDisplay: false,
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.Equal(4, exit);
-        Assert.Equal("greenbank: no display: DISPLAY is not set (run inside a desktop session, or under xvfb-run)", errors.Trim());
-        Assert.Empty(output);
+        var run = GameLauncher.Run(new(_folder) { Display = DisplayChoice.None, Window = null, Shots = false }).AssertExit(4);
+        Assert.Equal("greenbank: no display: DISPLAY is not set (run inside a desktop session, or under xvfb-run)", run.Errors.Trim());
+        Assert.Empty(run.Output);
     }
 
     [Theory]
@@ -82,16 +70,16 @@ public sealed class WindowRunTests : IDisposable
     [InlineData("/dev/zero", "", "cannot read script '/dev/zero': it is a device, not a file")]
     public void Bad_options_and_scripts_stop_before_a_window_opens(string option, string scriptText, string message)
     {
-        var args = option switch
-        {
-            "--script" => new[] { "--script", Script(scriptText) },
-            "--scene" => new[] { "--scene", scriptText },
-            "/dev/zero" => new[] { "--script", "/dev/zero" },
-            _ => new[] { option },
-        };
         // No display either: these must be refused before the display is even looked at.
-        var (exit, _, errors) = GameProcess.Run(args, virtualDisplay: false, new Dictionary<string, string?> { ["DISPLAY"] = null });
-        Assert.Equal(2, exit);
-        Assert.Contains(message, errors);
+        var options = new LaunchOptions(_folder) { Display = DisplayChoice.None, Window = null, Shots = false };
+        options = option switch
+        {
+            "--script" => options with { Script = scriptText },
+            "--scene" => options with { Scene = scriptText },
+            "/dev/zero" => options with { Args = ["--script", "/dev/zero"] },
+            _ => options with { Args = [option] },
+        };
+        var run = GameLauncher.Run(options).AssertExit(2);
+        Assert.Contains(message, run.Errors);
     }
 }

@@ -3,10 +3,10 @@ using Greenbank.Game.Content;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.Characters;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Cameras;
 
@@ -62,17 +62,24 @@ public class FollowCameraTests
     public void The_camera_stays_out_of_solids_back_from_the_player_with_a_clear_view(string name)
     {
         var (stand, toward, minimumArm) = Case(name);
-        using var village = new InVillage();
-        var physics = village.Game.Host.Scene!.Physics;
-        Assert.False(physics.CheckSphere(stand + new Vector3(0, 0.9f, 0), 0.3f, ~(1 << GameLayers.Player)), $"{name}: the spot {stand} is not open ground");
-        village.Player.Transform.Position = stand;
-        village.Game.Host.Step();
-        var away = stand - toward;
-        float yaw = MathF.Atan2(away.X, away.Z) * 180f / MathF.PI;
-        village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, yaw));
-        village.Game.Host.StepSeconds(2.5f);
+        using var village = Scenario.Gameplay();
+        village.Host.Step();
+        var physics = village.Host.Scene!.Physics;
+        village.Step($"stand with {name}", () =>
+        {
+            Assert.False(physics.CheckSphere(stand + new Vector3(0, 0.9f, 0), 0.3f, ~(1 << GameLayers.Player)), $"{name}: the spot {stand} is not open ground");
+            village.Player.Transform.Position = stand;
+            village.Host.Step();
+        });
+        village.Step("turn the view so that the arm runs into it, and let it settle", () =>
+        {
+            var away = stand - toward;
+            float yaw = MathF.Atan2(away.X, away.Z) * 180f / MathF.PI;
+            village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, yaw));
+            village.Host.StepSeconds(2.5f);
+        });
 
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
+        var rig = village.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
         var eye = village.Camera.Position;
         var head = village.Player.Transform.Position + new Vector3(0, PlayerCharacter.CameraTargetHeight, 0);
         Assert.True(rig.CurrentDistance >= minimumArm, $"{name}: the arm is only {rig.CurrentDistance:0.00} m long, the camera at {eye}");
@@ -88,17 +95,21 @@ public class FollowCameraTests
     [InlineData(-400f)]
     public void A_drag_up_or_down_stops_short_of_looking_from_the_ground_or_straight_down(float pitchDrag)
     {
-        using var village = new InVillage();
-        village.Inputs.cursorInputForLook = false;
-        for (int i = 0; i < 10; i++)
+        using var village = Scenario.Gameplay();
+        village.Host.Step();
+        village.Step($"drag the view by {pitchDrag}", () =>
         {
-            village.Inputs.LookInput(new Vector2(0, pitchDrag / 10));
-            village.Game.Host.Step();
-        }
-        village.Inputs.LookInput(Vector2.Zero);
-        village.Game.Host.StepSeconds(1.5f);
+            village.Inputs.cursorInputForLook = false;
+            for (int i = 0; i < 10; i++)
+            {
+                village.Inputs.LookInput(new Vector2(0, pitchDrag / 10));
+                village.Host.Step();
+            }
+            village.Inputs.LookInput(Vector2.Zero);
+            village.Host.StepSeconds(1.5f);
+        });
 
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
+        var rig = village.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
         var head = village.Player.Transform.Position + new Vector3(0, PlayerCharacter.CameraTargetHeight, 0);
         float pitch = rig.CurrentAngles.Y;
         Assert.InRange(pitch, rig.MinPitch, rig.MaxPitch);
@@ -111,15 +122,16 @@ public class FollowCameraTests
     [Fact]
     public void A_turn_by_hand_is_kept_while_standing_and_the_view_turns_back_behind_a_walking_player_at_an_easy_pace()
     {
-        using var village = new InVillage();
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
-        village.Game.Host.StepSeconds(0.5f);
+        using var village = Scenario.Gameplay();
+        village.Host.Step();
+        var rig = village.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
+        village.Host.StepSeconds(0.5f);
         float before = rig.CurrentAngles.X;
         village.Inputs.cursorInputForLook = false;
         village.Inputs.LookInput(new Vector2(70, 0));
-        village.Game.Host.Step();
+        village.Host.Step();
         village.Inputs.LookInput(Vector2.Zero);
-        village.Game.Host.StepSeconds(3f);
+        village.Host.StepSeconds(3f);
         float turned = EulerMath.DeltaAngle(before, rig.CurrentAngles.X);
         Assert.InRange(turned, 65f, 75f);
 
@@ -130,7 +142,7 @@ public class FollowCameraTests
         village.Hold(new Vector2(0.7f, 0.7f), 1.7f);
         float later = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
         village.Release();
-        village.Game.Host.StepSeconds(1f);
+        village.Host.StepSeconds(1f);
         float stood = EulerMath.DeltaAngle(start, rig.CurrentAngles.X);
         // A step straight to the side keeps the view: the walk goes where it is pushed, not round in a circle.
         float beforeSide = rig.CurrentAngles.X;
@@ -143,9 +155,9 @@ public class FollowCameraTests
         Assert.True(MathF.Abs(side) < 3f, $"a step to the side turned the view {side:0} degrees");
     }
 
-    private static void AssertThinThingsInTheWayAreSeenThrough(InVillage village, Vector3 eye, Vector3 head, string name)
+    private static void AssertThinThingsInTheWayAreSeenThrough(Scenario village, Vector3 eye, Vector3 head, string name)
     {
-        var fade = village.Game.Find("PlayerFollowCamera").GetComponent<SeeThroughFade>()!;
+        var fade = village.Find("PlayerFollowCamera").GetComponent<SeeThroughFade>()!;
         for (int i = 0; i < fade.Count; i++)
         {
             var renderer = fade.RendererAt(i);
@@ -156,9 +168,9 @@ public class FollowCameraTests
     }
 
     /// <summary>The player from feet to the top of the head is on screen and no taller than about a third of it.</summary>
-    private static void AssertPlayerSmallOnScreen(InVillage village, string name)
+    private static void AssertPlayerSmallOnScreen(Scenario village, string name)
     {
-        var view = village.Game.Find("MainCamera").GetComponent<Camera>()!;
+        var view = village.Find("MainCamera").GetComponent<Camera>()!;
         var feet = village.Player.Transform.Position;
         var top = feet + new Vector3(0, 1.75f, 0);
         var a = view.WorldToViewportPoint(feet);

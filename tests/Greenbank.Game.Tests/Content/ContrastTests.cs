@@ -2,9 +2,9 @@ using Greenbank.Game.Content;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.Content.UI;
 using Greenbank.Platform.Input;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Content;
 
@@ -46,29 +46,29 @@ public sealed class ContrastTests
     }
 
     /// <summary>The screens whose every text is measured, each opened from the one before.</summary>
-    private static readonly (string Screen, Action<GameScenario> Open)[] Screens =
+    private static readonly (string Screen, Action<Scenario> Open)[] Screens =
     {
-        ("Welcome", g => g.Host.StepSeconds(2.1f)),
+        ("Welcome", g => g.WaitOutSplash()),
         ("About", g => g.Tap("AboutButton")),
         ("Home", g => { g.Tap("AboutBack"); g.Tap("Continue"); }),
         ("Settings", g => g.Tap("SettingsButton")),
         ("Loading", g => { g.Tap("SettingsBack"); g.Tap("Play"); }),
-        ("Intro", g => Assert.True(g.Host.StepUntil(() => g.SceneName == "Gameplay", 20))),
+        ("Intro", g => g.WaitUntil("the gameplay scene opens", () => g.SceneName == "Gameplay", 20)),
         ("Dialogue", g => { g.Tap("IntroSkip"); g.Host.StepSeconds(1); }),
         ("Paused", g =>
         {
-            for (int i = 0; i < 40 && g.Shown("DialogueBox"); i++) { g.Tap("DialogueBox"); g.Host.StepSeconds(0.7f); }
-            g.Host.HoldKey(Key.Escape, 2);
+            if (g.Shown("DialogueBox")) g.ReadDialogue();
+            g.HoldKey(Key.Escape, 2);
         }),
-        ("Shop", g => { g.Host.HoldKey(Key.Escape, 2); g.Tap("ShopButton"); }),
+        ("Shop", g => { g.HoldKey(Key.Escape, 2); g.Tap("ShopButton"); }),
         ("Water game menu", g =>
         {
-            g.Host.HoldKey(Key.Escape, 2);
-            g.Host.HoldKey(Key.Escape, 2);
+            g.HoldKey(Key.Escape, 2);
+            g.HoldKey(Key.Escape, 2);
             g.Tap("PauseHome");
-            Assert.True(g.Host.StepUntil(() => g.SceneName == "FrontEnd" && g.Shown("MiniGame"), 20));
+            g.WaitUntil("the home panel opens", () => g.SceneName == "FrontEnd" && g.Shown("MiniGame"), 20);
             g.Tap("MiniGame");
-            Assert.True(g.Host.StepUntil(() => g.SceneName == WaterGameMenuScene.Name, 20));
+            g.WaitUntil("the mini-game's menu opens", () => g.SceneName == WaterGameMenuScene.Name, 20);
         }),
         ("Water game settings", g => g.Tap("WaterSettings")),
     };
@@ -76,14 +76,14 @@ public sealed class ContrastTests
     [Fact]
     public void Every_text_on_the_menus_the_pause_card_and_the_playing_view_reads_against_what_it_is_drawn_on()
     {
-        using var game = new GameScenario();
+        using var game = Scenario.FrontEnd();
         game.Host.Engine.Screen.Width = 1280;
         game.Host.Engine.Screen.Height = 720;
         var faults = new List<string>();
         int measured = 0;
         foreach (var (screen, open) in Screens)
         {
-            open(game);
+            game.Step($"open the {screen} screen", () => open(game));
             game.Host.Step();
             foreach (var graphic in game.Host.UI.DrawOrder)
             {

@@ -1,9 +1,6 @@
-using Greenbank.Game.Content;
-using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.GameState;
-using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
-using Greenbank.Platform.Testing;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Content;
 
@@ -14,22 +11,16 @@ public class MenuBackdropTests
     [InlineData(1)] // signed in: straight to home
     public void The_first_screen_comes_with_its_camera_and_the_village_follows_on_the_next_frame(int signedIn)
     {
-        var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SignedIn, signedIn);
-        using var host = new HeadlessHost(store);
-        GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(FrontEndScene.Name);
-        host.Step();
-
-        var scene = host.Scene!;
+        using var game = Scenario.FrontEnd(s => s.SetInt(PreferenceKeys.SignedIn, signedIn));
+        var scene = game.Host.Scene!;
         Assert.Contains(scene.AllObjects, o => o.Name == "MenuCamera" && o.GetComponent<Camera>() is not null);
         Assert.Contains(scene.AllObjects, o => o.Name == (signedIn == 1 ? "HomeScreen" : "Splash") && o.ActiveInHierarchy);
         Assert.DoesNotContain(scene.AllObjects, o => o.Name == "World");
 
-        host.Step();
+        game.Frames(1);
         var world = Assert.Single(scene.AllObjects, o => o.Name == "World");
         Assert.Contains(scene.AllObjects, o => o.Name.StartsWith("Scenery_", StringComparison.Ordinal) && o.ActiveInHierarchy);
-        host.Step(5);
+        game.Frames(5);
         Assert.Single(scene.AllObjects, o => o.Name == "World");
         Assert.True(world.ActiveInHierarchy);
     }

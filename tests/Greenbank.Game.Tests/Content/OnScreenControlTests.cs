@@ -1,4 +1,5 @@
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Content;
 
@@ -7,8 +8,8 @@ public class OnScreenControlTests
     [Fact]
     public void Every_on_screen_control_the_input_map_names_is_in_the_game()
     {
-        using var game = new GameScenario();
-        game.Host.StepSeconds(2.1f);
+        using var game = Scenario.FrontEnd();
+        game.WaitOutSplash();
         var names = game.Host.Scene!.AllObjects.Select(o => o.Name).ToHashSet();
         game.PlayFromMenu();
         names.UnionWith(game.Host.Scene!.AllObjects.Select(o => o.Name));

@@ -1,16 +1,17 @@
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Content;
 
 public class PauseMenuTests
 {
-    private static void Esc(GameScenario game) => game.Host.HoldKey(Key.Escape, 1);
+    private static void Esc(Scenario game) => game.HoldKey(Key.Escape, 1);
 
     [Fact]
     public void Esc_pauses_game_time_and_resumes_it()
     {
-        using var game = Gameplay.Open();
+        using var game = Scenario.Gameplay();
         Esc(game);
         Assert.True(game.Shown("PauseScreen"));
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
@@ -25,7 +26,7 @@ public class PauseMenuTests
     [Fact]
     public void Esc_closes_an_open_inventory_before_it_pauses()
     {
-        using var game = Gameplay.Open();
+        using var game = Scenario.Gameplay();
         UIManager.Instance!.OpenInventory();
         Assert.True(game.Shown(UIManager.Instance._Inventory.Name));
         Esc(game);
@@ -36,12 +37,12 @@ public class PauseMenuTests
     [Fact]
     public void Home_from_the_pause_screen_runs_time_again_and_reaches_the_home_panel()
     {
-        using var game = Gameplay.Open();
+        using var game = Scenario.Gameplay();
         game.Tap("PauseButton");
         Assert.True(game.Shown("PauseScreen"));
         game.Tap("PauseHome");
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
-        Assert.True(game.Host.StepUntil(() => game.SceneName == "FrontEnd", 10), "the loading bar never filled");
+        game.WaitUntil("the front end opens", () => game.SceneName == "FrontEnd", 10);
         game.Host.Step();
         Assert.True(game.Shown("HomeScreen"));
     }

@@ -1,3 +1,5 @@
+using Greenbank.Scenarios;
+
 namespace Greenbank.Game.Tests.Content;
 
 public class WelcomeNeighbourTests
@@ -7,24 +9,19 @@ public class WelcomeNeighbourTests
     [InlineData(1, "রহিমা খালার সাথে কথা বলুন", "রহিমা খালা")]
     public void Standing_by_the_neighbour_offers_a_talk_that_plays_her_welcome_and_locks_the_player(int language, string prompt, string speaker)
     {
-        using var game = Gameplay.Open(s => s.SetInt("Language", language));
-        var player = Gameplay.Player(game);
-        Assert.True(game.Host.Enter(player, game.Find("AuntRahima")));
+        using var game = Scenario.Gameplay(s => s.SetInt("Language", language));
+        game.Enter("AuntRahima");
         Assert.Equal(prompt, game.TextOf("InteractionText"));
 
         game.Tap("InteractionText");
         Assert.True(game.Shown("DialogueBox"));
         Assert.Equal(speaker, game.TextOf("DialogueSpeaker"));
-        Assert.False(Game.GameState.GameManager.Instance!._PlayerController.Enabled);
+        Assert.False(game.PlayerFree);
 
         // Read to the end: each tap shows the next sentence once the half-second lock has passed.
-        for (int i = 0; i < 10 && game.Shown("DialogueBox"); i++)
-        {
-            game.Host.StepSeconds(0.6f);
-            game.Tap("DialogueBox");
-        }
+        game.ReadDialogue();
         Assert.False(game.Shown("DialogueBox"));
-        Assert.True(Game.GameState.GameManager.Instance._PlayerController.Enabled);
+        Assert.True(game.PlayerFree);
         Assert.False(game.Shown("InteractionText"));
     }
 }

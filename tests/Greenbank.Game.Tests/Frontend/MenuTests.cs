@@ -1,6 +1,7 @@
 using Greenbank.Game.Content.Art;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Frontend;
 
@@ -9,7 +10,7 @@ public class MenuTests
     [Fact]
     public void A_first_start_shows_the_splash_then_the_login_and_writes_the_menu_defaults()
     {
-        using var game = new GameScenario();
+        using var game = Scenario.FrontEnd();
         Assert.True(game.Shown("Splash"));
         Assert.Equal(1, game.Prefs.GetInt("Sound"));
         Assert.Equal(0, game.Prefs.GetInt("Currency"));
@@ -30,11 +31,9 @@ public class MenuTests
     [Fact]
     public void Continue_keeps_the_typed_name_and_opens_home()
     {
-        using var game = new GameScenario();
-        game.Host.StepSeconds(2.1f);
-        game.Tap("NameBox");
-        foreach (char c in "রিয়া") game.Host.Input.AddTypedCharacter(c);
-        game.Host.Step();
+        using var game = Scenario.FrontEnd();
+        game.WaitOutSplash();
+        game.TypeName("রিয়া");
         game.Tap("Continue");
         Assert.Equal("রিয়া", game.Prefs.GetString("UserName"));
         Assert.True(game.Shown("HomeScreen"));
@@ -44,8 +43,8 @@ public class MenuTests
     [Fact]
     public void The_name_box_shows_a_caret_while_it_has_focus_and_backspace_rubs_out_whole_letters_repeating_while_held()
     {
-        using var game = new GameScenario();
-        game.Host.StepSeconds(2.1f);
+        using var game = Scenario.FrontEnd();
+        game.WaitOutSplash();
         // The card opens with the box taking typing (its caret blinking) and the hint shown until something is typed.
         Assert.Contains(game.TextOf("NameText"), new[] { "", "|" });
         Assert.True(game.Shown("NamePlaceholder"));
@@ -66,13 +65,13 @@ public class MenuTests
         Assert.Equal(new HashSet<string> { "Ria রিয়া\U0001F33B|", "Ria রিয়া\U0001F33B" }, seen);
 
         // One press rubs out one letter as the reader sees it (the sunflower's two halves, then the cluster "য়া").
-        game.Host.HoldKey(Key.Backspace, 1);
-        game.Host.HoldKey(Key.Backspace, 1);
+        game.HoldKey(Key.Backspace, 1);
+        game.HoldKey(Key.Backspace, 1);
         Assert.Equal("Ria রি|", game.TextOf("NameText"));
         // Held shorter than the repeat delay it still rubs out one; held on, it repeats.
-        game.Host.HoldKey(Key.Backspace, 20);
+        game.HoldKey(Key.Backspace, 20);
         Assert.Equal("Ria |", game.TextOf("NameText"));
-        game.Host.HoldKey(Key.Backspace, 50);
+        game.HoldKey(Key.Backspace, 50);
         Assert.Equal("|", game.TextOf("NameText"));
 
         // A tap outside the box ends the typing: no caret; typing again goes straight on.
@@ -92,16 +91,16 @@ public class MenuTests
     {
         var store = Platform.Preferences.PreferenceStore.InMemory();
         store.SetInt("SignedIn", 1);
-        using (var game = new GameScenario(store))
+        using (var game = Scenario.FrontEnd(store: store))
         {
             Assert.True(game.Shown("HomeScreen"));
             Assert.False(game.Shown("LoginScreen"));
             Assert.False(game.Shown("Splash"));
             Assert.Equal(0, game.Prefs.GetInt("SignedIn"));
         }
-        using (var again = new GameScenario(store))
+        using (var again = Scenario.FrontEnd(store: store))
         {
-            again.Host.StepSeconds(2.1f);
+            again.WaitOutSplash();
             Assert.True(again.Shown("LoginScreen"));
             Assert.False(again.Shown("HomeScreen"));
         }
@@ -112,7 +111,7 @@ public class MenuTests
     {
         var store = Platform.Preferences.PreferenceStore.InMemory();
         store.SetInt("SignedIn", 1);
-        using (var game = new GameScenario(store))
+        using (var game = Scenario.FrontEnd(store: store))
         {
             Assert.Equal("Play", game.TextOf("PlayLabel"));
             game.Tap("BanglaChoice");
@@ -123,7 +122,7 @@ public class MenuTests
             Assert.Equal("Play", game.TextOf("PlayLabel"));
             game.Tap("BanglaChoice");
         }
-        using var again = new GameScenario(store);
+        using var again = Scenario.FrontEnd(store: store);
         Assert.Same(Icons.Check, again.Find("BanglaCheckBox").GetComponent<Image>()!.Sprite);
         Assert.Equal("খেলি", again.TextOf("PlayLabel"));
     }
@@ -131,9 +130,7 @@ public class MenuTests
     [Fact]
     public void Sound_toggles_back_and_forth_and_the_click_follows_it()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("SignedIn", 1);
-        using var game = new GameScenario(store);
+        using var game = Scenario.Home();
         game.Host.Engine.Audio.ClearHistory();
         game.Tap("SoundButton");
         Assert.Equal(0, game.Prefs.GetInt("Sound"));
@@ -151,7 +148,7 @@ public class MenuTests
     {
         var store = Platform.Preferences.PreferenceStore.InMemory();
         store.SetInt("SignedIn", 1);
-        using (var game = new GameScenario(store))
+        using (var game = Scenario.FrontEnd(store: store))
         {
             // A first start stores Low and draws at it.
             Assert.Equal(0, game.Prefs.GetInt("Graphics"));
@@ -163,7 +160,7 @@ public class MenuTests
             Assert.Same(Icons.Check, game.Find("MediumCheck").GetComponent<Image>()!.Sprite);
             Assert.Same(Icons.Uncheck, game.Find("LowCheck").GetComponent<Image>()!.Sprite);
         }
-        using var again = new GameScenario(store);
+        using var again = Scenario.FrontEnd(store: store);
         Assert.Equal(1, again.Host.Engine.Quality.Level);
     }
 
@@ -175,19 +172,17 @@ public class MenuTests
     {
         var store = Platform.Preferences.PreferenceStore.InMemory();
         if (stored is { } level) store.SetInt("Graphics", level);
-        using var host = new Platform.Testing.HeadlessHost(store);
+        var host = new Platform.Testing.HeadlessHost(store);
         host.Engine.Quality.SetLevel(expected == 2 ? 0 : 2);
-        Greenbank.Game.Content.GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(1);
-        host.Step();
-        Assert.Equal(expected, host.Engine.Quality.Level);
-        Assert.Equal(expected, store.GetInt("Graphics"));
+        using var game = Scenario.SceneOpened(Greenbank.Game.Content.Scenes.GameplayScene.Name, host: host);
+        Assert.Equal(expected, game.Host.Engine.Quality.Level);
+        Assert.Equal(expected, game.Prefs.GetInt("Graphics"));
     }
 
     [Fact]
     public void A_stored_graphics_level_outside_the_choices_is_logged_and_not_applied()
     {
-        using var game = new GameScenario(seed: s => s.SetInt("Graphics", 5));
+        using var game = Scenario.FrontEnd(s => s.SetInt("Graphics", 5));
         Assert.True(game.Host.Log.Contains("Invalid input"));
         Assert.Equal(2, game.Host.Engine.Quality.Level);
         Assert.Equal(5, game.Prefs.GetInt("Graphics"));
@@ -196,9 +191,7 @@ public class MenuTests
     [Fact]
     public void The_loading_bar_fills_steadily_and_reads_full_on_the_frame_before_the_game_appears()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("SignedIn", 1);
-        using var game = new GameScenario(store);
+        using var game = Scenario.Home();
         game.Tap("Play");
         // A second press while loading (the loading screen covers the button, but a fast double tap can land).
         Greenbank.Game.Frontend.MainMenuManager.Instance!.LoadGameplay();
@@ -219,21 +212,19 @@ public class MenuTests
     [Fact]
     public void Esc_goes_back_from_the_settings_and_the_about_card()
     {
-        var store = Platform.Preferences.PreferenceStore.InMemory();
-        store.SetInt("SignedIn", 1);
-        using (var game = new GameScenario(store))
+        using (var game = Scenario.Home())
         {
             game.Tap("SettingsButton");
             Assert.True(game.Shown("SettingsPanel"));
-            game.Host.HoldKey(Platform.Input.Key.Escape, 1);
+            game.HoldKey(Platform.Input.Key.Escape, 1);
             Assert.False(game.Shown("SettingsPanel"));
             Assert.True(game.Shown("HomeScreen"));
         }
-        using var first = new GameScenario();
-        first.Host.StepSeconds(2.1f);
+        using var first = Scenario.FrontEnd();
+        first.WaitOutSplash();
         first.Tap("AboutButton");
         Assert.True(first.Shown("RegisterScreen"));
-        first.Host.HoldKey(Platform.Input.Key.Escape, 1);
+        first.HoldKey(Platform.Input.Key.Escape, 1);
         Assert.False(first.Shown("RegisterScreen"));
         Assert.True(first.Shown("Authentication"));
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Frontend;
 
@@ -17,7 +18,7 @@ public sealed class ProgressNoticeTests : IDisposable
     public void A_folder_that_cannot_be_written_is_told_on_every_screen_until_a_save_works_again()
     {
         using var store = UnwritableStore(out string blocker);
-        using var game = new GameScenario(store);
+        using var game = Scenario.FrontEnd(store: store);
 
         Assert.True(game.Shown("ProgressNotice"));
         Assert.Equal(GameText.Get("storage.FolderNotWritable", PlayerLanguage.English), game.TextOf("ProgressNoticeText"));
@@ -48,7 +49,7 @@ public sealed class ProgressNoticeTests : IDisposable
     public void A_notice_put_away_stays_away_while_the_same_thing_is_wrong()
     {
         using var store = UnwritableStore(out _);
-        using var game = new GameScenario(store);
+        using var game = Scenario.FrontEnd(store: store);
 
         game.Tap("ProgressNoticeOk");
         game.Host.StepSeconds(3);
@@ -63,7 +64,7 @@ public sealed class ProgressNoticeTests : IDisposable
         Directory.CreateDirectory(folder);
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, (UnixFileMode)0x1FF);
         using var store = PreferenceStore.Open(folder);
-        using var game = new GameScenario(store);
+        using var game = Scenario.FrontEnd(store: store);
 
         Assert.True(game.Shown("ProgressNotice"));
         Assert.Equal(GameText.Get("storage.SharedFolder", PlayerLanguage.English), game.TextOf("ProgressNoticeText"));
@@ -75,7 +76,7 @@ public sealed class ProgressNoticeTests : IDisposable
     public void A_store_that_saves_shows_no_notice()
     {
         using var store = PreferenceStore.Open(Path.Combine(_root, "greenbank"));
-        using var game = new GameScenario(store);
+        using var game = Scenario.FrontEnd(store: store);
         game.Host.StepSeconds(3);
         Assert.False(game.Shown("ProgressNotice"));
     }

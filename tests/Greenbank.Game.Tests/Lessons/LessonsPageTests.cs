@@ -105,7 +105,7 @@ public sealed class LessonsPageTests
         using var game = Scenario.Gameplay(s => Levels[0].Finish(s));
         UIManager.Instance!.LevelComplete();
         game.Host.Step();
-        Assert.Equal("NextLevel CompleteLessons Replay Home", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
+        Assert.Equal("NextLevel CompleteLessons Replay Home", game.FocusOrder);
         game.Tap("CompleteLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 0));
@@ -130,7 +130,7 @@ public sealed class LessonsPageTests
         Scenario.MiniGameManager.OnLevelComplete();
         game.AwaitCompletion();
         game.Host.Step();
-        Assert.Equal("WaterNext WaterLessons WaterRestart WaterHome", string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name)));
+        Assert.Equal("WaterNext WaterLessons WaterRestart WaterHome", game.FocusOrder);
         game.Tap("WaterLessons");
         Assert.True(game.Shown("LessonsPage"));
         Assert.True(IsOpen(game, 8));

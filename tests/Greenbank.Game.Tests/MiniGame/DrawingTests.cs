@@ -3,6 +3,7 @@ using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -11,32 +12,22 @@ public sealed class DrawingTests
 {
     private static readonly Vector2 Middle = new(960, 420);
 
-    private static GameScenario OpenBoard()
+    /// <summary>From the home panel, in <paramref name="language"/>, to the mini-game menu's drawing board.</summary>
+    private static Scenario OpenBoard(int language = 0)
     {
-        var game = new GameScenario(seed: s => s.SetInt("SignedIn", 1));
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
+        var game = Scenario.MiniGameMenu(s => s.SetInt("Language", language));
         game.Tap("WaterDraw");
         return game;
     }
 
-    private static Camera MainCamera(GameScenario game) => Camera.FindMain(game.Host.Scene!)!;
+    private static Camera MainCamera(Scenario game) => Camera.FindMain(game.Host.Scene!)!;
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void Every_control_on_the_board_s_bar_can_be_seen_and_reached_none_covers_another(int language)
     {
-        using var game = new GameScenario(seed: s =>
-        {
-            s.SetInt("SignedIn", 1);
-            s.SetInt("Language", language);
-        });
-        game.Tap("MiniGame");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameMenuScene.Name, 5));
-        game.Host.Step();
-        game.Tap("WaterDraw");
+        using var game = OpenBoard(language);
         game.Host.Step();
         var names = new List<string> { "WaterFreeHand", "WaterStraight", "WaterNewLine", "WaterDrawClear", "WaterDrawBack" };
         for (int i = 0; i < DrawingBoard.Colours.Length; i++) names.Add("WaterColourRing" + i);
@@ -132,13 +123,13 @@ public sealed class DrawingTests
         var lines = game.Find("StraightLineDrawing").GetComponent<DrawMeshLines>()!;
         Mesh MeshOf(int i) => lines.linesMeshesObjs[i].GetComponent<MeshFilter>()!.Mesh!;
 
-        game.Host.TapAt(Middle);
+        game.TapAt(Middle);
         Assert.Equal(1, MeshOf(0).VertexCount);
         Assert.Equal(0, MeshOf(0).SegmentCount);
-        game.Host.TapAt(Middle);
+        game.TapAt(Middle);
         Assert.Equal(1, lines.indexCount);
-        game.Host.TapAt(Middle + new Vector2(200, 0));
-        game.Host.TapAt(Middle + new Vector2(200, 150));
+        game.TapAt(Middle + new Vector2(200, 0));
+        game.TapAt(Middle + new Vector2(200, 150));
         Assert.Equal(3, MeshOf(0).VertexCount);
         Assert.Equal(2, MeshOf(0).SegmentCount);
         Assert.Equal(new[] { 0, 1, 1, 2 }, MeshOf(0).Indices);
@@ -162,9 +153,9 @@ public sealed class DrawingTests
         Secondary();
         Assert.Equal(2, lines.linesMeshesObjs.Count);
         // The first click of the new line, exactly on the last point of the old one, adds nothing.
-        game.Host.TapAt(Middle + new Vector2(200, 150));
+        game.TapAt(Middle + new Vector2(200, 150));
         Assert.Equal(0, lines.indexCount);
-        game.Host.TapAt(Middle + new Vector2(-200, 0));
+        game.TapAt(Middle + new Vector2(-200, 0));
         Assert.Equal(1, MeshOf(1).VertexCount);
         Assert.Equal(3, MeshOf(0).VertexCount);
         // The board's New line does what the secondary button does.
@@ -190,8 +181,8 @@ public sealed class DrawingTests
         int objects = game.Host.Scene!.AllObjects.Count;
         for (int i = 0; i < DrawMeshLines.MaxLines * 2; i++)
         {
-            game.Host.TapAt(Middle + new Vector2(i * 10, 0));
-            game.Host.TapAt(Middle + new Vector2(i * 10, 100));
+            game.TapAt(Middle + new Vector2(i * 10, 0));
+            game.TapAt(Middle + new Vector2(i * 10, 100));
             lines.StartNewLinesMesh();
         }
         Assert.Equal(DrawMeshLines.MaxLines, lines.linesMeshesObjs.Count);

@@ -1,4 +1,5 @@
 using Greenbank.Game.MiniGame;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -7,7 +8,7 @@ public sealed class FirstVisitTests
     [Fact]
     public void The_first_visit_welcomes_lists_the_village_and_its_play_control_starts_the_tutorial()
     {
-        using var game = WaterGame.FromHome();
+        using var game = Scenario.MiniGame();
         Assert.True(game.Shown("WaterWelcome"));
         Assert.False(game.Shown("WaterLevel0"));
         game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
@@ -15,7 +16,7 @@ public sealed class FirstVisitTests
         Assert.True(game.Shown("WaterObjectList"));
         Assert.False(game.Shown("WaterInstruction"));
 
-        game.Game.Tap("WaterLetsPlay");
+        game.Tap("WaterLetsPlay");
         Assert.False(game.Shown("WaterObjectList"));
         Assert.True(game.Shown("WaterLevel0"));
         Assert.True(game.Host.Log.Contains("Mini-game level 1 started"));

@@ -2,9 +2,9 @@ using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Logging;
-using Greenbank.Platform.Objects;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -33,14 +33,13 @@ public sealed class LookTests
     {
         for (int level = 0; level < WaterGameLevelList.Count; level++)
         {
-            using var game = WaterGame.AtLevel(level);
+            using var game = Scenario.MiniGameLevel(level);
             game.Host.Engine.Screen.Width = width;
             game.Host.Engine.Screen.Height = height;
-            if (level > 0) game.WalkIntoRing();
-            game.ReadInstruction();
+            game.BeginLevel();
             game.Host.Step(2);
             // The meters the level shows stand at the sides; the cameras keep the targets clear of them too.
-            if (level == LevelManager.WaterLevel) WaterGame.Manager.canvas_manager.WaterMeterObj.SetActive(true);
+            if (level == LevelManager.WaterLevel) Scenario.MiniGameManager.canvas_manager.WaterMeterObj.SetActive(true);
             game.Host.Step();
             var camera = game.Selector.cam;
             foreach (var name in Targets[level])
@@ -91,7 +90,7 @@ public sealed class LookTests
     [InlineData(1)]
     public void Every_text_of_the_menu_and_the_village_stands_out_from_what_is_behind_it_and_keeps_its_last_words_together(int language)
     {
-        void Check(GameScenario g, string where)
+        void Check(Scenario g, string where)
         {
             var bad = new List<(string, double, double)>();
             foreach (var label in Labels(g.Host.Scene!))
@@ -107,33 +106,28 @@ public sealed class LookTests
             }
             Assert.True(bad.Count == 0, $"{where}: " + string.Join("; ", bad.Select(b => $"{b.Item1} {b.Item2:0.00} < {b.Item3}")));
         }
-        using (var menu = new GameScenario(seed: s => { s.SetInt("SignedIn", 1); s.SetInt("Language", language); }))
+        using (var menu = Scenario.MiniGameMenu(s => s.SetInt("Language", language)))
         {
-            menu.Tap("MiniGame");
-            Assert.True(menu.Host.StepUntil(() => menu.SceneName == WaterGameMenuScene.Name, 5));
-            menu.Host.Step();
             // Every panel of the menu at once: the check reads colours, not what covers what.
             foreach (var name in new[] { "WaterSettingPanel", "WaterLevelsPanel", "WaterDrawPanel", "WaterPrivacyNotice", "WaterNoBrowser" }) menu.Find(name).SetActive(true);
             menu.Host.Step();
             Check(menu, "the menu");
         }
-        using var game = WaterGame.AtLevel(3, seed: s => s.SetInt("Language", language));
+        using var game = Scenario.MiniGameLevel(3, seed: s => s.SetInt("Language", language));
         foreach (var name in new[] { "WaterMeter", "WaterHappiness", "WaterTutorial", "WaterComplete", "WaterPause", "WaterWelcome", "WaterObjectList", "WaterLoading" }) game.Find(name).SetActive(true);
-        WaterGame.Manager.canvas_manager.ActiveCompletionPanle();
+        Scenario.MiniGameManager.canvas_manager.ActiveCompletionPanle();
         game.Find("WaterMeter").SetActive(true);
         game.Host.Step();
-        Check(game.Game, "the village");
+        Check(game, "the village");
     }
 
     [Fact]
     public void The_step_by_step_lines_of_the_levels_stay_out_of_the_log_unless_asked_for()
     {
-        using var game = WaterGame.AtLevel(5);
-        game.WalkIntoRing();
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(5);
         game.TapOn("Trash1");
-        game.Host.TapAt(game.ScreenOf("Kiosk"));
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        game.TapAt(game.ScreenOf("Kiosk"));
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Debug || l.Message is "TrashSelectd" or "mouse get up" || l.Message.StartsWith("raycast out", StringComparison.Ordinal));
         Assert.False(Log.DebugEnabled);
     }
@@ -147,9 +141,9 @@ public sealed class LookTests
         Assert.Equal("Rain", WaterGameLevelList.All[LevelManager.WaterLevel].Name);
         Assert.Equal("Litter", WaterGameLevelList.All[LevelManager.TrashLevel].Name);
         Assert.Equal(LevelManager.TrashLevel, WaterGameLevelList.Count - 1);
-        using var game = WaterGame.AtLevel(0);
-        Assert.Equal(WaterGameLevelList.Count, WaterGame.Manager.LevelContainer.Count);
-        Assert.Equal(WaterGameLevelList.All.Select(l => l.Objectives), WaterGame.Manager.LevelObjectives);
-        Assert.Equal(WaterGameLevelList.Count, WaterGame.Manager.Level_Descrption.Count);
+        using var game = Scenario.MiniGameLevel(0);
+        Assert.Equal(WaterGameLevelList.Count, Scenario.MiniGameManager.LevelContainer.Count);
+        Assert.Equal(WaterGameLevelList.All.Select(l => l.Objectives), Scenario.MiniGameManager.LevelObjectives);
+        Assert.Equal(WaterGameLevelList.Count, Scenario.MiniGameManager.Level_Descrption.Count);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -9,7 +10,7 @@ namespace Greenbank.Game.Tests.MiniGame;
 public sealed class PointerKeysTests
 {
     /// <summary>Steers the pointer onto a screen point with the arrow keys, as a player watching the ring does.</summary>
-    private static void SteerTo(WaterGame game, string name)
+    private static void SteerTo(Scenario game, string name)
     {
         var pointer = game.Host.Input.KeyPointer;
         var target = game.ScreenOf(name);
@@ -20,7 +21,7 @@ public sealed class PointerKeysTests
             var gap = target - pointer.Position;
             if (pointer.InUse && gap.Length() < 14f) return;
             var key = MathF.Abs(gap.X) > MathF.Abs(gap.Y) ? (gap.X > 0 ? Key.Right : Key.Left) : (gap.Y > 0 ? Key.Up : Key.Down);
-            game.Host.HoldKey(key, 1);
+            game.HoldKey(key, 1);
         }
         Assert.Fail($"the pointer did not reach {target}; it is at {pointer.Position}");
     }
@@ -28,37 +29,36 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_arrows_move_a_ringed_pointer_and_Space_lights_the_house_under_it()
     {
-        using var game = WaterGame.AtLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         Assert.False(game.Shown("WaterPointer"));
         SteerTo(game, "House3");
         Assert.True(game.Shown("WaterPointer"));
-        game.Host.HoldKey(Key.Space, 3);
+        game.HoldKey(Key.Space, 3);
         game.Host.Step();
         Assert.Equal(Color.White, game.Component<MeshRenderer>("House3").Material.Color);
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
     }
 
     [Fact]
     public void A_first_visit_goes_from_the_list_of_the_village_through_the_levels_sentence_to_the_pointer_by_the_keys_alone()
     {
-        using var game = WaterGame.FromHome();
+        using var game = Scenario.MiniGame();
         game.Host.StepSeconds(CanvasManager.WelcomeSeconds + 0.1f);
         Assert.True(game.Shown("WaterObjectList"));
-        Assert.Equal("WaterLetsPlay", game.Host.UI.FocusRinged?.Object.Name);
+        Assert.Equal("WaterLetsPlay", game.Ringed);
         // While the card has the ring the arrows are its own, and move no pointer.
-        game.Host.HoldKey(Key.Right, 5);
+        game.HoldKey(Key.Right, 5);
         Assert.False(game.Host.Input.KeyPointer.InUse);
-        game.Host.HoldKey(Key.Enter, 2);
+        game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterObjectList"));
         // The level's sentence waits for Got it, which has the ring; Enter presses it.
         game.Host.Step();
         Assert.True(game.Shown("WaterInstruction"));
-        Assert.Equal("WaterInstructionClose", game.Host.UI.FocusRinged?.Object.Name);
-        game.Host.HoldKey(Key.Enter, 2);
+        Assert.Equal("WaterInstructionClose", game.Ringed);
+        game.HoldKey(Key.Enter, 2);
         Assert.False(game.Shown("WaterInstruction"));
         // Then the village is the pointer's: the arrows bring the ring out.
-        game.Host.HoldKey(Key.Left, 5);
+        game.HoldKey(Key.Left, 5);
         Assert.True(game.Host.Input.KeyPointer.InUse);
         Assert.True(game.Shown("WaterPointer"));
     }
@@ -66,8 +66,7 @@ public sealed class PointerKeysTests
     [Fact]
     public void The_right_stick_moves_it_too_and_the_real_mouse_takes_it_back()
     {
-        using var game = WaterGame.AtLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         var pointer = game.Host.Input.KeyPointer;
         game.Host.Input.GamepadRightStick = new Vector2(1, 0);
         game.Host.Step();
@@ -85,9 +84,9 @@ public sealed class PointerKeysTests
     [Fact]
     public void While_the_player_walks_the_arrows_walk_and_move_no_pointer()
     {
-        using var game = WaterGame.AtLevel(1);
+        using var game = Scenario.MiniGameLevel(1);
         game.ReadInstruction();
-        game.Host.HoldKey(Key.Right, 10);
+        game.HoldKey(Key.Right, 10);
         Assert.False(game.Host.Input.KeyPointer.InUse);
         Assert.False(game.Shown("WaterPointer"));
     }

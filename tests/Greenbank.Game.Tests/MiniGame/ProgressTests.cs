@@ -1,20 +1,21 @@
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
 /// <summary>A finished level counts the moment "Well done!" shows, whatever is pressed next; the menu's level choice shows and opens the levels reached.</summary>
 public sealed class ProgressTests
 {
-    private static GameScenario OpenLevels(Action<Platform.Preferences.PreferenceStore>? seed = null)
+    private static Scenario OpenLevels(Action<Platform.Preferences.PreferenceStore>? seed = null)
     {
-        var game = WaterGame.OpenMenu(seed);
+        var game = Scenario.MiniGameMenu(seed);
         game.Tap("WaterLevels");
         return game;
     }
 
-    private static bool Open(GameScenario game, int level) => game.Find("WaterLevelChoice" + level).GetComponent<Button>()!.Interactable;
+    private static bool Open(Scenario game, int level) => game.Find("WaterLevelChoice" + level).GetComponent<Button>()!.Interactable;
 
     [Theory]
     [InlineData("WaterHome")]
@@ -22,29 +23,28 @@ public sealed class ProgressTests
     [InlineData(null)]
     public void A_finished_level_counts_when_Well_done_shows_whatever_comes_next(string? pressed)
     {
-        using var game = WaterGame.AtLevel(0);
-        game.ReadInstruction();
-        foreach (var house in new[] { "House1", "House2", "House3", "House4" }) game.TapOn(house);
+        using var game = Scenario.MiniGameBegun(0);
+        game.FinishLevel();
         game.AwaitCompletion();
         Assert.True(MiniGameProgress.IsDone(game.Prefs, 0));
         Assert.Equal(1, game.Prefs.GetInt("Current_Level"));
         if (pressed is null) return;
-        game.Game.Tap(pressed);
+        game.Tap(pressed);
         if (pressed == "WaterRestart")
         {
             // Played again on purpose: the same level, still counted as finished.
             game.Host.Step(2);
-            Assert.Equal(0, WaterGame.Manager.Current_Level);
+            Assert.Equal(0, Scenario.MiniGameManager.Current_Level);
             Assert.True(MiniGameProgress.IsDone(game.Prefs, 0));
             return;
         }
         // Back to the menu and Start again: the next level, not the one just finished.
-        Assert.True(game.Host.StepUntil(() => game.Game.SceneName == WaterGameMenuScene.Name, 5));
+        game.WaitUntil("the mini-game's menu opens", () => game.SceneName == WaterGameMenuScene.Name, 5);
         game.Host.Step();
-        game.Game.Tap("WaterStart");
-        Assert.True(game.Host.StepUntil(() => game.Game.SceneName == WaterGameScene.Name, 5));
+        game.Tap("WaterStart");
+        game.WaitUntil("the mini-game's village opens", () => game.SceneName == WaterGameScene.Name, 5);
         game.Host.Step();
-        Assert.Equal(1, WaterGame.Manager.Current_Level);
+        Assert.Equal(1, Scenario.MiniGameManager.Current_Level);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class ProgressTests
         // A level not yet open cannot be started, not even by its operation.
         Assert.False(MiniGameProgress.Choose(game.Prefs, 3));
         game.Tap("WaterLevelChoice1");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameScene.Name, 5));
+        game.WaitUntil("the mini-game's village opens", () => game.SceneName == WaterGameScene.Name, 5);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class ProgressTests
         Assert.Equal("২", game.TextOf("WaterLevelChoice2Label"));
         Assert.Equal(Greenbank.Game.Interface.GameText.Get("minigame.Done", 1), game.TextOf("WaterLevelChoiceState2"));
         game.Tap("WaterLevelChoice2");
-        Assert.True(game.Host.StepUntil(() => game.SceneName == WaterGameScene.Name, 5));
+        game.WaitUntil("the mini-game's village opens", () => game.SceneName == WaterGameScene.Name, 5);
         game.Host.Step(2);
         Assert.Equal(1, LevelManager.instance!.Current_Level);
         Assert.Equal(1, game.Prefs.GetInt("Current_Level"));

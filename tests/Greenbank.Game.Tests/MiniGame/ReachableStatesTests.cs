@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.MiniGame;
 using Greenbank.Game.MiniGame;
-using Greenbank.Platform.Animation;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -12,27 +12,25 @@ namespace Greenbank.Game.Tests.MiniGame;
 /// </summary>
 public sealed class ReachableStatesTests
 {
-    private sealed record Move(string Name, Action<WaterGame> Make);
+    private sealed record Move(string Name, Action<Scenario> Make);
 
     /// <summary>States kept per level: enough to meet every kind of mix of done and not done.</summary>
     private const int MostStates = 40;
-
-    private static readonly string[] Houses = { "House1", "House2", "House3", "House4" };
 
     private static IEnumerable<Move> Moves(int level)
     {
         switch (level)
         {
             case 0:
-                foreach (var h in Houses) yield return new("tap " + h, g => g.TapOn(h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("tap " + h, g => g.TapOn(h));
                 break;
             case 1:
-                foreach (var h in Houses) yield return new("wire " + h, g => g.DragOnto("Kiosk", h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("wire " + h, g => g.DragOnto("Kiosk", h));
                 yield return new("wire dropped on the kiosk", g => g.TapOn("Kiosk"));
                 yield return new("wire dropped on the sky", g => g.Host.Drag(g.ScreenOf("Kiosk"), new Vector2(960, 1075), 6));
                 break;
             case 2:
-                foreach (var v in new[] { "SickVillager1", "SickVillager2" })
+                foreach (var v in Scenario.SickVillagers)
                 {
                     yield return new("send " + v, g => { if (g.Find(v).ActiveSelf && !g.Component<HumanAnimationController>(v).Sent) g.DragOnto(v, "MedicineCentre"); });
                     yield return new("drop " + v + " on a house", g => { if (g.Find(v).ActiveSelf && !g.Component<HumanAnimationController>(v).Sent) g.DragOnto(v, "House3"); });
@@ -41,7 +39,7 @@ public sealed class ReachableStatesTests
                 break;
             case 3:
                 foreach (var c in new[] { "RainCloud1", "RainCloud2" }) yield return new("tap " + c, g => g.TapOn(c));
-                foreach (var h in Houses) yield return new("tap " + h, g => g.TapOn(h));
+                foreach (var h in Scenario.MiniGameHouses) yield return new("tap " + h, g => g.TapOn(h));
                 break;
             case 4:
                 foreach (var (name, _, _) in WaterGameMap.Movables)
@@ -68,13 +66,13 @@ public sealed class ReachableStatesTests
     }
 
     /// <summary>What tells two states of a level apart.</summary>
-    private static string State(WaterGame g, int level)
+    private static string State(Scenario g, int level)
     {
-        var m = WaterGame.Manager;
-        string houses = string.Concat(Houses.Select(h => g.Component<HOUSE>(h).taskcompleted ? '1' : '0'));
+        var m = Scenario.MiniGameManager;
+        string houses = string.Concat(Scenario.MiniGameHouses.Select(h => g.Component<HOUSE>(h).taskcompleted ? '1' : '0'));
         return level switch
         {
-            2 => string.Concat(new[] { "SickVillager1", "SickVillager2" }.Select(v => g.Component<HumanAnimationController>(v).Sent ? '1' : '0')) + m.objectiveCompleted,
+            2 => string.Concat(Scenario.SickVillagers.Select(v => g.Component<HumanAnimationController>(v).Sent ? '1' : '0')) + m.objectiveCompleted,
             3 => houses + "/" + m.Watercollection,
             4 => string.Join(",", WaterGameMap.Movables.Select(t => g.Find(t.Name).ActiveSelf
                 ? $"{MathF.Round(g.Find(t.Name).Transform.Position.X)}:{MathF.Round(g.Find(t.Name).Transform.Position.Z)}" : "placed")),
@@ -83,64 +81,20 @@ public sealed class ReachableStatesTests
         } + (m.LevelComplete ? " complete" : "");
     }
 
-    /// <summary>Finishes the level from wherever it stands, as a player who knows the way would.</summary>
-    private static void Finish(WaterGame g, int level)
+    private static void Replay(Scenario g, IReadOnlyList<Move> moves)
     {
-        var m = WaterGame.Manager;
-        switch (level)
-        {
-            case 0:
-                foreach (var h in Houses.Where(h => !g.Component<HOUSE>(h).taskcompleted)) g.TapOn(h);
-                break;
-            case 1:
-                foreach (var h in Houses.Where(h => !g.Component<HOUSE>(h).taskcompleted)) g.DragOnto("Kiosk", h);
-                break;
-            case 2:
-                foreach (var v in new[] { "SickVillager1", "SickVillager2" }.Where(v => !g.Component<HumanAnimationController>(v).Sent)) g.DragOnto(v, "MedicineCentre");
-                break;
-            case 3:
-                for (int round = 0; round < 12 && !m.LevelComplete; round++)
-                {
-                    var asking = Houses.FirstOrDefault(h => g.Component<HOUSE>(h).AsksForWater);
-                    if (m.IswaterCollected && m.Watercollection > 0 && asking is not null) g.TapOn(asking);
-                    else g.TapOn("RainCloud1");
-                }
-                break;
-            case 4:
-                foreach (var (name, _, _) in WaterGameMap.Movables.Where(t => g.Find(t.Name).ActiveSelf))
-                    g.Host.Drag(g.ScreenOf(name), g.ScreenOfPoint(g.Find(name + "Place").Transform.Position), 10);
-                break;
-            case 5:
-                for (int i = 1; i <= WaterGameMap.TrashSpots.Length; i++) if (g.Find("Trash" + i).ActiveSelf) g.TapOn("Trash" + i);
-                break;
-        }
-    }
-
-    private static void Begin(WaterGame g, int level)
-    {
-        if (level > 0) g.WalkIntoRing();
-        g.ReadInstruction();
-    }
-
-    private static void Replay(WaterGame g, int level, IReadOnlyList<Move> moves)
-    {
-        WaterGame.Manager.RestartLevel();
+        Scenario.MiniGameManager.RestartLevel();
         g.Host.Step(2);
-        Begin(g, level);
-        foreach (var move in moves) move.Make(g);
+        g.BeginLevel();
+        foreach (var move in moves) g.Step(move.Name, () => move.Make(g));
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(ScreenTests.Levels), MemberType = typeof(ScreenTests))]
     public void Every_state_a_player_can_reach_can_still_be_finished(int level)
     {
-        using var game = WaterGame.AtLevel(level);
-        Begin(game, level);
+        using var game = Scenario.MiniGameLevel(level);
+        game.BeginLevel();
         var moves = Moves(level).ToList();
         var found = new Dictionary<string, List<Move>> { [State(game, level)] = new() };
         var queue = new Queue<List<Move>>();
@@ -151,9 +105,9 @@ public sealed class ReachableStatesTests
             foreach (var move in moves)
             {
                 var next = new List<Move>(path) { move };
-                Replay(game, level, next);
+                Replay(game, next);
                 string state = State(game, level);
-                if (WaterGame.Manager.LevelComplete || found.ContainsKey(state)) continue;
+                if (Scenario.MiniGameManager.LevelComplete || found.ContainsKey(state)) continue;
                 found[state] = next;
                 queue.Enqueue(next);
                 if (found.Count >= MostStates) break;
@@ -162,9 +116,9 @@ public sealed class ReachableStatesTests
         Assert.True(found.Count >= 3, $"only {found.Count} states were found in level {level}");
         foreach (var (state, path) in found)
         {
-            Replay(game, level, path);
-            Finish(game, level);
-            Assert.True(WaterGame.Manager.LevelComplete, $"level {level} cannot be finished from {state}, reached by: {string.Join(", ", path.Select(m => m.Name))}");
+            Replay(game, path);
+            game.FinishLevel();
+            Assert.True(Scenario.MiniGameManager.LevelComplete, $"level {level} cannot be finished from {state}, reached by: {string.Join(", ", path.Select(m => m.Name))}");
             Assert.True(MiniGameProgress.IsDone(game.Prefs, level));
         }
     }

@@ -5,22 +5,21 @@ using Greenbank.Platform.Audio;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
 /// <summary>The gameplay scene's screen around the levels: instruction, pause, restart, home, the stored level, the language, muting.</summary>
 public sealed class ScreenTests
 {
+    /// <summary>Every level of the mini-game, by its index in the level list.</summary>
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, WaterGameLevelList.Count));
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Levels))]
     public void Every_level_starts_cleanly_with_nothing_left_unset(int level)
     {
-        using var game = WaterGame.AtLevel(level);
+        using var game = Scenario.MiniGameLevel(level);
         Assert.True(game.Shown($"WaterLevel{level}"));
         Assert.Empty(SceneLintTests.UnsetReferences(game.Host.Scene!.AllObjects));
         if (level > 0) game.WalkIntoRing();
@@ -31,33 +30,33 @@ public sealed class ScreenTests
     [Fact]
     public void A_stored_level_out_of_range_plays_level_zero_and_is_logged()
     {
-        using var game = WaterGame.FromHome(s => s.SetInt("Current_Level", 9), firstVisit: false);
-        Assert.Equal(0, WaterGame.Manager.Current_Level);
+        using var game = Scenario.MiniGame(s => s.SetInt("Current_Level", 9), firstVisit: false);
+        Assert.Equal(0, Scenario.MiniGameManager.Current_Level);
         Assert.True(game.Shown("WaterLevel0"));
-        Assert.Contains(game.Game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("level 9"));
+        Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("level 9"));
         Assert.Equal(HOUSE.Unlit, game.Component<Platform.Rendering.MeshRenderer>("House1").Material.Color);
     }
 
     [Fact]
     public void Pause_stops_game_time_until_resumed_and_Esc_does_the_same()
     {
-        using var game = WaterGame.AtLevel(1);
-        game.Game.Tap("WaterPauseButton");
+        using var game = Scenario.MiniGameLevel(1);
+        game.Tap("WaterPauseButton");
         Assert.True(game.Shown("WaterPause"));
         game.Host.StepSeconds(6);
         Assert.True(game.Shown("WaterInstruction"));
-        game.Game.Tap("WaterResume");
+        game.Tap("WaterResume");
         Assert.False(game.Shown("WaterPause"));
         // The sentence stays for a slow reader, until its "Got it".
         game.Host.StepSeconds(30);
         Assert.True(game.Shown("WaterInstruction"));
-        game.Game.Tap("WaterInstructionClose");
+        game.Tap("WaterInstructionClose");
         Assert.False(game.Shown("WaterInstruction"));
 
-        game.Host.HoldKey(Key.Escape, 1);
+        game.HoldKey(Key.Escape, 1);
         Assert.True(game.Shown("WaterPause"));
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
-        game.Host.HoldKey(Key.Escape, 1);
+        game.HoldKey(Key.Escape, 1);
         Assert.False(game.Shown("WaterPause"));
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
     }
@@ -65,31 +64,30 @@ public sealed class ScreenTests
     [Fact]
     public void While_paused_a_tap_on_the_village_does_nothing()
     {
-        using var game = WaterGame.AtLevel(0);
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(0);
         var point = game.ScreenOf("House1");
-        WaterGame.Manager.canvas_manager.ActivePauseScreen();
-        game.Host.TapAt(point);
+        Scenario.MiniGameManager.canvas_manager.ActivePauseScreen();
+        game.TapAt(point);
         Assert.False(game.Component<HOUSE>("House1").taskcompleted);
     }
 
     [Fact]
     public void Restart_plays_the_same_level_again_and_Home_goes_back_to_the_menu_with_time_running()
     {
-        using var game = WaterGame.AtLevel(4);
-        WaterGame.Manager.OnLevelComplete();
+        using var game = Scenario.MiniGameLevel(4);
+        Scenario.MiniGameManager.OnLevelComplete();
         game.AwaitCompletion();
         Assert.Equal(5, game.Prefs.GetInt("Current_Level"));
-        game.Game.Tap("WaterRestart");
+        game.Tap("WaterRestart");
         game.Host.Step(2);
-        Assert.Equal(4, WaterGame.Manager.Current_Level);
+        Assert.Equal(4, Scenario.MiniGameManager.Current_Level);
         Assert.False(game.Shown("WaterComplete"));
         Assert.Equal(4, game.Prefs.GetInt("Current_Level"));
 
-        game.Game.Tap("WaterPauseButton");
-        game.Game.Tap("WaterPauseHome");
+        game.Tap("WaterPauseButton");
+        game.Tap("WaterPauseHome");
         Assert.True(game.Shown("WaterLoading"));
-        Assert.True(game.Host.StepUntil(() => game.Game.SceneName == WaterGameMenuScene.Name, 5));
+        game.WaitUntil("the mini-game's menu opens", () => game.SceneName == WaterGameMenuScene.Name, 5);
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
         Assert.Equal(4, game.Prefs.GetInt("Current_Level"));
     }
@@ -97,7 +95,7 @@ public sealed class ScreenTests
     [Fact]
     public void In_Bangla_the_instruction_and_the_water_readings_are_Bangla()
     {
-        using var game = WaterGame.AtLevel(3, seed: s => s.SetInt("Language", 1));
+        using var game = Scenario.MiniGameLevel(3, seed: s => s.SetInt("Language", 1));
         Assert.Equal(WaterGameTexts.Unorphaned(WaterGameLevelList.All[3].Instruction.Bangla), game.Component<Label>("WaterInstructionText").Text);
         game.WalkIntoRing();
         game.ReadInstruction();
@@ -116,7 +114,7 @@ public sealed class ScreenTests
     [InlineData(5)]
     public void Every_Bangla_text_on_screen_says_jol_for_water(int level)
     {
-        using var game = WaterGame.AtLevel(level, seed: s => s.SetInt("Language", 1));
+        using var game = Scenario.MiniGameLevel(level, seed: s => s.SetInt("Language", 1));
         game.WalkIntoRing();
         game.ReadInstruction();
         var texts = game.Host.Scene!.AllObjects.SelectMany(o => o.Components).OfType<Label>().Select(l => l.Text).ToList();
@@ -131,7 +129,7 @@ public sealed class ScreenTests
     [InlineData(0, true)]
     public void The_games_Sound_setting_silences_the_village_from_the_first_frame(int? sound, bool silent)
     {
-        using var game = WaterGame.AtLevel(1, seed: s => { if (sound is int v) s.SetInt("Sound", v); });
+        using var game = Scenario.MiniGameLevel(1, seed: s => { if (sound is int v) s.SetInt("Sound", v); });
         Assert.Equal(silent, game.Host.Engine.Audio.MasterMute);
         var music = game.Find("WaterGameAudio").Components.OfType<AudioSource>().Single(s => s.Music);
         Assert.True(music.IsPlaying);

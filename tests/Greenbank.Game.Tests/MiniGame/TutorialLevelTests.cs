@@ -1,16 +1,15 @@
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
 public sealed class TutorialLevelTests
 {
-    private static readonly string[] Houses = { "House1", "House2", "House3", "House4" };
-
     [Fact]
     public void Tapping_the_four_dark_houses_lights_them_steps_the_meter_and_completes_the_tutorial_level()
     {
-        using var game = WaterGame.AtLevel(0, tutorialDone: false);
+        using var game = Scenario.MiniGameLevel(0, tutorialDone: false);
         var screen = game.Component<CanvasManager>("WaterGameScreen");
         game.ReadInstruction();
         Assert.True(game.Shown("WaterHappiness"));
@@ -23,7 +22,7 @@ public sealed class TutorialLevelTests
 
         // A lit house counts nothing more.
         game.TapOn("House1");
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
         Assert.Equal(1, screen.ScaleCounter);
 
         // The starred house ends the tutorial; its tap lights it as well.
@@ -52,27 +51,27 @@ public sealed class TutorialLevelTests
     [Fact]
     public void The_starred_house_ends_the_tutorial_even_when_it_is_already_lit()
     {
-        using var game = WaterGame.AtLevel(0, tutorialDone: false);
+        using var game = Scenario.MiniGameLevel(0, tutorialDone: false);
         game.ReadInstruction();
         game.Find("House2").GetComponent<HOUSE>()!.ChangeColor();
         game.TapOn("House2");
         Assert.Equal(1, game.Prefs.GetInt("Tutorial"));
-        Assert.Equal(0, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(0, Scenario.MiniGameManager.objectiveCompleted);
     }
 
     [Fact]
     public void The_tutorial_card_closes_with_its_own_control_at_any_level_and_stays_closed()
     {
-        using var game = WaterGame.AtLevel(2, tutorialDone: false);
+        using var game = Scenario.MiniGameLevel(2, tutorialDone: false);
         game.ReadInstruction();
         Assert.True(game.Shown("WaterTutorial"));
         Assert.True(game.Shown("WaterControls"));
-        game.Game.Tap("WaterTutorialClose");
+        game.Tap("WaterTutorialClose");
         Assert.False(game.Shown("WaterTutorial"));
         Assert.True(game.Shown("WaterControls"));
         Assert.Equal(1, game.Prefs.GetInt("Tutorial"));
 
-        WaterGame.Manager.ReloadScene();
+        Scenario.MiniGameManager.ReloadScene();
         game.Host.Step(2);
         Assert.False(game.Shown("WaterTutorial"));
     }
@@ -80,7 +79,7 @@ public sealed class TutorialLevelTests
     [Fact]
     public void The_meter_arrow_stops_at_its_last_place()
     {
-        using var game = WaterGame.AtLevel(0);
+        using var game = Scenario.MiniGameLevel(0);
         var screen = game.Component<CanvasManager>("WaterGameScreen");
         for (int i = 0; i < 9; i++) screen.movetoNextScale();
         Assert.Equal(screen.happinessMeterArrows.Count - 1, screen.ScaleCounter);
@@ -90,14 +89,13 @@ public sealed class TutorialLevelTests
     [Fact]
     public void Next_stores_the_next_level_and_reloads_without_the_welcome_and_later_levels_start_lit()
     {
-        using var game = WaterGame.AtLevel(0);
-        game.ReadInstruction();
-        foreach (var house in Houses) game.TapOn(house);
+        using var game = Scenario.MiniGameBegun(0);
+        game.FinishLevel();
         game.AwaitCompletion();
-        game.Game.Tap("WaterNext");
+        game.Tap("WaterNext");
         game.Host.Step(2);
         Assert.Equal(1, game.Prefs.GetInt("Current_Level"));
-        Assert.Equal(1, WaterGame.Manager.Current_Level);
+        Assert.Equal(1, Scenario.MiniGameManager.Current_Level);
         Assert.False(game.Shown("WaterWelcome"));
         Assert.True(game.Shown("WaterInstruction"));
         Assert.Equal(Greenbank.Game.Content.MiniGame.WaterGameTexts.Unorphaned(Greenbank.Game.Content.MiniGame.WaterGameLevelList.All[1].Instruction.English), game.Component<Greenbank.Platform.UI.Label>("WaterInstructionText").Text);

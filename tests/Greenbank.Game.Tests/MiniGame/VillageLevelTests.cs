@@ -4,6 +4,7 @@ using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Animation;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.MiniGame;
 
@@ -13,27 +14,25 @@ public sealed class VillageLevelTests
     [Fact]
     public void Each_sick_villager_taken_to_the_medicine_centre_walks_there_once_and_the_level_ends_when_both_have_arrived()
     {
-        using var game = WaterGame.AtLevel(2);
-        game.WalkIntoRing();
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(2);
 
         game.DragOnto("SickVillager1", "MedicineCentre");
         var walker = game.Component<HumanAnimationController>("SickVillager1");
         Assert.True(walker.Sent);
         Assert.True(game.Component<Animator>("SickVillager1").GetBool("StartWalking"));
         Assert.True(game.Component<PathFollower>("SickVillager1").IsPlaying);
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
         Assert.Same(game.Component<Platform.Rendering.Camera>("WaterLevel2ShiftedCamera"), game.Selector.cam);
 
         // The same villager, walking, cannot be chosen again; the centre alone counts nothing.
         game.DragOnto("SickVillager1", "MedicineCentre");
         game.TapOn("MedicineCentre");
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
         // A villager let go over a house is no connection, and is not left on the pointer.
         game.DragOnto("SickVillager2", "House3");
         Assert.False(game.Shown("House3Wire"));
         Assert.Null(game.Selector.patient);
-        Assert.Equal(1, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(1, Scenario.MiniGameManager.objectiveCompleted);
 
         // The first one walks to the door and goes in, with steps of their own and nothing left unhandled.
         game.Host.StepSeconds(20);
@@ -52,7 +51,7 @@ public sealed class VillageLevelTests
     [Fact]
     public void Every_sick_villagers_walk_keeps_clear_of_the_houses()
     {
-        using var game = WaterGame.AtLevel(2);
+        using var game = Scenario.MiniGameLevel(2);
         var houses = Enumerable.Range(1, 4).Select(i => game.Find("House" + i).GetComponent<Platform.Physics.Collider>()!.Bounds).ToList();
         foreach (var name in new[] { "SickVillager1", "SickVillager2" })
         {
@@ -72,13 +71,11 @@ public sealed class VillageLevelTests
     [Fact]
     public void Only_the_houses_that_ask_take_water_each_once_and_the_water_never_outlasts_the_askers()
     {
-        using var game = WaterGame.AtLevel(3);
-        game.WalkIntoRing();
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(3);
         string Reading() => game.Component<Label>("WaterLevelText").Text;
 
         game.TapOn("House2");
-        Assert.False(WaterGame.Manager.IswaterCollected);
+        Assert.False(Scenario.MiniGameManager.IswaterCollected);
         Assert.True(game.Shown("House2WaterIcon"));
 
         var readings = new List<string>();
@@ -95,31 +92,31 @@ public sealed class VillageLevelTests
         // A full meter takes no more, by mouse or by touch.
         game.TapOn("RainCloud2");
         game.TapOn("RainCloud2", touch: true);
-        Assert.Equal(3, WaterGame.Manager.Watercollection);
+        Assert.Equal(3, Scenario.MiniGameManager.Watercollection);
 
         // Any other report does not take water away.
-        WaterGame.Manager.ObjectiveCompleted();
-        Assert.Equal(3, WaterGame.Manager.Watercollection);
+        Scenario.MiniGameManager.ObjectiveCompleted();
+        Assert.Equal(3, Scenario.MiniGameManager.Watercollection);
 
         // The house with its own drum asks for nothing and takes nothing.
         game.TapOn("House1");
-        Assert.Equal(3, WaterGame.Manager.Watercollection);
-        Assert.Equal(0, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(3, Scenario.MiniGameManager.Watercollection);
+        Assert.Equal(0, Scenario.MiniGameManager.objectiveCompleted);
 
         game.TapOn("House2");
         Assert.False(game.Shown("House2WaterIcon"));
         Assert.True(game.Shown("House2WaterDrum"));
-        Assert.Equal(2, WaterGame.Manager.Watercollection);
+        Assert.Equal(2, Scenario.MiniGameManager.Watercollection);
         Assert.Equal("Medium", Reading());
         game.TapOn("House2");
-        Assert.Equal(2, WaterGame.Manager.Watercollection);
+        Assert.Equal(2, Scenario.MiniGameManager.Watercollection);
         // Two houses still ask and two units are held: a top-up from the clouds would be left over, so none comes.
         game.TapOn("RainCloud1");
-        Assert.Equal(2, WaterGame.Manager.Watercollection);
+        Assert.Equal(2, Scenario.MiniGameManager.Watercollection);
         game.TapOn("House3");
         Assert.False(game.Shown("WaterComplete"));
         game.TapOn("House4");
-        Assert.Equal(0, WaterGame.Manager.Watercollection);
+        Assert.Equal(0, Scenario.MiniGameManager.Watercollection);
         game.AwaitCompletion();
         Assert.True(MiniGameProgress.IsDone(game.Prefs, 3));
     }
@@ -127,9 +124,7 @@ public sealed class VillageLevelTests
     [Fact]
     public void A_thing_dropped_on_the_wrong_place_goes_back_and_the_right_places_complete_the_yard()
     {
-        using var game = WaterGame.AtLevel(4);
-        game.WalkIntoRing();
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(4);
 
         // The bin let go on the sapling's place is refused: the place shows its wrong sign, the bin goes back.
         var bin = game.Find("Dustbin");
@@ -156,7 +151,7 @@ public sealed class VillageLevelTests
             Assert.True(game.Find(name + "Placed").ActiveSelf);
             Assert.False(game.Find(name + "Mark").ActiveSelf);
         }
-        Assert.Equal(3, WaterGame.Manager.objectiveCompleted);
+        Assert.Equal(3, Scenario.MiniGameManager.objectiveCompleted);
         game.AwaitCompletion();
     }
 
@@ -165,9 +160,7 @@ public sealed class VillageLevelTests
     [InlineData(true)]
     public void A_thing_dragged_past_the_window_edge_stays_in_the_yard_where_it_can_be_picked_up_again(bool touch)
     {
-        using var game = WaterGame.AtLevel(4);
-        game.WalkIntoRing();
-        game.ReadInstruction();
+        using var game = Scenario.MiniGameBegun(4);
         var size = game.Host.Engine.Screen;
         var bin = game.Find("Dustbin");
         // Its own place would take it on the way; here it only has to stay findable.
@@ -194,7 +187,7 @@ public sealed class VillageLevelTests
     [Fact]
     public void Trash_is_picked_up_in_the_last_level_only_and_the_last_completion_has_no_next_level()
     {
-        using (var other = WaterGame.AtLevel(5))
+        using (var other = Scenario.MiniGameLevel(5))
         {
             other.WalkIntoRing();
             other.ReadInstruction();
@@ -202,28 +195,16 @@ public sealed class VillageLevelTests
             other.AwaitCompletion();
             Assert.False(other.Shown("WaterNext"));
             Assert.Equal(WaterGameTexts.Unorphaned(WaterGameTexts.AllDone.English), other.Component<Label>("WaterCompleteTitle").Text);
-            WaterGame.Manager.NextLevel();
+            Scenario.MiniGameManager.NextLevel();
             other.Host.Step(2);
             Assert.Equal(5, other.Prefs.GetInt("Current_Level"));
-            Assert.Equal(5, WaterGame.Manager.Current_Level);
+            Assert.Equal(5, Scenario.MiniGameManager.Current_Level);
         }
-        using var game = WaterGame.AtLevel(1);
+        using var game = Scenario.MiniGameLevel(1);
         game.Find("Trash1").Transform.Parent!.Owner.SetActive(true);
         game.WalkIntoRing();
         game.ReadInstruction();
         game.TapOn("Trash1");
         Assert.True(game.Find("Trash1").ActiveSelf);
-    }
-
-    [Fact]
-    public void A_touch_on_the_empty_sky_does_nothing()
-    {
-        using var game = WaterGame.AtLevel(5);
-        game.WalkIntoRing();
-        game.ReadInstruction();
-        game.Host.Log.Clear();
-        game.Host.TapAt(new Vector2(960, 1070), touch: true);
-        Assert.Empty(game.Host.Log.Lines);
-        Assert.Equal(0, WaterGame.Manager.objectiveCompleted);
     }
 }

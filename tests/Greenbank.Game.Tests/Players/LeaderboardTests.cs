@@ -1,6 +1,7 @@
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Players;
 
@@ -29,20 +30,18 @@ public sealed class LeaderboardTests : IDisposable
             // A damaged player is not ranked.
             File.WriteAllText(Path.Combine(profiles.Folder, "99"), "odd");
         }
-        using var run = new PlayersScenario(_folder);
-        run.Host.StepSeconds(2.1f);
-        run.Game.Tap($"PlayerCard{playing}");
-        run.Game.Tap("PlayersContinue");
-        Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
-        run.Game.Tap("LeaderboardButton");
-        Assert.True(run.Game.Shown("LeaderboardCard"));
+        using var run = Scenario.Players(_folder);
+        run.WaitOutSplash();
+        run.ChoosePlayer(playing);
+        run.Tap("LeaderboardButton");
+        Assert.True(run.Shown("LeaderboardCard"));
 
-        Assert.Equal(names, Enumerable.Range(0, names.Length).Select(i => run.Game.TextOf($"LeaderboardName{i}")));
-        Assert.Equal(places, Enumerable.Range(0, names.Length).Select(i => run.Game.TextOf($"LeaderboardPlace{i}")));
-        Assert.Throws<InvalidOperationException>(() => run.Game.Find($"LeaderboardName{names.Length}"));
+        Assert.Equal(names, Enumerable.Range(0, names.Length).Select(i => run.TextOf($"LeaderboardName{i}")));
+        Assert.Equal(places, Enumerable.Range(0, names.Length).Select(i => run.TextOf($"LeaderboardPlace{i}")));
+        Assert.Throws<InvalidOperationException>(() => run.Find($"LeaderboardName{names.Length}"));
         string own = ((char)('A' + playing)).ToString();
         int ownRow = Array.IndexOf(names, own);
-        Assert.True(run.Game.TextOf($"LeaderboardName{ownRow}") == own && run.Game.Find($"LeaderboardName{ownRow}").GetComponent<Platform.UI.Label>()!.Bold);
-        Assert.Equal(experience[playing].ToString(), run.Game.TextOf($"LeaderboardScore{ownRow}"));
+        Assert.True(run.TextOf($"LeaderboardName{ownRow}") == own && run.Find($"LeaderboardName{ownRow}").GetComponent<Platform.UI.Label>()!.Bold);
+        Assert.Equal(experience[playing].ToString(), run.TextOf($"LeaderboardScore{ownRow}"));
     }
 }

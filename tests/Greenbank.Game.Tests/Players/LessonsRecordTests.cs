@@ -3,6 +3,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.MiniGame;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Players;
 
@@ -33,19 +34,19 @@ public sealed class LessonsRecordTests : IDisposable
                 });
             }
         }
-        using var run = new PlayersScenario(data);
-        var game = run.Game;
-        game.Host.StepSeconds(2.1f);
-        game.Tap("PlayerCard0");
-        game.Tap("PlayersContinue");
-        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
+        using var game = Scenario.Players(data);
+        game.WaitOutSplash();
+        game.ChoosePlayer(0);
 
         // Rina reads two cards, one of them twice, and the water game's first.
         game.Tap("LessonsButton");
         foreach (int card in new[] { 1, 8, 1 })
         {
-            game.Tap($"LessonCard{card}");
-            game.Tap($"LessonOpen{card}Back");
+            game.Step($"read lesson card {card}", () =>
+            {
+                game.Tap($"LessonCard{card}");
+                game.Tap($"LessonOpen{card}Back");
+            });
         }
         game.Tap("LessonsClose");
         Assert.Equal((1 << 1) | (1 << 8), PlayerRecord.LessonsOpened(game.Prefs));

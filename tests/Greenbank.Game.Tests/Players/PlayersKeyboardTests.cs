@@ -2,6 +2,7 @@ using Greenbank.Game.GameState;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
+using Greenbank.Scenarios;
 using GamepadButton = Greenbank.Platform.Input.GamepadButton;
 
 namespace Greenbank.Game.Tests.Players;
@@ -32,17 +33,13 @@ public sealed class PlayersKeyboardTests : IDisposable
         }
     }
 
-    private static string Order(GameScenario game) => string.Join(" ", game.Host.UI.FocusOrder.Select(c => c.Object.Name));
-
-    private static string Ringed(GameScenario game) => game.Host.UI.FocusRinged?.Object.Name ?? "(none)";
-
-    private static void Press(GameScenario game, Key key, int frames = 2)
+    private static void Press(Scenario game, Key key, int frames = 2)
     {
-        game.Host.HoldKey(key, frames);
+        game.HoldKey(key, frames);
         game.Host.Step(2);
     }
 
-    private static void Pad(GameScenario game, GamepadButton button)
+    private static void Pad(Scenario game, GamepadButton button)
     {
         game.Host.Input.SetGamepadButton(button, true);
         game.Host.Step();
@@ -51,82 +48,81 @@ public sealed class PlayersKeyboardTests : IDisposable
     }
 
     /// <summary>From the first screen, by Enter alone: the first card (which has the ring), then Continue (which takes it).</summary>
-    private static void ChooseFirstPlayer(GameScenario game)
+    private static void ChooseFirstPlayer(Scenario game) => game.Step("choose the first player by Enter alone", () =>
     {
-        game.Host.StepSeconds(2.1f);
+        game.WaitOutSplash();
         game.Host.Step();
-        Assert.Equal("PlayerCard0", Ringed(game));
+        Assert.Equal("PlayerCard0", game.Ringed);
         Press(game, Key.Enter);
-        Assert.Equal("PlayersContinue", Ringed(game));
+        Assert.Equal("PlayersContinue", game.Ringed);
         Press(game, Key.Enter);
-        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
+        game.WaitUntil("the player's home screen opens", () => game.Shown("HomeScreen"), 5);
         game.Host.Step(2);
-    }
+    });
 
     /// <summary>Tab from the ringed control until <paramref name="name"/> has the ring.</summary>
-    private static void TabTo(GameScenario game, string name)
+    private static void TabTo(Scenario game, string name) => game.Step($"tab to {name}", () =>
     {
-        for (int i = 0; i < 30 && Ringed(game) != name; i++) game.Host.HoldKey(Key.Tab, 1);
-        Assert.Equal(name, Ringed(game));
-    }
+        for (int i = 0; i < 30 && game.Ringed != name; i++) game.HoldKey(Key.Tab, 1);
+        Assert.Equal(name, game.Ringed);
+    });
 
     [Fact]
     public void Who_is_playing_the_new_player_card_the_lessons_and_the_leaderboard_work_with_the_keys()
     {
         MakePlayers(9);
-        using var run = new PlayersScenario(Data);
-        var game = run.Game;
-        game.Host.StepSeconds(2.1f);
+        using var game = Scenario.Players(Data);
+        game.WaitOutSplash();
         Assert.True(game.Shown("WhoIsPlaying"));
         game.Host.Step();
         // Nine players and the New player card: eight cards a page, Next to the second; Continue waits for a choice.
-        Assert.Equal("PlayerCard0", Ringed(game));
-        Assert.Equal(string.Join(" ", Enumerable.Range(0, 8).Select(i => $"PlayerCard{i}")) + " PlayersNext", Order(game));
+        Assert.Equal("PlayerCard0", game.Ringed);
+        Assert.Equal(string.Join(" ", Enumerable.Range(0, 8).Select(i => $"PlayerCard{i}")) + " PlayersNext", game.FocusOrder);
         Press(game, Key.Right);
-        Assert.Equal("PlayerCard1", Ringed(game));
+        Assert.Equal("PlayerCard1", game.Ringed);
         Press(game, Key.Down);
-        Assert.Equal("PlayerCard5", Ringed(game));
+        Assert.Equal("PlayerCard5", game.Ringed);
         TabTo(game, "PlayersNext");
         Press(game, Key.Enter);
-        Assert.Equal("PlayerCard0 PlayerCard1 PlayersPrevious", Order(game));
+        Assert.Equal("PlayerCard0 PlayerCard1 PlayersPrevious", game.FocusOrder);
         Assert.Equal("Child 9", game.TextOf("PlayerCard0Name"));
 
         // The New player card, by the pad: its pictures are picked with the ring, and Continue makes the player.
         Pad(game, GamepadButton.DPadRight);
-        Assert.Equal("PlayerCard1", Ringed(game));
+        Assert.Equal("PlayerCard1", game.Ringed);
         Pad(game, GamepadButton.South);
         Assert.True(game.Shown("Authentication"));
         foreach (char c in "Mina") game.Host.Input.AddTypedCharacter(c);
         game.Host.Step(2);
-        Assert.Equal("Continue", Ringed(game));
-        Assert.Equal("AboutButton Continue Picture0 Picture1 Picture2 Picture3 Picture4 Picture5 NewPlayerBack", Order(game));
+        Assert.Equal("Continue", game.Ringed);
+        Assert.Equal("AboutButton Continue Picture0 Picture1 Picture2 Picture3 Picture4 Picture5 NewPlayerBack", game.FocusOrder);
         Press(game, Key.Up);
-        Assert.StartsWith("Picture", Ringed(game));
+        Assert.StartsWith("Picture", game.Ringed);
         TabTo(game, "Picture4");
         Press(game, Key.Enter);
         TabTo(game, "Continue");
         Press(game, Key.Enter);
-        Assert.True(game.Host.StepUntil(() => game.Shown("HomeScreen"), 5));
+        game.WaitUntil("the player's home screen opens", () => game.Shown("HomeScreen"), 5);
         Assert.Equal("Mina", game.Prefs.GetString(PreferenceKeys.UserName));
         Assert.Equal(4, PlayerRecord.Picture(game.Prefs));
 
         // Home: the lessons page by Tab and Enter, a card and back with Esc, the ring back where it was.
         game.Host.Step(2);
-        Assert.Equal("Play", Ringed(game));
+        Assert.Equal("Play", game.Ringed);
         TabTo(game, "LessonsButton");
         Press(game, Key.Enter);
         Assert.True(game.Shown("LessonsPage"));
         // A new player has finished nothing: every card is locked, and Back alone takes the ring.
-        Assert.Equal("LessonsClose", Order(game));
+        Assert.Equal("LessonsClose", game.FocusOrder);
         Press(game, Key.Escape);
         Assert.False(game.Shown("LessonsPage"));
-        Assert.Equal("LessonsButton", Ringed(game));
+        Assert.Equal("LessonsButton", game.Ringed);
 
         // The leaderboard: its Close has the ring; Esc closes it too.
         TabTo(game, "LeaderboardButton");
         Press(game, Key.Enter);
         Assert.True(game.Shown("LeaderboardCard"));
-        Assert.Equal("LeaderboardClose", Ringed(game));
+        Assert.Equal("LeaderboardClose", game.Ringed);
         Press(game, Key.Escape);
         Assert.False(game.Shown("LeaderboardCard"));
         Assert.True(game.Shown("HomeScreen"));
@@ -136,32 +132,30 @@ public sealed class PlayersKeyboardTests : IDisposable
     public void A_finished_levels_card_opens_with_Enter_and_the_ring_comes_back_to_it_and_to_the_lessons_button()
     {
         MakePlayers(1);
-        using var run = new PlayersScenario(Data);
-        var game = run.Game;
+        using var game = Scenario.Players(Data);
         ChooseFirstPlayer(game);
         TabTo(game, "LessonsButton");
         Press(game, Key.Enter);
-        Assert.Equal("LessonCard0", Ringed(game));
-        Assert.Equal("LessonCard0 LessonsClose", Order(game));
+        Assert.Equal("LessonCard0", game.Ringed);
+        Assert.Equal("LessonCard0 LessonsClose", game.FocusOrder);
         Press(game, Key.Enter);
         Assert.True(game.Shown("LessonOpen0"));
-        Assert.Equal("LessonOpen0Back", Ringed(game));
+        Assert.Equal("LessonOpen0Back", game.Ringed);
         Assert.Equal(1, PlayerRecord.LessonsOpened(game.Prefs));
         Press(game, Key.Escape);
         Assert.False(game.Shown("LessonOpen0"));
-        Assert.Equal("LessonCard0", Ringed(game));
+        Assert.Equal("LessonCard0", game.Ringed);
         // The pad's east button is back too.
         Pad(game, GamepadButton.East);
         Assert.False(game.Shown("LessonsPage"));
-        Assert.Equal("LessonsButton", Ringed(game));
+        Assert.Equal("LessonsButton", game.Ringed);
     }
 
     [Fact]
     public void The_teachers_control_opens_by_two_seconds_of_Enter_and_its_page_works_with_the_keys()
     {
         MakePlayers(2);
-        using var run = new PlayersScenario(Data);
-        var game = run.Game;
+        using var game = Scenario.Players(Data);
         ChooseFirstPlayer(game);
         TabTo(game, "TeacherHold");
         // A short press, and a press of a second and a half, open nothing.
@@ -173,16 +167,16 @@ public sealed class PlayersKeyboardTests : IDisposable
         Press(game, Key.Enter, 130);
         Assert.True(game.Shown("TeacherPage"), "two seconds of Enter did not open the teacher's page");
 
-        Assert.Equal("TeacherExport", Ringed(game));
-        Assert.Equal("TeacherRow0Remove TeacherRow1Remove TeacherExport TeacherClose", Order(game));
+        Assert.Equal("TeacherExport", game.Ringed);
+        Assert.Equal("TeacherRow0Remove TeacherRow1Remove TeacherExport TeacherClose", game.FocusOrder);
         TabTo(game, "TeacherRow1Remove");
         Press(game, Key.Enter);
         Assert.True(game.Shown("TeacherConfirm"));
-        Assert.Equal("TeacherConfirmNo", Ringed(game));
-        Assert.Equal("TeacherConfirmYes TeacherConfirmNo", Order(game));
+        Assert.Equal("TeacherConfirmNo", game.Ringed);
+        Assert.Equal("TeacherConfirmYes TeacherConfirmNo", game.FocusOrder);
         Press(game, Key.Escape);
         Assert.False(game.Shown("TeacherConfirm"));
-        Assert.Equal(2, run.Profiles.List().Count);
+        Assert.Equal(2, game.Profiles.List().Count);
         Press(game, Key.Escape);
         Assert.False(game.Shown("TeacherPage"));
         Assert.True(game.Shown("HomeScreen"));

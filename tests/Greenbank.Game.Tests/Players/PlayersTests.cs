@@ -1,6 +1,7 @@
 using Greenbank.Game.Content.Menu;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Players;
 
@@ -13,87 +14,85 @@ public sealed class PlayersTests : IDisposable
     [Fact]
     public void Two_children_play_on_one_computer_and_each_sees_only_their_own_progress()
     {
-        using (var run = new PlayersScenario(_folder))
+        using (var run = Scenario.Players(_folder))
         {
-            run.Host.StepSeconds(2.1f);
-            Assert.True(run.Game.Shown("Authentication"), "a fresh folder opens on the name card");
+            run.WaitOutSplash();
+            Assert.True(run.Shown("Authentication"), "a fresh folder opens on the name card");
             run.NewPlayer("রিনা", 2);
-            run.Game.Tap("BanglaChoice");
-            run.Game.Prefs.SetInt(PreferenceKeys.Currency, 50);
-            run.Game.Prefs.SetInt(PreferenceKeys.Level, 3);
-            run.Game.Prefs.SetInt(PreferenceKeys.Graphics, 2);
+            run.Tap("BanglaChoice");
+            run.Prefs.SetInt(PreferenceKeys.Currency, 50);
+            run.Prefs.SetInt(PreferenceKeys.Level, 3);
+            run.Prefs.SetInt(PreferenceKeys.Graphics, 2);
 
-            run.Game.Tap("SwitchPlayer");
-            Assert.True(run.Game.Shown("WhoIsPlaying"));
-            Assert.Equal("রিনা", run.Game.TextOf("PlayerCard0Name"));
-            Assert.Equal("লেভেল ৩", run.Game.TextOf("PlayerCard0Detail"));
-            Assert.Equal("নতুন খেলোয়াড়", run.Game.TextOf("PlayerCard1Name"));
-            run.Game.Tap("PlayerCard1");
-            Assert.True(run.Game.Shown("Authentication"));
-            Assert.Equal("", run.Game.Find("NameBox").GetComponent<NameField>()!.Value);
+            run.Tap("SwitchPlayer");
+            Assert.True(run.Shown("WhoIsPlaying"));
+            Assert.Equal("রিনা", run.TextOf("PlayerCard0Name"));
+            Assert.Equal("লেভেল ৩", run.TextOf("PlayerCard0Detail"));
+            Assert.Equal("নতুন খেলোয়াড়", run.TextOf("PlayerCard1Name"));
+            run.Tap("PlayerCard1");
+            Assert.True(run.Shown("Authentication"));
+            Assert.Equal("", run.Find("NameBox").GetComponent<NameField>()!.Value);
             run.NewPlayer("Sam", 4);
-            Assert.Equal(Coins(0, run), run.Game.TextOf("CurrencyText"));
-            Assert.Equal("Sam", run.Game.Prefs.GetString(PreferenceKeys.UserName));
-            Assert.False(run.Game.Prefs.HasKey(PreferenceKeys.Level));
-            Assert.Equal(2, run.Game.Prefs.GetInt(PreferenceKeys.Graphics));
-            run.Game.Prefs.SetInt(PreferenceKeys.Currency, 7);
+            Assert.Equal(Coins(0, run), run.TextOf("CurrencyText"));
+            Assert.Equal("Sam", run.Prefs.GetString(PreferenceKeys.UserName));
+            Assert.False(run.Prefs.HasKey(PreferenceKeys.Level));
+            Assert.Equal(2, run.Prefs.GetInt(PreferenceKeys.Graphics));
+            run.Prefs.SetInt(PreferenceKeys.Currency, 7);
 
             run.SwitchTo("1");
-            Assert.Equal(Coins(50, run), run.Game.TextOf("CurrencyText"));
-            Assert.Equal(1, run.Game.Prefs.GetInt(PreferenceKeys.Language));
+            Assert.Equal(Coins(50, run), run.TextOf("CurrencyText"));
+            Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.Language));
         }
 
         // A new start asks again, and each store on disk holds its own child's values only.
-        using (var run = new PlayersScenario(_folder))
+        using (var run = Scenario.Players(_folder))
         {
-            run.Host.StepSeconds(2.1f);
-            Assert.True(run.Game.Shown("WhoIsPlaying"));
-            Assert.False(run.Game.Shown("Authentication"));
+            run.WaitOutSplash();
+            Assert.True(run.Shown("WhoIsPlaying"));
+            Assert.False(run.Shown("Authentication"));
             var players = run.Profiles.List();
             Assert.Equal(["রিনা", "Sam"], players.Select(p => p.Values!.GetString(PreferenceKeys.UserName)));
             Assert.Equal([50, 7], players.Select(p => p.Values!.GetInt(PreferenceKeys.Currency)));
             Assert.Equal([2, 4], players.Select(p => p.Values!.GetInt(PlayerRecord.PictureKey)));
             Assert.All(players, p => Assert.False(p.Values!.HasKey(PreferenceKeys.Graphics)));
-            Assert.False(run.Game.Find("PlayersContinue").GetComponent<Platform.UI.Button>()!.Interactable, "nothing is chosen yet");
-            run.Game.Tap("PlayerCard1");
-            run.Game.Tap("PlayersContinue");
-            Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
-            Assert.Equal(Coins(7, run), run.Game.TextOf("CurrencyText"));
+            Assert.False(run.Find("PlayersContinue").GetComponent<Platform.UI.Button>()!.Interactable, "nothing is chosen yet");
+            run.ChoosePlayer(1);
+            Assert.Equal(Coins(7, run), run.TextOf("CurrencyText"));
         }
     }
 
     [Fact]
     public void Same_names_empty_names_and_long_names_each_make_a_player_of_their_own()
     {
-        using var run = new PlayersScenario(_folder);
-        run.Host.StepSeconds(2.1f);
+        using var run = Scenario.Players(_folder);
+        run.WaitOutSplash();
         run.NewPlayer("Mita", 0);
-        run.Game.Tap("SwitchPlayer");
-        run.Game.Tap("PlayerCard1");
+        run.Tap("SwitchPlayer");
+        run.Tap("PlayerCard1");
         run.NewPlayer("Mita", 3);
-        run.Game.Tap("SwitchPlayer");
-        run.Game.Tap("PlayerCard2");
+        run.Tap("SwitchPlayer");
+        run.Tap("PlayerCard2");
         run.NewPlayer("", 1);
-        run.Game.Tap("SwitchPlayer");
-        run.Game.Tap("PlayerCard3");
+        run.Tap("SwitchPlayer");
+        run.Tap("PlayerCard3");
         run.NewPlayer(new string('ক', 10_000), 5);
-        run.Game.Tap("SwitchPlayer");
+        run.Tap("SwitchPlayer");
 
         var players = run.Profiles.List();
         Assert.Equal(4, players.Count);
         Assert.Equal([0, 3, 1, 5], players.Select(p => p.Values!.GetInt(PlayerRecord.PictureKey)));
-        Assert.Equal("Mita", run.Game.TextOf("PlayerCard0Name"));
-        Assert.Equal("Mita", run.Game.TextOf("PlayerCard1Name"));
-        Assert.Equal("Player 3", run.Game.TextOf("PlayerCard2Name"));
+        Assert.Equal("Mita", run.TextOf("PlayerCard0Name"));
+        Assert.Equal("Mita", run.TextOf("PlayerCard1Name"));
+        Assert.Equal("Player 3", run.TextOf("PlayerCard2Name"));
         Assert.Equal(new string('ক', NameField.MaxLength), players[3].Values!.GetString(PreferenceKeys.UserName));
     }
 
     [Fact]
     public void A_damaged_player_is_shown_as_damaged_cannot_be_chosen_and_is_left_untouched()
     {
-        using (var first = new PlayersScenario(_folder))
+        using (var first = Scenario.Players(_folder))
         {
-            first.Host.StepSeconds(2.1f);
+            first.WaitOutSplash();
             first.NewPlayer("Ana", 0);
         }
         string broken = Path.Combine(_folder, "profiles", "2");
@@ -102,19 +101,17 @@ public sealed class PlayersTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "profiles", "3"), "a file where a folder should be");
         byte[] before = File.ReadAllBytes(Path.Combine(broken, "prefs.dat"));
 
-        using (var run = new PlayersScenario(_folder))
+        using (var run = Scenario.Players(_folder))
         {
-            run.Host.StepSeconds(2.1f);
-            Assert.True(run.Game.Shown("WhoIsPlaying"));
-            Assert.Equal("Ana", run.Game.TextOf("PlayerCard0Name"));
-            Assert.Equal("Damaged", run.Game.TextOf("PlayerCard1Name"));
-            Assert.Equal("Damaged", run.Game.TextOf("PlayerCard2Name"));
-            Assert.False(run.Game.Find("PlayerCard1").GetComponent<Platform.UI.Button>()!.Interactable);
-            run.Game.Tap("PlayerCard1");
-            Assert.Null(run.Game.Find("WhoIsPlaying").GetComponent<PlayerChoice>()!.ChosenId);
-            run.Game.Tap("PlayerCard0");
-            run.Game.Tap("PlayersContinue");
-            Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
+            run.WaitOutSplash();
+            Assert.True(run.Shown("WhoIsPlaying"));
+            Assert.Equal("Ana", run.TextOf("PlayerCard0Name"));
+            Assert.Equal("Damaged", run.TextOf("PlayerCard1Name"));
+            Assert.Equal("Damaged", run.TextOf("PlayerCard2Name"));
+            Assert.False(run.Find("PlayerCard1").GetComponent<Platform.UI.Button>()!.Interactable);
+            run.Tap("PlayerCard1");
+            Assert.Null(run.Find("WhoIsPlaying").GetComponent<PlayerChoice>()!.ChosenId);
+            run.ChoosePlayer(0);
         }
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(broken, "prefs.dat")));
         Assert.Single(Directory.GetFileSystemEntries(broken));
@@ -136,21 +133,19 @@ public sealed class PlayersTests : IDisposable
             old.SetInt(PreferenceKeys.Graphics, 0);
             old.SetInt(PreferenceKeys.Language, 1);
         }
-        using var run = new PlayersScenario(_folder);
-        run.Host.StepSeconds(2.1f);
-        Assert.Equal("কে খেলছে?", run.Game.TextOf("WhoTitle"));
-        Assert.Equal("রহিম", run.Game.TextOf("PlayerCard0Name"));
-        run.Game.Tap("PlayerCard0");
-        run.Game.Tap("PlayersContinue");
-        Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
-        var prefs = run.Game.Prefs;
+        using var run = Scenario.Players(_folder);
+        run.WaitOutSplash();
+        Assert.Equal("কে খেলছে?", run.TextOf("WhoTitle"));
+        Assert.Equal("রহিম", run.TextOf("PlayerCard0Name"));
+        run.ChoosePlayer(0);
+        var prefs = run.Prefs;
         Assert.Equal((4, 310, 1200, 1, 2, 4, 1), (prefs.GetInt(PreferenceKeys.Level), prefs.GetInt(PreferenceKeys.Currency), prefs.GetInt(PreferenceKeys.EXP),
             prefs.GetInt("Plantable2"), prefs.GetInt(PreferenceKeys.SolarPanelssInstalled), prefs.GetInt("Current_Level"), prefs.GetInt("Tutorial")));
-        Assert.Equal(Coins(310, run), run.Game.TextOf("CurrencyText"));
+        Assert.Equal(Coins(310, run), run.TextOf("CurrencyText"));
         Assert.False(run.Profiles.List()[0].Values!.HasKey(PreferenceKeys.Graphics));
     }
 
     /// <summary>The coins as the home wallet writes them: in the digits of the player's language.</summary>
-    private static string Coins(int value, PlayersScenario run) =>
-        Greenbank.Game.Interface.GameText.Digits(value, run.Game.Prefs.GetInt(PreferenceKeys.Language));
+    private static string Coins(int value, Scenario run) =>
+        Greenbank.Game.Interface.GameText.Digits(value, run.Prefs.GetInt(PreferenceKeys.Language));
 }

@@ -1,9 +1,8 @@
 using System.Text;
-using Greenbank.Game.Content.Menu;
-using Greenbank.Game.Frontend;
 using Greenbank.Game.GameState;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Players;
 
@@ -40,22 +39,24 @@ public sealed class TeacherPageTests : IDisposable
         File.WriteAllText(Path.Combine(profiles.Folder, "3"), "odd");
     }
 
-    private static PlayersScenario OpenTeacherPage(PlayersScenario run)
+    /// <summary>The second player's home, then the teacher's page by its two-second hold (neither a tap nor a shorter hold opens it).</summary>
+    private static Scenario OpenTeacherPage(Scenario run)
     {
-        run.Host.StepSeconds(2.1f);
-        run.Game.Tap("PlayerCard1");
-        run.Game.Tap("PlayersContinue");
-        Assert.True(run.Host.StepUntil(() => run.Game.Shown("HomeScreen"), 5));
-        var at = run.Host.TapPoint("TeacherHold");
-        run.Game.Tap("TeacherHold");
-        run.Host.StepSeconds(0.5f);
-        Assert.False(run.Game.Shown("TeacherPage"), "a tap does not open the teacher's page");
-        run.Host.PressAt(at);
-        run.Host.StepSeconds(1.8f);
-        Assert.False(run.Game.Shown("TeacherPage"), "nor does a hold shorter than two seconds");
-        run.Host.StepSeconds(0.3f);
-        run.Host.ReleaseAt(at);
-        Assert.True(run.Game.Shown("TeacherPage"));
+        run.WaitOutSplash();
+        run.ChoosePlayer(1);
+        run.Step("open the teacher's page", () =>
+        {
+            var at = run.Host.TapPoint("TeacherHold");
+            run.Tap("TeacherHold");
+            run.Host.StepSeconds(0.5f);
+            Assert.False(run.Shown("TeacherPage"), "a tap does not open the teacher's page");
+            run.Host.PressAt(at);
+            run.Host.StepSeconds(1.8f);
+            Assert.False(run.Shown("TeacherPage"), "nor does a hold shorter than two seconds");
+            run.Host.StepSeconds(0.3f);
+            run.Host.ReleaseAt(at);
+            Assert.True(run.Shown("TeacherPage"));
+        });
         return run;
     }
 
@@ -63,15 +64,15 @@ public sealed class TeacherPageTests : IDisposable
     public void The_teachers_page_opens_by_a_two_second_hold_and_shows_every_players_record()
     {
         MakePlayers();
-        using var run = OpenTeacherPage(new PlayersScenario(Data));
-        Assert.Equal("রিনা, \"ছোট\"", run.Game.TextOf("TeacherRow0Cell0"));
-        Assert.Equal(["3", "2 of 8", "2", "3", "450"], Enumerable.Range(1, 5).Select(c => run.Game.TextOf($"TeacherRow0Cell{c}")));
-        Assert.Equal("1: 2027-01-04, 3:20, tried 2", run.Game.TextOf("TeacherRow0Level1"));
-        Assert.Equal("2: 2027-01-05, 1:35, tried 1", run.Game.TextOf("TeacherRow0Level2"));
-        Assert.Equal("3: tried 1", run.Game.TextOf("TeacherRow0Level3"));
-        Assert.Equal("=Sam", run.Game.TextOf("TeacherRow1Cell0"));
-        Assert.Equal("3: damaged: cannot be read", run.Game.TextOf("TeacherRow2Cell0"));
-        Assert.False(run.Game.Shown("TeacherRow3"));
+        using var run = OpenTeacherPage(Scenario.Players(Data));
+        Assert.Equal("রিনা, \"ছোট\"", run.TextOf("TeacherRow0Cell0"));
+        Assert.Equal(["3", "2 of 8", "2", "3", "450"], Enumerable.Range(1, 5).Select(c => run.TextOf($"TeacherRow0Cell{c}")));
+        Assert.Equal("1: 2027-01-04, 3:20, tried 2", run.TextOf("TeacherRow0Level1"));
+        Assert.Equal("2: 2027-01-05, 1:35, tried 1", run.TextOf("TeacherRow0Level2"));
+        Assert.Equal("3: tried 1", run.TextOf("TeacherRow0Level3"));
+        Assert.Equal("=Sam", run.TextOf("TeacherRow1Cell0"));
+        Assert.Equal("3: damaged: cannot be read", run.TextOf("TeacherRow2Cell0"));
+        Assert.False(run.Shown("TeacherRow3"));
         Assert.DoesNotContain(run.Host.Log.Lines, line => line.Level >= Platform.Logging.LogLevel.Warning);
     }
 
@@ -79,14 +80,14 @@ public sealed class TeacherPageTests : IDisposable
     public void Export_writes_the_table_as_csv_with_a_byte_order_mark_that_reads_back_with_the_bangla_names_intact()
     {
         MakePlayers();
-        using var run = OpenTeacherPage(new PlayersScenario(Data));
+        using var run = OpenTeacherPage(Scenario.Players(Data));
         string documents = Path.Combine(_folder, "Documents");
         Directory.CreateDirectory(documents);
         run.Host.Engine.App.DocumentsFolder = documents;
-        run.Game.Tap("TeacherExport");
+        run.Tap("TeacherExport");
 
         string file = Assert.Single(Directory.GetFiles(documents));
-        Assert.Contains(file, run.Game.TextOf("TeacherMessage"));
+        Assert.Contains(file, run.TextOf("TeacherMessage"));
         byte[] bytes = File.ReadAllBytes(file);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
         var rows = CsvReader.Parse(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes[3..]));
@@ -107,11 +108,11 @@ public sealed class TeacherPageTests : IDisposable
     public void Export_into_a_folder_that_is_not_there_says_so_and_writes_nothing()
     {
         MakePlayers();
-        using var run = OpenTeacherPage(new PlayersScenario(Data));
+        using var run = OpenTeacherPage(Scenario.Players(Data));
         string documents = Path.Combine(_folder, "Documents");
         run.Host.Engine.App.DocumentsFolder = documents;
-        run.Game.Tap("TeacherExport");
-        Assert.Equal($"Could not save the file: the folder {documents} does not exist", run.Game.TextOf("TeacherMessage"));
+        run.Tap("TeacherExport");
+        Assert.Equal($"Could not save the file: the folder {documents} does not exist", run.TextOf("TeacherMessage"));
         Assert.False(Directory.Exists(documents));
     }
 
@@ -119,24 +120,24 @@ public sealed class TeacherPageTests : IDisposable
     public void Removing_a_player_asks_first_then_moves_their_folder_aside_whole()
     {
         MakePlayers();
-        using var run = OpenTeacherPage(new PlayersScenario(Data));
-        run.Game.Tap("TeacherRow0Remove");
-        Assert.True(run.Game.Shown("TeacherConfirm"));
-        run.Game.Tap("TeacherConfirmNo");
+        using var run = OpenTeacherPage(Scenario.Players(Data));
+        run.Tap("TeacherRow0Remove");
+        Assert.True(run.Shown("TeacherConfirm"));
+        run.Tap("TeacherConfirmNo");
         Assert.Equal(3, run.Profiles.List().Count);
-        run.Game.Tap("TeacherRow0Remove");
-        run.Game.Tap("TeacherConfirmYes");
+        run.Tap("TeacherRow0Remove");
+        run.Tap("TeacherConfirmYes");
 
         Assert.Equal(["2", "3"], run.Profiles.List().Select(p => p.Id));
-        Assert.Equal("=Sam", run.Game.TextOf("TeacherRow0Cell0"));
+        Assert.Equal("=Sam", run.TextOf("TeacherRow0Cell0"));
         string aside = Assert.Single(Directory.GetDirectories(Path.Combine(Data, ProfileFolders.RemovedName)));
         Assert.Equal(450, StoreSnapshot.TryRead(aside, out _)!.GetInt(PreferenceKeys.EXP));
 
         // Removing the child who is playing goes back to asking who plays.
-        run.Game.Tap("TeacherRow0Remove");
-        run.Game.Tap("TeacherConfirmYes");
+        run.Tap("TeacherRow0Remove");
+        run.Tap("TeacherConfirmYes");
         Assert.Null(run.Profiles.CurrentId);
-        Assert.True(run.Host.StepUntil(() => run.Game.Shown("WhoIsPlaying"), 5));
+        run.WaitUntil("the game asks who is playing", () => run.Shown("WhoIsPlaying"), 5);
         Assert.Equal(2, Directory.GetDirectories(Path.Combine(Data, ProfileFolders.RemovedName)).Length);
     }
 }

@@ -9,9 +9,9 @@ using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Objects;
-using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Testing;
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Scenes;
 
@@ -48,13 +48,12 @@ public sealed class SceneLintTests
     [MemberData(nameof(Openings))]
     public void Every_scene_builds_and_runs_five_seconds_cleanly(string scene, string opening)
     {
-        var store = PreferenceStore.InMemory();
-        if (opening != "first start") store.SetInt(PreferenceKeys.SignedIn, 1);
-        if (opening.StartsWith("level ", StringComparison.Ordinal)) store.SetInt(PreferenceKeys.Level, int.Parse(opening[6..]));
-        using var host = new HeadlessHost(store);
-        GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(scene);
-        host.Step();
+        using var game = Scenario.SceneOpened(scene, store =>
+        {
+            if (opening != "first start") store.SetInt(PreferenceKeys.SignedIn, 1);
+            if (opening.StartsWith("level ", StringComparison.Ordinal)) store.SetInt(PreferenceKeys.Level, int.Parse(opening[6..]));
+        });
+        var host = game.Host;
         Assert.Equal(scene, host.Scene!.Name);
 
         var unset = UnsetReferences(host.Scene.AllObjects).ToList();
@@ -72,14 +71,12 @@ public sealed class SceneLintTests
     [InlineData("WaterGameVillage")]
     public void Every_Bangla_text_a_scene_builds_and_every_item_name_says_jol_for_water(string scene)
     {
-        var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.Language, 1);
-        store.SetInt(PreferenceKeys.SignedIn, 1);
-        using var host = new HeadlessHost(store);
-        GreenbankGame.Register(host.Engine);
-        host.Engine.Scenes.LoadScene(scene);
-        host.Step();
-        var texts = host.Scene!.AllObjects.SelectMany(o => o.Components).Select(c => c switch
+        using var game = Scenario.SceneOpened(scene, store =>
+        {
+            store.SetInt(PreferenceKeys.Language, 1);
+            store.SetInt(PreferenceKeys.SignedIn, 1);
+        });
+        var texts = game.Host.Scene!.AllObjects.SelectMany(o => o.Components).Select(c => c switch
         {
             Label label => label.Text,
             LocalizedLabel localized => localized.Bangla,
@@ -93,13 +90,12 @@ public sealed class SceneLintTests
     [Fact]
     public void The_check_finds_an_unset_reference_and_passes_an_optional_one()
     {
-        using var host = new HeadlessHost();
-        var scene = host.Load("Probe", s =>
+        using var probe = Scenario.Unit(s =>
         {
             var o = s.CreateObject("Holder");
             o.AddComponent<Holder>().Set = o;
         });
-        Assert.Equal(["Holder.Holder.Unset", "Holder.Holder.Items[0]"], UnsetReferences(scene.AllObjects));
+        Assert.Equal(["Holder.Holder.Unset", "Holder.Holder.Items[0]"], UnsetReferences(probe.Host.Scene!.AllObjects));
     }
 
     private sealed class Holder : Component

@@ -3,6 +3,7 @@ using Greenbank.Game.Content.World;
 using Greenbank.Game.GameState;
 using Greenbank.Game.Interface;
 using Greenbank.Game.Inventory;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.World;
 
@@ -21,7 +22,7 @@ public sealed class InstallableKindsTests
     public void A_kind_is_sold_held_and_put_up_as_its_entry_says(int index)
     {
         var kind = InstallableKinds.All[index];
-        using var game = Gameplay.Open(s => s.SetInt(PreferenceKeys.Currency, kind.Price));
+        using var game = Scenario.Gameplay(s => s.SetInt(PreferenceKeys.Currency, kind.Price));
 
         foreach (var language in new[] { PlayerLanguage.English, PlayerLanguage.Bangla })
         {
@@ -33,12 +34,9 @@ public sealed class InstallableKindsTests
         Assert.Equal(GameText.Get(kind.ShopTextKey, PlayerLanguage.English), game.TextOf("ShopAbout" + kind.Item));
         Assert.Equal(GameText.Digits(kind.Price, PlayerLanguage.English), game.TextOf("ShopPrice" + kind.Item));
         Assert.True(kind.Price > 0, $"{kind.Item} has no price in the tuning data");
-        game.Tap("ShopButton");
-        game.Tap("Buy" + kind.Item);
-        game.Host.Step();
+        game.Buy(kind.Item, 1);
         Assert.Equal(1, game.Prefs.GetInt(kind.HeldKey));
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.Currency));
-        game.Tap("ShopClose");
 
         // One spot of this kind at each of its places, each putting up its own model.
         for (int i = 0; i < kind.Spots.Length; i++)
@@ -50,11 +48,8 @@ public sealed class InstallableKindsTests
             Assert.Equal(kind.Spots[i].Position, spot.Transform.Position, new Vector3Tolerance(0.01f));
         }
 
-        var first = game.Find(kind.SpotName(0));
-        first.SetActive(true);
-        Assert.True(game.Host.Enter(Gameplay.Player(game), first), "the player did not reach the spot");
-        game.Tap("InteractionText");
-        game.Host.Step();
+        game.Find(kind.SpotName(0)).SetActive(true);
+        game.UsePrompt(kind.SpotName(0));
         Assert.Equal(1, game.Prefs.GetInt(kind.InstalledKey));
         Assert.Equal(0, game.Prefs.GetInt(kind.HeldKey));
         Assert.True(game.Shown(kind.ModelName(0)), $"the {kind.Item} model did not go up");
@@ -73,18 +68,18 @@ public sealed class InstallableKindsTests
     public void A_stored_count_of_a_kind_shows_that_many_of_its_models_and_no_other_kind_s_and_the_campaign_s_end_counts_them(int index)
     {
         var kind = InstallableKinds.All[index];
-        using var game = Gameplay.Open(s => s.SetInt(kind.InstalledKey, 2));
+        using var game = Scenario.Gameplay(s => s.SetInt(kind.InstalledKey, 2));
 
         foreach (var other in InstallableKinds.All)
         {
             // The first two of the kind, from its first spot on, and nothing else.
             for (int i = 0; i < other.Spots.Length; i++)
                 Assert.True(game.Shown(other.ModelName(i)) == (other == kind && i < 2), $"{other.ModelName(i)} shown: {game.Shown(other.ModelName(i))}");
-            Assert.Equal(other == kind ? 2 : 0, GameManager.Instance!.InstalledOf(other));
+            Assert.Equal(other == kind ? 2 : 0, game.Manager.InstalledOf(other));
         }
 
         var end = game.Find("CampaignEnd").GetComponent<CampaignEnd>()!;
-        end.Show(GameManager.Instance!);
+        end.Show(game.Manager);
         string summary = game.TextOf("CampaignEndSummary");
         foreach (var other in InstallableKinds.All)
             Assert.Contains($"{(other == kind ? 2 : 0)} {EndSummaryNames[other.Item]}", summary);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Tests.Levels;
 using Greenbank.Platform.Objects;
 using Greenbank.Platform.Physics;
+using Greenbank.Scenarios;
 using Xunit.Abstractions;
 
 namespace Greenbank.Game.Tests.World;
@@ -31,7 +31,7 @@ public class LevelRouteTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void Every_target_of_the_level_can_be_walked_to_by_a_natural_route(int level)
     {
-        using var run = new LevelRun(level, 0);
+        using var run = Scenario.Level(level);
         var scene = run.Host.Scene!;
         var physics = scene.Physics;
         var player = run.Player;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Rendering;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.World;
 
@@ -15,17 +15,18 @@ public class MarkerOnScreenTests
     [InlineData(40f, 1f, 1f)]
     public void A_plot_icon_keeps_a_sensible_size_on_screen_and_fades_when_the_camera_is_close(float distance, float leastOpacity, float mostOpacity)
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
+        village.Host.Step();
         // The rig off: the camera is put by hand.
-        village.Game.Find("PlayerFollowCamera").SetActive(false);
-        var face = village.Game.Find("Plot1IconFace");
+        village.Find("PlayerFollowCamera").SetActive(false);
+        var face = village.Find("Plot1IconFace");
         var marker = face.GetComponent<MarkerOnScreen>()!;
         var sprite = face.GetComponent<SpriteRenderer>()!;
-        var camera = village.Game.Find("MainCamera").GetComponent<Camera>()!;
+        var camera = village.Find("MainCamera").GetComponent<Camera>()!;
         var at = face.Transform.Position;
         camera.Transform.Position = at + new Vector3(-distance, 0.3f, 0);
         camera.Transform.LookAt(at);
-        village.Game.Host.Step(2);
+        village.Host.Step(2);
 
         Assert.InRange(marker.Opacity, leastOpacity, mostOpacity);
         Assert.Equal(marker.Opacity, sprite.Color.A, 3);
