@@ -1,5 +1,3 @@
-using Greenbank.Platform.Preferences;
-
 namespace Greenbank.Desktop.Tests.Window;
 
 /// <summary>
@@ -16,26 +14,23 @@ public sealed class TouchControlsWindowTests : IDisposable
     [Fact]
     public void Keys_and_the_mouse_play_without_the_touch_controls_on_screen()
     {
-        string shots = Path.Combine(_folder, "shots"), data = Path.Combine(_folder, "data"), script = Path.Combine(_folder, "run.txt");
-        using (var store = PlayerStore.Open(data))
-        {
-            store.SetInt("SignedIn", 1);
-            store.SetInt("IntroPlayed", 1);
-            store.Flush();
-        }
         var lines = new List<string> { "wait-shown Play 120", "tap-widget Play", "wait-shown DialogueBox 120", "wait 1" };
         // Space reads the opening dialogue to its end.
         for (int i = 0; i < 30; i++) lines.AddRange(["key-down Space", "frames 4", "key-up Space", "wait 0.6"]);
         lines.AddRange(["wait-hidden DialogueBox 60", "wait 1", "screenshot still", "key-down W", "wait 1.5", "key-up W", "wait 0.5", "screenshot walked", "quit"]);
-        File.WriteAllLines(script, lines);
-        using var display = new VirtualDisplay();
-        using var game = display.StartGame(["--script", script, "--screenshot-dir", shots, "--window", "1280x720", "--data-dir", data]);
-        int exit = game.WaitForExit(300);
-        Assert.True(exit == 0, $"exit {exit}: {game.Errors}");
-        KeptShots.Keep(shots, "touchcontrols");
+        var run = GameLauncher.Run(new(_folder)
+        {
+            Seed = store =>
+            {
+                store.SetInt("SignedIn", 1);
+                store.SetInt("IntroPlayed", 1);
+            },
+            Script = string.Join('\n', lines) + "\n",
+            KeepShotsAs = "touchcontrols",
+        }).AssertExit();
 
-        var still = Screenshot.Load(Path.Combine(shots, "still.png"));
-        var walked = Screenshot.Load(Path.Combine(shots, "walked.png"));
+        var still = run.Shot("still");
+        var walked = run.Shot("walked");
         static bool White(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 230;
         static bool JumpBlue(Raylib_cs.Color c) => Screenshot.Near(c, 0x3F, 0x8F, 0xC4, 30);
         static bool ItemsGreen(Raylib_cs.Color c) => Screenshot.Near(c, 0x27, 0x87, 0x4E, 30);

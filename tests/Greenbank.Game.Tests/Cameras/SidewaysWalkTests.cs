@@ -1,9 +1,9 @@
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Input;
 using Greenbank.Platform.Objects;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Cameras;
 
@@ -20,35 +20,49 @@ public class SidewaysWalkTests
         { Key.Left, "along a house" }, { Key.Right, "along a house" },
     };
 
+    /// <summary>The gameplay scene on the square, the levels held, two frames in.</summary>
+    private static Scenario OnTheSquare()
+    {
+        var village = Scenario.Gameplay();
+        village.Host.Step();
+        return village;
+    }
+
     [Theory]
     [MemberData(nameof(SidewaysKeys))]
     public void A_sideways_key_walks_straight_to_that_side_and_the_view_stays(Key key, string where)
     {
-        using var village = new InVillage();
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
+        using var village = OnTheSquare();
+        var rig = village.Component<FollowCamera>("PlayerFollowCamera");
         if (where == "along a house")
         {
-            // Just out of a front door, facing away from it, the arm reaching back over the wall: a walk to the
-            // side goes along the house front.
-            var house = VillageMap.Houses[0];
-            var fp = HouseModels.Footprint(house.Design);
-            village.Player.Transform.Position = house.Placement.Local(0, -fp.Y / 2 - 0.9f);
-            village.Game.Host.Step();
-            var away = village.Position - house.Placement.Position;
-            village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, MathF.Atan2(-away.X, -away.Z) * 180f / MathF.PI));
+            village.Step("stand just out of a front door, facing away from it", () =>
+            {
+                // The arm reaches back over the wall: a walk to the side goes along the house front.
+                var house = VillageMap.Houses[0];
+                var fp = HouseModels.Footprint(house.Design);
+                village.Player.Transform.Position = house.Placement.Local(0, -fp.Y / 2 - 0.9f);
+                village.Host.Step();
+                var away = village.Position - house.Placement.Position;
+                village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, MathF.Atan2(-away.X, -away.Z) * 180f / MathF.PI));
+            });
         }
-        village.Game.Host.StepSeconds(1.5f);
+        village.Host.StepSeconds(1.5f);
         float targetYaw = village.Controller.CameraTargetYaw;
         float viewYaw = rig.CurrentAngles.X;
         var start = village.Flat;
 
-        village.Game.Host.Input.SetKey(key, true);
-        village.Game.Host.StepSeconds(0.6f);
-        var early = village.Flat;
-        village.Game.Host.StepSeconds(2.4f);
-        var late = village.Flat;
-        village.Game.Host.Input.SetKey(key, false);
-        village.Game.Host.StepSeconds(0.5f);
+        var (early, late) = village.Step($"hold {key} for three seconds", () =>
+        {
+            village.Host.Input.SetKey(key, true);
+            village.Host.StepSeconds(0.6f);
+            var early = village.Flat;
+            village.Host.StepSeconds(2.4f);
+            var late = village.Flat;
+            village.Host.Input.SetKey(key, false);
+            village.Host.StepSeconds(0.5f);
+            return (early, late);
+        });
 
         float turned = EulerMath.DeltaAngle(targetYaw, village.Controller.CameraTargetYaw);
         Assert.True(MathF.Abs(turned) < 1f, $"{key} at {where}: the view was turned back by {turned:0.0} degrees");
@@ -69,21 +83,24 @@ public class SidewaysWalkTests
     public void Walking_sideways_past_the_woman_at_the_well_keeps_the_camera_back_and_level()
     {
         // From the start the Left key walks along the square past the tube well, close behind the woman there.
-        using var village = new InVillage();
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
-        village.Game.Host.StepSeconds(1f);
+        using var village = OnTheSquare();
+        var rig = village.Component<FollowCamera>("PlayerFollowCamera");
+        village.Host.StepSeconds(1f);
         float shortest = float.MaxValue, highest = 0f;
-        var woman = village.Game.Find("WellWoman").Transform.Position;
+        var woman = village.Find("WellWoman").Transform.Position;
         float nearest = float.MaxValue;
-        village.Game.Host.Input.SetKey(Key.Left, true);
-        for (int i = 0; i < 60; i++)
+        village.Step("hold Left past the tube well", () =>
         {
-            village.Game.Host.StepSeconds(0.05f);
-            shortest = MathF.Min(shortest, rig.CurrentDistance);
-            highest = MathF.Max(highest, rig.CurrentAngles.Y);
-            nearest = MathF.Min(nearest, FromArm(village, woman + new Vector3(0, 1.2f, 0)));
-        }
-        village.Game.Host.Input.SetKey(Key.Left, false);
+            village.Host.Input.SetKey(Key.Left, true);
+            for (int i = 0; i < 60; i++)
+            {
+                village.Host.StepSeconds(0.05f);
+                shortest = MathF.Min(shortest, rig.CurrentDistance);
+                highest = MathF.Max(highest, rig.CurrentAngles.Y);
+                nearest = MathF.Min(nearest, FromArm(village, woman + new Vector3(0, 1.2f, 0)));
+            }
+            village.Host.Input.SetKey(Key.Left, false);
+        });
         Assert.True(shortest > 3.4f, $"the arm came in to {shortest:0.0} m behind the player");
         Assert.True(nearest < 0.5f, $"the camera's arm never ran past the woman at the well (nearest {nearest:0.0} m)");
         Assert.True(highest < 20f, $"the view swung up to {highest:0} degrees");
@@ -92,16 +109,19 @@ public class SidewaysWalkTests
     [Fact]
     public void Keys_held_aslant_turn_the_view_after_the_player_more_slowly_than_a_walk_straight_ahead_would()
     {
-        using var village = new InVillage();
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
-        village.Game.Host.StepSeconds(1f);
+        using var village = OnTheSquare();
+        var rig = village.Component<FollowCamera>("PlayerFollowCamera");
+        village.Host.StepSeconds(1f);
         float before = village.Controller.CameraTargetYaw;
-        village.Game.Host.Input.SetKey(Key.Up, true);
-        village.Game.Host.Input.SetKey(Key.Left, true);
-        village.Game.Host.StepSeconds(3f);
-        village.Game.Host.Input.SetKey(Key.Up, false);
-        village.Game.Host.Input.SetKey(Key.Left, false);
-        village.Game.Host.StepSeconds(0.5f);
+        village.Step("hold Up and Left together for three seconds", () =>
+        {
+            village.Host.Input.SetKey(Key.Up, true);
+            village.Host.Input.SetKey(Key.Left, true);
+            village.Host.StepSeconds(3f);
+            village.Host.Input.SetKey(Key.Up, false);
+            village.Host.Input.SetKey(Key.Left, false);
+            village.Host.StepSeconds(0.5f);
+        });
         float turned = EulerMath.DeltaAngle(before, village.Controller.CameraTargetYaw);
         // Left of the view is a turn to negative yaw; at most the rig's top speed scaled by the push's share ahead.
         Assert.True(turned < -10f, $"the view turned only {turned:0} degrees after a walk aslant");
@@ -110,7 +130,7 @@ public class SidewaysWalkTests
     }
 
     /// <summary>How far a point is from the camera's arm, the line from the player's head out to the camera.</summary>
-    private static float FromArm(InVillage village, Vector3 point)
+    private static float FromArm(Scenario village, Vector3 point)
     {
         var head = village.Position + new Vector3(0, Greenbank.Game.Content.Characters.PlayerCharacter.CameraTargetHeight, 0);
         var arm = village.Camera.Position - head;
@@ -118,9 +138,9 @@ public class SidewaysWalkTests
         return Vector3.Distance(point, head + arm * t);
     }
 
-    private static void AssertOnScreen(InVillage village, string name)
+    private static void AssertOnScreen(Scenario village, string name)
     {
-        var view = village.Game.Find("MainCamera").GetComponent<Platform.Rendering.Camera>()!;
+        var view = village.Component<Platform.Rendering.Camera>("MainCamera");
         var p = view.WorldToViewportPoint(village.Position + new Vector3(0, 0.9f, 0));
         Assert.True(p.Z > 0 && p.X is > 0.1f and < 0.9f && p.Y is > 0.1f and < 0.9f, $"{name}: the player is at {p} on screen");
     }

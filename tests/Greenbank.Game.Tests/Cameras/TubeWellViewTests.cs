@@ -1,8 +1,8 @@
 using System.Numerics;
 using Greenbank.Game.Content.Cameras;
 using Greenbank.Game.Content.World;
-using Greenbank.Game.Tests.Character;
 using Greenbank.Platform.Objects;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Cameras;
 
@@ -19,18 +19,22 @@ public class TubeWellViewTests
     [MemberData(nameof(Sides))]
     public void The_camera_looks_past_the_pump_and_never_comes_into_it(float side)
     {
-        using var village = new InVillage();
+        using var village = Scenario.Gameplay();
+        village.Host.Step();
         var pump = VillageMap.TubeWell.Position;
-        float r = side * MathF.PI / 180f;
-        var stand = pump + new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * 1.3f;
-        village.Player.Transform.Position = stand;
-        village.Game.Host.Step();
-        var away = stand - pump;
-        village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, MathF.Atan2(away.X, away.Z) * 180f / MathF.PI));
-        village.Game.Host.StepSeconds(2.5f);
+        village.Step($"stand beside the pump, {side} degrees round it, the view turned across it", () =>
+        {
+            float r = side * MathF.PI / 180f;
+            var stand = pump + new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * 1.3f;
+            village.Player.Transform.Position = stand;
+            village.Host.Step();
+            var away = stand - pump;
+            village.Controller.TurnCameraBy(EulerMath.DeltaAngle(village.Controller.CameraTargetYaw, MathF.Atan2(away.X, away.Z) * 180f / MathF.PI));
+            village.Host.StepSeconds(2.5f);
+        });
 
-        var rig = village.Game.Find("PlayerFollowCamera").GetComponent<FollowCamera>()!;
-        var fade = village.Game.Find("PlayerFollowCamera").GetComponent<SeeThroughFade>()!;
+        var rig = village.Component<FollowCamera>("PlayerFollowCamera");
+        var fade = village.Component<SeeThroughFade>("PlayerFollowCamera");
         int index = Enumerable.Range(0, fade.Count).Single(i => fade.RendererAt(i).Object.Name == "TubeWell");
         var renderer = fade.RendererAt(index);
         var bounds = renderer.Mesh!.Bounds.Transformed(renderer.Transform.LocalToWorld);

@@ -1,4 +1,5 @@
 using Greenbank.Platform.UI;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Content;
 
@@ -17,12 +18,18 @@ public class ShopCardPlacementTests
     [MemberData(nameof(Windows))]
     public void The_shop_card_is_on_screen_and_clear_of_the_corner_buttons_and_the_minimap(int width, int height)
     {
-        using var game = Gameplay.Open();
-        game.Host.Engine.Screen.Width = width;
-        game.Host.Engine.Screen.Height = height;
-        game.Host.Step(2);
-        game.Tap("ShopButton");
-        game.Host.Step(2);
+        using var game = Scenario.Gameplay();
+        game.Step($"play in a {width}x{height} window", () =>
+        {
+            game.Host.Engine.Screen.Width = width;
+            game.Host.Engine.Screen.Height = height;
+            game.Host.Step(2);
+        });
+        game.Step("open the shop", () =>
+        {
+            game.Tap("ShopButton");
+            game.Host.Step(2);
+        });
         Assert.True(game.Shown("ShopPanel"), "the shop did not open");
 
         var card = Rect(game, "ShopPanel");
@@ -35,5 +42,5 @@ public class ShopCardPlacementTests
         }
     }
 
-    private static UIRect Rect(GameScenario game, string name) => game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
+    private static UIRect Rect(Scenario game, string name) => game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
 }

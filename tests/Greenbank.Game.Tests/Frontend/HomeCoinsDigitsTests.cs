@@ -1,3 +1,5 @@
+using Greenbank.Scenarios;
+
 namespace Greenbank.Game.Tests.Frontend;
 
 /// <summary>The coins on the home screen are written in the digits of the language chosen, and follow a change of language at once.</summary>
@@ -9,19 +11,21 @@ public class HomeCoinsDigitsTests
     [InlineData(1, 0, "০")]
     public void The_home_wallet_shows_the_coins_in_the_language_s_digits(int language, int coins, string shown)
     {
-        using var game = new GameScenario(seed: s =>
+        using var game = Scenario.Home(s =>
         {
-            s.SetInt("SignedIn", 1);
             s.SetInt("Language", language);
             s.SetInt("Currency", coins);
         });
-        game.Host.StepSeconds(2.5f);
+        game.Wait(2.5f);
         Assert.True(game.Shown("HomeScreen"));
         Assert.Equal(shown, game.TextOf("CurrencyText"));
 
         // The other language chosen on the home panel: the same coins in its digits.
-        game.Tap(language == 0 ? "BanglaChoice" : "EnglishChoice");
-        game.Host.Step(2);
+        game.Step("choose the other language", () =>
+        {
+            game.Tap(language == 0 ? "BanglaChoice" : "EnglishChoice");
+            game.Frames(2);
+        });
         Assert.Equal(language == 0 ? Greenbank.Game.Content.UI.BanglaDigits.Of(coins) : coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             game.TextOf("CurrencyText"));
     }

@@ -1,7 +1,6 @@
-using Greenbank.Game.GameState;
 using Greenbank.Game.Inventory;
-using Greenbank.Game.Tests.Levels;
 using Greenbank.Platform.Input;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Journeys;
 
@@ -12,29 +11,30 @@ namespace Greenbank.Game.Tests.Journeys;
 public class GardenByKeysTests
 {
     /// <summary>By boat into the garden, its help card showing; returns the card's name.</summary>
-    private static string IntoTheGarden(LevelRun run)
+    private static string IntoTheGarden(Scenario run) => run.Step("go by boat into the garden", () =>
     {
         run.ReadDialogue();
-        run.Enter("VillageLanding");
-        run.Game.Tap("InteractionText");
-        run.Host.StepSeconds(GameManager.BoatTripSeconds + 0.1f);
+        run.Boat("VillageLanding");
         run.Enter("GardenEntrance");
         run.StepAwayInGarden();
         string help = run.T("GardenHelp", "GardenHelpBANGLA");
-        Assert.True(run.Game.Shown(help));
+        Assert.True(run.Shown(help));
         return help;
-    }
+    });
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void Enter_closes_the_garden_help_card_and_the_sowing_begins(int language)
     {
-        using var run = new LevelRun(2, language);
+        using var run = Scenario.Level(2, language);
         string help = IntoTheGarden(run);
-        run.Host.HoldKey(Key.Enter, 6);
-        run.Host.Step(2);
-        Assert.False(run.Game.Shown(help), "Enter left the garden's help card open");
+        run.Step("press Enter", () =>
+        {
+            run.HoldKey(Key.Enter, 6);
+            run.Frames(2);
+        });
+        Assert.False(run.Shown(help), "Enter left the garden's help card open");
         Assert.Equal(run.T("Sow seeds and get 20 flowers (0/20)", "বীজ বুনে ২০টি ফুল তুলুন (০/২০)"), run.Objective);
     }
 
@@ -43,21 +43,21 @@ public class GardenByKeysTests
     [InlineData(1, "ফুল পান")]
     public void A_child_waiting_on_the_plot_is_offered_the_flowers_as_they_open(int language, string claim)
     {
-        using var run = new LevelRun(2, language);
-        var game = run.Game;
-        game.Tap(IntoTheGarden(run) + "Skip");
-        run.Enter("Plot1");
-        game.Tap("InteractionText");
+        using var run = Scenario.Level(2, language);
+        run.Tap(IntoTheGarden(run) + "Skip");
+        run.UsePrompt("Plot1");
         Assert.Equal(PlantableStatus.OnWait, GardenManager.Instance!.StatusOf(0));
-        // Waiting on the plot: no step off it.
-        run.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
-        run.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
+        run.Step("wait on the plot till the flowers are out, not stepping off it", () =>
+        {
+            run.Host.Clock.Advance(TimeSpan.FromSeconds(GardenManager.GrowSeconds + 2));
+            run.Host.StepSeconds(GardenManager.PollSeconds + 0.1f);
+        });
         Assert.Equal(PlantableStatus.Done, GardenManager.Instance!.StatusOf(0));
-        Assert.True(game.Shown("InteractionText"), "no prompt for the flowers while waiting on the plot");
-        Assert.Contains(claim, game.Find("InteractionText").GetComponentInChildren<Platform.UI.Label>()!.Text);
+        Assert.True(run.Shown("InteractionText"), "no prompt for the flowers while waiting on the plot");
+        Assert.Contains(claim, run.Find("InteractionText").GetComponentInChildren<Platform.UI.Label>()!.Text);
 
         int flowers = run.Items.Flowers;
-        game.Tap("InteractionText");
+        run.Tap("InteractionText");
         Assert.Equal(flowers + GardenManager.FlowersPerClaim, run.Items.Flowers);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenbank.Game.Content;
 using Greenbank.Game.Content.World;
 using Greenbank.Platform.Objects;
+using Greenbank.Scenarios;
 
 namespace Greenbank.Game.Tests.Levels;
 
@@ -25,10 +26,10 @@ public class PickupReachAroundTests
     [MemberData(nameof(Pickups))]
     public void The_prompt_comes_up_from_every_open_spot_about_two_metres_round_the_pickup(int level, string thing)
     {
-        using var run = new LevelRun(level, 0);
-        if (run.Game.Shown("DialogueBox")) run.ReadDialogue();
+        using var run = Scenario.Level(level);
+        if (run.Shown("DialogueBox")) run.ReadDialogue();
         var physics = run.Host.Scene!.Physics;
-        var centre = run.Game.Find(thing).Transform.Position;
+        var centre = run.Find(thing).Transform.Position;
         int solids = ~(1 << GameLayers.Player);
         var others = run.Host.Scene!.AllObjects.Where(o => o.Name != thing && o.GetComponent<Greenbank.Game.Inventory.ItemHandler>() is not null)
             .Select(o => o.Transform.Position).ToList();
@@ -42,13 +43,13 @@ public class PickupReachAroundTests
             if (Blocked(physics, spot, solids)) continue;
             open++;
             Stand(run, spot, -d);
-            if (!run.Game.Shown("ItemInteractionText")) missed.Add($"{i * 22.5f:0} degrees (stood at {run.Player.Transform.Position})");
+            if (!run.Shown("ItemInteractionText")) missed.Add($"{i * 22.5f:0} degrees (stood at {run.Player.Transform.Position})");
             var far = centre + d * 3.2f;
             far.Y = Terrain.Height(far.X, far.Z);
             // Another pickup near the far spot may have a prompt of its own there.
             if (Blocked(physics, far, solids) || others.Any(o => Vector3.Distance(o, far) < 3.5f)) continue;
             Stand(run, far, -d);
-            Assert.False(run.Game.Shown("ItemInteractionText"), $"a prompt 3.2 m from {thing} at {i * 22.5f:0} degrees");
+            Assert.False(run.Shown("ItemInteractionText"), $"a prompt 3.2 m from {thing} at {i * 22.5f:0} degrees");
         }
         Assert.True(open >= 3, $"only {open} open spots round {thing}");
         Assert.True(missed.Count == 0, $"no prompt 2.2 m from {thing} at {string.Join(", ", missed)}");
@@ -57,10 +58,10 @@ public class PickupReachAroundTests
     [Fact]
     public void Stepping_from_two_pickups_volumes_out_of_one_leaves_the_other_on_offer()
     {
-        using var run = new LevelRun(1, 0);
-        if (run.Game.Shown("DialogueBox")) run.ReadDialogue();
-        var bucket = run.Game.Find("Bucket1").Transform.Position;
-        var pouch = run.Game.Find("SeedPouchPickup").Transform.Position;
+        using var run = Scenario.Level(1);
+        if (run.Shown("DialogueBox")) run.ReadDialogue();
+        var bucket = run.Find("Bucket1").Transform.Position;
+        var pouch = run.Find("SeedPouchPickup").Transform.Position;
         var physics = run.Host.Scene!.Physics;
         int solids = ~(1 << GameLayers.Player);
         // A spot beside both, then one beside the pouch only, both on open ground.
@@ -70,11 +71,11 @@ public class PickupReachAroundTests
         var pouchOnly = spots.First(p => Flat(p, bucket) > 2.5f && Flat(p, pouch) < 2.0f);
         Stand(run, pouchOnly + (pouchOnly - pouch) * 3f, Vector3.UnitZ);
         Stand(run, both, Vector3.UnitZ);
-        Assert.True(run.Host.IsInside(run.Player, run.Game.Find("Bucket1")) && run.Host.IsInside(run.Player, run.Game.Find("SeedPouchPickup")), "not inside both volumes");
+        Assert.True(run.Host.IsInside(run.Player, run.Find("Bucket1")) && run.Host.IsInside(run.Player, run.Find("SeedPouchPickup")), "not inside both volumes");
         Stand(run, pouchOnly, Vector3.UnitZ);
-        Assert.False(run.Host.IsInside(run.Player, run.Game.Find("Bucket1")));
-        Assert.True(run.Game.Shown("ItemInteractionText"), "the pouch beside the player is not offered after leaving the bucket");
-        var label = run.Game.Find("ItemInteractionText").GetComponentInChildren<Platform.UI.Label>()!;
+        Assert.False(run.Host.IsInside(run.Player, run.Find("Bucket1")));
+        Assert.True(run.Shown("ItemInteractionText"), "the pouch beside the player is not offered after leaving the bucket");
+        var label = run.Find("ItemInteractionText").GetComponentInChildren<Platform.UI.Label>()!;
         Assert.Contains("Seed", label.Text, StringComparison.OrdinalIgnoreCase);
     }
 
@@ -84,10 +85,10 @@ public class PickupReachAroundTests
     private static bool Blocked(Platform.Physics.PhysicsWorld physics, Vector3 at, int solids) =>
         new[] { 0.35f, 0.9f, 1.35f }.Any(h => physics.CheckSphere(at + new Vector3(0, h, 0), 0.3f, solids));
 
-    private static void Stand(LevelRun run, Vector3 at, Vector3 facing)
+    private static void Stand(Scenario run, Vector3 at, Vector3 facing) => run.Step($"stand at {at}", () =>
     {
         run.Player.Transform.Rotation = EulerMath.FromEuler(0, MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 0);
         run.Host.Leave(run.Player, at);
         run.Host.Step(2);
-    }
+    });
 }
