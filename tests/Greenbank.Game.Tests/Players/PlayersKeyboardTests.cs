@@ -68,6 +68,31 @@ public sealed class PlayersKeyboardTests : IDisposable
         Assert.True(game.Shown("TeacherPage"));
     });
 
+    /// <summary>From the first card to the New player card beside it, by the keys or the pad, and a name typed there.</summary>
+    private static void TypeNewPlayer(Scenario game, string name, bool pad) => game.Step($"open the New player card and type {name}", () =>
+    {
+        if (pad) Pad(game, GamepadButton.DPadRight);
+        else Press(game, Key.Right);
+        Assert.Equal("PlayerCard1", game.Ringed);
+        if (pad) Pad(game, GamepadButton.South);
+        else Press(game, Key.Enter);
+        Assert.True(game.Shown("Authentication"));
+        foreach (char c in name) game.Host.Input.AddTypedCharacter(c);
+        game.Host.Step(2);
+    });
+
+    /// <summary>Remove on a row, and Yes or No to the question that asks first, by the keys; the ring starts on No.</summary>
+    private static void AnswerRemove(Scenario game, string remove, bool yes) => game.Step($"{remove}, then {(yes ? "Yes" : "No")}", () =>
+    {
+        TabTo(game, remove);
+        Press(game, Key.Enter);
+        Assert.Equal("TeacherConfirmNo", game.Ringed);
+        if (yes) Press(game, Key.Left);
+        Assert.Equal(yes ? "TeacherConfirmYes" : "TeacherConfirmNo", game.Ringed);
+        Press(game, Key.Enter);
+        Assert.False(game.Shown("TeacherConfirm"));
+    });
+
     /// <summary>Tab from the ringed control until <paramref name="name"/> has the ring.</summary>
     private static void TabTo(Scenario game, string name) => game.Step($"tab to {name}", () =>
     {
@@ -96,12 +121,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         Assert.Equal("Child 9", game.TextOf("PlayerCard0Name"));
 
         // The New player card, by the pad: its pictures are picked with the ring, and Continue makes the player.
-        Pad(game, GamepadButton.DPadRight);
-        Assert.Equal("PlayerCard1", game.Ringed);
-        Pad(game, GamepadButton.South);
-        Assert.True(game.Shown("Authentication"));
-        foreach (char c in "Mina") game.Host.Input.AddTypedCharacter(c);
-        game.Host.Step(2);
+        TypeNewPlayer(game, "Mina", pad: true);
         Assert.Equal("Continue", game.Ringed);
         Assert.Equal("AboutButton Continue Picture0 Picture1 Picture2 Picture3 Picture4 Picture5 NewPlayerBack", game.FocusOrder);
         Press(game, Key.Up);
@@ -209,19 +229,12 @@ public sealed class PlayersKeyboardTests : IDisposable
         OpenTeacherPage(game);
 
         // No keeps the player and the ring on their row.
-        TabTo(game, "TeacherRow2Remove");
-        Press(game, Key.Enter);
-        Assert.Equal("TeacherConfirmNo", game.Ringed);
-        Press(game, Key.Enter);
-        Assert.False(game.Shown("TeacherConfirm"));
+        AnswerRemove(game, "TeacherRow2Remove", yes: false);
         Assert.Equal("TeacherRow2Remove", game.Ringed);
         Assert.Equal(6, game.Profiles.List().Count);
 
         // Yes: the row below moves up, and its Remove has the ring.
-        Press(game, Key.Enter);
-        Press(game, Key.Left);
-        Assert.Equal("TeacherConfirmYes", game.Ringed);
-        Press(game, Key.Enter);
+        AnswerRemove(game, "TeacherRow2Remove", yes: true);
         Assert.Equal(["1", "2", "4", "5", "6"], game.Profiles.List().Select(p => p.Id));
         Assert.Equal("Child 4", game.TextOf("TeacherRow2Cell0"));
         Assert.Equal("TeacherRow2Remove", game.Ringed);
@@ -229,11 +242,8 @@ public sealed class PlayersKeyboardTests : IDisposable
         // The last row, alone on the second page: the page before opens, with the ring on its last row.
         TabTo(game, "TeacherNext");
         Press(game, Key.Enter);
-        TabTo(game, "TeacherRow0Remove");
         Assert.Equal("Child 6", game.TextOf("TeacherRow0Cell0"));
-        Press(game, Key.Enter);
-        Press(game, Key.Left);
-        Press(game, Key.Enter);
+        AnswerRemove(game, "TeacherRow0Remove", yes: true);
         Assert.Equal(["1", "2", "4", "5"], game.Profiles.List().Select(p => p.Id));
         Assert.Equal("Child 5", game.TextOf("TeacherRow3Cell0"));
         Assert.Equal("TeacherRow3Remove", game.Ringed);
@@ -248,12 +258,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         using var game = Scenario.Players(Data);
         game.WaitOutSplash();
         game.Host.Step();
-        Press(game, Key.Right);
-        Assert.Equal("PlayerCard1", game.Ringed);
-        Press(game, Key.Enter);
-        Assert.True(game.Shown("Authentication"));
-        foreach (char c in "Mi") game.Host.Input.AddTypedCharacter(c);
-        game.Host.Step(2);
+        TypeNewPlayer(game, "Mi", pad);
 
         void Back()
         {
