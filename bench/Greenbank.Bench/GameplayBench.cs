@@ -54,14 +54,15 @@ internal sealed class GameplayBench
     public Engine Engine { get; }
 
     /// <summary>
-    /// Plays the footstep sound as many times as the engine remembers plays for, silently for the
-    /// benchmark: the list of recent plays then has the size it keeps for the rest of a session, as after
+    /// Plays the footstep sound as many times as the engine remembers plays for (unheard: the benchmark has no
+    /// sound output): the list of recent plays then has the size it keeps for the rest of a session, as after
     /// a few minutes of walking.
     /// </summary>
     public void FillAudioHistory()
     {
         var step = Greenbank.Game.Content.Audio.Sounds.Footsteps[0];
-        for (int i = 0; i < 256; i++) Engine.Audio.PlayClipAtPoint(step, System.Numerics.Vector3.Zero, 0f);
+        // A play at no volume is not kept: these are quiet, and the benchmark has no sound output to hear them.
+        for (int i = 0; i < 256; i++) Engine.Audio.PlayClipAtPoint(step, System.Numerics.Vector3.Zero, 0.01f);
     }
 
     /// <summary>One frame of play: the joystick held to one side, then the other, every 1.5 seconds.</summary>

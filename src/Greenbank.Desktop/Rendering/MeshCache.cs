@@ -35,11 +35,13 @@ internal sealed class MeshCache : IDisposable
 
     /// <summary>
     /// Counts <paramref name="source"/>, if uploaded, as used this frame without drawing it: the form of a mesh
-    /// not drawn while its other form is (near or far) stays uploaded for when the camera comes back.
+    /// not drawn while its other form is (near or far) stays uploaded for when the camera comes back. False when it is not uploaded.
     /// </summary>
-    public void Keep(object source)
+    public bool Keep(object source)
     {
-        if (_entries.TryGetValue(source, out var entry)) entry.LastUsed = _frame;
+        if (!_entries.TryGetValue(source, out var entry)) return false;
+        entry.LastUsed = _frame;
+        return true;
     }
 
     /// <summary>Called once per frame; releases meshes unused for a while.</summary>

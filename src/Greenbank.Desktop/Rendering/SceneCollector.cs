@@ -10,11 +10,17 @@ namespace Greenbank.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
 {
+    /// <summary>Meshes not drawn yet (the other forms of far and near meshes) uploaded in a frame at most.</summary>
+    private const int SpareUploadsPerFrame = 4;
+    private Scene? _scene;
+
     private static readonly Func<object, MeshGeometry> ToGeometry = static source => Geometry((Mesh)source);
 
     public void Collect(Scene scene, Camera camera, FrameDrawList list)
     {
         var renderList = RenderList.Of(scene);
+        int spare = ReferenceEquals(scene, _scene) ? SpareUploadsPerFrame : 0;
+        _scene = scene;
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed every frame.
         var meshRenderers = renderList.MeshRenderers;
         var eye = camera.Transform.Position;
@@ -26,7 +32,18 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             if (!camera.SeesLayer(renderer.Object.Layer)) continue;
             var mesh = renderer.MeshSeenFrom(eye, perspective);
             if (mesh is null || mesh.VertexCount == 0) continue;
-            if (renderer.FarMesh is { } far) meshes.Keep(ReferenceEquals(mesh, far) ? renderer.Mesh! : far);
+            if (renderer.FarMesh is { } far)
+            {
+                // The form not drawn now is kept, and uploaded a few a frame from a scene's second frame on: walking
+                // into or out of the fog later swaps a form in without an upload (and its allocation) in the middle of
+                // play, and the first frame, which the player waits for, uploads only what it draws.
+                var other = ReferenceEquals(mesh, far) ? renderer.Mesh! : far;
+                if (!meshes.Keep(other) && spare > 0 && other.VertexCount > 0)
+                {
+                    meshes.Get(other, other.Version, ToGeometry);
+                    spare--;
+                }
+            }
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var world = renderer.Transform.LocalToWorld;
             if (mesh.Topology == MeshTopology.Lines)

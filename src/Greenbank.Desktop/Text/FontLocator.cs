@@ -7,7 +7,9 @@ namespace Greenbank.Desktop.Text;
 /// <summary>
 /// Finds the font files, in order: the <c>fonts</c> folder beside the executable (a release carries its
 /// own), <see cref="FontDirectory"/> (the command line), <see cref="EnvironmentDirectory"/>
-/// (<c>GREENBANK_FONT_DIR</c>), fontconfig's <c>fc-match</c>, then the system's font folders.
+/// (<c>GREENBANK_FONT_DIR</c>), the system's font folders, then fontconfig's <c>fc-match</c> for a face
+/// installed anywhere else. The folders come first because a look in them costs nothing, where each question to
+/// fc-match starts a process, six of them before the first screen.
 /// </summary>
 public sealed class FontLocator
 {
@@ -49,9 +51,9 @@ public sealed class FontLocator
             if (FindIn(folder, face) is { } inFolder) return inFolder;
             Log.Warning($"Font {FontCatalog.DisplayName(face)} is not in {folder}; looking elsewhere");
         }
-        if (UseFontconfig && !OperatingSystem.IsWindows() && AskFontconfig(face) is { } matched) return matched;
         foreach (var known in KnownDirectories)
             if (FindIn(known, face) is { } found) return found;
+        if (UseFontconfig && !OperatingSystem.IsWindows() && AskFontconfig(face) is { } matched) return matched;
         throw new FontMissingException(face, "was not found");
     }
 

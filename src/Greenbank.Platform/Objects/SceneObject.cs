@@ -184,7 +184,9 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         changed.Add(this);
-        foreach (var child in Transform.Children) child.Owner.CollectHierarchyChanges(changed);
+        // Indexed: the children are exposed as an interface, whose enumerator would be boxed each time a prompt shows or hides.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.CollectHierarchyChanges(changed);
     }
 
     internal static void NotifyHierarchyChanges(List<SceneObject> changed, Scene scene)

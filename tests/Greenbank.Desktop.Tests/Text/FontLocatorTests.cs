@@ -46,6 +46,18 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
+    public void The_known_folders_are_searched_before_fontconfig_is_asked()
+    {
+        var system = new FontLocator { FontDirectory = null };
+        var copy = Path.Combine(_folder, "NotoSans-Bold.ttf");
+        File.Copy(system.Locate(FontFaceId.LatinBold), copy);
+
+        var locator = new FontLocator { FontDirectory = null, BundledDirectory = null, EnvironmentDirectory = null, KnownDirectories = [_folder] };
+
+        Assert.Equal(copy, locator.Locate(FontFaceId.LatinBold));
+    }
+
+    [Fact]
     public void Fontconfig_finds_the_installed_faces()
     {
         var locator = new FontLocator { FontDirectory = null, KnownDirectories = [] };

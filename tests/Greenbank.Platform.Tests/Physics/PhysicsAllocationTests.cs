@@ -7,14 +7,23 @@ namespace Greenbank.Platform.Tests.Physics;
 
 public class PhysicsAllocationTests
 {
-    /// <summary>Counts trigger events without allocating.</summary>
+    /// <summary>Counts trigger events, and shows its prompt (an object with a child, as a HUD prompt is) while the player is inside.</summary>
     private sealed class Counter : Component
     {
         public int Entries, Exits;
+        public SceneObject? Prompt;
 
-        protected internal override void OnTriggerEnter(Collider other) => Entries++;
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Entries++;
+            Prompt?.SetActive(true);
+        }
 
-        protected internal override void OnTriggerExit(Collider other) => Exits++;
+        protected internal override void OnTriggerExit(Collider other)
+        {
+            Exits++;
+            Prompt?.SetActive(false);
+        }
     }
 
     /// <summary>A player script's physics per frame: the ground test, a pointer ray and a move, turning at the ends of its beat.</summary>
@@ -35,7 +44,7 @@ public class PhysicsAllocationTests
     }
 
     [Fact]
-    public void A_steady_frame_with_a_dozen_triggers_and_a_walking_character_allocates_nothing()
+    public void A_steady_frame_with_a_dozen_triggers_showing_prompts_and_a_walking_character_allocates_nothing()
     {
         using var host = new HeadlessHost();
         var counters = new List<Counter>();
@@ -44,10 +53,16 @@ public class PhysicsAllocationTests
         {
             PhysicsScene.DefineLayers();
             PhysicsScene.Ground(scene);
+            var prompt = scene.CreateObject("prompt");
+            scene.CreateObject("label", prompt.Transform);
+            scene.CreateObject("icon", prompt.Transform);
+            prompt.SetActive(false);
             for (int i = 0; i < 12; i++)
             {
                 var volume = PhysicsScene.Box(scene, $"volume{i}", new Vector3(i * 2f, 1, 0), new Vector3(1, 2, 2), trigger: true);
-                counters.Add(volume.AddComponent<Counter>());
+                var counter = volume.AddComponent<Counter>();
+                counter.Prompt = prompt;
+                counters.Add(counter);
                 PhysicsScene.Box(scene, $"post{i}", new Vector3(i * 2f + 1, 1, 3), new Vector3(0.3f, 2, 0.3f));
             }
             patrol = PhysicsScene.Character(scene, "player", Vector3.Zero).AddComponent<Patrol>();

@@ -12,13 +12,15 @@ namespace Greenbank.Game.Content.Characters;
 internal sealed class WelcomeTalk : Component
 {
     private int _language;
+    private Action? _talk;
 
     protected override void Start() => _language = PlayerLanguage.ReadOrInitialise(Prefs);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || UIManager.Instance is null) return;
-        UIManager.Instance.SetCurrentAction(Talk);
+        // One delegate for the component: walking past the speaker again and again allocates nothing.
+        UIManager.Instance.SetCurrentAction(_talk ??= Talk);
         UIManager.Instance.UpdateInteractionText(GameText.Get("controls.TalkToRahima", _language));
     }
 

@@ -18,8 +18,11 @@ namespace Greenbank.Game.Content.Hud;
 /// </summary>
 internal static class InGameGuides
 {
-    /// <summary>Pixels of the minimap's render target on each side.</summary>
-    public const int MiniMapResolution = 512;
+    /// <summary>
+    /// Pixels of the minimap's render target on each side: a little more than the 280 it shows at 1920x1080, so it
+    /// is drawn no larger than seen (the still world's backdrop is drawn at the same pixels per metre).
+    /// </summary>
+    public const int MiniMapResolution = 320;
 
     public static void Build(GameplayParts parts)
     {
