@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using Greenbank.Desktop.Tests.Window;
-using Greenbank.Platform.Preferences;
 
 namespace Greenbank.Desktop.Tests.Release;
 
@@ -13,6 +11,7 @@ namespace Greenbank.Desktop.Tests.Release;
 public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<LinuxPackage>, IDisposable
 {
     private const long MaxZipBytes = 20L * 1000 * 1000;
+    private const int TimeoutSeconds = 120;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("greenbank-release-").FullName;
 
@@ -48,22 +47,20 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
     public void Unpacked_into_a_read_only_folder_with_a_bangla_name_it_plays_a_script_saves_and_exits_0()
     {
         string game = Unpack("স্কুলের গেম folder");
-        string data = Path.Combine(_folder, "progress");
-        string script = Path.Combine(_folder, "play.txt");
-        File.WriteAllText(script, "wait 2\nscreenshot first\nquit\n");
         MakeReadOnly(Path.GetDirectoryName(game)!);
 
-        var version = RunBare(game, ["--version"]);
-        Assert.Equal(0, version.Exit);
-        Assert.Equal($"greenbank {package.Version}", version.Output.Trim());
+        var version = Bare(game) with { Args = ["--version"] };
+        var printed = GameLauncher.Run(version, TimeoutSeconds);
+        Assert.Equal(0, printed.Exit);
+        Assert.Equal($"greenbank {package.Version}", printed.Output.Trim());
 
-        var (exit, output, errors) = RunBare(game, ["--lang", "bn", "--script", script, "--data-dir", data, "--screenshot-dir", _folder]);
+        var run = GameLauncher.Run(Bare(game) with { Language = "bn", Script = "wait 2\nscreenshot first\nquit\n", Shots = true }, TimeoutSeconds);
 
-        Assert.True(exit == 0, $"exit {exit}: {errors}\n{output}");
-        string log = File.ReadAllText(Path.Combine(data, "greenbank.log"));
+        Assert.True(run.Exit == 0, $"exit {run.Exit}: {run.Errors}\n{run.Output}");
+        string log = File.ReadAllText(Path.Combine(run.Data, "greenbank.log"));
         Assert.Contains($"{Path.GetDirectoryName(game)}/fonts/NotoSansBengali-Regular.ttf", log);
-        Assert.True(File.Exists(Path.Combine(_folder, "first.png")), errors);
-        using var store = PlayerStore.Open(data);
+        Assert.True(File.Exists(run.ShotFile("first")), run.Errors);
+        using var store = run.Store();
         Assert.Equal(1, store.GetInt("Language"));
     }
 
@@ -73,20 +70,20 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
         string game = Unpack("missing font");
         string fonts = Path.Combine(Path.GetDirectoryName(game)!, "fonts");
         File.Delete(Path.Combine(fonts, "NotoSansBengali-Bold.ttf"));
-        string data = Path.Combine(_folder, "progress");
+        var threeFrames = Bare(game) with { Args = ["--frames", "3"] };
 
-        var (exit, _, errors) = RunBare(game, ["--frames", "3", "--data-dir", data]);
-        Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Assert.Contains("Font Noto Sans Bengali Bold: /usr/share/fonts/", File.ReadAllText(Path.Combine(data, "greenbank.log")));
+        var run = GameLauncher.Run(threeFrames, TimeoutSeconds);
+        Assert.True(run.Exit == 0, $"exit {run.Exit}: {run.Errors}");
+        Assert.Contains("Font Noto Sans Bengali Bold: /usr/share/fonts/", File.ReadAllText(Path.Combine(run.Data, "greenbank.log")));
 
         string damaged = Path.Combine(fonts, "NotoSans-Bold.ttf");
         var bytes = File.ReadAllBytes(damaged);
         File.WriteAllBytes(damaged, bytes[..(bytes.Length / 3)]);
-        (exit, _, errors) = RunBare(game, ["--frames", "3", "--data-dir", data]);
-        Assert.True(exit == 5, $"exit {exit}: {errors}");
-        Assert.Contains($"in {damaged} is damaged (", errors);
-        Assert.Contains("fonts-noto-core", errors);
-        Assert.True(File.Exists(Path.Combine(data, "prefs.dat")));
+        run = GameLauncher.Run(threeFrames, TimeoutSeconds);
+        Assert.True(run.Exit == 5, $"exit {run.Exit}: {run.Errors}");
+        Assert.Contains($"in {damaged} is damaged (", run.Errors);
+        Assert.Contains("fonts-noto-core", run.Errors);
+        Assert.True(File.Exists(Path.Combine(run.Data, "prefs.dat")));
     }
 
     private string Unpack(string name)
@@ -109,15 +106,17 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
         return reader.ReadToEnd();
     }
 
-    /// <summary>Starts the packaged executable itself with only PATH and DISPLAY set, on a display of the test's own.</summary>
-    private static (int Exit, string Output, string Errors) RunBare(string game, string[] args)
+    /// <summary>
+    /// The packaged executable itself with only PATH and DISPLAY set, on a display of its run's own, its progress in the
+    /// test's folder; no window size and no screenshots unless the test asks.
+    /// </summary>
+    private LaunchOptions Bare(string game) => new(_folder)
     {
-        using var display = new VirtualDisplay();
-        var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment.Clear();
-        start.Environment["PATH"] = "/usr/bin:/bin";
-        start.Environment["DISPLAY"] = display.Name;
-        return LinuxPackage.Run(start, 120);
-    }
+        Executable = game,
+        Data = Path.Combine(_folder, "progress"),
+        Window = null,
+        Shots = false,
+        BareEnvironment = true,
+        Environment = new Dictionary<string, string?> { ["PATH"] = "/usr/bin:/bin" },
+    };
 }

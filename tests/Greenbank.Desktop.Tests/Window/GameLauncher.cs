@@ -65,20 +65,18 @@ internal static class GameLauncher
 
     private static ProcessStartInfo StartInfo(LaunchOptions options, VirtualDisplay? display)
     {
-        var start = new ProcessStartInfo(options.Wrapper?[0] ?? "dotnet")
+        string[] program = options.Executable.EndsWith(".dll", StringComparison.Ordinal) ? ["dotnet", options.Executable] : [options.Executable];
+        string[] command = [.. options.Wrapper ?? [], .. program];
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        if (options.Wrapper is { } wrapper)
-        {
-            foreach (var a in wrapper.Skip(1)) start.ArgumentList.Add(a);
-            start.ArgumentList.Add("dotnet");
-        }
-        start.ArgumentList.Add(options.Executable);
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         foreach (var a in Arguments(options)) start.ArgumentList.Add(a);
+        if (options.BareEnvironment) start.Environment.Clear();
         if (display is not null) start.Environment["DISPLAY"] = display.Name;
         if (options.Display == DisplayChoice.None)
         {

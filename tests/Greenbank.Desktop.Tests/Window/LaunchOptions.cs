@@ -45,6 +45,9 @@ internal sealed record LaunchOptions(string Folder)
     /// <summary>Environment variables to set (or, with a null value, remove), last.</summary>
     public IReadOnlyDictionary<string, string?>? Environment { get; init; }
 
+    /// <summary>The game inherits none of the test's environment: it gets the display and <see cref="Environment"/> alone, as on a bare machine.</summary>
+    public bool BareEnvironment { get; init; }
+
     /// <summary>What the game runs on: a virtual X server of the run's own, one the test shares between runs, or none.</summary>
     public DisplayChoice Display { get; init; } = DisplayChoice.Own;
 
@@ -67,7 +70,10 @@ internal sealed record LaunchOptions(string Folder)
     /// <summary>A program (and its arguments) that runs the game, such as setpriv.</summary>
     public IReadOnlyList<string>? Wrapper { get; init; }
 
-    /// <summary>The program: the game, or the platform showcase, which starts the same way.</summary>
+    /// <summary>
+    /// The program: the game, or the platform showcase, which starts the same way. A .dll runs through dotnet; anything
+    /// else (the packaged release's native executable) is started itself.
+    /// </summary>
     public string Executable { get; init; } = GameLauncher.Game;
 
     /// <summary>Where this run keeps its files.</summary>

@@ -60,6 +60,39 @@ public sealed class PlayersKeyboardTests : IDisposable
         game.Host.Step(2);
     });
 
+    /// <summary>From the home screen, by two seconds of Enter on the teacher's control.</summary>
+    private static void OpenTeacherPage(Scenario game) => game.Step("open the teacher's page by the keys", () =>
+    {
+        TabTo(game, "TeacherHold");
+        Press(game, Key.Enter, 130);
+        Assert.True(game.Shown("TeacherPage"));
+    });
+
+    /// <summary>From the first card to the New player card beside it, by the keys or the pad, and a name typed there.</summary>
+    private static void TypeNewPlayer(Scenario game, string name, bool pad) => game.Step($"open the New player card and type {name}", () =>
+    {
+        if (pad) Pad(game, GamepadButton.DPadRight);
+        else Press(game, Key.Right);
+        Assert.Equal("PlayerCard1", game.Ringed);
+        if (pad) Pad(game, GamepadButton.South);
+        else Press(game, Key.Enter);
+        Assert.True(game.Shown("Authentication"));
+        foreach (char c in name) game.Host.Input.AddTypedCharacter(c);
+        game.Host.Step(2);
+    });
+
+    /// <summary>Remove on a row, and Yes or No to the question that asks first, by the keys; the ring starts on No.</summary>
+    private static void AnswerRemove(Scenario game, string remove, bool yes) => game.Step($"{remove}, then {(yes ? "Yes" : "No")}", () =>
+    {
+        TabTo(game, remove);
+        Press(game, Key.Enter);
+        Assert.Equal("TeacherConfirmNo", game.Ringed);
+        if (yes) Press(game, Key.Left);
+        Assert.Equal(yes ? "TeacherConfirmYes" : "TeacherConfirmNo", game.Ringed);
+        Press(game, Key.Enter);
+        Assert.False(game.Shown("TeacherConfirm"));
+    });
+
     /// <summary>Tab from the ringed control until <paramref name="name"/> has the ring.</summary>
     private static void TabTo(Scenario game, string name) => game.Step($"tab to {name}", () =>
     {
@@ -88,12 +121,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         Assert.Equal("Child 9", game.TextOf("PlayerCard0Name"));
 
         // The New player card, by the pad: its pictures are picked with the ring, and Continue makes the player.
-        Pad(game, GamepadButton.DPadRight);
-        Assert.Equal("PlayerCard1", game.Ringed);
-        Pad(game, GamepadButton.South);
-        Assert.True(game.Shown("Authentication"));
-        foreach (char c in "Mina") game.Host.Input.AddTypedCharacter(c);
-        game.Host.Step(2);
+        TypeNewPlayer(game, "Mina", pad: true);
         Assert.Equal("Continue", game.Ringed);
         Assert.Equal("AboutButton Continue Picture0 Picture1 Picture2 Picture3 Picture4 Picture5 NewPlayerBack", game.FocusOrder);
         Press(game, Key.Up);
@@ -176,6 +204,7 @@ public sealed class PlayersKeyboardTests : IDisposable
         Assert.Equal("TeacherConfirmYes TeacherConfirmNo", game.FocusOrder);
         Press(game, Key.Escape);
         Assert.False(game.Shown("TeacherConfirm"));
+        Assert.Equal("TeacherRow1Remove", game.Ringed);
         Assert.Equal(2, game.Profiles.List().Count);
         Press(game, Key.Escape);
         Assert.False(game.Shown("TeacherPage"));
@@ -188,5 +217,64 @@ public sealed class PlayersKeyboardTests : IDisposable
         game.Host.Input.SetGamepadButton(GamepadButton.South, false);
         game.Host.Step(2);
         Assert.True(game.Shown("TeacherPage"), "two seconds of the pad's south button did not open the teacher's page");
+    }
+
+    [Fact]
+    public void After_the_question_to_remove_a_player_the_ring_is_on_that_row_or_on_the_row_that_took_its_place()
+    {
+        // Six players, four rows a page; the first, who is playing, stays.
+        MakePlayers(6);
+        using var game = Scenario.Players(Data);
+        ChooseFirstPlayer(game);
+        OpenTeacherPage(game);
+
+        // No keeps the player and the ring on their row.
+        AnswerRemove(game, "TeacherRow2Remove", yes: false);
+        Assert.Equal("TeacherRow2Remove", game.Ringed);
+        Assert.Equal(6, game.Profiles.List().Count);
+
+        // Yes: the row below moves up, and its Remove has the ring.
+        AnswerRemove(game, "TeacherRow2Remove", yes: true);
+        Assert.Equal(["1", "2", "4", "5", "6"], game.Profiles.List().Select(p => p.Id));
+        Assert.Equal("Child 4", game.TextOf("TeacherRow2Cell0"));
+        Assert.Equal("TeacherRow2Remove", game.Ringed);
+
+        // The last row, alone on the second page: the page before opens, with the ring on its last row.
+        TabTo(game, "TeacherNext");
+        Press(game, Key.Enter);
+        Assert.Equal("Child 6", game.TextOf("TeacherRow0Cell0"));
+        AnswerRemove(game, "TeacherRow0Remove", yes: true);
+        Assert.Equal(["1", "2", "4", "5"], game.Profiles.List().Select(p => p.Id));
+        Assert.Equal("Child 5", game.TextOf("TeacherRow3Cell0"));
+        Assert.Equal("TeacherRow3Remove", game.Ringed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_new_player_card_Back_ends_the_typing_and_then_goes_back_to_the_cards(bool pad)
+    {
+        MakePlayers(1);
+        using var game = Scenario.Players(Data);
+        game.WaitOutSplash();
+        game.Host.Step();
+        TypeNewPlayer(game, "Mi", pad);
+
+        void Back()
+        {
+            if (pad) Pad(game, GamepadButton.East);
+            else Press(game, Key.Escape);
+        }
+        // The first Back only ends the typing: the card and its name stay.
+        Back();
+        Assert.True(game.Shown("Authentication"));
+        Assert.True(game.Shown("NewPlayerBack"));
+        Assert.Equal("Mi", game.TextOf("NameText"));
+        // The second goes back as the card's Back button does; nobody was made.
+        Back();
+        Assert.False(game.Shown("Authentication"));
+        Assert.True(game.Shown("WhoIsPlaying"));
+        Assert.Equal("PlayerCard0", game.Ringed);
+        Assert.Single(game.Profiles.List());
     }
 }

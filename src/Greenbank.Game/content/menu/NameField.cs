@@ -14,7 +14,8 @@ namespace Greenbank.Game.Content.Menu;
 /// <summary>
 /// A one-line box for the player's name: it takes typing as soon as it is shown (a tap on it does too),
 /// Enter or a tap elsewhere finishes, and typing again goes on. While it has focus it shows a blinking
-/// caret and tells the interface that Space types rather than presses. Typed text comes as characters (any keyboard layout, Bangla
+/// caret and tells the interface that Space types rather than presses. Back (Esc, the pad's east button) ends the
+/// typing; pressed again, it leaves the card by <see cref="Leave"/> where the card has one. Typed text comes as characters (any keyboard layout, Bangla
 /// included); Backspace rubs out a whole character as the reader sees it, so Bangla clusters never
 /// break, and repeats while held.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class NameField : Component, IUpdatable
     public Label Placeholder = null!;
     public Image Box = null!;
     public Button Button = null!;
+
+    /// <summary>The card's own way back, pressed by Back once the typing is over; null or hidden where there is none.</summary>
+    public Button? Leave;
     private readonly StringBuilder _value = new();
     private PreferenceStore _prefs = null!;
     private PressRepeater _erase;
@@ -89,7 +93,11 @@ public sealed class NameField : Component, IUpdatable
     public void Update()
     {
         if (!_focused && Input.TypedCharacters.Length > 0) Focus();
-        if (!_focused) return;
+        if (!_focused)
+        {
+            if (Input.GetActionDown(InputAction.Back) && Leave is { IsActiveAndEnabled: true } leave) leave.OnClick.Invoke();
+            return;
+        }
         Engine.UI.TakeTyping();
         bool changed = false;
         foreach (char c in Input.TypedCharacters)

@@ -84,6 +84,7 @@ internal static class PlayersScreen
         };
         back.OnClick.AddListener(menu.PlayButtonClick);
         back.OnClick.AddListener(ShowCards);
+        nameField.Leave = back;
 
         // With players already made the first screen is their cards; a fresh folder opens on the name card.
         choice.Refresh();

@@ -13,9 +13,10 @@ namespace Greenbank.Game.Content.Menu;
 /// <summary>
 /// What the teacher's page does: shows every player's record a page at a time, exports the whole table as CSV
 /// into the documents folder, and removes a player after asking (their folder is moved aside, not deleted).
-/// It changes nothing else.
+/// It changes nothing else. With the keys, the ring comes back from the question to the row asked about, or after a
+/// removal to the row that took its place.
 /// </summary>
-internal sealed class TeacherTable : Component
+internal sealed class TeacherTable : Component, IUpdatable
 {
     public const int RowsPerPage = 4;
 
@@ -31,6 +32,8 @@ internal sealed class TeacherTable : Component
     private List<ProgressRow> _table = new();
     private int _page;
     private string? _removing;
+    private int _removingIndex;
+    private Selectable? _refocus;
 
     /// <summary>The table as last read.</summary>
     public IReadOnlyList<ProgressRow> Table => _table;
@@ -46,6 +49,7 @@ internal sealed class TeacherTable : Component
         _table = profiles is null ? [ProgressTable.RowOf("1", Prefs, null)] : ProgressTable.Read(profiles, Prefs);
         _page = Math.Clamp(_page, 0, Pages - 1);
         Confirm.SetActive(false);
+        _refocus = null;
         ShowPage();
     }
 
@@ -65,7 +69,7 @@ internal sealed class TeacherTable : Component
             int index = _page * RowsPerPage + slot;
             var row = Rows[slot];
             row.Root.SetActive(index < _table.Count);
-            if (index < _table.Count) Fill(row, _table[index], language);
+            if (index < _table.Count) Fill(row, _table[index], index, language);
         }
         PageLabel.Text = GameText.Format("players.Page", language, _page + 1, Pages);
         PreviousButton.Interactable = _page > 0;
@@ -73,7 +77,7 @@ internal sealed class TeacherTable : Component
         if (_table.Count == 0) Message.Text = GameText.Get("teacher.Nobody", language);
     }
 
-    private void Fill(TeacherRow row, ProgressRow data, int language)
+    private void Fill(TeacherRow row, ProgressRow data, int index, int language)
     {
         row.Disc.Color = data.Damaged ? PlayerCard.Broken : PlayerPictures.Colour(data.Picture);
         row.Icon.Sprite = data.Damaged ? null : PlayerPictures.Icon(data.Picture);
@@ -97,7 +101,7 @@ internal sealed class TeacherTable : Component
         }
         row.Remove.OnClick.RemoveAllListeners();
         row.Remove.Object.SetActive(Engine.Profiles is not null);
-        row.Remove.OnClick.AddListener(() => AskRemove(data));
+        row.Remove.OnClick.AddListener(() => AskRemove(data, index));
     }
 
     /// <summary>"m:ss" in the language's digits.</summary>
@@ -113,15 +117,22 @@ internal sealed class TeacherTable : Component
         return result.ToString();
     }
 
-    private void AskRemove(ProgressRow data)
+    private void AskRemove(ProgressRow data, int index)
     {
         _removing = data.Id;
+        _removingIndex = index;
         int language = Language;
         ConfirmText.Text = GameText.Format("teacher.RemoveAsk", language, data.Damaged ? data.Id : PlayerChoice.DisplayName(data.Name, data.Id, language));
         Confirm.SetActive(true);
     }
 
     public void CancelRemove()
+    {
+        RefocusRow(_removingIndex, Engine.UI.FocusRinged is not null);
+        CloseQuestion();
+    }
+
+    private void CloseQuestion()
     {
         _removing = null;
         Confirm.SetActive(false);
@@ -131,7 +142,10 @@ internal sealed class TeacherTable : Component
     {
         var profiles = Engine.Profiles;
         string? id = _removing;
-        CancelRemove();
+        int index = _removingIndex;
+        // The ring goes back only for a teacher on the keys (a pointer leaves no ring); read while the question still shows.
+        bool keys = Engine.UI.FocusRinged is not null;
+        CloseQuestion();
         if (profiles is null || id is null) return;
         bool current = id == profiles.CurrentId;
         try
@@ -142,10 +156,34 @@ internal sealed class TeacherTable : Component
         {
             Log.Error($"Profiles: could not remove player {id}: {e.Message}");
             Message.Text = GameText.Format("teacher.ExportFailed", Language, e.Message);
+            RefocusRow(index, keys);
             return;
         }
-        if (current) CurrentPlayerRemoved?.Invoke();
-        else Refresh();
+        if (current)
+        {
+            CurrentPlayerRemoved?.Invoke();
+            return;
+        }
+        Refresh();
+        // The row below moves up into the removed one's place; after the last row, the one above it. With nobody
+        // left the page's own main control (Export) has the ring.
+        int next = Math.Min(index, _table.Count - 1);
+        if (next < 0) return;
+        _page = next / RowsPerPage;
+        ShowPage();
+        RefocusRow(next, keys);
+    }
+
+    private void RefocusRow(int index, bool keys) => _refocus = keys ? Rows[index % RowsPerPage].Remove : null;
+
+    public void Update()
+    {
+        // The page's scope takes the keys again on the frame after the question closes; the ring is put back then.
+        if (_refocus is { } control && Engine.UI.FocusOrder.Contains(control))
+        {
+            Engine.UI.Focus(control);
+            _refocus = null;
+        }
     }
 
     /// <summary>Writes the whole table as CSV into the documents folder and says where, or why not.</summary>
