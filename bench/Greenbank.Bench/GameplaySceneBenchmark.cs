@@ -142,7 +142,7 @@ internal static class GameplaySceneBenchmark
         var scene = game.Engine.ActiveScene!;
         var now = scene.AllObjects.Single(o => o.Name == "Scenery" && o.Parent?.Name == "World");
         var before = scene.CreateObject("SceneryAsFirstBuilt", now.Parent!.Transform);
-        StaticBatch.Place(StillWorld.BuildInFull(FirstSquareSide), scene, before.Transform);
+        StillWorld.BuildInFull(FirstSquareSide).Place(scene, before.Transform);
         void Frame() => renderer.Render(world, width, height, level, false);
         void AsFirstBuilt(bool on)
         {

@@ -11,7 +11,7 @@ namespace Greenbank.Bench;
 
 /// <summary>
 /// The main view with the still world as drawn now against the same view with it as first built (squares of
-/// 32 m, every face, every model in full), from the player's camera at spots across the village and the
+/// 32 m, every face, every model in full, the plants that stand on their own among them), from the player's camera at spots across the village and the
 /// garden, looking four ways, at each quality level: the share of pixels that differ, and by how much. With
 /// GREENBANK_LOOK_DIR set, each pair of frames and a picture of where they differ are saved there.
 /// </summary>
@@ -47,7 +47,7 @@ internal static class ViewLookBenchmark
         var scene = game.Engine.ActiveScene!;
         var now = scene.AllObjects.Single(o => o.Name == "Scenery" && o.Parent?.Name == "World");
         var before = scene.CreateObject("SceneryAsFirstBuilt", now.Parent!.Transform);
-        StaticBatch.Place(StillWorld.BuildInFull(32f), scene, before.Transform);
+        StillWorld.BuildInFull(32f).Place(scene, before.Transform);
         var camera = RenderList.Of(scene).MainCamera!.Transform;
         // The follow rig's pitch and height over the ground, kept for every spot.
         var pitch = camera.EulerAngles.X;

@@ -166,10 +166,12 @@ internal static class ShaderSources
             float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texelSize;
-            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            // One pair of filtered reads along the edge, a third of the way out: about the average reach of the
+            // usual two pairs (a sixth and a half), at half their cost. Where that reaches past the edge into
+            // another shape, half of it is blended with the pixel instead.
+            vec3 b = 0.5 * (texture(texture0, uv - dir * (1.0 / 3.0)).rgb + texture(texture0, uv + dir * (1.0 / 3.0)).rgb);
             float lb = luma(b);
-            finalColor = vec4((lb < lmin || lb > lmax) ? a : b, 1.0) * fragColor;
+            finalColor = vec4((lb < lmin || lb > lmax) ? 0.5 * (m + b) : b, 1.0) * fragColor;
         }
         """;
 

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Greenbank.Platform.Logging;
 
@@ -44,8 +43,19 @@ internal sealed class FolderClaim : IDisposable
     private static string NameFor(string folder)
     {
         string real = Posix.RealPath(folder) ?? folder;
-        string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(real)), 0, 16);
-        return $"greenbank/store/{Posix.EffectiveUser}/{hash}";
+        byte[] bytes = Encoding.UTF8.GetBytes(real);
+        return $"greenbank/store/{Posix.EffectiveUser}/{Fnv1a(bytes, 0xcbf29ce484222325):x16}{Fnv1a(bytes, 0x84222325cbf29ce4):x16}";
+    }
+
+    /// <summary>
+    /// 64-bit FNV-1a from <paramref name="basis"/>. The name needs spreading, not secrecy (the holder's user is
+    /// checked), and a cryptographic hash would load the system's crypto library, megabytes, for this one name.
+    /// </summary>
+    private static ulong Fnv1a(ReadOnlySpan<byte> bytes, ulong basis)
+    {
+        ulong hash = basis;
+        foreach (byte b in bytes) hash = (hash ^ b) * 0x100000001b3;
+        return hash;
     }
 
     public void Dispose() => Posix.CloseQuietly(Interlocked.Exchange(ref _fd, -1));

@@ -17,6 +17,14 @@ public static class Greenery
         var random = new Random(2024);
         var taken = new List<(Vector2 At, float Radius)>();
         int placed = 0;
+        // One mesh per model, form and variant, shared by every plant that stands on its own: a copy each would be
+        // kept in memory twice over (here and uploaded) for a few dozen distinct shapes.
+        var models = new Dictionary<(int Model, int Variant, bool Far), Mesh>();
+        Mesh Model(int model, int variant, bool far, Func<int, bool, Mesh> make)
+        {
+            if (!models.TryGetValue((model, variant, far), out var mesh)) models[(model, variant, far)] = mesh = make(variant, far);
+            return mesh;
+        }
         for (int attempt = 0; attempt < 9000 && placed < 330; attempt++)
         {
             float x = Lerp(VillageMap.TerrainWest + 4, VillageMap.TerrainEast - 4, (float)random.NextDouble());
@@ -42,12 +50,12 @@ public static class Greenery
             }
             switch (kind)
             {
-                case < 2: { int v = random.Next(6); Plant(VillageProps.ShadeTree(v), scale, VillageProps.ShadeTree(v, far: true)); break; }
-                case < 4: { int v = random.Next(6); Plant(Models.Tree(v), scale, Models.Tree(v, far: true)); break; }
-                case < 6: { int v = random.Next(6); Plant(VillageProps.Palm(v), scale, VillageProps.Palm(v, far: true)); break; }
-                case 6: { int v = random.Next(4); Plant(VillageProps.BambooClump(v), scale, VillageProps.BambooClump(v, far: true)); break; }
-                case 7: Plant(Models.BananaPlant(), scale, null); break;
-                default: { int v = random.Next(2); Plant(Models.Bush(v), scale * 1.3f, Models.Bush(v, far: true)); break; }
+                case < 2: { int v = random.Next(6); Plant(Model(0, v, false, VillageProps.ShadeTree), scale, Model(0, v, true, VillageProps.ShadeTree)); break; }
+                case < 4: { int v = random.Next(6); Plant(Model(1, v, false, Models.Tree), scale, Model(1, v, true, Models.Tree)); break; }
+                case < 6: { int v = random.Next(6); Plant(Model(2, v, false, VillageProps.Palm), scale, Model(2, v, true, VillageProps.Palm)); break; }
+                case 6: { int v = random.Next(4); Plant(Model(3, v, false, VillageProps.BambooClump), scale, Model(3, v, true, VillageProps.BambooClump)); break; }
+                case 7: Plant(Model(4, 0, false, static (_, _) => Models.BananaPlant()), scale, null); break;
+                default: { int v = random.Next(2); Plant(Model(5, v, false, Models.Bush), scale * 1.3f, Model(5, v, true, Models.Bush)); break; }
             }
             // Trunks stop the camera; a banana plant's soft stem and a clump's canes only the player.
             if (!outside && kind < 8) blockers.Add(Blocker.Post("Tree", foot, kind < 4 ? 0.35f : 0.25f, 4f, kind < 6 ? BlockerKind.Solid : BlockerKind.Thin));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greenbank.Platform.Objects;
+using Greenbank.Platform.Scenes;
 
 namespace Greenbank.Game.Content.World;
 
@@ -39,10 +41,18 @@ public sealed class StillWorld
     public int TriangleCount => Meshes.Sum(m => m.Mesh.TriangleCount) + SeeThrough.Sum(p => p.Mesh.TriangleCount);
 
     /// <summary>
-    /// The still world's meshes with every face and model in full, merged in squares of <paramref name="side"/>
-    /// metres: what the view cost before the simpler forms, for measuring what they save.
+    /// The still world with every face and model in full, merged in squares of <paramref name="side"/> metres,
+    /// the plants that stand on their own without their far forms: what the view cost and looked like before
+    /// the simpler forms, for measuring what they save. Place both its meshes and its see-through pieces.
     /// </summary>
-    public static List<BatchedMesh> BuildInFull(float side) => Create(new StaticBatch(side, simplify: false)).Meshes.ToList();
+    public static StillWorld BuildInFull(float side) => Create(new StaticBatch(side, simplify: false));
+
+    /// <summary>Places <see cref="Meshes"/> and <see cref="SeeThrough"/> under <paramref name="parent"/>, as the scenery is placed.</summary>
+    public void Place(Scene scene, Transform parent)
+    {
+        StaticBatch.Place(Meshes, scene, parent);
+        StaticBatch.PlaceSeeThrough(SeeThrough, scene, parent);
+    }
 
     private static StillWorld Create() => Create(new StaticBatch());
 
