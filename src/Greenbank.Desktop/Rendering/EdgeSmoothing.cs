@@ -8,12 +8,18 @@ namespace Greenbank.Desktop.Rendering;
 /// High's edge smoothing, from the world's off-screen picture into the current target. On a software renderer
 /// every pixel of a pass pays for every instruction of its shader (a branch saves nothing), so the filter is
 /// drawn only over the blocks of the picture where it can change a pixel: a mask pass, an eighth of the size each
-/// way, marks them; the mask is read back (32 KB at 1080p) and turned into runs of blocks along each row. The
-/// rest of the picture is copied. The result is the filter's, pixel for pixel, over the whole picture.
+/// way, marks them; the mask is read back (130 KB at 1080p) and turned into runs of blocks along each row. The
+/// whole picture is copied first. The result is the filter's over the whole picture, pixel for pixel.
 /// </summary>
 internal sealed unsafe class EdgeSmoothing : IDisposable
 {
     private const int Block = EdgeSmoothingShaders.Block;
+
+    /// <summary>
+    /// Runs this many blocks apart or fewer are drawn as one: a piece drawn costs the software rasteriser about as
+    /// much as filtering ten blocks, so a short gap is cheaper filtered than drawn around.
+    /// </summary>
+    private const int MergeGap = 4;
     private readonly Shader _filter;
     private readonly Shader _copy;
     private readonly Shader _mask;
@@ -55,7 +61,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         int columns = (scene.Width + Block - 1) / Block, rows = (scene.Height + Block - 1) / Block;
         MarkBlocks(scene, columns, rows);
         byte* marks = (byte*)Rlgl.ReadTexturePixels(_marks.Texture.Id, columns, rows, PixelFormat.UncompressedR8G8B8A8);
-        int filtered = MaskRun.Collect(new ReadOnlySpan<byte>(marks, columns * rows * 4), columns, rows, _runs);
+        int filtered = MaskRun.Collect(new ReadOnlySpan<byte>(marks, columns * rows * 4), columns, rows, _runs, MergeGap);
         Raylib.MemFree(marks);
         FilteredShare = filtered / (double)(columns * rows);
 

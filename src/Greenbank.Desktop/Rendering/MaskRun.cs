@@ -5,9 +5,10 @@ internal readonly record struct MaskRun(int Row, int Start, int End)
 {
     /// <summary>
     /// The runs of marked blocks in each row of <paramref name="pixels"/> (RGBA, <paramref name="columns"/> x <paramref name="rows"/>,
-    /// a block marked when its red is over half), into <paramref name="runs"/>; returns the number of marked blocks.
+    /// a block marked when its red is over half), into <paramref name="runs"/>; two runs at most <paramref name="gap"/>
+    /// blocks apart are one. Returns the number of blocks in the runs.
     /// </summary>
-    public static int Collect(ReadOnlySpan<byte> pixels, int columns, int rows, List<MaskRun> runs)
+    public static int Collect(ReadOnlySpan<byte> pixels, int columns, int rows, List<MaskRun> runs, int gap = 0)
     {
         runs.Clear();
         int marked = 0;
@@ -21,8 +22,16 @@ internal readonly record struct MaskRun(int Row, int Start, int End)
                 int start = i;
                 while (i < columns && line[i * 4] > 127 == on) i++;
                 if (!on) continue;
-                runs.Add(new MaskRun(row, start, i));
-                marked += i - start;
+                if (runs.Count > 0 && runs[^1] is { } last && last.Row == row && start - last.End <= gap)
+                {
+                    marked += i - last.End;
+                    runs[^1] = last with { End = i };
+                }
+                else
+                {
+                    runs.Add(new MaskRun(row, start, i));
+                    marked += i - start;
+                }
             }
         }
         return marked;

@@ -10,7 +10,9 @@ public class MaskRunTests
     [InlineData(new[] { "####" }, "0:0-4", 4)]
     [InlineData(new[] { "#..#", ".##." }, "0:0-1 0:3-4 1:1-3", 4)]
     [InlineData(new[] { "..#", "#..", "###" }, "0:2-3 1:0-1 2:0-3", 5)]
-    public void Marked_blocks_come_out_as_runs_along_each_row(string[] rows, string expected, int marked)
+    [InlineData(new[] { "#..#...#" }, "0:0-4 0:7-8", 5, 2)]      // a gap of two is filled, one of three is not
+    [InlineData(new[] { "#.#", "..#" }, "0:0-3 1:2-3", 4, 5)]    // runs never join across rows
+    public void Marked_blocks_come_out_as_runs_along_each_row(string[] rows, string expected, int marked, int gap = 0)
     {
         int columns = rows[0].Length;
         var pixels = new byte[columns * rows.Length * 4];
@@ -25,7 +27,7 @@ public class MaskRunTests
             }
         }
         var runs = new List<MaskRun> { new(9, 9, 9) };
-        int count = MaskRun.Collect(pixels, columns, rows.Length, runs);
+        int count = MaskRun.Collect(pixels, columns, rows.Length, runs, gap);
         Assert.Equal(marked, count);
         Assert.Equal(expected, string.Join(" ", runs.Select(r => $"{r.Row}:{r.Start}-{r.End}")));
     }
