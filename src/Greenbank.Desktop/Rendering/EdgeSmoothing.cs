@@ -20,22 +20,13 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     /// much as filtering ten blocks, so a short gap is cheaper filtered than drawn around.
     /// </summary>
     private const int MergeGap = 4;
-    private readonly Shader _filter;
-    private readonly Shader _copy;
-    private readonly Shader _mask;
-    private readonly int _texelSize;
+    private Shader _filter;
+    private Shader _copy;
+    private Shader _mask;
+    private int _texelSize;
+    private bool _loaded;
     private RenderTexture2D _marks;
     private readonly List<MaskRun> _runs = new();
-
-    public EdgeSmoothing()
-    {
-        _filter = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Filter);
-        _copy = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Copy);
-        _mask = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Mask);
-        _texelSize = Raylib.GetShaderLocation(_filter, "texelSize");
-    }
-
-    public bool IsValid => _filter.Id != 0;
 
     /// <summary>Whether only the marked blocks are filtered; off, the filter is drawn over the whole picture (to compare the two).</summary>
     public bool MaskedBlocks { get; set; } = true;
@@ -45,28 +36,43 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
 
     /// <summary>
     /// Draws <paramref name="scene"/> smoothed over <paramref name="width"/> x <paramref name="height"/> of the current
-    /// target, which is the window or <paramref name="into"/>. Colour blending is off while it draws.
+    /// target, which is the window or <paramref name="into"/>, with colour blending off; false, having drawn nothing,
+    /// when the filter's shader could not be made.
     /// </summary>
-    public void Draw(Texture2D scene, int width, int height, in RenderTexture2D into)
+    public bool Draw(Texture2D scene, int width, int height, in RenderTexture2D into)
     {
+        // Made at the first smoothed frame: most sessions never draw at High.
+        if (!_loaded)
+        {
+            _loaded = true;
+            _filter = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Filter);
+            _copy = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Copy);
+            _mask = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Mask);
+            _texelSize = Raylib.GetShaderLocation(_filter, "texelSize");
+        }
+        if (_filter.Id == 0) return false;
         Raylib.SetShaderValue(_filter, _texelSize, new Vector2(1f / scene.Width, 1f / scene.Height), ShaderUniformDataType.Vec2);
-        if (!MaskedBlocks || _copy.Id == 0 || _mask.Id == 0)
+        byte* marks = null;
+        int columns = (scene.Width + Block - 1) / Block, rows = (scene.Height + Block - 1) / Block;
+        if (MaskedBlocks && _copy.Id != 0 && _mask.Id != 0)
+        {
+            MarkBlocks(scene, columns, rows);
+            marks = (byte*)Rlgl.ReadTexturePixels(_marks.Texture.Id, columns, rows, PixelFormat.UncompressedR8G8B8A8);
+            if (into.Id != 0) Raylib.BeginTextureMode(into);
+            Rlgl.DisableColorBlend();
+        }
+        if (marks == null)
         {
             FilteredShare = 1;
             Raylib.BeginShaderMode(_filter);
             DrawPiece(scene, 0, 0, scene.Width, scene.Height, width, height);
             Raylib.EndShaderMode();
-            return;
+            return true;
         }
-        int columns = (scene.Width + Block - 1) / Block, rows = (scene.Height + Block - 1) / Block;
-        MarkBlocks(scene, columns, rows);
-        byte* marks = (byte*)Rlgl.ReadTexturePixels(_marks.Texture.Id, columns, rows, PixelFormat.UncompressedR8G8B8A8);
         int filtered = MaskRun.Collect(new ReadOnlySpan<byte>(marks, columns * rows * 4), columns, rows, _runs, MergeGap);
         Raylib.MemFree(marks);
         FilteredShare = filtered / (double)(columns * rows);
 
-        if (into.Id != 0) Raylib.BeginTextureMode(into);
-        Rlgl.DisableColorBlend();
         // The whole picture copied, then the filter over the marked runs: a small piece drawn costs the software
         // rasteriser more than the pixels it covers, so the unmarked runs are not drawn one by one.
         Raylib.BeginShaderMode(_copy);
@@ -80,6 +86,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
             DrawPiece(scene, x0, y0, x1 - x0, y1 - y0, width, height);
         }
         Raylib.EndShaderMode();
+        return true;
     }
 
     /// <summary>Fills the mask, one pixel a block, and leaves the window (not the mask) as the target.</summary>
@@ -114,8 +121,9 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     public void Dispose()
     {
         if (_marks.Id != 0) Raylib.UnloadRenderTexture(_marks);
-        Raylib.UnloadShader(_filter);
-        Raylib.UnloadShader(_copy);
-        Raylib.UnloadShader(_mask);
+        foreach (var shader in (ReadOnlySpan<Shader>)[_filter, _copy, _mask])
+        {
+            if (shader.Id != 0) Raylib.UnloadShader(shader);
+        }
     }
 }

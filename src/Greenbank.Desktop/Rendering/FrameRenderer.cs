@@ -74,8 +74,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // The world covers the window: written over, not blended, which saves reading every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (quality.SmoothEdges && _smooth.IsValid) _smooth.Draw(texture, width, height, into);
-        else Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (!quality.SmoothEdges || !_smooth.Draw(texture, width, height, into))
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
