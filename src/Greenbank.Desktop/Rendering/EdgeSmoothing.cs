@@ -9,7 +9,9 @@ namespace Greenbank.Desktop.Rendering;
 /// every pixel of a pass pays for every instruction of its shader (a branch saves nothing), so the filter is
 /// drawn only over the blocks of the picture where it can change a pixel: a mask pass, an eighth of the size each
 /// way, marks them; the mask is read back (130 KB at 1080p) and turned into runs of blocks along each row. The
-/// whole picture is copied first. The result is the filter's over the whole picture, pixel for pixel.
+/// whole picture is copied first. The result is the filter's over the whole picture, pixel for pixel (the view-look
+/// benchmark compares the two). Reading the mask back waits for the world to be drawn, which a graphics card would
+/// rather not do; the filter costs it little either way.
 /// </summary>
 internal sealed unsafe class EdgeSmoothing : IDisposable
 {
