@@ -76,7 +76,9 @@ internal sealed class EngineScene : DesktopScene
         clear = camera.ClearFlags;
         background = camera.BackgroundColor;
         _collector.Collect(scene!, camera, list);
-        return true;
+        // Under a panel that hides the whole window the world is collected (its meshes are uploaded, ready for when
+        // the panel goes) but not drawn.
+        return !InterfaceCover.Hides(_engine.UI, width, height);
     }
 
     public override void DrawOffscreenViews(WorldRenderer world, RenderSettings quality)
