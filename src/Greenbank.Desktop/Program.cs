@@ -49,18 +49,19 @@ internal static class Program
         // What needs neither the data folder nor the window starts now, on workers, while the display is checked
         // (which loads the graphics driver) and the window opens: the fonts, and the game's own texts and pictures.
         // The window waits for the fonts before its first frame; a font that is missing is reported then.
-        var fonts = Task.Run(() =>
+        var fonts = StartupWork.Run("Fonts", () =>
         {
             StartupTrace.Mark("fonts begin");
             var loaded = TextEngine.Create(new FontLocator { FontDirectory = options.FontDir });
             StartupTrace.Mark("fonts end");
             return loaded;
         });
-        _ = Task.Run(() =>
+        _ = StartupWork.Run("Game content", () =>
         {
             StartupTrace.Mark("content prepare begin");
             content.Prepare();
             StartupTrace.Mark("content prepare end");
+            return true;
         });
         string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable)
             ?? (OperatingSystem.IsWindows() ? WglProbe.Problem() : OpenGlProbe.Problem(DisplayProbe.Connection));
