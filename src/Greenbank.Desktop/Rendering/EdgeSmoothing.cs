@@ -11,7 +11,7 @@ namespace Greenbank.Desktop.Rendering;
 /// way, marks them; the mask is read back (130 KB at 1080p) and turned into runs of blocks along each row. The
 /// whole picture is copied first. The result is the filter's over the whole picture, pixel for pixel (the view-look
 /// benchmark compares the two). Reading the mask back waits for the world to be drawn, which a graphics card would
-/// rather not do; the filter costs it little either way.
+/// rather not do; the filter costs it little either way, so on a card the filter is drawn over the whole picture.
 /// </summary>
 internal sealed unsafe class EdgeSmoothing : IDisposable
 {
@@ -30,8 +30,18 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     private RenderTexture2D _marks;
     private readonly List<MaskRun> _runs = new();
 
-    /// <summary>Whether only the marked blocks are filtered; off, the filter is drawn over the whole picture (to compare the two).</summary>
-    public bool MaskedBlocks { get; set; } = true;
+    private bool? _maskedBlocks;
+
+    /// <summary>
+    /// Whether only the marked blocks are filtered; off, the filter is drawn over the whole picture. Unless set, it is
+    /// chosen at the first smoothed frame: on for a software renderer, off for a graphics card, which would wait for the
+    /// mask's read-back and gains little from it.
+    /// </summary>
+    public bool MaskedBlocks
+    {
+        get => _maskedBlocks ?? true;
+        set => _maskedBlocks = value;
+    }
 
     /// <summary>The share of blocks the last frame filtered.</summary>
     public double FilteredShare { get; private set; }
@@ -47,6 +57,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         if (!_loaded)
         {
             _loaded = true;
+            _maskedBlocks ??= GraphicsDriver.IsSoftware(GraphicsDriver.CurrentRenderer());
             _filter = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Filter);
             _copy = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Copy);
             _mask = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Mask);
