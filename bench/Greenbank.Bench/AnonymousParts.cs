@@ -6,7 +6,7 @@ namespace Greenbank.Bench;
 /// Another process's resident anonymous memory by where it lies, read from /proc/PID/smaps: the managed heap (the
 /// collector reserves one vast range and commits pieces of it, so it is the anonymous range of the largest
 /// size), the C heap (the main heap and the per-thread arenas the C library maps, 64 MiB each and aligned to
-/// that), and the rest: blocks big enough to be mapped on their own (a software rasteriser's textures, render
+/// that, neighbours seen as one), and the rest: blocks big enough to be mapped on their own (a software rasteriser's textures, render
 /// targets and buffers), thread stacks and the runtime's own reservations; and the pages of mapped libraries
 /// written to (their data, relocated when they are loaded).
 /// </summary>
@@ -59,7 +59,7 @@ internal readonly record struct AnonymousParts(long Managed, long CHeap, long Ot
         foreach (var b in blocks)
         {
             if (b == largest) managed += b.Resident;
-            else if (b.Heap || (b.Start % ArenaSize == 0 && b.End - b.Start == ArenaSize)) cHeap += b.Resident;
+            else if (b.Heap || (b.Start % ArenaSize == 0 && (b.End - b.Start) % ArenaSize == 0)) cHeap += b.Resident;
             else other += b.Resident;
         }
         return new AnonymousParts(managed, cHeap, other, libraries);

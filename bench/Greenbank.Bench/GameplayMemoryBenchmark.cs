@@ -13,9 +13,8 @@ namespace Greenbank.Bench;
 /// program at the same window size, each in a process of its own, started one after another: the game at the
 /// front end's menu after 20 s (target: at most 1.3x), and after a minute of play in the gameplay scene
 /// (target: at most 1.4x), played uncapped by a script of walking, camera drags and taps, the opening dialogue
-/// read. The bare program draws its 300 lit meshes for 20 s. The managed and native parts of the game's memory
-/// are those of the same play in this process (<see cref="GameplayPlayBenchmark"/>'s walk), after a minute;
-/// each child's anonymous memory is split by where it lies (<see cref="AnonymousParts"/>). GREENBANK_BENCH_SIZE
+/// read. The bare program draws its 300 lit meshes for 20 s. Each process's anonymous memory is split by where
+/// it lies (<see cref="AnonymousParts"/>): the managed heap, the C heap and the rest. GREENBANK_BENCH_SIZE
 /// ("1280x720") keeps the runs of one size; GREENBANK_BENCH_SMAPS names a folder that keeps each child's
 /// /proc/PID/smaps at its mark, to see what holds the memory.
 /// </summary>
