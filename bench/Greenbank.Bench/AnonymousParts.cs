@@ -34,9 +34,9 @@ internal readonly record struct AnonymousParts(long Managed, long CHeap, long Ot
                 }
                 else if (line.StartsWith("Anonymous:", StringComparison.Ordinal))
                 {
-                    if (anonymous) ranges.Add((start, end, KiB(line), heap));
-                    else if (file) libraries += KiB(line);
-                    else named += KiB(line);
+                    if (anonymous) ranges.Add((start, end, ProcessMemory.KiB(line), heap));
+                    else if (file) libraries += ProcessMemory.KiB(line);
+                    else named += ProcessMemory.KiB(line);
                 }
             }
         }
@@ -79,9 +79,6 @@ internal readonly record struct AnonymousParts(long Managed, long CHeap, long Ot
         name = fields.Length == 6 ? fields[5].Trim() : "";
         return true;
     }
-
-    private static long KiB(string line) =>
-        1024 * long.Parse(line.AsSpan(line.IndexOf(':') + 1).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
 
     public override string ToString() =>
         $"managed heap {ProcessMemory.MiB(Managed)}, C heap {ProcessMemory.MiB(CHeap)}, other blocks {ProcessMemory.MiB(Other)}, libraries' written pages {ProcessMemory.MiB(Libraries)}";

@@ -45,7 +45,8 @@ internal readonly record struct ProcessMemory(long Resident, long Anonymous, lon
         return new ProcessMemory(resident, anonymous, files, 0, 0) { Parts = pid == "self" ? null : AnonymousParts.Read(pid) };
     }
 
-    private static long KiB(string line) =>
+    /// <summary>The bytes of a /proc line that ends in a count of kB.</summary>
+    internal static long KiB(string line) =>
         1024 * long.Parse(line.AsSpan(line.IndexOf(':') + 1).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
 
     public static string MiB(long bytes) => $"{bytes / (1024.0 * 1024.0):F0} MiB";
