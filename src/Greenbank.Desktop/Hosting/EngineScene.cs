@@ -129,8 +129,9 @@ internal sealed class EngineScene : DesktopScene
             }
             return false;
         });
-        _meshesFrom = _meshes.Frame;
-        _texturesFrom = _textures.Frame;
+        // The scene before drew its last frame at the current count; the new one draws from the next.
+        _meshesFrom = _meshes.Frame + 1;
+        _texturesFrom = _textures.Frame + 1;
         _settle = SettleFrames;
     }
 
