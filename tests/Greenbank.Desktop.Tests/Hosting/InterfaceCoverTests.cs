@@ -81,6 +81,34 @@ public sealed class InterfaceCoverTests
     }
 
     [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void The_interface_is_seen_from_the_last_panel_that_hides_the_window(int covers, int firstSeen)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Screen.Width = Width;
+        host.Engine.Screen.Height = Height;
+        host.Load("cover", scene =>
+        {
+            var canvas = UiKit.Canvas(scene, "Canvas").Transform;
+            UiKit.Text(canvas, "Under", "Under", UiKit.Centre, Vector2.Zero, new Vector2(600, 100), 40);
+            for (int i = 0; i < covers; i++)
+            {
+                UiKit.Fill(canvas, $"Cover{i}", Color.FromHex("#1F6E45"));
+                UiKit.Text(canvas, $"Over{i}", "Over", UiKit.Centre, Vector2.Zero, new Vector2(600, 100), 40);
+            }
+            // A see-through panel over everything hides nothing.
+            UiKit.Fill(canvas, "Veil", Color.FromHex("#1F6E45").WithAlpha(0.5f));
+        });
+        host.Step();
+        var ui = host.Engine.UI;
+        int seen = InterfaceCover.FirstSeen(ui, Width, Height);
+        Assert.Equal(firstSeen, seen);
+        if (seen >= 0) Assert.Equal($"Cover{covers - 1}", ui.DrawOrder[seen].Object.Name);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void The_splash_hides_the_village_and_the_home_screen_shows_it(bool signedIn, bool hides)
