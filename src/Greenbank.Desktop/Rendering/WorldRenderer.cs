@@ -55,6 +55,10 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view);
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
+        // The opaque world and the sky behind it cover what they draw: written over, not blended, which saves
+        // reading back every pixel they shade (an opaque material's alpha does not count).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (NearestFirst) DrawNearestFirst(list.Opaque.Items, frustum, view.Position, drawDistance);
         else DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
         if (sky)
@@ -62,6 +66,8 @@ internal sealed class WorldRenderer : IDisposable
             _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
             SetCulling(true);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (quality.BlobShadows) _shadows.Draw(list.Shadows.Items);
         if (list.Transparent.Count > 0)
         {
