@@ -23,10 +23,16 @@ internal static class GameplayPlayBenchmark
         ? AllSizes.Where(s => $"{s.Width}x{s.Height}" == one).ToArray()
         : AllSizes;
 
-    /// <summary>The quality levels played: all, or the one GREENBANK_BENCH_LEVEL names (0, 1 or 2).</summary>
-    private static int[] Levels => int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL"), out int one) && one is >= 0 and <= 2
-        ? [one]
-        : [0, 1, 2];
+    /// <summary>The quality levels played: all, or those GREENBANK_BENCH_LEVEL names ("1" or "1,2").</summary>
+    private static int[] Levels
+    {
+        get
+        {
+            var named = (Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL") ?? "").Split(',')
+                .Select(n => int.TryParse(n, out int level) ? level : -1).Where(level => level is >= 0 and <= 2).Distinct().Order().ToArray();
+            return named.Length > 0 ? named : [0, 1, 2];
+        }
+    }
 
     public static bool Run()
     {
