@@ -8,10 +8,12 @@ namespace Greenbank.Bench;
 /// Time from process start to the first presented frame: the game (<c>greenbank --frames 1</c>)
 /// against a bare program that opens a window and presents one cleared frame. Both are started
 /// through the same <c>dotnet</c> host and print a marker line right after their first frame. The
-/// game's first frame is the horizon-coloured one it shows while fonts, shaders and the scene
-/// load; the time to its first frame of the scene is what the target is set on. The game is
-/// measured as <c>./play.sh</c> builds it (<c>tools/build-game.sh</c>: compiled ahead of time)
-/// and, beside it, as a plain build (the copy next to this benchmark, as the tests run it).
+/// game's first frame is the horizon-coloured one it shows while the scene is still being built (or,
+/// when the scene is ready by then, the scene's own); the time to its first frame of the scene is
+/// what the targets are set on. The game is measured as <c>./play.sh</c> builds it
+/// (<c>tools/build-game.sh</c>: compiled ahead of time) and, beside it, as a plain build (the copy
+/// next to this benchmark, as the tests run it). With <c>GREENBANK_TRACE_START=1</c> the game also
+/// writes the time of each step of its start to standard error.
 /// </summary>
 internal static class DesktopStartupBenchmark
 {
@@ -57,10 +59,11 @@ internal static class DesktopStartupBenchmark
         }
         double first = ours.Median / theirs.Median;
         double ratio = oursScene.Median / theirs.Median;
+        double plainRatio = plainScene.Median / theirs.Median;
         Console.WriteLine($"desktop-startup: bare window {theirs.Median / 1000:F0} ms to its first frame");
-        Console.WriteLine($"desktop-startup: game as played ({(played == plain ? "plain build: tools/build-game.sh could not be run" : "compiled ahead of time")}): {ours.Median / 1000:F0} ms to the first frame ({first:F2}x), {oursScene.Median / 1000:F0} ms to its first frame of the scene, ratio {ratio:F2} (target <= 2.0)");
-        Console.WriteLine($"desktop-startup: plain build: {plainScene.Median / 1000:F0} ms to its first frame of the scene ({plainScene.Median / theirs.Median:F2}x); {DesktopBenchWindow.Load()}");
-        return ratio <= 2.0;
+        Console.WriteLine($"desktop-startup: game as played ({(played == plain ? "plain build: tools/build-game.sh could not be run" : "compiled ahead of time")}): {ours.Median / 1000:F0} ms to the first frame ({first:F2}x), {oursScene.Median / 1000:F0} ms to its first frame of the scene, ratio {ratio:F2} (target <= 1.5)");
+        Console.WriteLine($"desktop-startup: plain build: {plainScene.Median / 1000:F0} ms to its first frame of the scene, ratio {plainRatio:F2} (target <= 2.0); {DesktopBenchWindow.Load()}");
+        return ratio <= 1.5 && plainRatio <= 2.0;
     }
 
     /// <summary>

@@ -86,6 +86,8 @@ internal static class GameplayLoadBenchmark
         var sources = new List<(Mesh Mesh, System.Numerics.Matrix4x4 World)>();
         foreach (var r in RenderList.Of(game.Engine.ActiveScene!).MeshRenderers)
             if (r.Mesh is { Topology: MeshTopology.Triangles, VertexCount: > 0 } m) sources.Add((m, r.Transform.LocalToWorld));
+        // The scenery the game holds only on the card is read back first, so the bare load uploads arrays as the game's first load did.
+        foreach (var (mesh, _) in sources) MeshCache.GiveBack(mesh);
         long start = Stopwatch.GetTimestamp();
         using var cache = new MeshCache();
         var fresh = new FrameDrawList();

@@ -13,14 +13,20 @@ namespace Greenbank.Bench;
 /// program at the same window size, each in a process of its own, started one after another: the game at the
 /// front end's menu after 20 s (target: at most 1.3x), and after a minute of play in the gameplay scene
 /// (target: at most 1.4x), played uncapped by a script of walking, camera drags and taps, the opening dialogue
-/// read. The bare program draws its 300 lit meshes for 20 s. The managed and native parts of the game's memory
-/// are those of the same play in this process (<see cref="GameplayPlayBenchmark"/>'s walk), after a minute.
+/// read. The bare program draws its 300 lit meshes for 20 s. Each process's anonymous memory is split by where
+/// it lies (<see cref="AnonymousParts"/>): the managed heap, the C heap and the rest. GREENBANK_BENCH_SIZE
+/// ("1280x720") keeps the runs of one size; GREENBANK_BENCH_SMAPS names a folder that keeps each child's
+/// /proc/PID/smaps at its mark, to see what holds the memory.
 /// </summary>
 internal static class GameplayMemoryBenchmark
 {
     private const string BareChildVariable = "GREENBANK_BENCH_BARE_PROGRAM";
     private const string Mark = "minute-1";
-    private static readonly (int Width, int Height, int Level)[] Runs = [(1280, 720, 1), (1920, 1080, 1), (1920, 1080, 2)];
+    private static readonly (int Width, int Height, int Level)[] AllRuns = [(1280, 720, 1), (1920, 1080, 1), (1920, 1080, 2)];
+
+    private static (int Width, int Height, int Level)[] Runs => Environment.GetEnvironmentVariable("GREENBANK_BENCH_SIZE") is { Length: > 0 } one
+        ? AllRuns.Where(r => $"{r.Width}x{r.Height}" == one).ToArray()
+        : AllRuns;
     private static readonly string[] LevelNames = ["Low", "Medium", "High"];
 
     public static bool Run()
@@ -36,15 +42,18 @@ internal static class GameplayMemoryBenchmark
             foreach (var (width, height, level) in Runs)
             {
                 var bare = Bare(width, height);
+                Keep(bare, $"bare-{width}x{height}");
                 string name = $"{width}x{height} {LevelNames[level]}";
                 if (level == 1)
                 {
                     var menu = Game(folder, width, height, level, play: false);
+                    Keep(menu, $"menu-{width}x{height}-{LevelNames[level]}");
                     double menuRatio = menu.Resident / (double)bare.Resident;
                     met &= menuRatio <= 1.3;
                     Console.WriteLine($"gameplay-memory: {name}: at the menu {menu}; bare program {bare}; ratio {menuRatio:F2} (target <= 1.30); {DesktopBenchWindow.Load()}");
                 }
                 var play = Game(folder, width, height, level, play: true);
+                Keep(play, $"play-{width}x{height}-{LevelNames[level]}");
                 double ratio = play.Resident / (double)bare.Resident;
                 met &= ratio <= 1.4;
                 Console.WriteLine($"gameplay-memory: {name}: after a minute of play {play}; bare program {bare}; ratio {ratio:F2} (target <= 1.40); {DesktopBenchWindow.Load()}");
@@ -57,8 +66,24 @@ internal static class GameplayMemoryBenchmark
         return met;
     }
 
-    /// <summary>The game's memory when the script's mark is saved: at the menu after 20 s, or after a minute of play.</summary>
-    private static ProcessMemory Game(string folder, int width, int height, int level, bool play)
+    /// <summary>Writes the child's smaps read at its mark into the folder GREENBANK_BENCH_SMAPS names, if it names one.</summary>
+    private static void Keep(Reading reading, string name)
+    {
+        if (Environment.GetEnvironmentVariable("GREENBANK_BENCH_SMAPS") is not { Length: > 0 } keep || reading.Smaps is null) return;
+        Directory.CreateDirectory(keep);
+        File.WriteAllText(Path.Combine(keep, name + ".smaps"), reading.Smaps);
+    }
+
+    /// <summary>A child's memory at its mark, and its smaps then when they are to be kept.</summary>
+    private sealed record Reading(ProcessMemory Memory, string? Smaps)
+    {
+        public long Resident => Memory.Resident;
+
+        public override string ToString() => Memory.ToString();
+    }
+
+    /// <summary>The game's memory when the script reports its mark: at the menu after 20 s, or after a minute of play.</summary>
+    private static Reading Game(string folder, int width, int height, int level, bool play)
     {
         string data = Path.Combine(folder, $"data-{width}-{level}-{play}");
         string marks = Path.Combine(folder, $"marks-{width}-{level}-{play}");
@@ -73,7 +98,7 @@ internal static class GameplayMemoryBenchmark
             store.Flush();
         }
         string script = Path.Combine(folder, $"script-{width}-{level}-{play}.txt");
-        File.WriteAllText(script, play ? PlayScript(width, height) : $"wait 20\nscreenshot {Mark}\nframes 30\nquit\n");
+        File.WriteAllText(script, play ? PlayScript(width, height) : $"wait 20\n{MarkLine("Play")}frames 30\nquit\n");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "greenbank.dll"));
         foreach (string a in (string[])["--window", $"{width}x{height}", "--data-dir", data, "--script", script, "--screenshot-dir", marks])
@@ -83,8 +108,17 @@ internal static class GameplayMemoryBenchmark
             start.ArgumentList.Add("--scene");
             start.ArgumentList.Add("Gameplay");
         }
-        return Watch(start, () => File.Exists(Path.Combine(marks, Mark + ".png")));
+        bool marked = false;
+        return Watch(start, () => marked, line => marked |= line.StartsWith(MarkReport, StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// The script's mark: a widget's place printed, which the benchmark watches for. Not a screenshot: that makes a
+    /// copy of the frame, a window-sized target the game keeps from then on, which a minute of play never makes.
+    /// </summary>
+    private static string MarkLine(string widget) => $"report-widget {widget}\n";
+
+    private const string MarkReport = "widget ";
 
     /// <summary>
     /// A minute of play: the opening dialogue tapped through, then walking by the joystick in changing directions,
@@ -112,11 +146,11 @@ internal static class GameplayMemoryBenchmark
                 time += 2;
             }
         }
-        s.Append($"joystick 0 0\nkey-up Shift\nscreenshot {Mark}\nframes 30\nquit\n");
+        s.Append($"joystick 0 0\nkey-up Shift\n{MarkLine("PauseButton")}frames 30\nquit\n");
         return s.ToString();
     }
 
-    private static ProcessMemory Bare(int width, int height)
+    private static Reading Bare(int width, int height)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenbank.Bench.dll"));
@@ -126,7 +160,7 @@ internal static class GameplayMemoryBenchmark
     }
 
     /// <summary>Runs a process to its end and returns its memory at the moment <paramref name="marked"/> first holds.</summary>
-    private static ProcessMemory Watch(ProcessStartInfo start, Func<bool> marked, Action<string>? output = null)
+    private static Reading Watch(ProcessStartInfo start, Func<bool> marked, Action<string>? output = null)
     {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
         var errors = new StringBuilder();
@@ -135,16 +169,29 @@ internal static class GameplayMemoryBenchmark
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         string pid = process.Id.ToString(CultureInfo.InvariantCulture);
-        ProcessMemory? at = null;
+        Reading? at = null;
+        bool keep = Environment.GetEnvironmentVariable("GREENBANK_BENCH_SMAPS") is { Length: > 0 };
         while (!process.HasExited)
         {
-            if (at is null && marked()) at = ProcessMemory.Read(pid);
+            if (at is null && marked()) at = new Reading(ProcessMemory.Read(pid), keep ? Smaps(pid) : null);
             Thread.Sleep(50);
         }
         process.WaitForExit();
         if (at is null || process.ExitCode != 0)
             throw new InvalidOperationException($"{string.Join(' ', start.ArgumentList)} exited with {process.ExitCode} {(at is null ? "before its mark" : "")}: {errors}");
-        return at.Value;
+        return at;
+    }
+
+    private static string? Smaps(string pid)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/smaps");
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The bare program: this assembly started again with the variable set draws its meshes for 20 s, says so and waits to be read.</summary>

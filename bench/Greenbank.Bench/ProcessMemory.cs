@@ -5,11 +5,15 @@ namespace Greenbank.Bench;
 /// <summary>
 /// A process's resident memory and its parts, from /proc: anonymous memory (for this process split into the
 /// managed heap the collector has committed and the rest, native: the C heap, the graphics driver's buffers,
-/// which a software rasteriser keeps in memory, thread stacks) and mapped files (code and fonts).
+/// which a software rasteriser keeps in memory, thread stacks) and mapped files (code and fonts). For another
+/// process the anonymous memory is split by where it lies (<see cref="AnonymousParts"/>).
 /// </summary>
 internal readonly record struct ProcessMemory(long Resident, long Anonymous, long Files, long ManagedCommitted, long ManagedLive)
 {
     public long Native => Anonymous - ManagedCommitted;
+
+    /// <summary>The split of another process's anonymous memory, when it could be read.</summary>
+    public AnonymousParts? Parts { get; init; }
 
     /// <summary>This process's memory after a full collection.</summary>
     public static ProcessMemory Read()
@@ -38,15 +42,16 @@ internal readonly record struct ProcessMemory(long Resident, long Anonymous, lon
         {
             // Gone: nothing to read.
         }
-        return new ProcessMemory(resident, anonymous, files, 0, 0);
+        return new ProcessMemory(resident, anonymous, files, 0, 0) { Parts = pid == "self" ? null : AnonymousParts.Read(pid) };
     }
 
-    private static long KiB(string line) =>
+    /// <summary>The bytes of a /proc line that ends in a count of kB.</summary>
+    internal static long KiB(string line) =>
         1024 * long.Parse(line.AsSpan(line.IndexOf(':') + 1).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
 
     public static string MiB(long bytes) => $"{bytes / (1024.0 * 1024.0):F0} MiB";
 
     public override string ToString() => ManagedCommitted > 0
         ? $"resident {MiB(Resident)} (managed heap {MiB(ManagedCommitted)} committed, {MiB(ManagedLive)} live; native {MiB(Native)}; files {MiB(Files)})"
-        : $"resident {MiB(Resident)} (anonymous {MiB(Anonymous)}; files {MiB(Files)})";
+        : $"resident {MiB(Resident)} (anonymous {MiB(Anonymous)}{(Parts is { } p ? $": {p}" : "")}; files {MiB(Files)})";
 }

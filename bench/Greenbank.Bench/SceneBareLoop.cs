@@ -58,7 +58,7 @@ internal sealed unsafe class SceneBareLoop : IDisposable
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _smooth = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.SmoothEdgesFragment);
+        _smooth = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, EdgeSmoothingShaders.Filter);
         _texelSize = Raylib.GetShaderLocation(_smooth, "texelSize");
         if (settings.DrawsOffscreen)
         {

@@ -12,8 +12,10 @@ namespace Greenbank.Bench;
 /// <summary>
 /// The main view with the still world as drawn now against the same view with it as first built (squares of
 /// 32 m, every face, every model in full, the plants that stand on their own among them), from the player's camera at spots across the village and the
-/// garden, looking four ways, at each quality level: the share of pixels that differ, and by how much. With
-/// GREENBANK_LOOK_DIR set, each pair of frames and a picture of where they differ are saved there.
+/// garden, looking four ways, at each quality level: the share of pixels that differ, and by how much. Then High's
+/// edge smoothing from the same views: over the blocks its mask marks against the filter over the whole picture
+/// (the same pixels, target 0 differ), and against Medium (what the smoothing changes). With GREENBANK_LOOK_DIR set,
+/// each pair of frames, a picture of where they differ and a piece of both enlarged three times are saved there.
 /// </summary>
 internal static class ViewLookBenchmark
 {
@@ -83,13 +85,54 @@ internal static class ViewLookBenchmark
             }
             Console.WriteLine($"view-look: {LevelNames[level]}: {sum / frames * 100:F2}% of pixels differ on average over {frames} views");
         }
+        double smoothing = CompareSmoothing(renderer, world, now, before, camera, pitch, height, dir);
         double map = CompareMiniMap(game, renderer, presenter, now, before, dir);
         now.SetActive(true);
         renderer.World.NearestFirst = true;
         RenderList.Of(scene).Cameras.Single(c => c.Name == "MiniMapBackdropCamera").Render();
         scene.RemoveObject(before);
-        Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%); minimap {map * 100:F2}% (target 0%)");
-        return worst <= 0.01 && map == 0;
+        Console.WriteLine($"view-look: at most {worst * 100:F2}% of a view's pixels differ (target <= 1%); minimap {map * 100:F2}% (target 0%); " +
+                          $"High smoothed by blocks against over the whole picture {smoothing * 100:F3}% (target 0%)");
+        return worst <= 0.01 && map == 0 && smoothing == 0;
+    }
+
+    /// <summary>
+    /// The most of a view's pixels that High smoothed over the marked blocks changes against the filter over the whole
+    /// picture, with what the smoothing changes against Medium printed beside it.
+    /// </summary>
+    private static double CompareSmoothing(FrameRenderer renderer, WorldOnlyPresenter world, SceneObject now, SceneObject before,
+        Greenbank.Platform.Objects.Transform camera, float pitch, float height, string? dir)
+    {
+        double worst = 0;
+        foreach (var spot in Spots)
+        {
+            for (int heading = 0; heading < 360; heading += 90)
+            {
+                camera.Position = new Vector3(spot.X, Terrain.Height(spot.X, spot.Y) + height, spot.Y);
+                camera.EulerAngles = new Vector3(pitch, heading, 0);
+                byte[] blocks = Shot(renderer, world, now, before, 2, asFirstBuilt: false);
+                double filtered = renderer.Smoothing.FilteredShare;
+                renderer.Smoothing.MaskedBlocks = false;
+                byte[] whole = Shot(renderer, world, now, before, 2, asFirstBuilt: false);
+                renderer.Smoothing.MaskedBlocks = true;
+                byte[] medium = Shot(renderer, world, now, before, 1, asFirstBuilt: false);
+                var (share, mean, diff, crop) = Compare(blocks, whole);
+                var (smoothed, smoothedMean, smoothedDiff, smoothedCrop) = Compare(blocks, medium);
+                worst = Math.Max(worst, share);
+                string name = $"Smoothing_{spot.X:F0}_{spot.Y:F0}_{heading}";
+                Console.WriteLine($"view-look: {name}: by blocks against the whole picture {share * 100:F3}% of pixels differ by more than {Threshold} levels " +
+                                  $"(mean {mean:F3}); High against Medium {smoothed * 100:F2}% (mean {smoothedMean:F2}); {filtered * 100:F0}% of blocks filtered");
+                if (dir is null) continue;
+                File.WriteAllBytes(Path.Combine(dir, name + "_blocks.png"), blocks);
+                File.WriteAllBytes(Path.Combine(dir, name + "_whole.png"), whole);
+                File.WriteAllBytes(Path.Combine(dir, name + "_medium.png"), medium);
+                File.WriteAllBytes(Path.Combine(dir, name + "_diff.png"), diff);
+                File.WriteAllBytes(Path.Combine(dir, name + "_crop.png"), crop);
+                File.WriteAllBytes(Path.Combine(dir, name + "_against_medium_diff.png"), smoothedDiff);
+                File.WriteAllBytes(Path.Combine(dir, name + "_against_medium_crop.png"), smoothedCrop);
+            }
+        }
+        return worst;
     }
 
     /// <summary>The share of the minimap's pixels that differ, its backdrop drawn again from each build.</summary>

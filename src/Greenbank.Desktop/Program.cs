@@ -16,6 +16,7 @@ internal static class Program
     /// <summary>Runs <paramref name="content"/> as the executable does; test fixtures run their own content through it.</summary>
     internal static int Run(string[] args, IGameContent content)
     {
+        StartupTrace.Mark("main");
         DesktopOptions options;
         RunScript? script = null;
         try
@@ -44,14 +45,34 @@ internal static class Program
             return ExitCodes.Usage;
         }
 
+        StartupTrace.Mark("command line read");
+        // What needs neither the data folder nor the window starts now, on workers, while the display is checked
+        // (which loads the graphics driver) and the window opens: the fonts, and the game's own texts and pictures.
+        // The window waits for the fonts before its first frame; a font that is missing is reported then.
+        var fonts = StartupWork.Run("Fonts", () =>
+        {
+            StartupTrace.Mark("fonts begin");
+            var loaded = TextEngine.Create(new FontLocator { FontDirectory = options.FontDir });
+            StartupTrace.Mark("fonts end");
+            return loaded;
+        });
+        _ = StartupWork.Run("Game content", () =>
+        {
+            StartupTrace.Mark("content prepare begin");
+            content.Prepare();
+            StartupTrace.Mark("content prepare end");
+            return true;
+        });
         string? problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable)
             ?? (OperatingSystem.IsWindows() ? WglProbe.Problem() : OpenGlProbe.Problem(DisplayProbe.Connection));
         if (problem is not null)
         {
             Console.Error.WriteLine($"greenbank: {problem}");
+            DisposeWhenLoaded(fonts);
             return ExitCodes.NoDisplay;
         }
 
+        StartupTrace.Mark("display probed");
         using var signals = ShutdownSignals.Listen();
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
@@ -71,11 +92,15 @@ internal static class Program
                 logFile = FileLogSink.TryOpen(dataFolder);
                 if (logFile is not null) Log.AddSink(logFile);
             });
+            StartupTrace.Mark("preferences open");
             profiles = Greenbank.Game.Frontend.PlayersAtStart.Prepare(dataFolder, preferences, options.Scene);
-            // The fonts load while the window opens; the window waits for them before its first frame.
-            var fonts = Task.Run(() => TextEngine.Create(new FontLocator { FontDirectory = options.FontDir }));
             var host = new DesktopHost(options, script, signals) { Profiles = profiles };
-            exit = host.Run(content, preferences, () => text = WaitFor(fonts), services => new EngineScene(services));
+            exit = host.Run(content, preferences, () =>
+            {
+                text = WaitFor(fonts);
+                text.Fonts.LogFiles();
+                return text;
+            }, services => new EngineScene(services));
         }
         catch (PreferenceStoreLockedException e)
         {
@@ -95,6 +120,7 @@ internal static class Program
         }
         finally
         {
+            if (text is null) DisposeWhenLoaded(fonts);
             text?.Dispose();
             saved = preferences?.Flush() ?? true;
             profiles?.Dispose();
@@ -124,6 +150,14 @@ internal static class Program
             throw e.InnerException;
         }
     }
+
+    /// <summary>Fonts loaded for a window that was never opened are let go once loaded; a failure to load them is no news then.</summary>
+    private static void DisposeWhenLoaded(Task<TextEngine> fonts) =>
+        fonts.ContinueWith(static loaded =>
+        {
+            if (loaded.IsCompletedSuccessfully) loaded.Result.Dispose();
+            else _ = loaded.Exception;
+        }, TaskScheduler.Default);
 
     private static void CheckScene(DesktopOptions options, IGameContent content)
     {

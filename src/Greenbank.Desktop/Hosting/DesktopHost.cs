@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly RunScript? _script;
     private readonly ShutdownSignals? _signals;
     private int _savedScreenshots;
+    private bool _presented;
     private bool _screenshotFailed;
 
     // Start-up benchmarks ask for a line on standard output the moment the first frames are presented.
@@ -47,11 +48,18 @@ internal sealed class DesktopHost
         // The engine and its first scene are the game's own code and need no window: they are built on a
         // worker while the window opens, which holds the main thread for a good part of the start-up.
         var starting = Task.Run(() => Start(content, preferences));
+        var icon = Task.Run(() => GameIcon.Pixels(IconSize));
         var flags = ConfigFlags.ResizableWindow;
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         NativeHeap.Configure();
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Greenbank");
+        StartupTrace.Mark("window begin");
+        // A scripted run keeps the window it was asked for, so that it repeats on any machine.
+        var (width, height) = _script is null
+            ? WindowPlacement.Opening(preferences, _options.WindowGiven, _options.WindowWidth, _options.WindowHeight)
+            : (_options.WindowWidth, _options.WindowHeight);
+        Raylib.InitWindow(width, height, "Greenbank");
+        StartupTrace.Mark("window end");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -61,21 +69,27 @@ internal sealed class DesktopHost
             unusedAudio.Dispose();
             return ExitCodes.NoDisplay;
         }
-        SetWindowIcon();
+        SetWindowIcon(icon.GetAwaiter().GetResult());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-        // Scripted runs go as fast as the machine allows; their clock is fixed anyway.
-        Raylib.SetTargetFPS(_script is null ? 60 : 0);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        // A scripted run keeps the window it was asked for, so that it repeats on any machine.
-        if (_script is null) WindowPlacement.Restore(preferences, _options.WindowGiven, _options.Fullscreen);
-        // Show the horizon colour at once rather than an empty window while fonts, shaders and the scene load.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(0xDD, 0xEF, 0xF7, 0xFF));
-        Raylib.EndDrawing();
-        Mark("first-frame");
+        bool resized = _options.Fullscreen;
+        if (_script is null) resized |= WindowPlacement.Restore(preferences, _options.WindowGiven, _options.Fullscreen);
+        // Show the horizon colour at once rather than an empty window while the scene is still being built; when it
+        // is ready, its own first frame comes as soon, unless the window was just resized: that frame takes the news
+        // of the new size in, so that the scene's first frame is drawn at it.
+        if (!starting.IsCompleted || resized)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(0xDD, 0xEF, 0xF7, 0xFF));
+            Raylib.EndDrawing();
+            Mark("first-frame");
+            _presented = true;
+            StartupTrace.Mark("first frame");
+        }
 
         var (engine, startedAudio) = starting.GetAwaiter().GetResult();
+        StartupTrace.Mark("engine waited");
         using var audio = startedAudio;
         Engine = engine;
         int exit;
@@ -83,6 +97,7 @@ internal sealed class DesktopHost
         {
             if (!renderer.World.ShadersValid) Log.Error("The world shader did not compile; the world is drawn unlit");
             var scene = present(new DesktopServices(engine, text()));
+            StartupTrace.Mark("scene presenter made");
             exit = Loop(engine, scene, renderer, audio);
             if (_script is null) WindowPlacement.Save(preferences);
             scene.Dispose();
@@ -97,16 +112,18 @@ internal sealed class DesktopHost
         : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop
         : RuntimePlatform.LinuxDesktop;
 
-    private static unsafe void SetWindowIcon()
+    private const int IconSize = 64;
+
+    private static unsafe void SetWindowIcon(byte[] rgba)
     {
-        const int Size = 64;
-        fixed (byte* pixels = GameIcon.Pixels(Size))
-            Raylib.SetWindowIcon(new Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        fixed (byte* pixels = rgba)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>The sound device, the engine and its first scene, built as far as they go without a window.</summary>
     private (Engine Engine, RaylibAudioBackend Audio) Start(IGameContent content, PreferenceStore preferences)
     {
+        StartupTrace.Mark("engine begin");
         var audio = new RaylibAudioBackend();
         try
         {
@@ -122,6 +139,7 @@ internal sealed class DesktopHost
             {
                 engine.Scenes.LoadScene(Math.Max(first, 0));
                 engine.BuildPendingScene();
+                StartupTrace.Mark("scene built");
             }
             return (engine, audio);
         }
@@ -189,9 +207,19 @@ internal sealed class DesktopHost
             bool capture = screenshot is not null && _options.ScreenshotDir is not null;
             // A scripted run's game does not depend on what is drawn, so a long one may leave frames undrawn.
             bool draw = player is null || capture || lastFrame || frame % _options.DrawEvery == 0;
+            if (frame == 1) StartupTrace.Mark("render begin");
             var png = draw ? renderer.Render(scene, width, height, engine.Quality.Level, capture) : null;
             if (png is not null) Save(screenshot!, png);
-            if (frame == 1) Mark("first-scene-frame");
+            if (frame == 1)
+            {
+                StartupTrace.Mark("first scene frame");
+                if (!_presented) Mark("first-frame");
+                Mark("first-scene-frame");
+                // The frame cap holds a frame back until a 60th of a second has passed since the one before: set
+                // once the first frames are out, it does not delay them. Scripted runs go as fast as the machine
+                // allows; their clock is fixed anyway.
+                if (!realTime) Raylib.SetTargetFPS(player is null ? 60 : 0);
+            }
             if (lastFrame) break;
         }
         Log.Info($"Played {frame} frames{(player is null ? "" : $" ({frame * ScriptPlayer.FrameSeconds:0.0} s of scripted time)")}.");

@@ -23,6 +23,7 @@ internal sealed class EngineScene : DesktopScene
     private readonly FrameDrawList _offscreen = new();
     private Scene? _scene;
     private int _height = 1;
+    private readonly SceneEnvironment _hidden = new() { DrawSky = false };
 
     /// <summary>Frames a new scene draws before what the scene before it left is freed: what it still draws by then stays.</summary>
     private const int SettleFrames = 60;
@@ -76,6 +77,15 @@ internal sealed class EngineScene : DesktopScene
         clear = camera.ClearFlags;
         background = camera.BackgroundColor;
         _collector.Collect(scene!, camera, list);
+        if (InterfaceCover.Hides(_engine.UI, width, height))
+        {
+            // Under a panel that hides the whole window the world is collected (its meshes are uploaded, ready for
+            // when the panel goes) but not drawn: the view is only cleared, without a sky.
+            list.Clear();
+            environment = _hidden;
+            clear = CameraClearFlags.SolidColor;
+            background = Platform.Rendering.Color.Black;
+        }
         return true;
     }
 
@@ -119,8 +129,9 @@ internal sealed class EngineScene : DesktopScene
             }
             return false;
         });
-        _meshesFrom = _meshes.Frame;
-        _texturesFrom = _textures.Frame;
+        // The scene before drew its last frame at the current count; the new one draws from the next.
+        _meshesFrom = _meshes.Frame + 1;
+        _texturesFrom = _textures.Frame + 1;
         _settle = SettleFrames;
     }
 

@@ -12,5 +12,7 @@ internal sealed class GameContent : IGameContent
         GreenbankGame.Register(engine);
     }
 
+    public void Prepare() => GreenbankGame.Prepare();
+
     public void SetLanguage(Engine engine, bool bangla) => engine.Preferences.SetInt(PreferenceKeys.Language, bangla ? 1 : 0);
 }

@@ -10,6 +10,15 @@ public interface IGameContent
 {
     void RegisterScenes(Engine engine);
 
+    /// <summary>
+    /// Work of the game that needs neither an engine nor the window, such as data read and pictures drawn: the
+    /// executable runs it on a worker as soon as the command line is read, while the display is checked and the
+    /// window opens. It must be safe beside the engine's own start on another thread.
+    /// </summary>
+    void Prepare()
+    {
+    }
+
     /// <summary>Applies <c>--lang</c> before the first scene loads.</summary>
     void SetLanguage(Engine engine, bool bangla);
 }

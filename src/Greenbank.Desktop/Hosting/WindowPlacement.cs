@@ -34,15 +34,19 @@ internal static class WindowPlacement
         return (Math.Max(320, (int)(width * fit)), Math.Max(200, (int)(height * fit)));
     }
 
-    /// <summary>Sets the window up after it opened: the remembered place, or a first one that fits.</summary>
-    public static void Restore(PreferenceStore store, bool sizeGiven, bool fullScreenGiven)
+    /// <summary>The size to open the window at: the remembered one unless a size was asked for, so that it needs no resizing once open.</summary>
+    public static (int Width, int Height) Opening(PreferenceStore store, bool sizeGiven, int width, int height) =>
+        !sizeGiven && Remembered(store) is { } size ? size : (width, height);
+
+    /// <summary>Sets the window up after it opened: the remembered place, or a first one that fits. True when its size was changed.</summary>
+    public static bool Restore(PreferenceStore store, bool sizeGiven, bool fullScreenGiven)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        if (!sizeGiven && store.HasKey(WidthKey) && store.HasKey(HeightKey))
+        bool resized = false;
+        if (!sizeGiven && Remembered(store) is { } size)
         {
-            int w = Math.Clamp(store.GetInt(WidthKey), 320, 16384), h = Math.Clamp(store.GetInt(HeightKey), 200, 16384);
-            Raylib.SetWindowSize(w, h);
+            resized = Resize(size.Width, size.Height);
             int x = store.GetInt(XKey), y = store.GetInt(YKey);
             if (OnAMonitor(x, y)) Raylib.SetWindowPosition(x, y);
         }
@@ -50,15 +54,32 @@ internal static class WindowPlacement
         {
             var scale = Raylib.GetWindowScaleDPI().X;
             var (w, h) = FirstSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenWidth, screenHeight, scale);
-            if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+            if (Resize(w, h))
             {
-                Raylib.SetWindowSize(w, h);
+                resized = true;
                 var origin = Raylib.GetMonitorPosition(monitor);
                 Raylib.SetWindowPosition((int)origin.X + (screenWidth - w) / 2, (int)origin.Y + Math.Max(0, (screenHeight - h) / 2));
                 Log.Info($"The window opens at {w}x{h} to fit a {screenWidth}x{screenHeight} screen");
             }
         }
-        if (!fullScreenGiven && store.GetInt(FullScreenKey) == 1 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (!fullScreenGiven && store.GetInt(FullScreenKey) == 1 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            resized = true;
+        }
+        return resized;
+    }
+
+    private static (int Width, int Height)? Remembered(PreferenceStore store) =>
+        store.HasKey(WidthKey) && store.HasKey(HeightKey)
+            ? (Math.Clamp(store.GetInt(WidthKey), 320, 16384), Math.Clamp(store.GetInt(HeightKey), 200, 16384))
+            : null;
+
+    private static bool Resize(int width, int height)
+    {
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return false;
+        Raylib.SetWindowSize(width, height);
+        return true;
     }
 
     /// <summary>Remembers the window as it is now; the size and place of a full-screen window are left as they were before it.</summary>

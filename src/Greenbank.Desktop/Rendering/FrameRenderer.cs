@@ -12,19 +12,19 @@ namespace Greenbank.Desktop.Rendering;
 internal sealed unsafe class FrameRenderer : IDisposable
 {
     private readonly FrameDrawList _list = new();
-    private readonly Shader _smooth;
-    private readonly int _texelSize;
+    private readonly EdgeSmoothing _smooth = new();
     private RenderTexture2D _scene;
     private RenderTexture2D _capture;
 
     public FrameRenderer()
     {
         World = new WorldRenderer();
-        _smooth = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.SmoothEdgesFragment);
-        _texelSize = Raylib.GetShaderLocation(_smooth, "texelSize");
     }
 
     public WorldRenderer World { get; }
+
+    /// <summary>High's edge smoothing (its blocks mode can be turned off to compare).</summary>
+    public EdgeSmoothing Smoothing => _smooth;
 
     /// <summary>Draws and presents a frame; returns the frame as PNG bytes when <paramref name="capture"/> is set.</summary>
     public byte[]? Render(IFramePresenter presenter, int width, int height, int qualityLevel, bool capture)
@@ -49,7 +49,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Ensure(ref _capture, width, height);
             Raylib.BeginTextureMode(_capture);
         }
-        if (offscreen) Composite(quality, width, height);
+        if (offscreen) Composite(quality, width, height, capture ? _capture : default);
         else if (hasWorld) World.Draw(_list, view, env, quality, width, height, clear, background);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         presenter.DrawInterface(width, height);
@@ -66,7 +66,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         return png;
     }
 
-    private void Composite(RenderSettings quality, int width, int height)
+    private void Composite(RenderSettings quality, int width, int height, in RenderTexture2D into)
     {
         var texture = _scene.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
@@ -74,14 +74,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // The world covers the window: written over, not blended, which saves reading every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        bool smooth = quality.SmoothEdges && _smooth.Id != 0;
-        if (smooth)
-        {
-            Raylib.SetShaderValue(_smooth, _texelSize, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(_smooth);
-        }
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (smooth) Raylib.EndShaderMode();
+        if (!quality.SmoothEdges || !_smooth.Draw(texture, width, height, into))
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -117,7 +111,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         if (_scene.Id != 0) Raylib.UnloadRenderTexture(_scene);
         if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
-        Raylib.UnloadShader(_smooth);
+        _smooth.Dispose();
         World.Dispose();
     }
 }

@@ -30,6 +30,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount { get; }
 
+    public bool IsDisposed { get; private set; }
+
     public static GpuMesh Upload(MeshGeometry geometry)
     {
         var pieces = MeshSplitter.Split(geometry);
@@ -44,8 +46,43 @@ internal sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(meshes, center, radius, extents, triangles);
     }
 
+    /// <summary>
+    /// The geometry as uploaded, read back from the card: positions, colours packed as 0xAABBGGRR and indices,
+    /// the parts joined again. Needs <see cref="GpuReadback.Available"/>.
+    /// </summary>
+    public MeshGeometry ReadBack()
+    {
+        int vertices = 0, indices = 0;
+        foreach (var part in _parts)
+        {
+            vertices += part.VertexCount;
+            indices += part.TriangleCount * 3;
+        }
+        var positions = new Vector3[vertices];
+        var colors = new uint[vertices];
+        var all = new int[indices];
+        var scratch = new ushort[indices];
+        int v = 0, i = 0;
+        foreach (var part in _parts)
+        {
+            int count = part.VertexCount, corners = part.TriangleCount * 3;
+            if (count == 0 || corners == 0) continue;
+            fixed (Vector3* p = &positions[v]) GpuReadback.Read(part.VboId[Mesh.VboIdIndexVertices], p, count * sizeof(Vector3));
+            fixed (uint* c = &colors[v]) GpuReadback.Read(part.VboId[Mesh.VboIdIndexColors], c, count * sizeof(uint));
+            fixed (ushort* x = scratch) GpuReadback.Read(part.VboId[Mesh.VboIdIndexIndices], x, corners * sizeof(ushort));
+            for (int k = 0; k < corners; k++) all[i + k] = v + scratch[k];
+            v += count;
+            i += corners;
+        }
+        if (v < vertices) Array.Resize(ref positions, v);
+        if (v < vertices) Array.Resize(ref colors, v);
+        if (i < indices) Array.Resize(ref all, i);
+        return new MeshGeometry(positions, colors, all);
+    }
+
     public void Dispose()
     {
+        IsDisposed = true;
         for (int i = 0; i < _parts.Length; i++)
         {
             // The library would free the arrays too: they are gone already, and the index pointer is the shared mark.

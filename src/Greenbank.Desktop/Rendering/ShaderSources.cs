@@ -136,45 +136,6 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>A cheap edge-smoothing pass (in the spirit of FXAA): blends along edges found from luma contrast.</summary>
-    public const string SmoothEdgesFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec2 texelSize;
-        out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        void main()
-        {
-            vec2 uv = fragTexCoord;
-            // The pass draws the picture at its own size, so the pixel and its neighbours are read texel by texel,
-            // unfiltered: most pixels need only these five reads, and a software rasteriser pays four reads and a
-            // blend for each filtered one.
-            ivec2 hi = textureSize(texture0, 0) - 1;
-            ivec2 p = min(ivec2(uv * vec2(hi + 1)), hi);
-            vec3 m = texelFetch(texture0, p, 0).rgb;
-            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), hi), 0).rgb;
-            vec3 ne = texelFetch(texture0, clamp(p + ivec2( 1, -1), ivec2(0), hi), 0).rgb;
-            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1,  1), ivec2(0), hi), 0).rgb;
-            vec3 se = texelFetch(texture0, clamp(p + ivec2( 1,  1), ivec2(0), hi), 0).rgb;
-            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
-            float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            if (lmax - lmin < max(0.0312, lmax * 0.125)) { finalColor = vec4(m, 1.0) * fragColor; return; }
-            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texelSize;
-            // One pair of filtered reads along the edge, a third of the way out: about the average reach of the
-            // usual two pairs (a sixth and a half), at half their cost. Where that reaches past the edge into
-            // another shape, half of it is blended with the pixel instead.
-            vec3 b = 0.5 * (texture(texture0, uv - dir * (1.0 / 3.0)).rgb + texture(texture0, uv + dir * (1.0 / 3.0)).rgb);
-            float lb = luma(b);
-            finalColor = vec4((lb < lmin || lb > lmax) ? 0.5 * (m + b) : b, 1.0) * fragColor;
-        }
-        """;
-
     /// <summary>
     /// The interface's one shader, so panels, shadows, pictures and text go out in shared batches. A vertex
     /// with a z of 1 or more belongs to rounded shape number z - 1, whose centre and half size (pixels, GL

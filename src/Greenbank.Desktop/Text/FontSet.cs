@@ -40,7 +40,6 @@ public sealed class FontSet : IDisposable
             {
                 var path = locator.Locate(face);
                 fonts.Add(TextFont.Load(face, path));
-                Log.Info($"Font {FontCatalog.DisplayName(face)}: {path}");
             }
         }
         catch
@@ -52,6 +51,12 @@ public sealed class FontSet : IDisposable
     }
 
     public TextFont Get(FontFaceId face) => _fonts[(int)face];
+
+    /// <summary>Logs the file of each face; apart from <see cref="Load"/>, which may run before the log is set up.</summary>
+    public void LogFiles()
+    {
+        foreach (var font in _fonts) Log.Info($"Font {FontCatalog.DisplayName(font.Id)}: {font.Path}");
+    }
 
     /// <summary>
     /// The face for a script and style. Bengali has no italic face, so <paramref name="slanted"/>

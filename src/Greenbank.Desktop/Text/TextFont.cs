@@ -55,31 +55,41 @@ public sealed class TextFont : IDisposable
     /// <summary>Reads the file as bytes (no native path handling) and opens it for shaping and rasterising.</summary>
     public static TextFont Load(FontFaceId id, string path)
     {
-        byte[] bytes;
+        FaceBytes bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = FaceBytes.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new FontMissingException(id, $"could not be read from {path}: {e.Message}");
         }
-        return FromBytes(id, path, bytes);
+        return Open(id, path, bytes);
     }
 
     /// <summary>Checks the bytes (see <see cref="FontFileCheck"/>), opens them and draws the letters the game
     /// needs once; a face that fails any of it is treated like a missing one.</summary>
-    public static TextFont FromBytes(FontFaceId id, string path, byte[] bytes)
+    public static TextFont FromBytes(FontFaceId id, string path, byte[] bytes) => Open(id, path, FaceBytes.Copy(bytes));
+
+    /// <summary>Opens a face over its one copy of the file, which HarfBuzz and stb_truetype both read; the copy is freed with the face.</summary>
+    private static unsafe TextFont Open(FontFaceId id, string path, FaceBytes bytes)
     {
-        string? problem = FontFileCheck.Problem(bytes);
-        if (problem == FontFileCheck.NotAFont) throw new FontMissingException(id, $"in {path} is not a font file");
-        if (problem is not null) throw new FontMissingException(id, $"in {path} is damaged ({problem})");
+        string? problem = FontFileCheck.Problem(bytes.Span);
+        if (problem is not null)
+        {
+            bytes.Free();
+            throw new FontMissingException(id, problem == FontFileCheck.NotAFont ? $"in {path} is not a font file" : $"in {path} is damaged ({problem})");
+        }
 
-        // CreateFont copies the bytes into memory it owns; a fixed block around InitFont would dangle.
-        var stb = StbTrueType.CreateFont(bytes, 0);
-        if (stb is null) throw new FontMissingException(id, $"in {path} is not a font file");
+        // stb reads the bytes HarfBuzz holds (its own copy would double the face's memory); it frees nothing itself.
+        var stb = new StbTrueType.stbtt_fontinfo();
+        if (StbTrueType.stbtt_InitFont(stb, (byte*)bytes.Address, 0) == 0)
+        {
+            bytes.Free();
+            throw new FontMissingException(id, $"in {path} is not a font file");
+        }
 
-        var blob = CreateBlob(bytes);
+        var blob = bytes.ToBlob();
         var face = new Face(blob, 0);
         if (face.GlyphCount == 0)
         {
@@ -153,10 +163,53 @@ public sealed class TextFont : IDisposable
         _stb.Dispose();
     }
 
-    private static unsafe Blob CreateBlob(byte[] bytes)
+    /// <summary>A face's file in memory of its own, outside the managed heap, so that native readers can hold it.</summary>
+    private readonly unsafe struct FaceBytes(nint address, int length)
     {
-        var memory = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, memory, bytes.Length);
-        return new Blob(memory, bytes.Length, MemoryMode.ReadOnly, () => NativeMemory.Free((void*)memory));
+        public nint Address { get; } = address;
+
+        public int Length { get; } = length;
+
+        public ReadOnlySpan<byte> Span => new((void*)Address, Length);
+
+        public static FaceBytes Read(string path)
+        {
+            using var file = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(file);
+            if (size > int.MaxValue) throw new IOException("the file is too large to be a font");
+            var bytes = new FaceBytes((nint)NativeMemory.Alloc((nuint)Math.Max(size, 1)), (int)size);
+            try
+            {
+                int read = 0;
+                while (read < bytes.Length)
+                {
+                    int n = RandomAccess.Read(file, new Span<byte>((byte*)bytes.Address + read, bytes.Length - read), read);
+                    if (n == 0) throw new IOException("the file ended early");
+                    read += n;
+                }
+            }
+            catch
+            {
+                bytes.Free();
+                throw;
+            }
+            return bytes;
+        }
+
+        public static FaceBytes Copy(byte[] source)
+        {
+            var bytes = new FaceBytes((nint)NativeMemory.Alloc((nuint)Math.Max(source.Length, 1)), source.Length);
+            source.CopyTo(new Span<byte>((void*)bytes.Address, bytes.Length));
+            return bytes;
+        }
+
+        /// <summary>A HarfBuzz blob over these bytes that frees them when HarfBuzz lets go of it.</summary>
+        public Blob ToBlob()
+        {
+            nint address = Address;
+            return new Blob(address, Length, MemoryMode.ReadOnly, () => NativeMemory.Free((void*)address));
+        }
+
+        public void Free() => NativeMemory.Free((void*)Address);
     }
 }

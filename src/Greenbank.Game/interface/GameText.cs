@@ -19,6 +19,9 @@ public static class GameText
 
     private static readonly Lazy<TextTable[]> Tables = new(LoadAll);
 
+    /// <summary>Reads the text files now, if they are not read yet (any thread may; the first to ask reads them).</summary>
+    public static void Load() => _ = Tables.Value;
+
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/> (0 English, any other value Bangla).</summary>
     public static string Get(string key, int language)
     {

@@ -8,7 +8,9 @@ namespace Greenbank.Platform.Rendering;
 /// index list read as triangles or line segments. Front faces wind counter-clockwise as seen from
 /// the side their normal points to (so counter-clockwise on screen through <see cref="Camera"/>'s
 /// matrices). The arrays returned are the mesh's own storage: read them, change them through the
-/// setters. Every change bumps <see cref="Version"/> so the renderer knows to upload again.
+/// setters. Every change bumps <see cref="Version"/> so the renderer knows to upload again. A mesh whose
+/// owner lets the renderer keep the only copy (<see cref="ReleaseAfterUpload"/>) holds no arrays while it is
+/// uploaded; its counts and bounds still hold.
 /// </summary>
 public sealed class Mesh
 {
@@ -20,6 +22,7 @@ public sealed class Mesh
     private Color[]? _colors;
     private int[] _indices = Array.Empty<int>();
     private IndexFormat _indexFormat = IndexFormat.UInt16;
+    private int _releasedVertices, _releasedIndices;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -74,11 +77,52 @@ public sealed class Mesh
         }
     }
 
-    public int VertexCount => _vertices.Length;
+    public int VertexCount => ArraysReleased ? _releasedVertices : _vertices.Length;
 
-    public int TriangleCount => Topology == MeshTopology.Triangles ? _indices.Length / 3 : 0;
+    public int TriangleCount => Topology == MeshTopology.Triangles ? IndexCount / 3 : 0;
 
-    public int SegmentCount => Topology == MeshTopology.Lines ? _indices.Length / 2 : 0;
+    public int SegmentCount => Topology == MeshTopology.Lines ? IndexCount / 2 : 0;
+
+    private int IndexCount => ArraysReleased ? _releasedIndices : _indices.Length;
+
+    /// <summary>
+    /// Set by the mesh's owner when nothing but the renderer reads its arrays once it is built (merged scenery):
+    /// the renderer may then let them go when it has uploaded the mesh, keeping the only copy itself, and gives
+    /// them back (without the normals, which it does not keep) before that copy goes.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>Whether the arrays are let go and the renderer holds the only copy; the counts, bounds and version still hold.</summary>
+    public bool ArraysReleased { get; private set; }
+
+    /// <summary>
+    /// For the renderer, once it holds the mesh uploaded: lets the arrays go, keeping counts, bounds and version.
+    /// Setting new geometry afterwards makes a mesh of that geometry, as on any mesh.
+    /// </summary>
+    public void ReleaseArrays()
+    {
+        if (ArraysReleased) return;
+        _releasedVertices = _vertices.Length;
+        _releasedIndices = _indices.Length;
+        _vertices = Array.Empty<Vector3>();
+        _normals = null;
+        _colors = null;
+        _indices = Array.Empty<int>();
+        ArraysReleased = true;
+    }
+
+    /// <summary>
+    /// For the renderer, before its copy of a released mesh goes: the geometry back as it was uploaded, at the
+    /// same version (nothing to upload again) and bounds. Ignored unless the arrays are released.
+    /// </summary>
+    public void RestoreArrays(Vector3[] vertices, Color[]? colors, int[] indices)
+    {
+        if (!ArraysReleased) return;
+        _vertices = vertices;
+        _colors = colors is not null && colors.Length == vertices.Length ? colors : null;
+        _indices = indices;
+        ArraysReleased = false;
+    }
 
     /// <summary>The box around every vertex; kept up to date by <see cref="SetVertices"/>.</summary>
     public BoundingBox Bounds { get; private set; }
@@ -101,6 +145,7 @@ public sealed class Mesh
             Log.Error($"Mesh '{Name}': {count} vertices are too many for 16-bit indices (at most {MaxUInt16Vertices}); use 32-bit indices");
             return;
         }
+        ArraysReleased = false;
         if (count < _vertices.Length && MaxIndex() >= count)
         {
             Log.Error($"Mesh '{Name}': {count} vertices are fewer than the indices refer to; set the indices first or clear the mesh");
@@ -133,6 +178,7 @@ public sealed class Mesh
     /// </summary>
     public void SetIndices(IReadOnlyList<int> indices, MeshTopology topology, int submesh = 0)
     {
+        ArraysReleased = false;
         if (submesh != 0)
         {
             Log.Error($"Mesh '{Name}': sub-mesh {submesh} does not exist; a mesh has one sub-mesh, 0");
@@ -161,6 +207,7 @@ public sealed class Mesh
     /// <summary>Removes all geometry, keeping the name and index format.</summary>
     public void Clear()
     {
+        ArraysReleased = false;
         _vertices = Array.Empty<Vector3>();
         _normals = null;
         _colors = null;
@@ -176,6 +223,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
+        ArraysReleased = false;
         if (Topology == MeshTopology.Lines)
         {
             _normals = new Vector3[_vertices.Length];

@@ -131,4 +131,44 @@ public class MeshTests
         Assert.Equal(4, mesh.VertexCount);
         Assert.True(log.Contains("fewer than the indices refer to", LogLevel.Error));
     }
+
+    [Fact]
+    public void A_released_mesh_keeps_its_counts_bounds_and_version_until_given_its_arrays_back_or_new_geometry()
+    {
+        var mesh = new Mesh("still") { ReleaseAfterUpload = true };
+        mesh.SetVertices(new[] { new Vector3(0, 0, 0), new Vector3(2, 0, 0), new Vector3(0, 3, 1) });
+        mesh.SetColors(new[] { Color.Red, Color.Green, Color.Blue });
+        mesh.SetIndices(new[] { 0, 1, 2 }, MeshTopology.Triangles);
+        mesh.RecalculateNormals();
+        int version = mesh.Version;
+        var bounds = mesh.Bounds;
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors!;
+        var indices = mesh.Indices;
+
+        mesh.ReleaseArrays();
+        Assert.True(mesh.ArraysReleased);
+        Assert.Empty(mesh.Vertices);
+        Assert.Empty(mesh.Indices);
+        Assert.Null(mesh.Colors);
+        Assert.Null(mesh.Normals);
+        Assert.Equal((3, 1, version, bounds), (mesh.VertexCount, mesh.TriangleCount, mesh.Version, mesh.Bounds));
+
+        mesh.RestoreArrays(vertices, colors, indices);
+        Assert.False(mesh.ArraysReleased);
+        Assert.Equal(vertices, mesh.Vertices);
+        Assert.Equal(colors, mesh.Colors);
+        Assert.Equal(indices, mesh.Indices);
+        Assert.Equal((3, 1, version), (mesh.VertexCount, mesh.TriangleCount, mesh.Version));
+
+        // New geometry on a released mesh is simply that mesh's geometry, to be uploaded again.
+        mesh.ReleaseArrays();
+        mesh.SetVertices(Points(4));
+        mesh.SetIndices(new[] { 0, 1, 2, 1, 2, 3 }, MeshTopology.Triangles);
+        Assert.False(mesh.ArraysReleased);
+        Assert.Equal((4, 2), (mesh.VertexCount, mesh.TriangleCount));
+        Assert.True(mesh.Version > version);
+        mesh.RestoreArrays(vertices, colors, indices);
+        Assert.Equal(4, mesh.VertexCount);
+    }
 }

@@ -24,20 +24,16 @@ public sealed class IconCanvas
     public int Height { get; }
 
     public void FillCircle(Vector2 centre, float radius, Color color) =>
-        Paint(color, p => Vector2.Distance(p, centre) - radius, centre - new Vector2(radius + 1), centre + new Vector2(radius + 1));
+        Paint(color, new Circle(centre, radius), centre - new Vector2(radius + 1), centre + new Vector2(radius + 1));
 
     public void Ring(Vector2 centre, float radius, float thickness, Color color) =>
-        Paint(color, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2, centre - new Vector2(radius + thickness), centre + new Vector2(radius + thickness));
+        Paint(color, new Circle(centre, radius, thickness), centre - new Vector2(radius + thickness), centre + new Vector2(radius + thickness));
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
     {
         var centre = new Vector2(x + w / 2, y + h / 2);
         var half = new Vector2(w / 2 - radius, h / 2 - radius);
-        Paint(color, p =>
-        {
-            var q = Vector2.Abs(p - centre) - half;
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-        }, new Vector2(x - 1, y - 1), new Vector2(x + w + 1, y + h + 1));
+        Paint(color, new RoundedRect(centre, half, radius), new Vector2(x - 1, y - 1), new Vector2(x + w + 1, y + h + 1));
     }
 
     /// <summary>A line with round caps.</summary>
@@ -46,11 +42,7 @@ public sealed class IconCanvas
         var ab = b - a;
         float lengthSquared = MathF.Max(ab.LengthSquared(), 1e-6f);
         var pad = new Vector2(thickness + 1);
-        Paint(color, p =>
-        {
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0, 1);
-            return Vector2.Distance(p, a + ab * t) - thickness / 2;
-        }, Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
+        Paint(color, new Segment(a, ab, lengthSquared, thickness), Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
     }
 
     /// <summary>A filled convex or concave polygon (even-odd rule).</summary>
@@ -58,26 +50,15 @@ public sealed class IconCanvas
     {
         var min = points[0];
         var max = points[0];
-        foreach (var p in points)
+        var corners = new Vector2[points.Count];
+        for (int i = 0; i < corners.Length; i++)
         {
+            var p = points[i];
+            corners[i] = p;
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        Paint(color, p =>
-        {
-            float distance = float.MaxValue;
-            bool inside = false;
-            for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
-            {
-                var a = points[j];
-                var b = points[i];
-                var ab = b - a;
-                float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
-                distance = MathF.Min(distance, Vector2.Distance(p, a + ab * t));
-                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-            }
-            return inside ? -distance : distance;
-        }, min - Vector2.One, max + Vector2.One);
+        Paint(color, new Polygon(corners), min - Vector2.One, max + Vector2.One);
     }
 
     /// <summary>The pixels as 8-bit RGBA, rows from the top.</summary>
@@ -96,7 +77,59 @@ public sealed class IconCanvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private void Paint(Color color, Func<Vector2, float> signedDistance, Vector2 from, Vector2 to)
+    // Each shape is a struct the painting loop is compiled for, so that its distance is worked out in the loop
+    // itself rather than through a delegate call per pixel: the icons of the first screen are drawn while the game starts.
+    private interface IShape
+    {
+        /// <summary>Signed distance in pixels from <paramref name="p"/> to the shape's edge, negative inside.</summary>
+        float Distance(Vector2 p);
+    }
+
+    /// <summary>A disc, or with a thickness a ring round the circle.</summary>
+    private readonly struct Circle(Vector2 centre, float radius, float thickness = -1f) : IShape
+    {
+        public float Distance(Vector2 p) =>
+            thickness < 0f ? Vector2.Distance(p, centre) - radius : MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2;
+    }
+
+    private readonly struct RoundedRect(Vector2 centre, Vector2 half, float radius) : IShape
+    {
+        public float Distance(Vector2 p)
+        {
+            var q = Vector2.Abs(p - centre) - half;
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+        }
+    }
+
+    private readonly struct Segment(Vector2 a, Vector2 ab, float lengthSquared, float thickness) : IShape
+    {
+        public float Distance(Vector2 p)
+        {
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0, 1);
+            return Vector2.Distance(p, a + ab * t) - thickness / 2;
+        }
+    }
+
+    private readonly struct Polygon(Vector2[] points) : IShape
+    {
+        public float Distance(Vector2 p)
+        {
+            float distance = float.MaxValue;
+            bool inside = false;
+            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            {
+                var a = points[j];
+                var b = points[i];
+                var ab = b - a;
+                float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+                distance = MathF.Min(distance, Vector2.Distance(p, a + ab * t));
+                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+            }
+            return inside ? -distance : distance;
+        }
+    }
+
+    private void Paint<TShape>(Color color, TShape shape, Vector2 from, Vector2 to) where TShape : struct, IShape
     {
         int x0 = Math.Max(0, (int)MathF.Floor(from.X)), y0 = Math.Max(0, (int)MathF.Floor(from.Y));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(to.X)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(to.Y));
@@ -104,7 +137,7 @@ public sealed class IconCanvas
         {
             for (int x = x0; x <= x1; x++)
             {
-                float d = signedDistance(new Vector2(x + 0.5f, y + 0.5f));
+                float d = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f) * color.A;
                 if (coverage <= 0) continue;
                 int i = (y * Width + x) * 4;

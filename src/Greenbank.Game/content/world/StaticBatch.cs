@@ -166,10 +166,16 @@ public sealed class StaticBatch
         return meshes;
     }
 
+    /// <summary>
+    /// A merged mesh as it is kept: nothing but the renderer reads it once built, and the renderer shades faces
+    /// flat by itself, so it holds no normals and the renderer may keep the only copy of its arrays.
+    /// </summary>
     private static Mesh Finish(MeshBuilder builder, string name, Func<float, float, float>? ground)
     {
         var mesh = builder.Build(name);
         if (ground is not null) LeaveOutHidden(mesh, ground);
+        mesh.Normals = null;
+        mesh.ReleaseAfterUpload = true;
         return mesh;
     }
 
