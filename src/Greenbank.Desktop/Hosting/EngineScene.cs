@@ -23,6 +23,7 @@ internal sealed class EngineScene : DesktopScene
     private readonly FrameDrawList _offscreen = new();
     private Scene? _scene;
     private int _height = 1;
+    private readonly SceneEnvironment _hidden = new() { DrawSky = false };
 
     /// <summary>Frames a new scene draws before what the scene before it left is freed: what it still draws by then stays.</summary>
     private const int SettleFrames = 60;
@@ -79,10 +80,11 @@ internal sealed class EngineScene : DesktopScene
         if (InterfaceCover.Hides(_engine.UI, width, height))
         {
             // Under a panel that hides the whole window the world is collected (its meshes are uploaded, ready for
-            // when the panel goes) but not drawn, not even into the off-screen picture the quality may draw it in:
-            // the window is only cleared.
+            // when the panel goes) but not drawn: the view is only cleared, without a sky.
             list.Clear();
-            return false;
+            environment = _hidden;
+            clear = CameraClearFlags.SolidColor;
+            background = Platform.Rendering.Color.Black;
         }
         return true;
     }
