@@ -18,11 +18,13 @@ internal sealed class GameplayBench
     private int _frame;
 
     /// <param name="readOpening">Whether the level's opening dialogue is read through before the first frame is drawn.</param>
-    public GameplayBench(int width, int height, bool readOpening = true)
+    /// <param name="campaignLevel">The campaign level to open, whatever GREENBANK_BENCH_LEVEL says (a benchmark that reads it as quality levels).</param>
+    public GameplayBench(int width, int height, bool readOpening = true, int? campaignLevel = null)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("IntroPlayed", 1);
-        if (int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL"), out int level)) store.SetInt("Level", level);
+        if (campaignLevel is { } fixedLevel) store.SetInt("Level", fixedLevel);
+        else if (int.TryParse(Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL"), out int level)) store.SetInt("Level", level);
         Engine = new Engine(new EngineOptions { Preferences = store });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;

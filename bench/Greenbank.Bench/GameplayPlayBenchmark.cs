@@ -79,15 +79,17 @@ internal static class GameplayPlayBenchmark
 
     private static (Samples Play, Samples Bare, PlayWalk Walk, string Work) Play(TextEngine text, FrameRenderer renderer, BareProgram bare, int width, int height, int level)
     {
-        var game = new GameplayBench(width, height, readOpening: false);
+        var game = new GameplayBench(width, height, readOpening: false, campaignLevel: 1);
         using var presenter = new EngineScene(new DesktopServices(game.Engine, text));
         for (int i = 0; i < 600 && game.Engine.ActiveScene?.AllObjects.Any(o => o.Name == "Player") != true; i++) game.Engine.Step(1 / 60.0);
         var walk = new PlayWalk(game.Engine);
-        long frames = 0, meshes = 0, triangles = 0, calls = 0, widgets = 0, batches = 0;
+        long frames = 0, meshes = 0, triangles = 0, calls = 0, widgets = 0, batches = 0, stepTicks = 0;
         void Frame()
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             walk.Input();
             game.Engine.Step(1 / 60.0);
+            stepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             renderer.Render(presenter, width, height, level, false);
             var (m, t, c) = renderer.World.FrameTotals;
             var (w, b) = presenter.InterfaceTotals;
@@ -110,7 +112,8 @@ internal static class GameplayPlayBenchmark
         }
         // The game keeps class-wide instances that the next play's scene takes over only once this one is gone.
         game.Engine.Shutdown();
-        string work = $"{triangles / frames} triangles in {calls / (double)frames:F0} mesh draw calls ({meshes / (double)frames:F0} meshes, minimap included), interface {widgets / (double)frames:F0} widgets in {batches / (double)frames:F0} batches";
+        string work = $"{triangles / frames} triangles in {calls / (double)frames:F0} mesh draw calls ({meshes / (double)frames:F0} meshes, minimap included), interface {widgets / (double)frames:F0} widgets in {batches / (double)frames:F0} batches; " +
+                      $"input and engine step {stepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / frames:F2} ms";
         return (play, theirs, walk, work);
     }
 

@@ -10,7 +10,7 @@ namespace Greenbank.Desktop.Rendering;
 /// <summary>The world shader with its uniform locations and the one material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _emission, _shading, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _cameraPosition;
+    private readonly int _emission, _shading, _towardsSun, _sunLight, _skyLight, _skyLightUp, _fogColor, _fogRamp, _cameraPosition;
     private Material _material;
     private float _lastEmission;
     private Vector2 _lastShading;
@@ -21,11 +21,12 @@ internal sealed unsafe class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _shading = Raylib.GetShaderLocation(Shader, "shading");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _towardsSun = Raylib.GetShaderLocation(Shader, "towardsSun");
+        _sunLight = Raylib.GetShaderLocation(Shader, "sunLight");
+        _skyLight = Raylib.GetShaderLocation(Shader, "skyLight");
+        _skyLightUp = Raylib.GetShaderLocation(Shader, "skyLightUp");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
@@ -33,16 +34,24 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public bool IsValid => Shader.Id != 0 && _fogRange >= 0;
+    public bool IsValid => Shader.Id != 0 && _fogRamp >= 0;
 
+    /// <summary>
+    /// The view's light and fog. The sun gives 0.72 of its colour; the sky light is 0.66 of the ambient colour on
+    /// a vertical face, 0.18 more on one looking up and as much less on one looking down; the fog rises from
+    /// <paramref name="fogStart"/> to <paramref name="fogEnd"/>.
+    /// </summary>
     public void SetEnvironment(SceneEnvironment env, Vector3 cameraPosition, float fogStart, float fogEnd)
     {
         _uniformsSet = false;
-        Raylib.SetShaderValue(Shader, _sunDirection, Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, RaylibColor.Rgb(env.SunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, RaylibColor.Rgb(env.Ambient), ShaderUniformDataType.Vec3);
+        var ambient = RaylibColor.Rgb(env.Ambient);
+        float fogScale = 1f / MathF.Max(fogEnd - fogStart, 0.001f);
+        Raylib.SetShaderValue(Shader, _towardsSun, -Vector3.Normalize(env.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunLight, RaylibColor.Rgb(env.SunColor) * 0.72f, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyLight, ambient * 0.66f, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyLightUp, ambient * 0.18f, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, RaylibColor.Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogRamp, new Vector2(fogScale, -fogStart * fogScale), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
     }
 

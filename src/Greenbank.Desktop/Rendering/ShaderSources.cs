@@ -3,55 +3,58 @@ namespace Greenbank.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the renderer's shaders.</summary>
 internal static class ShaderSources
 {
-    /// <summary>World vertex shader: world position for lighting and fog, vertex colour passed through.</summary>
+    /// <summary>
+    /// World vertex shader: the way from the surface to the camera for lighting and fog (linear across a
+    /// triangle, so interpolating it is exact and the pixels skip the subtraction), vertex colour passed through.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        out vec3 worldPos;
+        uniform vec3 cameraPosition;
+        out vec3 toCamera;
         out vec4 vertColor;
         void main()
         {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            toCamera = cameraPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
             vertColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
-    /// Flat shading: the face normal comes from the screen-space derivatives of the world position, so
+    /// Flat shading: the face normal comes from the screen-space derivatives of the surface position, so
     /// shared vertices need no per-face normals; it is turned towards the camera, which also lights
-    /// the inside of open meshes sensibly.
+    /// the inside of open meshes sensibly. Every pixel of the ground and the village runs this, so what does
+    /// not change within a view comes premultiplied from the renderer: the sun's share, the sky light's two
+    /// terms and the fog's ramp as a scale and offset. The normal is never normalised as a vector: the two
+    /// numbers that need it are scaled by one inverse length.
     /// </summary>
     public const string LitFragment = """
         #version 330
-        in vec3 worldPos;
+        in vec3 toCamera;
         in vec4 vertColor;
         uniform vec4 colDiffuse;
         uniform float emission;
         uniform vec2 shading;   // x: lit by sun and sky, y: fogged
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        uniform vec3 towardsSun;
+        uniform vec3 sunLight;  // the sun's colour times its share
+        uniform vec3 skyLight;  // the sky light on a vertical face
+        uniform vec3 skyLightUp; // what a face looking up gets more, and one looking down less
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 cameraPosition;
+        uniform vec2 fogRamp;   // distance times x plus y: 0 where the fog starts, 1 where it is whole
         out vec4 finalColor;
         void main()
         {
-            vec3 toCamera = cameraPosition - worldPos;
-            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-            if (dot(n, toCamera) < 0.0) n = -n;
+            vec3 c = cross(dFdx(toCamera), dFdy(toCamera));
+            float toward = dot(c, toCamera) < 0.0 ? -inversesqrt(dot(c, c)) : inversesqrt(dot(c, c));
             vec4 albedo = vertColor * colDiffuse;
-            float sun = max(dot(n, -sunDirection), 0.0);
-            // Sky light comes mostly from above: faces looking down get less of it.
-            vec3 sky = ambientColor * (0.66 + 0.18 * n.y);
-            vec3 light = mix(vec3(1.0), sky + sunColor * sun * 0.72, shading.x);
-            vec3 lit = albedo.rgb * light + albedo.rgb * emission;
-            float d = length(toCamera);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float sun = max(dot(c, towardsSun) * toward, 0.0);
+            vec3 light = mix(vec3(1.0), skyLight + skyLightUp * (c.y * toward) + sunLight * sun, shading.x);
+            vec3 lit = albedo.rgb * (light + emission);
+            float fog = clamp(length(toCamera) * fogRamp.x + fogRamp.y, 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog) * shading.y;
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
@@ -105,8 +108,12 @@ internal static class ShaderSources
             vec3 dir = normalize(ray);
             float up = clamp(dir.y, 0.0, 1.0);
             vec3 col = mix(horizonColor, zenithColor, pow(up, 0.55));
-            float towardsSun = max(dot(dir, -sunDirection), 0.0);
-            if (sunGlow > 0.0) col += sunColor * sunGlow * (pow(towardsSun, 24.0) * 0.35 + pow(towardsSun, 400.0) * 0.6);
+            // Whole powers by squaring: a few multiplies where pow costs a logarithm and an exponential a pixel.
+            float t = max(dot(dir, -sunDirection), 0.0);
+            float t2 = t * t, t4 = t2 * t2, t8 = t4 * t4, t16 = t8 * t8;
+            float t128 = t16 * t16; t128 *= t128; t128 *= t128;
+            float t400 = t128 * t128 * t128 * t16;
+            col += sunColor * sunGlow * (t16 * t8 * 0.35 + t400 * 0.6);
             finalColor = vec4(col, 1.0);
         }
         """;
