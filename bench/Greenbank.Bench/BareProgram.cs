@@ -27,6 +27,9 @@ internal sealed unsafe class BareProgram : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    /// <summary>What a frame draws, for beside the game's.</summary>
+    public string Work => $"{_draws.Sum(d => d.Parts.Sum(p => p.TriangleCount))} triangles in {_draws.Sum(d => d.Parts.Length)} mesh draw calls";
+
     /// <summary>The window size the frame is drawn for.</summary>
     public (int Width, int Height) Size { get; set; } = (DesktopBenchWindow.Width, DesktopBenchWindow.Height);
 

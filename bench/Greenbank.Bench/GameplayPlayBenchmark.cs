@@ -23,6 +23,17 @@ internal static class GameplayPlayBenchmark
         ? AllSizes.Where(s => $"{s.Width}x{s.Height}" == one).ToArray()
         : AllSizes;
 
+    /// <summary>The quality levels played: all, or those GREENBANK_BENCH_LEVEL names ("1" or "1,2").</summary>
+    private static int[] Levels
+    {
+        get
+        {
+            var named = (Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL") ?? "").Split(',')
+                .Select(n => int.TryParse(n, out int level) ? level : -1).Where(level => level is >= 0 and <= 2).Distinct().Order().ToArray();
+            return named.Length > 0 ? named : [0, 1, 2];
+        }
+    }
+
     public static bool Run()
     {
         using var window = DesktopBenchWindow.Open("gameplay-play");
@@ -43,9 +54,9 @@ internal static class GameplayPlayBenchmark
                 continue;
             }
             bare.Size = (width, height);
-            for (int level = 0; level <= 2; level++)
+            foreach (int level in Levels)
             {
-                var (play, theirs, walk) = Play(text, renderer, bare, width, height, level);
+                var (play, theirs, walk, work) = Play(text, renderer, bare, width, height, level);
                 double ratio = play.Median / theirs.Median;
                 medians[(width, level)] = play.Median;
                 double target = level == 2 ? 1.3 : level == 1 ? 1.15 : double.PositiveInfinity;
@@ -54,6 +65,7 @@ internal static class GameplayPlayBenchmark
                 Console.WriteLine($"gameplay-play: {width}x{height} {LevelNames[level]}: played {Times(play)}; bare program {Times(theirs)}; " +
                                   $"ratio {ratio:F2}{(double.IsPositiveInfinity(target) ? "" : $" (target <= {target:F2})")}; " +
                                   $"{walk.Picked} buckets picked up, dialogue {(walk.DialogueRead ? "read" : "NOT read")}; {DesktopBenchWindow.Load()}");
+                Console.WriteLine($"gameplay-play: {width}x{height} {LevelNames[level]}:   a played frame on average: {work}; the bare program {bare.Work}");
                 Console.WriteLine($"gameplay-play: {width}x{height} {LevelNames[level]}:   this process after the play: {ProcessMemory.Read()}");
             }
         }
@@ -65,17 +77,26 @@ internal static class GameplayPlayBenchmark
         return met;
     }
 
-    private static (Samples Play, Samples Bare, PlayWalk Walk) Play(TextEngine text, FrameRenderer renderer, BareProgram bare, int width, int height, int level)
+    private static (Samples Play, Samples Bare, PlayWalk Walk, string Work) Play(TextEngine text, FrameRenderer renderer, BareProgram bare, int width, int height, int level)
     {
         var game = new GameplayBench(width, height, readOpening: false);
         using var presenter = new EngineScene(new DesktopServices(game.Engine, text));
         for (int i = 0; i < 600 && game.Engine.ActiveScene?.AllObjects.Any(o => o.Name == "Player") != true; i++) game.Engine.Step(1 / 60.0);
         var walk = new PlayWalk(game.Engine);
+        long frames = 0, meshes = 0, triangles = 0, calls = 0, widgets = 0, batches = 0;
         void Frame()
         {
             walk.Input();
             game.Engine.Step(1 / 60.0);
             renderer.Render(presenter, width, height, level, false);
+            var (m, t, c) = renderer.World.FrameTotals;
+            var (w, b) = presenter.InterfaceTotals;
+            frames++;
+            meshes += m;
+            triangles += t;
+            calls += c;
+            widgets += w;
+            batches += b;
         }
         var play = new Samples(PlayFrames);
         var theirs = new Samples(PlayFrames);
@@ -89,7 +110,8 @@ internal static class GameplayPlayBenchmark
         }
         // The game keeps class-wide instances that the next play's scene takes over only once this one is gone.
         game.Engine.Shutdown();
-        return (play, theirs, walk);
+        string work = $"{triangles / frames} triangles in {calls / (double)frames:F0} mesh draw calls ({meshes / (double)frames:F0} meshes, minimap included), interface {widgets / (double)frames:F0} widgets in {batches / (double)frames:F0} batches";
+        return (play, theirs, walk, work);
     }
 
     private static string Times(Samples s) => $"median {s.Median / 1000:F2} / p95 {s.Percentile(0.95) / 1000:F2} / p99 {s.Percentile(0.99) / 1000:F2} ms";

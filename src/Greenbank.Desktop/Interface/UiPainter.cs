@@ -92,26 +92,43 @@ internal sealed class UiPainter : IDisposable
     public void RoundedRect(Rectangle r, float radius, PlatformColor color, float outline = 0f) =>
         Shape(r, radius, 1f, outline, color, 0f);
 
-    /// <summary>A soft shadow under a rounded rectangle, spread over <paramref name="blur"/> pixels and shifted down.</summary>
-    public void Shadow(Rectangle r, float radius, float blur, float drop, PlatformColor color)
+    /// <summary>
+    /// A soft shadow under a rounded rectangle, spread over <paramref name="blur"/> pixels and shifted down. When an
+    /// opaque rounded body (<paramref name="body"/>, corners of <paramref name="bodyRadius"/>) is drawn over it next,
+    /// the shadow leaves out the middle the body hides wholly: the same picture, without shading and blending most
+    /// of a panel's pixels twice.
+    /// </summary>
+    public void Shadow(Rectangle r, float radius, float blur, float drop, PlatformColor color, Rectangle? body = null, float bodyRadius = 0f)
     {
         var shifted = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
-        Shape(shifted, radius + blur * 0.5f, blur, 0f, color, blur);
+        Shape(shifted, radius + blur * 0.5f, blur, 0f, color, blur, hole: body is { } b ? Hidden(b, bodyRadius) : null);
+    }
+
+    /// <summary>
+    /// The part of a rounded rectangle that a crisp edge leaves wholly opaque, squared off: inset by the corner's
+    /// reach towards the middle (a 45 degree cut through the corner's circle) and a pixel for the edge's fade.
+    /// </summary>
+    internal static Rectangle Hidden(Rectangle body, float radius)
+    {
+        float corner = Math.Clamp(radius, 0f, MathF.Min(body.Width, body.Height) * 0.5f);
+        float inset = corner * (1f - MathF.Sqrt(0.5f)) + 1f;
+        return new Rectangle(body.X + inset, body.Y + inset, body.Width - 2 * inset, body.Height - 2 * inset);
     }
 
     /// <summary>A panel: shadow (faded with the panel), then the rounded body; a radius of its own or the look's.</summary>
     public void Panel(Rectangle r, PlatformColor color, float? radius = null)
     {
-        PanelShadow(r, radius, color);
+        PanelShadow(r, radius, color, opaqueBody: color.A >= 1f);
         RoundedRect(r, (radius ?? Look.CornerRadius) * Scale, color);
     }
 
-    /// <summary>The look's shadow under a panel of <paramref name="color"/>, faded with it.</summary>
-    public void PanelShadow(Rectangle r, float? radius, PlatformColor color)
+    /// <summary>The look's shadow under a panel of <paramref name="color"/>, faded with it; <paramref name="opaqueBody"/> when the panel's own opaque rounded body follows.</summary>
+    public void PanelShadow(Rectangle r, float? radius, PlatformColor color, bool opaqueBody = false)
     {
         float s = Scale;
         var shadow = Look.ShadowColor;
-        Shadow(r, (radius ?? Look.CornerRadius) * s, Look.ShadowBlur * s, Look.ShadowDrop * s, shadow.WithAlpha(shadow.A * color.A));
+        float corner = (radius ?? Look.CornerRadius) * s;
+        Shadow(r, corner, Look.ShadowBlur * s, Look.ShadowDrop * s, shadow.WithAlpha(shadow.A * color.A), opaqueBody ? r : null, corner);
     }
 
     /// <summary>
@@ -133,7 +150,7 @@ internal sealed class UiPainter : IDisposable
         // A pressed button sinks towards its shadow.
         float drop = (look == ButtonLook.Pressed ? 3f : 0f) * s;
         var face = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
-        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, Look.ShadowColor.WithAlpha(shade));
+        Shadow(r, radius * s, (10f + 14f * lift) * s, (2f + 6f * lift) * s, Look.ShadowColor.WithAlpha(shade), body.A >= 1f ? face : null, radius * s);
         RoundedRect(face, radius * s, body);
         // A faint light rim on the upper half gives the face some depth.
         if (look != ButtonLook.Pressed)
@@ -248,8 +265,11 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(dest.X + p.X * dest.Width, dest.Y + (1 - p.Y) * dest.Height);
     }
 
-    /// <summary>The shape of <paramref name="r"/>, drawn over its own area grown by <paramref name="grow"/>, or only over <paramref name="cover"/>.</summary>
-    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow, Rectangle? cover = null)
+    /// <summary>
+    /// The shape of <paramref name="r"/>, drawn over its own area grown by <paramref name="grow"/>, or only over <paramref name="cover"/>;
+    /// a <paramref name="hole"/> in that area is left out (drawn round in four quads).
+    /// </summary>
+    private void Shape(Rectangle r, float radius, float softness, float outline, PlatformColor color, float grow, Rectangle? cover = null, Rectangle? hole = null)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
         bool alone = !_active;
@@ -272,12 +292,27 @@ internal sealed class UiPainter : IDisposable
         float x0 = area.X, y0 = area.Y, x1 = area.X + area.Width, y1 = area.Y + area.Height;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (hole is { } h && h.Width > 0f && h.Height > 0f)
+        {
+            float hx0 = Math.Clamp(h.X, x0, x1), hx1 = Math.Clamp(h.X + h.Width, x0, x1);
+            float hy0 = Math.Clamp(h.Y, y0, y1), hy1 = Math.Clamp(h.Y + h.Height, y0, y1);
+            Quad(x0, y0, x1, hy0, z);
+            Quad(x0, hy1, x1, y1, z);
+            Quad(x0, hy0, hx0, hy1, z);
+            Quad(hx1, hy0, x1, hy1, z);
+        }
+        else Quad(x0, y0, x1, y1, z);
+        Rlgl.End();
+        if (alone) End();
+    }
+
+    private static void Quad(float x0, float y0, float x1, float y1, float z)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
         Rlgl.Vertex3f(x0, y0, z);
         Rlgl.Vertex3f(x0, y1, z);
         Rlgl.Vertex3f(x1, y1, z);
         Rlgl.Vertex3f(x1, y0, z);
-        Rlgl.End();
-        if (alone) End();
     }
 
     private static PlatformColor Lighten(PlatformColor c, float k) => PlatformColor.Lerp(c, PlatformColor.White.WithAlpha(c.A), k);

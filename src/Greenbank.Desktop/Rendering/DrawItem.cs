@@ -18,4 +18,7 @@ internal struct DrawItem
 
     /// <summary>Draw back faces too (open or thin meshes); otherwise faces wound clockwise as seen (their backs) are skipped.</summary>
     public bool DoubleSided;
+
+    /// <summary>A standing thing (it casts a shadow): drawn before the flat ground, whose pixels behind it then fail the depth test unshaded.</summary>
+    public bool Standing;
 }

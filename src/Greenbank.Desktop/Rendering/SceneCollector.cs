@@ -61,6 +61,7 @@ internal sealed class SceneCollector(MeshCache meshes, TextureCache textures)
             item.Lit = shader.IsLit;
             item.Fogged = shader.Fogged;
             item.DoubleSided = shader.DoubleSided;
+            item.Standing = renderer.CastsShadow;
         }
         var lines = renderList.LineRenderers;
         for (int i = 0; i < lines.Count; i++)

@@ -55,6 +55,10 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view);
         _lit.SetEnvironment(env, view.Position, fogStart, fogEnd);
         var frustum = new Frustum(view.ViewProjection);
+        // The opaque world and the sky behind it cover what they draw: written over, not blended, which saves
+        // reading back every pixel they shade (an opaque material's alpha does not count).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (NearestFirst) DrawNearestFirst(list.Opaque.Items, frustum, view.Position, drawDistance);
         else DrawMeshes(list.Opaque.Items, frustum, view.Position, drawDistance);
         if (sky)
@@ -62,6 +66,8 @@ internal sealed class WorldRenderer : IDisposable
             _sky.DrawBehindWorld(env, view, width, height, quality.SkyShader);
             SetCulling(true);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (quality.BlobShadows) _shadows.Draw(list.Shadows.Items);
         if (list.Transparent.Count > 0)
         {
@@ -84,20 +90,28 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Opaque meshes in view, nearest first: what lies behind something already drawn fails the depth test
-    /// before it is shaded, which is most of the village behind the houses and trees in front.
+    /// before it is shaded, which is most of the village behind the houses and trees in front. Standing things
+    /// go before the flat ground, nearest first among themselves: the ground under the camera is nearest of all,
+    /// and drawn first it would be shaded everywhere the houses, trees and people in front then cover it.
     /// </summary>
     private void DrawNearestFirst(ReadOnlySpan<DrawItem> items, in Frustum frustum, Vector3 eye, float drawDistance)
     {
         if (_order.Length < items.Length) _order = new (float, int)[Math.Max(items.Length, _order.Length * 2)];
-        int count = 0;
+        int standing = 0;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (InView(item, frustum, eye, drawDistance, out float nearest)) _order[count++] = (nearest, i);
+            if (item.Standing && InView(item, frustum, eye, drawDistance, out float nearest)) _order[standing++] = (nearest, i);
         }
-        var order = _order.AsSpan(0, count);
-        SortNearestFirst(order);
-        foreach (var (_, index) in order) Draw(items[index]);
+        int count = standing;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!item.Standing && InView(item, frustum, eye, drawDistance, out float nearest)) _order[count++] = (nearest, i);
+        }
+        SortNearestFirst(_order.AsSpan(0, standing));
+        SortNearestFirst(_order.AsSpan(standing, count - standing));
+        foreach (var (_, index) in _order.AsSpan(0, count)) Draw(items[index]);
     }
 
     private void DrawMeshes(ReadOnlySpan<DrawItem> items, in Frustum frustum, Vector3 eye, float drawDistance)
