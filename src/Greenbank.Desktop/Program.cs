@@ -5,6 +5,7 @@ using Greenbank.Platform.Hosting;
 using Greenbank.Platform.Logging;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Profiles;
+using Greenbank.Platform.UI;
 
 namespace Greenbank.Desktop;
 
@@ -53,6 +54,7 @@ internal static class Program
         {
             StartupTrace.Mark("fonts begin");
             var loaded = TextEngine.Create(new FontLocator { FontDirectory = options.FontDir });
+            WarmUp(loaded.Fonts);
             StartupTrace.Mark("fonts end");
             return loaded;
         });
@@ -137,6 +139,20 @@ internal static class Program
         }
         if (!saved && exit == ExitCodes.Ok) exit = ExitCodes.NotSaved;
         return signals.Received > 0 ? ExitCodes.ForSignal(signals.Received) : exit;
+    }
+
+    /// <summary>
+    /// Lays a few words out in the faces the first screen uses, with a layouter and an atlas of its own: the text code
+    /// (compiled as it is first called) and the faces' shaping tables are then ready here, on a worker, and not at the
+    /// window's first label. The window's own atlas is not touched, so what it draws is the same.
+    /// </summary>
+    private static void WarmUp(FontSet fonts)
+    {
+        using var shaper = new TextShaper();
+        var layouter = new TextLayouter(fonts, new GlyphAtlas(64, 256), new TextItemizer(fonts), shaper);
+        var layout = new TextLayout();
+        layouter.Layout("Greenbank", new TextLayoutOptions(40) { Style = RichTextStyle.Bold }, layout);
+        layouter.Layout("Grow the village.", new TextLayoutOptions(20), layout);
     }
 
     private static T WaitFor<T>(Task<T> task)

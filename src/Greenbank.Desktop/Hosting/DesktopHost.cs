@@ -46,9 +46,10 @@ internal sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The engine and its first scene are the game's own code and need no window: they are built on a
-        // worker while the window opens, which holds the main thread for a good part of the start-up.
-        var starting = Task.Run(() => Start(content, preferences));
-        var icon = Task.Run(() => GameIcon.Pixels(IconSize));
+        // worker while the window opens, which holds the main thread for a good part of the start-up. The workers
+        // give way to the window where they share a core, and starting them sets up no thread pool on this thread.
+        var starting = StartupWork.Run("Engine", () => Start(content, preferences));
+        var icon = StartupWork.Run("Window icon", () => GameIcon.Pixels(IconSize));
         var flags = ConfigFlags.ResizableWindow;
         if (_script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

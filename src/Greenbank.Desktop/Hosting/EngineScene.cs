@@ -138,7 +138,8 @@ internal sealed class EngineScene : DesktopScene
     /// <summary>Meshes, textures and render targets held on the graphics card now.</summary>
     public (int Meshes, int Textures, int Targets) Held => (_meshes.Count, _textures.Count, _targets.Count);
 
-    public override void DrawInterface(int width, int height) => _canvas.Draw(_engine.UI, width, height);
+    public override void DrawInterface(int width, int height) =>
+        _canvas.Draw(_engine.UI, width, height, Math.Max(0, InterfaceCover.FirstSeen(_engine.UI, width, height)));
 
     /// <summary>What the last interface drawn took: widgets and draw batches.</summary>
     public (int Widgets, int Batches) InterfaceTotals => _canvas.Totals;

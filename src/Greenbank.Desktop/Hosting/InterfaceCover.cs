@@ -4,18 +4,22 @@ namespace Greenbank.Desktop.Hosting;
 
 /// <summary>
 /// Whether the interface hides the whole window behind a plain opaque panel (a splash card, a loading screen):
-/// the world under it would be drawn for nothing, since every pixel of it is painted over exactly.
+/// the world under it would be drawn for nothing, since every pixel of it is painted over exactly, and so would
+/// the widgets drawn before the panel.
 /// </summary>
 internal static class InterfaceCover
 {
-    public static bool Hides(UISystem ui, int width, int height)
+    public static bool Hides(UISystem ui, int width, int height) => FirstSeen(ui, width, height) >= 0;
+
+    /// <summary>Where in the draw order the last panel that hides the whole window is, or -1 when none does: what comes before it is not seen.</summary>
+    public static int FirstSeen(UISystem ui, int width, int height)
     {
         var order = ui.DrawOrder;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            if (order[i] is Image image && IsPlainOpaque(image) && Covers(image.RectTransform.ScreenRect, width, height)) return true;
+            if (order[i] is Image image && IsPlainOpaque(image) && Covers(image.RectTransform.ScreenRect, width, height)) return i;
         }
-        return false;
+        return -1;
     }
 
     /// <summary>A rectangle of one opaque colour with square corners: drawn, it replaces what is under it.</summary>

@@ -43,7 +43,8 @@ internal sealed class CanvasPainter : IDisposable
     /// <summary>Widgets and draw batches of the last interface drawn.</summary>
     public (int Widgets, int Batches) Totals { get; private set; }
 
-    public void Draw(UISystem ui, int width, int height)
+    /// <summary>Draws the interface from <paramref name="from"/> on in its draw order: what lies under a panel that hides the whole window need not be drawn.</summary>
+    public void Draw(UISystem ui, int width, int height, int from = 0)
     {
         _painter.Begin();
         _painter.Look = ui.Look;
@@ -52,16 +53,20 @@ internal sealed class CanvasPainter : IDisposable
         var ringCanvas = ui.FocusRinged?.RectTransform.Canvas;
         bool ringDrawn = ringCanvas is null;
         Canvas? previous = null;
-        foreach (var graphic in ui.DrawOrder)
+        var order = ui.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
         {
+            var graphic = order[i];
             var rect = graphic.RectTransform;
             var canvas = rect.Canvas;
             if (!ringDrawn && previous == ringCanvas && canvas != ringCanvas)
             {
-                DrawFocusRing(ui, height);
+                // A ring due under the panel the drawing starts from would be hidden by it.
+                if (i >= from) DrawFocusRing(ui, height);
                 ringDrawn = true;
             }
             previous = canvas;
+            if (i < from) continue;
             float scale = canvas?.ScaleFactor ?? 1f;
             var screen = rect.ScreenRect;
             // Widgets are laid out with y up; the library draws with y down.

@@ -4,6 +4,7 @@ using Greenbank.Game.Content;
 using Greenbank.Game.Content.Scenes;
 using Greenbank.Game.Content.UI;
 using Greenbank.Game.GameState;
+using Greenbank.Platform.Objects;
 using Greenbank.Platform.Preferences;
 using Greenbank.Platform.Rendering;
 using Greenbank.Platform.Testing;
@@ -38,12 +39,8 @@ public sealed class InterfaceCoverTests
     [MemberData(nameof(Panels))]
     public void Only_a_plain_opaque_panel_over_the_whole_window_hides_the_world(string panel, bool hides)
     {
-        using var host = new HeadlessHost();
-        host.Engine.Screen.Width = Width;
-        host.Engine.Screen.Height = Height;
-        host.Load("cover", scene =>
+        using var host = WindowWith(canvas =>
         {
-            var canvas = UiKit.Canvas(scene, "Canvas").Transform;
             if (panel == "no panel") return;
             if (panel == "button over the window")
             {
@@ -76,8 +73,30 @@ public sealed class InterfaceCoverTests
                     break;
             }
         });
-        host.Step();
         Assert.Equal(hides, InterfaceCover.Hides(host.Engine.UI, Width, Height));
+    }
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void The_interface_is_seen_from_the_last_panel_that_hides_the_window(int covers, int firstSeen)
+    {
+        using var host = WindowWith(canvas =>
+        {
+            UiKit.Text(canvas, "Under", "Under", UiKit.Centre, Vector2.Zero, new Vector2(600, 100), 40);
+            for (int i = 0; i < covers; i++)
+            {
+                UiKit.Fill(canvas, $"Cover{i}", Color.FromHex("#1F6E45"));
+                UiKit.Text(canvas, $"Over{i}", "Over", UiKit.Centre, Vector2.Zero, new Vector2(600, 100), 40);
+            }
+            // A see-through panel over everything hides nothing.
+            UiKit.Fill(canvas, "Veil", Color.FromHex("#1F6E45").WithAlpha(0.5f));
+        });
+        var ui = host.Engine.UI;
+        int seen = InterfaceCover.FirstSeen(ui, Width, Height);
+        Assert.Equal(firstSeen, seen);
+        if (seen >= 0) Assert.Equal($"Cover{covers - 1}", ui.DrawOrder[seen].Object.Name);
     }
 
     [Theory]
@@ -97,5 +116,16 @@ public sealed class InterfaceCoverTests
             host.Step(2);
             Assert.Equal(hides, InterfaceCover.Hides(host.Engine.UI, Width, Height));
         }
+    }
+
+    /// <summary>A window-sized headless game whose one canvas <paramref name="build"/> fills, stepped once.</summary>
+    private static HeadlessHost WindowWith(Action<Transform> build)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Screen.Width = Width;
+        host.Engine.Screen.Height = Height;
+        host.Load("cover", scene => build(UiKit.Canvas(scene, "Canvas").Transform));
+        host.Step();
+        return host;
     }
 }
