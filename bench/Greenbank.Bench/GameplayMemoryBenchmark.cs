@@ -15,7 +15,7 @@ namespace Greenbank.Bench;
 /// (target: at most 1.4x), played uncapped by a script of walking, camera drags and taps, the opening dialogue
 /// read. The bare program draws its 300 lit meshes for 20 s. Each process's anonymous memory is split by where
 /// it lies (<see cref="AnonymousParts"/>): the managed heap, the C heap and the rest. GREENBANK_BENCH_SIZE
-/// ("1280x720") keeps the runs of one size; GREENBANK_BENCH_SMAPS names a folder that keeps each child's
+/// ("1280x720") keeps the runs of one size, GREENBANK_BENCH_LEVEL ("High") those of one level; GREENBANK_BENCH_SMAPS names a folder that keeps each child's
 /// /proc/PID/smaps at its mark, to see what holds the memory.
 /// </summary>
 internal static class GameplayMemoryBenchmark
@@ -24,9 +24,10 @@ internal static class GameplayMemoryBenchmark
     private const string Mark = "minute-1";
     private static readonly (int Width, int Height, int Level)[] AllRuns = [(1280, 720, 1), (1920, 1080, 1), (1920, 1080, 2)];
 
-    private static (int Width, int Height, int Level)[] Runs => Environment.GetEnvironmentVariable("GREENBANK_BENCH_SIZE") is { Length: > 0 } one
-        ? AllRuns.Where(r => $"{r.Width}x{r.Height}" == one).ToArray()
-        : AllRuns;
+    private static (int Width, int Height, int Level)[] Runs => AllRuns
+        .Where(r => Environment.GetEnvironmentVariable("GREENBANK_BENCH_SIZE") is not { Length: > 0 } size || $"{r.Width}x{r.Height}" == size)
+        .Where(r => Environment.GetEnvironmentVariable("GREENBANK_BENCH_LEVEL") is not { Length: > 0 } level || LevelNames[r.Level] == level)
+        .ToArray();
     private static readonly string[] LevelNames = ["Low", "Medium", "High"];
 
     public static bool Run()

@@ -118,7 +118,8 @@ internal static class ViewLookBenchmark
                 byte[] medium = Shot(renderer, world, now, before, 1, asFirstBuilt: false);
                 var (share, mean, diff, crop) = Compare(blocks, whole);
                 var (smoothed, smoothedMean, smoothedDiff, smoothedCrop) = Compare(blocks, medium);
-                worst = Math.Max(worst, share);
+                // A view High leaves as Medium draws it is not smoothed at all (its shaders gone with a change of level).
+                worst = Math.Max(worst, smoothedMean == 0 ? 1 : share);
                 string name = $"Smoothing_{spot.X:F0}_{spot.Y:F0}_{heading}";
                 Console.WriteLine($"view-look: {name}: by blocks against the whole picture {share * 100:F3}% of pixels differ by more than {Threshold} levels " +
                                   $"(mean {mean:F3}); High against Medium {smoothed * 100:F2}% (mean {smoothedMean:F2}); {filtered * 100:F0}% of blocks filtered");

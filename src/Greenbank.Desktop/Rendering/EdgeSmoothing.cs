@@ -131,12 +131,19 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         Raylib.DrawTexturePro(scene, new Rectangle(x, y, w, -h), new Rectangle(x * sx, height - (y + h) * sy, w * sx, h * sy), Vector2.Zero, 0f, Color.White);
     }
 
-    public void Dispose()
+    /// <summary>Frees the mask and the shaders, which the next smoothed frame makes again.</summary>
+    public void Release()
     {
+        if (!_loaded) return;
+        _loaded = false;
         if (_marks.Id != 0) Raylib.UnloadRenderTexture(_marks);
+        _marks = default;
         foreach (var shader in (ReadOnlySpan<Shader>)[_filter, _copy, _mask])
         {
             if (shader.Id != 0) Raylib.UnloadShader(shader);
         }
+        _filter = _copy = _mask = default;
     }
+
+    public void Dispose() => Release();
 }

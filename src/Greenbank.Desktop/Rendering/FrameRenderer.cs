@@ -36,6 +36,14 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         presenter.DrawOffscreenViews(World, quality);
         bool offscreen = hasWorld && quality.DrawsOffscreen;
+        // Left for a level that draws in place, the off-screen picture and the smoothing's shaders go (at 1080p the
+        // picture and its depth are 16 MiB); a frame without the world (a panel over the window) keeps them.
+        if (!quality.DrawsOffscreen && _scene.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_scene);
+            _scene = default;
+        }
+        if (!quality.SmoothEdges) _smooth.Release();
         if (offscreen)
         {
             int sw = Math.Max(1, (int)(width * quality.RenderScale)), sh = Math.Max(1, (int)(height * quality.RenderScale));
@@ -61,6 +69,11 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             var texture = _capture.Texture;
             Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+            // A window-sized target and its depth (16 MiB at 1080p) are not kept for the rest of the run for a
+            // screenshot now and then.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadRenderTexture(_capture);
+            _capture = default;
         }
         Raylib.EndDrawing();
         return png;
