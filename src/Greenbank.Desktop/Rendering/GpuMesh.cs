@@ -74,8 +74,12 @@ internal sealed unsafe class GpuMesh : IDisposable
             v += count;
             i += corners;
         }
-        if (v < vertices) Array.Resize(ref positions, v);
-        if (v < vertices) Array.Resize(ref colors, v);
+        // Parts left empty are skipped above: the arrays end where the last part read did.
+        if (v < vertices)
+        {
+            Array.Resize(ref positions, v);
+            Array.Resize(ref colors, v);
+        }
         if (i < indices) Array.Resize(ref all, i);
         return new MeshGeometry(positions, colors, all);
     }
